@@ -8,23 +8,32 @@ internal sealed record ViewMember(string Name, string Path, string? Component);
 /// <summary>Children of one parent named alike and numbered from zero or one up, such as <c>__Reward1</c> to <c>__Reward6</c>.</summary>
 internal sealed record ViewFamily(string Name, IReadOnlyList<ViewMember> Members);
 
+/// <summary>A node that a view is laid over: its template, and its path there (empty for the template's root).</summary>
+internal sealed record ViewPlace(string Template, string At);
+
 /// <summary>
-/// The binder of one template, or of one node of it: what the game calls it, the template and the node's path in it
-/// (empty for its root), and its children.
+/// The binder of one template, or of one node of it, or of several alike, such as the cells of a row: what the game
+/// calls it, the nodes it is laid over, and the children that they all have.
 /// </summary>
 internal sealed record TemplateView(
     string ClassName,
-    string Template,
-    string At,
+    IReadOnlyList<ViewPlace> Places,
     IReadOnlyList<ViewMember> Members,
     IReadOnlyList<ViewFamily> Families
-);
+)
+{
+    public string Template => Places[0].Template;
+
+    public string At => Places[0].At;
+}
 
 /// <summary>
 /// Reads the views of the content's templates: one for each window, each resource given by path and each part, named
 /// after its last name with "View", and one for each that its head's <c>views</c> names (a class's name and the path
-/// of its node, "." for the root); in each a member for each node under its root, by the node's name without its
-/// leading underscores. Names that several nodes share take their parents' names before them until they differ.
+/// of its node, "." for the root, or a list of such paths); in each a member for each node under its root, by the
+/// node's name without its leading underscores. Names that several nodes share take their parents' names before them
+/// until they differ. A view that several nodes are given, in one template or in several, holds the children that
+/// they all have, bound by a component that they all carry.
 /// </summary>
 internal static class TemplateViews
 {
@@ -63,19 +72,21 @@ internal static class TemplateViews
             Try(() => parts.Add(source));
         }
         var views = new List<TemplateView>();
+        var named = new List<(string Name, ViewPlace Place, NodeDraft Node)>();
         foreach (var source in sources)
         foreach (var template in TemplatesOf(source))
         {
             if (Try(() => parts.Expand(template.Split('/')[^1], source)) is not { } root)
                 continue;
-            views.Add(ViewOf(ClassName(template), template, "", root));
+            views.Add(ViewOf(ClassName(template), [(new ViewPlace(template, ""), root)]));
             // The views that code lays over one of its nodes, or over the part where it is used, by their own names.
             foreach (var (name, at, _) in source.Head["views"]?.Entries ?? [])
-                if (!at.IsScalar)
-                    continue;
-                else if ((at.Text is "." ? root : root.Find(at.Text)) is { } node)
-                    views.Add(ViewOf(name, template, at.Text is "." ? "" : at.Text, node));
+            foreach (var path in at.IsList ? at.Items : [at])
+                if (path.IsScalar && (path.Text is "." ? root : root.Find(path.Text)) is { } node)
+                    named.Add((name, new ViewPlace(template, path.Text is "." ? "" : path.Text), node));
         }
+        foreach (var same in named.GroupBy(view => view.Name, StringComparer.Ordinal))
+            views.Add(ViewOf(same.Key, [.. same.Select(view => (view.Place, view.Node))]));
         // A name that two templates would give stays unused rather than bind the children of one of them.
         return
         [
@@ -87,7 +98,10 @@ internal static class TemplateViews
         ];
     }
 
-    /// <summary>What the game loads the document by, or its part's name; a window's tablet form has its window's view.</summary>
+    /// <summary>
+    /// What the game loads the document by, or its part's name (a file's first document is a part by the file's name);
+    /// a window's tablet form has its window's view.
+    /// </summary>
     private static IEnumerable<string> TemplatesOf(TemplateSource source)
     {
         var head = source.Head;
@@ -95,16 +109,42 @@ internal static class TemplateViews
             yield return window.Text;
         else if (head["path"] is { IsScalar: true } path)
             yield return path.Text;
-        else if (head["part"] != null && source.Name is { } part)
+        else if (head["window"] == null && source.Name is { } part)
             yield return part;
     }
 
-    private static TemplateView ViewOf(string className, string template, string at, NodeDraft root)
+    private static TemplateView ViewOf(string className, IReadOnlyList<(ViewPlace Place, NodeDraft Root)> places)
     {
-        var nodes = new List<(NodeDraft Node, string[] Steps)>();
-        Walk(root, [], nodes);
-        var members = Named(nodes);
-        return new TemplateView(className, template, at, members, Families(members, nodes));
+        var under = places
+            .Select(place =>
+            {
+                var nodes = new List<(NodeDraft Node, string[] Steps)>();
+                Walk(place.Root, [], nodes);
+                return nodes.ToLookup(node => string.Join('/', node.Steps), node => node.Node, StringComparer.Ordinal);
+            })
+            .ToList();
+        // The first node's children that every other node has too, each bound as all of them can be.
+        var shared = new List<(NodeDraft Node, string[] Steps, string? Component)>();
+        var first = new List<(NodeDraft Node, string[] Steps)>();
+        Walk(places[0].Root, [], first);
+        foreach (var (node, steps) in first)
+        {
+            var path = string.Join('/', steps);
+            if (under.Any(nodes => !nodes.Contains(path)))
+                continue;
+            var alike = under.Select(nodes => nodes[path].First()).ToList();
+            var component = Components
+                .FirstOrDefault(known => alike.All(each => each.Components.ContainsKey(known.Class)))
+                .Type;
+            shared.Add((node, steps, component));
+        }
+        var members = Named(shared);
+        return new TemplateView(
+            className,
+            [.. places.Select(place => place.Place)],
+            members,
+            Families(members, shared)
+        );
     }
 
     /// <summary>
@@ -126,7 +166,7 @@ internal static class TemplateViews
     }
 
     /// <summary>Each node's member, named by as many of its steps as set it apart from the others.</summary>
-    private static List<ViewMember> Named(List<(NodeDraft Node, string[] Steps)> nodes)
+    private static List<ViewMember> Named(List<(NodeDraft Node, string[] Steps, string? Component)> nodes)
     {
         var depth = nodes.Select(_ => 1).ToArray();
         for (var round = 0; round < 16; round++)
@@ -152,22 +192,18 @@ internal static class TemplateViews
             .. Enumerable
                 .Range(0, nodes.Count)
                 .Where(at => taken[names[at]] == 1)
-                .Select(at => new ViewMember(
-                    names[at],
-                    string.Join('/', nodes[at].Steps),
-                    ComponentOf(nodes[at].Node)
-                )),
+                .Select(at => new ViewMember(names[at], string.Join('/', nodes[at].Steps), nodes[at].Component)),
         ];
     }
-
-    private static string? ComponentOf(NodeDraft node) =>
-        Components.FirstOrDefault(known => node.Components.ContainsKey(known.Class)).Type;
 
     /// <summary>
     /// The numbered children of one parent, named alike and bound as one type, such as the cells of a row: from zero
     /// or one up without a gap, at least two.
     /// </summary>
-    private static List<ViewFamily> Families(List<ViewMember> members, List<(NodeDraft Node, string[] Steps)> nodes)
+    private static List<ViewFamily> Families(
+        List<ViewMember> members,
+        List<(NodeDraft Node, string[] Steps, string? Component)> nodes
+    )
     {
         var byPath = members.ToDictionary(member => member.Path, StringComparer.Ordinal);
         var families = new List<ViewFamily>();

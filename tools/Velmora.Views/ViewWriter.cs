@@ -99,19 +99,27 @@ internal static class ViewWriter
 
     private static void Write(StringBuilder text, TemplateView view)
     {
-        var template = Quoted(view.Template);
         text.Append('\n');
-        var root = view.At.Length == 0 ? "its root" : $"its node {Escaped(view.At)}";
-        text.Append(
-            $"/// <summary>The children of the template {Escaped(view.Template)}, by their paths from {root}.</summary>\n"
+        var places = string.Join(
+            "; ",
+            view.Places.Select(place =>
+                place.At.Length == 0
+                    ? $"the template {Escaped(place.Template)}, by their paths from its root"
+                    : $"the template {Escaped(place.Template)}, by their paths from its node {Escaped(place.At)}"
+            )
         );
-        text.Append(
-            view.At.Length == 0
-                ? $"[__GeneratedView({template})]\n"
-                : $"[__GeneratedView({template}, {Quoted(view.At)})]\n"
-        );
+        var shared = view.Places.Count > 1 ? "The children that these all have: " : "The children of ";
+        text.Append($"/// <summary>{shared}{places}.</summary>\n");
+        foreach (var place in view.Places)
+            text.Append(
+                place.At.Length == 0
+                    ? $"[__GeneratedView({Quoted(place.Template)})]\n"
+                    : $"[__GeneratedView({Quoted(place.Template)}, {Quoted(place.At)})]\n"
+            );
         text.Append($"public static partial class {view.ClassName}\n{{\n");
-        text.Append($"    public const string Template = {template};\n");
+        // A view of several templates has no one template to name.
+        if (view.Places.All(place => place.Template == view.Template))
+            text.Append($"    public const string Template = {Quoted(view.Template)};\n");
         var used = new HashSet<string>(StringComparer.Ordinal) { view.ClassName, "Template" };
         var written = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in view.Members)

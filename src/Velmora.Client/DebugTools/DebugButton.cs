@@ -1,14 +1,13 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.DebugButtonView;
 
 namespace Velmora;
 
 /// <summary>A button of the debug panels with its caption, whose one click handler can be replaced.</summary>
 public sealed class DebugButton(SceneObject copy)
 {
-    private static readonly ChildPath TextPath = new("Text");
-
     private readonly Button? _btn = copy.Get<Button>();
-    private readonly Label? _txt = TextPath.In(copy)?.GetInChildren<Label>(includeInactive: true);
+    private readonly Label? _txt = View.Text.Node.In(copy)?.GetInChildren<Label>(includeInactive: true);
     private Action? handler;
 
     public SceneObject Owner { get; } = copy;

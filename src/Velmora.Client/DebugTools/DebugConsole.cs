@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Reflection;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.DebugOverlaysView;
 
 namespace Velmora;
 
@@ -14,16 +15,6 @@ public sealed class DebugConsole : GlobalSystem<DebugConsole>, IUpdatable
     public const string EntryPath = "Common/DebugConsoleEntry";
     public const string PanelPath = UINameConst.DebugConsole;
     public const string OverlaysPath = "Common/DebugOverlays";
-
-    /// <summary>The readouts' labels.</summary>
-    [ViewOf("Loading/" + OverlaysPath)]
-    private static class Readouts
-    {
-        public static readonly ChildPath<Label> Fps = new("Fps/FpsText");
-        public static readonly ChildPath<Label> AndroidId = new("Fps/AndroidIDText");
-        public static readonly ChildPath<Label> DeviceId = new("Fps/DeviceIDText");
-        public static readonly ChildPath<Label> Network = new("NetworkText");
-    }
 
     private SceneObject? overlay;
 
@@ -78,8 +69,8 @@ public sealed class DebugConsole : GlobalSystem<DebugConsole>, IUpdatable
             shown.Name = "DebugOverlays";
             shown
                 .Add<ShowFPS>()
-                .Bind(Readouts.Fps.In(shown), Readouts.AndroidId.In(shown), Readouts.DeviceId.In(shown));
-            if (Readouts.Network.In(shown) is { } network)
+                .Bind(View.FpsText.In(shown), View.AndroidIDText.In(shown), View.DeviceIDText.In(shown));
+            if (View.NetworkText.In(shown) is { } network)
                 shown.Add<ShowNetwork>().Bind(network);
         }
         if (root.LoadPrefab(EntryPath) is not { } template)

@@ -2,6 +2,12 @@ using System.ComponentModel;
 using System.Globalization;
 using System.Reflection;
 using Velmora.Client.UI;
+using DebugConsoleFieldView = Velmora.Client.Views.DebugConsoleFieldView;
+using DebugConsoleHeaderView = Velmora.Client.Views.DebugConsoleHeaderView;
+using DebugConsoleOptionCellView = Velmora.Client.Views.DebugConsoleOptionCellView;
+using DebugConsoleSwitchView = Velmora.Client.Views.DebugConsoleSwitchView;
+using DebugConsoleValueView = Velmora.Client.Views.DebugConsoleValueView;
+using DebugConsoleView = Velmora.Client.Views.DebugConsoleView;
 
 namespace Velmora;
 
@@ -17,11 +23,7 @@ public sealed class DebugConsoleController : UIWindow
     /// <summary>What the board calls the category whose text is empty.</summary>
     private const string UntitledCategory = "Switches";
 
-    private static readonly ChildPath Board = new("Panel");
-    private static readonly ChildPath Close = new("Panel/Close");
     private static readonly ChildPath List = new("Panel/Scroll View/Viewport/Content");
-    private static readonly ChildPath<InputField> Search = new("Panel/Search");
-    private static readonly ChildPath TitlePath = new("Panel/Title");
     private static readonly ChildPath CommandsCaption = new("Panel/Commands/Text");
     private static readonly ChildPath CameraCaption = new("Panel/Camera/Text");
 
@@ -33,13 +35,6 @@ public sealed class DebugConsoleController : UIWindow
     private const string FieldTemplate = "Common/DebugConsoleField";
     private const string BuiltIn = "Loading/";
 
-    /// <summary>A category's heading.</summary>
-    [ViewOf(BuiltIn + HeaderTemplate)]
-    private static class Heading
-    {
-        public static readonly ChildPath<Label> Text = new("Text");
-    }
-
     /// <summary>An option that does something at once.</summary>
     [ViewOf(BuiltIn + ActionTemplate)]
     private static class ActionCell
@@ -47,50 +42,23 @@ public sealed class DebugConsoleController : UIWindow
         public static readonly ChildPath<Label> Label = new("Label");
     }
 
-    /// <summary>The name that every option with a value shows.</summary>
-    [ViewOf(BuiltIn + ValueTemplate)]
-    [ViewOf(BuiltIn + SwitchTemplate)]
-    [ViewOf(BuiltIn + FieldTemplate)]
-    private static class OptionCell
-    {
-        public static readonly ChildPath<Label> Text = new("Text");
-    }
-
-    [ViewOf(BuiltIn + ValueTemplate)]
-    private static class ValueCell
-    {
-        public static readonly ChildPath<Label> Value = new("Value");
-    }
-
-    [ViewOf(BuiltIn + SwitchTemplate)]
-    private static class SwitchCell
-    {
-        public static readonly ChildPath<Toggle> Switch = new("Switch");
-    }
-
-    [ViewOf(BuiltIn + FieldTemplate)]
-    private static class FieldCell
-    {
-        public static readonly ChildPath<InputField> Input = new("Input");
-    }
-
     /// <summary>What the search field says while it is empty.</summary>
     private const string SearchHint = "Search: name or label";
 
     private readonly List<Row> rows = [];
 
-    protected override Button? OwnCloseButton => Close.In(Owner)?.Get<Button>();
+    protected override Button? OwnCloseButton => DebugConsoleView.Close.Node.In(Owner)?.Get<Button>();
 
     protected override void PrivateAwake()
     {
-        BindEvent(Close.Path, () => CloseWindowWithinUIMgr());
+        BindEvent(DebugConsoleView.Close.Node.Path, () => CloseWindowWithinUIMgr());
         // The panels that no option opens: the table of commands and the camera's flight.
         BindEvent("Panel/Commands", () => OpenInstead(static () => UIDebugPanelController.Open()));
         BindEvent("Panel/Camera", () => OpenInstead(static () => UICameraDebugController.Open()));
         Caption(CommandsCaption, "Commands");
         Caption(CameraCaption, "Camera");
-        Caption(TitlePath, Title);
-        if (Search.In(Owner) is { } search)
+        Caption(DebugConsoleView.Title.Node, Title);
+        if (DebugConsoleView.Search.In(Owner) is { } search)
         {
             search.Placeholder?.GetInChildren<Label>(includeInactive: true)?.Text = SearchHint;
             search.Changed = text => Build(List.In(Owner), text);
@@ -103,9 +71,9 @@ public sealed class DebugConsoleController : UIWindow
         SortingFloor = canvas!.SortingOrder = root.AboveLoadingCover + 1;
         canvas.SortingLayer = UIRoot.AboveCoverLayer;
         // Each opening starts from the whole board.
-        Search.In(Owner)?.Text = "";
+        DebugConsoleView.Search.In(Owner)?.Text = "";
         Build(List.In(Owner), "");
-        if (Board.In(Owner) is { } board)
+        if (DebugConsoleView.Panel.Node.In(Owner) is { } board)
             CommonUtils.TweenOpen(board);
     }
 
@@ -133,7 +101,9 @@ public sealed class DebugConsoleController : UIWindow
             if (members.Count == 0)
                 continue;
             if (root.LoadPrefab(HeaderTemplate) is { } header)
-                Heading.Text.In(header.Clone(content))?.Text = category.Length == 0 ? UntitledCategory : category;
+                DebugConsoleHeaderView
+                    .Text.In(header.Clone(content))
+                    ?.Text = category.Length == 0 ? UntitledCategory : category;
             if (root.LoadPrefab(GridTemplate) is not { } gridTemplate)
                 continue;
             var grid = gridTemplate.Clone(content);
@@ -204,12 +174,12 @@ public sealed class DebugConsoleController : UIWindow
                 return null;
             var node = rowTemplate.Clone(grid);
             node.Name = property.Name;
-            OptionCell.Text.In(node)?.Text = label;
+            DebugConsoleOptionCellView.Text.In(node)?.Text = label;
             var row = new Row(property)
             {
-                value = kind == ValueTemplate ? ValueCell.Value.In(node) : null,
-                toggle = kind == SwitchTemplate ? SwitchCell.Switch.In(node) : null,
-                input = kind == FieldTemplate ? FieldCell.Input.In(node) : null,
+                value = kind == ValueTemplate ? DebugConsoleValueView.Value.In(node) : null,
+                toggle = kind == SwitchTemplate ? DebugConsoleSwitchView.Switch.In(node) : null,
+                input = kind == FieldTemplate ? DebugConsoleFieldView.Input.In(node) : null,
             };
             row.Read();
             if (!editable)

@@ -1,21 +1,18 @@
 using Velmora.Client.UI;
+using DebugTmpPanelView = Velmora.Client.Views.DebugTmpPanelView;
 
 namespace Velmora;
 
 /// <summary>The view of the debug text panel: a scrolling board that shows one long text, with a close button.</summary>
 public abstract class DebugTmpPanel : UIWindowController
 {
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Label> TextPath = new("Root/BaseBoard/Scroll View/Viewport/Content/TestText");
-    private static readonly ChildPath<Button> ClosePath = new("Root/BaseBoard/CloseBtn");
-
     public Label? tmp_TestText { get; private set; }
 
     public CanvasGroup? canvasGroup_Root { get; private set; }
 
     public Button? btn_CloseBtn { get; private set; }
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => DebugTmpPanelView.Root.In(Owner) ?? Owner;
 
     protected override Button? OwnCloseButton => btn_CloseBtn;
 
@@ -23,9 +20,9 @@ public abstract class DebugTmpPanel : UIWindowController
 
     protected override void PrivateAwake()
     {
-        tmp_TestText = TextPath.In(Owner);
-        canvasGroup_Root = RootPath.In(Owner)?.Get<CanvasGroup>();
-        btn_CloseBtn = BindButton(ClosePath, CloseBtnClicked);
+        tmp_TestText = DebugTmpPanelView.TestText.In(Owner);
+        canvasGroup_Root = DebugTmpPanelView.Root.In(Owner)?.Get<CanvasGroup>();
+        btn_CloseBtn = BindButton(DebugTmpPanelView.CloseBtn, CloseBtnClicked);
         Initialize();
     }
 }

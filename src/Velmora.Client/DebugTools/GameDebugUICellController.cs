@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.DebugCellUiView;
 
 namespace Velmora;
 
@@ -7,14 +8,12 @@ namespace Velmora;
 [ViewOf(GameDebugUIController.CellPath)]
 public sealed class GameDebugUICellController
 {
-    private static readonly ChildPath<Label> Text = new("Text");
-
     public GameDebugUICellController(GameDebugUIController parent, SceneObject row, DebugCfg data, int index)
     {
         Parent = parent;
         ItemData = data;
         Index = index;
-        Label = Text.In(row);
+        Label = View.Text.In(row);
         Label?.Text = data.TitleStr;
         RootButton = row.Get<Button>();
         RootButton?.Clicked += () => Parent.Tap(this);

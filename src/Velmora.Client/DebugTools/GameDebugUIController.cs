@@ -1,6 +1,7 @@
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using GameDebugUIView = Velmora.Client.Views.GameDebugUIView;
 
 namespace Velmora;
 
@@ -14,12 +15,7 @@ public sealed class GameDebugUIController : UIWindow
     public const string AssetPath = "Common/GameDebugUI";
     public const string CellPath = PathManager.CookingPrefabPrefix + "Common/DebugCellUi";
 
-    private static readonly ChildPath Panel = new("DebugUi");
-    private static readonly ChildPath Close = new("DebugUi/Close");
-    private static readonly ChildPath TitlePath = new("DebugUi/Title");
     private static readonly ChildPath List = new("DebugUi/Scroll View/Viewport/Content");
-    private static readonly ChildPath<InputField> Input1 = new("DebugUi/Fields/InputField1");
-    private static readonly ChildPath<InputField> Input2 = new("DebugUi/Fields/InputField2");
 
     public SceneObject? mAniNode { get; private set; }
 
@@ -39,16 +35,16 @@ public sealed class GameDebugUIController : UIWindow
         return UIManager.Instance.OpenCookingWindow(AssetPath) as GameDebugUIController;
     }
 
-    protected override Button? OwnCloseButton => Close.In(Owner)?.Get<Button>();
+    protected override Button? OwnCloseButton => GameDebugUIView.Close.Node.In(Owner)?.Get<Button>();
 
     protected override void PrivateAwake()
     {
-        mAniNode = Panel.In(Owner);
+        mAniNode = GameDebugUIView.DebugUi.Node.In(Owner);
         Content = List.In(Owner);
-        InputText1 = Input1.In(Owner);
-        InputText2 = Input2.In(Owner);
-        BindEvent(Close.Path, () => UIManager.Instance.CloseWindow(AssetPath));
-        if (TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true) is { } title)
+        InputText1 = GameDebugUIView.InputField1.In(Owner);
+        InputText2 = GameDebugUIView.InputField2.In(Owner);
+        BindEvent(GameDebugUIView.Close.Node.Path, () => UIManager.Instance.CloseWindow(AssetPath));
+        if (GameDebugUIView.Title.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true) is { } title)
             title.Text = "Debug";
     }
 

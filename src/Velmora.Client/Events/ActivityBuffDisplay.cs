@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.ActivityBuffDisplayView;
 
 namespace Velmora.Client.Events;
 
@@ -26,8 +27,6 @@ public abstract class ActivityBuffDisplay : Behaviour
         BoostTypeEnum.E_InstantCook,
         BoostTypeEnum.E_AddComboTime,
     ];
-
-    private static readonly ChildPath<Image> ImagePath = new("Buff_1WinStreak");
 
     private SceneObject? gameUIBoost;
 
@@ -82,7 +81,7 @@ public abstract class ActivityBuffDisplay : Behaviour
     /// <summary>Flies the boost's picture to the place of the boost row, counted from 1.</summary>
     public void Fly(BoostTypeEnum boost, int place)
     {
-        if (ImagePath.In(Owner) is { } image && BoostIcon((int)boost) is { } icon)
+        if (View.Buff_1WinStreak.In(Owner) is { } image && BoostIcon((int)boost) is { } icon)
             image.Sprite = icon;
         var suffix = CommonUtils.IsWideScreenDevice() ? PadSuffix : "";
         Owner

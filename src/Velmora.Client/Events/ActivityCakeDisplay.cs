@@ -1,4 +1,9 @@
 using System.Globalization;
+using Velmora.Client.Download;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using VelmSDK.Asset;
+using View = Velmora.Client.Views.ActivityCakeDisplayView;
 
 namespace Velmora.Client.Events;
 
@@ -12,9 +17,6 @@ public abstract class ActivityCakeDisplay : Behaviour
     private const float WideScale = 0.7f;
     private const float WideLift = 25;
 
-    private static readonly ChildPath<Button> CakePath = new("CakeButton");
-    private static readonly ChildPath<Label> CountPath = new("CakeButton/Text");
-
     /// <summary>The cake's button.</summary>
     public SceneObject? SmallFoodTS { get; private set; }
 
@@ -24,7 +26,7 @@ public abstract class ActivityCakeDisplay : Behaviour
 
     protected override void OnCreate()
     {
-        if (CakePath.In(Owner) is not { } button)
+        if (View.CakeButton.In(Owner) is not { } button)
             return;
         SmallFoodTS = button.Owner;
         button.Clicked += OnClickSmallFood;
@@ -33,11 +35,9 @@ public abstract class ActivityCakeDisplay : Behaviour
             SmallFoodTS.LocalScale = new Vector3(WideScale, WideScale, 1);
             SmallFoodTS.LocalPosition += new Vector3(0, WideLift, 0);
         }
-        CountPath
-            .In(Owner)
-            ?.Text = GameHelper
-                .Instance.GetBoostCount(BoostTypeEnum.E_SmallFood)
-                .ToString(CultureInfo.InvariantCulture);
+        View.Text.In(Owner)?.Text = GameHelper
+            .Instance.GetBoostCount(BoostTypeEnum.E_SmallFood)
+            .ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnClickSmallFood() => ShowFreeNotice();

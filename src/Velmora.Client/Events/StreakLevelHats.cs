@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.LevelStart2PlayStatePartsView;
 
 namespace Velmora.Client.Events;
 
@@ -51,15 +52,10 @@ public static class StreakLevelHats
     {
         if (level.IsFs())
             return;
-        foreach (var anchor in new[] { PlayAnchor.In(page), VideoPlayAnchor.In(page) })
+        foreach (var anchor in new[] { View.WinStreakPointPosition.In(page), View.WinStreakPointPositionAds.In(page) })
         {
             foreach (var create in LiveFeatures.Each(feature => feature.LevelHat))
                 create(anchor);
         }
     }
-
-    private static readonly ChildPath PlayAnchor = new("PlayButton/__WinStreakPointPosition");
-    private static readonly ChildPath VideoPlayAnchor = new(
-        "__NonPaymentButtonGroup/PlayButton/__WinStreakPointPositionAds"
-    );
 }

@@ -3,6 +3,7 @@ using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.StreakScheduleBarView;
 
 namespace Velmora.Client.Events;
 
@@ -19,12 +20,6 @@ public abstract class StreakScheduleBar<TModel> : Behaviour
     protected const string Root = "WinStreakStartUiSchedule";
 
     private const float GrowSeconds = 1.4f;
-
-    private static readonly ChildPath<Button> ButtonPath = new(Root + "/ScheduleButton");
-    private static readonly ChildPath<Image> FillPath = new(Root + "/ScheduleButton/ScheduleFillArea");
-    private static readonly ChildPath<CountdownLabel> TimerPath = new(Root + "/TimerGroup");
-    private static readonly ChildPath EnabledPath = new(Root + "/ChiefStateGroup/EnabledState");
-    private static readonly ChildPath DisabledPath = new(Root + "/ChiefStateGroup/DisabledState");
 
     private Image? fill;
 
@@ -62,12 +57,12 @@ public abstract class StreakScheduleBar<TModel> : Behaviour
 
     protected override void OnCreate()
     {
-        fill = FillPath.In(Owner);
+        fill = View.ScheduleFillArea.In(Owner);
         // The result screen hides its bars while an event's own window covers it. The exchange, whose end lets the
         // screen go on, must play on from where it was once they show again, rather than start over idle.
         Owner.Get<Velmora.Engine.Animation.Animator>()?.KeepStateWhenOff = true;
-        ButtonPath.In(Owner)?.Clicked += OnClick;
-        if (TimerPath.In(Owner) is { } timer)
+        View.ScheduleButton.In(Owner)?.Clicked += OnClick;
+        if (View.TimerGroup.In(Owner) is { } timer)
         {
             timer.Instead = Model.GetActivityLeftTimeString;
             timer.CountWith(() => (long)Model.GetActivityLeftTime());
@@ -103,8 +98,8 @@ public abstract class StreakScheduleBar<TModel> : Behaviour
     /// <summary>The earned state once the bar is full, else the state still to earn.</summary>
     public virtual void RefreshState()
     {
-        CommonUtils.SetVisible(EnabledPath.In(Owner), Fill >= 1);
-        CommonUtils.SetVisible(DisabledPath.In(Owner), Fill < 1);
+        CommonUtils.SetVisible(View.EnabledState.In(Owner), Fill >= 1);
+        CommonUtils.SetVisible(View.DisabledState.Node.In(Owner), Fill < 1);
     }
 
     protected float Fill

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.TimedHelpWindowView;
 
 namespace Velmora.Client.Events;
 
@@ -8,10 +9,6 @@ namespace Velmora.Client.Events;
 /// </summary>
 public abstract class TimedHelpWindow : UIWindowController
 {
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
-    private static readonly ChildPath<Button> ConfirmPath = new("Root/ConfirmButton");
-
     private LingeringClose? lingering;
 
     public bool canClose => lingering?.CanClose == true;
@@ -21,12 +18,12 @@ public abstract class TimedHelpWindow : UIWindowController
 
     protected abstract string DisappearState { get; }
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, OnClose);
-        BindButton(ConfirmPath, OnClose);
+        BindButton(View.Close, OnClose);
+        BindButton(View.ConfirmButton, OnClose);
         lingering = new LingeringClose(this, AppearState, DisappearState, Panel);
     }
 

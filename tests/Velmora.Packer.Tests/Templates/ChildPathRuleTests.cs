@@ -1,41 +1,16 @@
 namespace Velmora.Packer.Tests.Templates;
 
 /// <summary>
-/// The shipped templates against the children that the game's views bind: renaming a bound child of a window, of a
-/// widget inside another window, of a cell, of a template that the data names, or one that code binds by a path
-/// (written out or built from constants, under a node it took, or in a helper handed a node) fails the lint at the
-/// renamed child's line.
+/// The shipped templates against the children that the game's code binds by a path of its own: renaming a child of a
+/// template that the data names, or one that code binds by a path (written out or built from constants, under a node
+/// it took, or in a helper handed a node) fails the lint at the renamed child's line. A child bound through a view
+/// written from its template fails the build instead.
 /// </summary>
 public sealed class ChildPathRuleTests
 {
     public static TheoryData<string, string, string, string> Renames =>
         new()
         {
-            // A window's own child.
-            {
-                "ui/wallet/daily-bonus.yaml",
-                "      DescText: {",
-                "      DescTxt: {",
-                "UIDailyBonusController binds 'Root/RewardDisplay/DescText'"
-            },
-            // A widget of the retry window: a boost slot's badge.
-            { "ui/retry/level-retry.yaml", "Recommend: {", "Recomend: {", "LevelBoost binds 'Recommend'" },
-            // A cell of the daily bonus's week.
-            { "ui/wallet/day-cell.yaml", "  AmountText: {", "  AmountTxt: {", "DailyBonusItem binds 'AmountText'" },
-            // Each cell of a row that code walks through: a good of the special offer.
-            {
-                "ui/offers/special-offers.yaml",
-                "          Icon: { image: { sprite: icons/coin",
-                "          icon: { image: { sprite: icons/coin",
-                "RewardItem binds 'Icon'"
-            },
-            // A row of the debug console, made from a built-in template of its kind.
-            {
-                "ui/debug/console.yaml",
-                "  Value: { use: kit/soft-text",
-                "  value: { use: kit/soft-text",
-                "ValueCell binds 'Value'"
-            },
             // Paths that the data gives: a chapter's restaurant on its map, the skip button of a story's film, and the
             // children of an event's track node of the type that its row names.
             {
@@ -144,13 +119,6 @@ public sealed class ChildPathRuleTests
                 "          NoAds: {",
                 "          NoAd: {",
                 "ItemShopBundle (src/Velmora.Client/Shop/Windows/ShopCell.cs:"
-            },
-            // A kit part's child that the template names, renamed there: named at the template's line, not the kit's.
-            {
-                "ui/events/summer-challenge.yaml",
-                "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeText } } }",
-                "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeTxt } } }",
-                "UISummerChallengeController binds 'Root/TimeGroup/TimeText'"
             },
             // A child that a kit part's component finds by the path its template gives it: an offer's countdown.
             {

@@ -22,6 +22,48 @@ public sealed class GeneratedViewTests
             "Events/ComboMaster/ComboMasterNoticeController.cs",
             "View.PlayButton"
         },
+        // A window's own child.
+        {
+            "ui/wallet/daily-bonus.yaml",
+            "      DescText: {",
+            "      DescTxt: {",
+            "Wallet/Windows/UIDailyBonus.cs",
+            "View.DescText"
+        },
+        // A kit part's child that the template names, renamed there.
+        {
+            "ui/events/summer-challenge.yaml",
+            "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeText } } }",
+            "TimeGroup: { use: kit/timer, anchor: top-right, pivot: top-right, at: [-44, -96], size: [200, 46], children: { Value: { name: TimeTxt } } }",
+            "Events/SummerChallenge/UISummerChallengeController.cs",
+            "UISummerChallengeView.TimeText"
+        },
+        // A cell made of a part of its own: a day of the daily bonus's week.
+        {
+            "ui/wallet/day-cell.yaml",
+            "  AmountText: {",
+            "  AmountTxt: {",
+            "Wallet/Windows/UIDailyBonusController.cs",
+            "DayCellView.AmountText"
+        },
+        // A row of the debug console, made from a built-in template of its kind.
+        {
+            "ui/debug/console.yaml",
+            "  Value: { use: kit/soft-text",
+            "  value: { use: kit/soft-text",
+            "DebugTools/DebugConsoleController.cs",
+            "DebugConsoleValueView.Value"
+        },
+        // A boost slot that the level window and the retry window share, renamed in one of them only.
+        { "ui/retry/level-retry.yaml", "Recommend: {", "Recomend: {", "Flow/Boosts/LevelBoost.cs", "View.Recommend" },
+        // Each good of a sale, a cell of several windows: renamed in the special offer's.
+        {
+            "ui/offers/special-offers.yaml",
+            "          Icon: { image: { sprite: icons/coin",
+            "          icon: { image: { sprite: icons/coin",
+            "Shop/Offers/RewardItem.cs",
+            "View.Icon"
+        },
         // A child of a part that a cell is made of, bound through the view that the part names.
         {
             "ui/events/mystery-box.yaml",
@@ -104,6 +146,48 @@ public sealed class GeneratedViewTests
         var family = Assert.Single(view.Families);
         Assert.Equal("EachCell", family.Name);
         Assert.Equal(["Cell1", "Cell2", "Cell3"], family.Members.Select(member => member.Name));
+    }
+
+    [Fact]
+    public void AViewOfSeveralNodesHoldsWhatTheyAllHaveAndAFileIsAPartByItsName()
+    {
+        using var copy = new TempFolder();
+        var ui = Path.Combine(copy.Path, "ui");
+        Directory.CreateDirectory(ui);
+        File.WriteAllText(
+            Path.Combine(ui, "tasting.yaml"),
+            """
+            window: Tasting/TastingNotice
+            views: { TastingCellView: [Cells/Cell1, Cells/Cell2] }
+            children:
+              Cells:
+                children:
+                  Cell1: { children: { Icon: { image: kit/solid, button: true }, Text: { text: a } } }
+                  Cell2: { children: { Icon: { image: kit/solid }, Badge: { text: b } } }
+            ---
+            window: Tasting/TastingPrize
+            views: { TastingCellView: Prize }
+            children:
+              Prize: { children: { Icon: { image: kit/solid }, Text: { text: c } } }
+            """
+        );
+        File.WriteAllText(Path.Combine(ui, "tasting-row.yaml"), "children: { Label: { text: d } }\n");
+
+        var views = TemplateViews.Read(copy.Path).ToDictionary(view => view.ClassName);
+
+        // Only the icon is in all three cells, and only as an image: one of them is no button.
+        var cell = views["TastingCellView"];
+        Assert.Equal(
+            [
+                ("Tasting/TastingNotice", "Cells/Cell1"),
+                ("Tasting/TastingNotice", "Cells/Cell2"),
+                ("Tasting/TastingPrize", "Prize"),
+            ],
+            cell.Places.Select(place => (place.Template, place.At))
+        );
+        var icon = Assert.Single(cell.Members);
+        Assert.Equal(("Icon", "Icon", "global::Velmora.Engine.UI.Image"), (icon.Name, icon.Path, icon.Component));
+        Assert.Equal("Label", Assert.Single(views["TastingRowView"].Members).Path);
     }
 
     private static void CopyTemplates(string target)

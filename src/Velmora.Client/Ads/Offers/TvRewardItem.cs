@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.TvStepView;
 
 namespace Velmora.Client.Ads.Offers;
 
@@ -7,21 +8,13 @@ namespace Velmora.Client.Ads.Offers;
 [ViewOf("ads/tv-step")]
 public sealed class TvRewardItem(SceneObject root)
 {
-    private static readonly ChildPath<Image> Icon = new("Top/Icon");
-    private static readonly ChildPath<Label> Amount = new("Top/AmountText");
-    private static readonly ChildPath CheckMark = new("Top/CheckMark");
-    private static readonly ChildPath Off = new("Bottom/Off");
-    private static readonly ChildPath On = new("Bottom/On");
-    private static readonly ChildPath<Label> OffNumber = new("Bottom/Off/NumberText");
-    private static readonly ChildPath<Label> OnNumber = new("Bottom/On/NumberText");
-
-    private readonly Image? _icon = Icon.In(root);
-    private readonly Label? _amount = Amount.In(root);
-    private readonly SceneObject? _checkMark = CheckMark.In(root);
-    private readonly SceneObject? _off = Off.In(root);
-    private readonly SceneObject? _on = On.In(root);
-    private readonly Label? _offNumber = OffNumber.In(root);
-    private readonly Label? _onNumber = OnNumber.In(root);
+    private readonly Image? _icon = View.Icon.In(root);
+    private readonly Label? _amount = View.AmountText.In(root);
+    private readonly SceneObject? _checkMark = View.CheckMark.Node.In(root);
+    private readonly SceneObject? _off = View.Off.Node.In(root);
+    private readonly SceneObject? _on = View.On.Node.In(root);
+    private readonly Label? _offNumber = View.Off_NumberText.In(root);
+    private readonly Label? _onNumber = View.On_NumberText.In(root);
 
     public int _goodsId { get; private set; }
     public int _count { get; private set; }

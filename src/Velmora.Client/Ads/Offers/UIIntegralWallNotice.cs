@@ -1,16 +1,14 @@
+using View = Velmora.Client.Views.UIIntegralWallNoticeView;
+
 namespace Velmora.Client.Ads.Offers;
 
 /// <summary>The view of the offer-wall notice: its board, title, picture and hint, a close button and a button.</summary>
 public abstract class UIIntegralWallNotice : UIWindowController
 {
-    private static readonly ChildPath PanelPath = new("UIIntegralWallNotice");
-    private static readonly ChildPath<Button> ClosePath = new("UIIntegralWallNotice/close");
-    private static readonly ChildPath<Button> ButtonPath = new("UIIntegralWallNotice/Button");
-
     public Button? btn_close { get; private set; }
     public Button? btn_Button { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.UIIntegralWallNotice.Node.In(Owner) ?? Owner;
 
     protected abstract void closeClicked();
 
@@ -18,8 +16,8 @@ public abstract class UIIntegralWallNotice : UIWindowController
 
     protected override void PrivateAwake()
     {
-        btn_close = BindButton(ClosePath, closeClicked);
-        btn_Button = BindButton(ButtonPath, ButtonClicked);
+        btn_close = BindButton(View.close, closeClicked);
+        btn_Button = BindButton(View.Button, ButtonClicked);
         Initialize();
     }
 }

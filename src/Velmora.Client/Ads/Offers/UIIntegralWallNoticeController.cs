@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.Home;
 using Velmora.Client.Shop;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIIntegralWallNoticeView;
 
 namespace Velmora.Client.Ads.Offers;
 
@@ -15,10 +16,6 @@ public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
     public const string AssetPath = "Home/UIIntegralWallNotice";
     public const string WallTextKey = "UI_offerwall_notice_desc_wall";
     public const string WallHintKey = "UI_offerwall_notice_hint_wall";
-
-    private static readonly ChildPath<Label> Text = new("UIIntegralWallNotice/MiddleImage/Text");
-    private static readonly ChildPath<Label> Hint = new("UIIntegralWallNotice/TextHint");
-    private static readonly ChildPath<Image> Picture = new("UIIntegralWallNotice/MiddleImage/Gift");
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -69,9 +66,9 @@ public sealed class UIIntegralWallNoticeController : UIIntegralWallNotice
         // Where the shop's first cell holds the offer wall rather than the pack, the notice speaks of the wall.
         if (AdLogicManager.Instance.ShouldShowOfferWall(nameof(OfferWallPos.E_Shop)))
         {
-            Text.In(Owner)?.Text = UIShell.GetText(WallTextKey);
-            Hint.In(Owner)?.Text = UIShell.GetText(WallHintKey);
-            Picture.In(Owner)?.Sprite = UserData.GetResourceIcon(UserData.ResourceId.VisitorCash);
+            View.Text.In(Owner)?.Text = UIShell.GetText(WallTextKey);
+            View.TextHint.In(Owner)?.Text = UIShell.GetText(WallHintKey);
+            View.Gift.In(Owner)?.Sprite = UserData.GetResourceIcon(UserData.ResourceId.VisitorCash);
         }
         CommonUtils.TweenOpen(Panel);
         UIMainGroupController.AnimHide(withoutCurrenty: true);

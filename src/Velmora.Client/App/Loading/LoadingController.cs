@@ -4,6 +4,7 @@ using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UILoadingView;
 
 namespace Velmora.Client.App;
 
@@ -30,16 +31,6 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
         [SceneType.Activity] = "ActivityScene",
         [SceneType.Home] = "DecorationStart",
     };
-
-    /// <summary>The children of the loading cover that the sequence drives.</summary>
-    [ViewOf("Common/UILoading")]
-    private static class Cover
-    {
-        public static readonly ChildPath BlackForFilm = new("BlackForCG");
-        public static readonly ChildPath<Slider> Progress = new("Slider");
-        public static readonly ChildPath<Label> ProgressText = new("Slider/progressinfo");
-        public static readonly ChildPath<Label> Tip = new("Slider/loadingtips");
-    }
 
     private const float TipSeconds = 5;
     private const float SpeedAtNothingToDownload = 3;
@@ -114,11 +105,11 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
     {
         AudioManager.Instance.StopAllMusic();
         var cover = UIRoot.Instance.mUILoading;
-        Cover.BlackForFilm.In(cover)?.SetActive(false);
-        slider = Cover.Progress.In(cover);
+        View.BlackForCG.Node.In(cover)?.SetActive(false);
+        slider = View.Slider.In(cover);
         slider?.Value = 0;
-        loadingText = Cover.ProgressText.In(cover);
-        loadingTips = Cover.Tip.In(cover);
+        loadingText = View.progressinfo.In(cover);
+        loadingTips = View.loadingtips.In(cover);
 
         if (Engine.Platform.Device.Reachability == Reachability.NoNetwork)
             Manager<VersionManager>.Instance.StartOfflineMode();

@@ -2,6 +2,7 @@ using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using ChooseLanguageView = Velmora.Client.Views.ChooseLanguageView;
 
 namespace Velmora.Client.App.Localization;
 
@@ -11,13 +12,9 @@ namespace Velmora.Client.App.Localization;
 /// </summary>
 public sealed class ChooseLanguageController : UIWindow
 {
-    private static readonly ChildPath BGUIPath = new("BGUI");
-
     public const string WindowPath = "Common/ChooseLanguage";
     public const string RowPath = PathManager.CookingPrefabPrefix + "Common/Language";
     private const string ListPath = "ChooseLanguage/Scroll View";
-    private static readonly ChildPath ListContent = new("BGUI/" + ListPath + "/Viewport/Content");
-    private static readonly ChildPath<ScrollView> List = new("BGUI/" + ListPath);
 
     /// <summary>The rows are laid out at the end of the first frame, and scrolled to on the second.</summary>
     private const int FramesBeforeScroll = 2;
@@ -97,10 +94,10 @@ public sealed class ChooseLanguageController : UIWindow
 
     protected override void PrivateAwake()
     {
-        BGUI = BGUIPath.In(Owner);
+        BGUI = ChooseLanguageView.BGUI.In(Owner);
         CellUi = ResourcesManager.Instance.LoadResource<SceneObject>(RowPath);
-        Content = ListContent.In(Owner);
-        ScrollView = List.In(Owner);
+        Content = ChooseLanguageView.Content.In(Owner);
+        ScrollView = ChooseLanguageView.Scroll_View.In(Owner);
         BindEvent("ChooseLanguage/OKtButton", BGUI, _ => OnClickOk(), playAudio: false);
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.LanguageView;
 
 namespace Velmora.Client.App.Localization;
 
@@ -6,9 +7,6 @@ namespace Velmora.Client.App.Localization;
 [ViewOf(ChooseLanguageController.RowPath)]
 public sealed class LanguageItemController : Behaviour
 {
-    private static readonly ChildPath ImagePath = new("Image");
-    private static readonly ChildPath TextPath = new("Text");
-
     public ChooseLanguageController? Parent { get; private set; }
     public Language? ItemData { get; private set; }
     public SceneObject? SelectSp { get; private set; }
@@ -19,7 +17,7 @@ public sealed class LanguageItemController : Behaviour
 
     public void SetState(bool enabled)
     {
-        SelectSp ??= ImagePath.In(Owner);
+        SelectSp ??= View.Image.Node.In(Owner);
         SelectSp?.SetActive(enabled);
     }
 
@@ -33,8 +31,8 @@ public sealed class LanguageItemController : Behaviour
 
     protected override void OnStart()
     {
-        SelectSp ??= ImagePath.In(Owner);
-        LanguageLabel = TextPath.In(Owner)?.Get<Label>();
+        SelectSp ??= View.Image.Node.In(Owner);
+        LanguageLabel = View.Text.Node.In(Owner)?.Get<Label>();
         LanguageLabel.AdaptArialFont();
         RootButton = Owner.Get<Button>();
         RootButton?.Clicked += OnClickRootButton;

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.EnterAssetCheckView;
 
 namespace VelmSDK.Asset;
 
@@ -8,9 +9,6 @@ namespace VelmSDK.Asset;
 /// </summary>
 public sealed class EnterAssetCheck : Behaviour
 {
-    private static readonly ChildPath<Button> Left2 = new("Left");
-    private static readonly ChildPath<Button> Right2 = new("Right");
-
     public const int TapCount = 10;
     public const int Repetitions = 1;
 
@@ -36,9 +34,9 @@ public sealed class EnterAssetCheck : Behaviour
 
     protected override void OnStart()
     {
-        if (Left2.In(Owner) is { } left)
+        if (View.Left.In(Owner) is { } left)
             left.Clicked += LeftOnClick;
-        if (Right2.In(Owner) is { } right)
+        if (View.Right.In(Owner) is { } right)
             right.Clicked += RightOnClick;
     }
 

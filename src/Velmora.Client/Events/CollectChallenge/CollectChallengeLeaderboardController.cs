@@ -3,6 +3,7 @@ using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using CollectChallengeLeaderboardView = Velmora.Client.Views.CollectChallengeLeaderboardView;
 
 namespace Velmora.Client.Events;
 
@@ -20,17 +21,6 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
     private const string Root = "CollectChallengeLeaderboard";
     private const string Group = Root + "/LeaderboardGroup/";
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/Close");
-    private static readonly ChildPath<Button> HelpPath = new(Group + "TopGroup/NoticeButton");
-    private static readonly ChildPath<Button> BoxPath = new(Group + "PromptButton");
-    private static readonly ChildPath<ProgressBar> SliderPath = new(Group + "ScheduleGroup/SliderState");
-    private static readonly ChildPath LabelPath = new(Group + "ScheduleGroup/LabelState");
-    private static readonly ChildPath<Label> TimerPath = new(Group + "TimerGroup/TimerBg/TimerText");
-    private static readonly ChildPath<ScrollView> ScrollPath = new(Group + "LeaderboardGroup/Vertical Scroll View");
-    private static readonly ChildPath ContentPath = new(
-        Group + "LeaderboardGroup/Vertical Scroll View/Viewport/Content"
-    );
     private static readonly ViewPath<CollectChallengeLeaderboardOwnItemController> OwnPath = new(
         Group + "LeaderboardGroup/CollectChallengeLeaderboardOwnItem"
     );
@@ -45,7 +35,8 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
 
     private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel =>
+        CollectChallengeLeaderboardView.CollectChallengeLeaderboard.Node.In(Owner) ?? Owner;
 
     public static CollectChallengeLeaderboardController? Open(UIWindowType type, params object?[] args) =>
         UIManager.Instance.OpenCookingWindow<CollectChallengeLeaderboardController>(AssetPath, type, args);
@@ -53,15 +44,15 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
     protected override void PrivateAwake()
     {
         MyRank = Model.GetMyRank();
-        BindClose(ClosePath);
-        BindButton(HelpPath, OnHelp);
-        BindButton(BoxPath, OnBox);
+        BindClose(CollectChallengeLeaderboardView.Close);
+        BindButton(CollectChallengeLeaderboardView.NoticeButton, OnHelp);
+        BindButton(CollectChallengeLeaderboardView.PromptButton, OnBox);
         BuildRows();
         if (OwnPath.In(Owner) is { } own)
             own.GetOrAdd<CollectChallengeLeaderboardOwnItemController>();
-        ScrollPath.In(Owner)?.Scrolled = _ => OnScrolled();
+        CollectChallengeLeaderboardView.Vertical_Scroll_View.In(Owner)?.Scrolled = _ => OnScrolled();
         Redraw();
-        Model.ShowLeftTimeOn(TimerPath.In(Owner));
+        Model.ShowLeftTimeOn(CollectChallengeLeaderboardView.TimerText.In(Owner));
         if (Model.GetTaskState() == TaskState.CanClame)
             ClaimReadyTask();
     }
@@ -84,13 +75,13 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
     public void Redraw()
     {
         var done = Model.GetTaskState() == TaskState.ClamedAll;
-        LabelPath.In(Owner)?.SetActive(done);
-        SliderPath.In(Owner)?.Owner.SetActive(!done);
-        BoxPath.In(Owner)?.Owner.SetActive(!done);
-        CollectChallengeViews.ShowTaskProgress(SliderPath.In(Owner));
+        CollectChallengeLeaderboardView.LabelState.Node.In(Owner)?.SetActive(done);
+        CollectChallengeLeaderboardView.SliderState.In(Owner)?.Owner.SetActive(!done);
+        CollectChallengeLeaderboardView.PromptButton.In(Owner)?.Owner.SetActive(!done);
+        CollectChallengeViews.ShowTaskProgress(CollectChallengeLeaderboardView.SliderState.In(Owner));
         if (
             Model.GetTaskBoxImage(Model.GetCurrentTaskId()) is { } box
-            && BoxPath.In(Owner)?.Owner.Get<Image>() is { } image
+            && CollectChallengeLeaderboardView.PromptButton.In(Owner)?.Owner.Get<Image>() is { } image
         )
             image.Sprite = box;
     }
@@ -98,7 +89,7 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
     /// <summary>A line for every rank, rivals' filled, the player's left to the line pinned below.</summary>
     private void BuildRows()
     {
-        if (ContentPath.In(Owner) is not { } content)
+        if (CollectChallengeLeaderboardView.Content.In(Owner) is not { } content)
             return;
         if (ResourcesManager.Instance.LoadResource<SceneObject>(RowTemplate) is not { } template)
             return;
@@ -120,7 +111,8 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
     private void OnScrolled()
     {
         if (
-            ScrollPath.In(Owner) is not { Viewport: { } viewport, Content: { } content } scroll
+            CollectChallengeLeaderboardView.Vertical_Scroll_View.In(Owner)
+                is not { Viewport: { } viewport, Content: { } content } scroll
             || MyRank < 1
             || MyRank > Rows.Count
             || OwnPath.In(Owner) is not { Parent: { } parent } own
@@ -166,7 +158,7 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
 
     private void OnBox()
     {
-        if (BoxPath.In(Owner) is { } box)
+        if (CollectChallengeLeaderboardView.PromptButton.In(Owner) is { } box)
             CollectChallengeViews.PreviewRewards(Model.GetTaskRewardString(Model.GetCurrentTaskId()), box.Owner);
         Model.Report(
             OpsEventAction.ViewReward,

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Config;
+using View = Velmora.Client.Views.LevelPropertyView;
 
 namespace Velmora.Client.Events;
 
@@ -11,22 +12,18 @@ namespace Velmora.Client.Events;
 [ViewOf(UINameConst.UILevelProperty)]
 public static class CollectChallengeLevelMark
 {
-    internal static readonly ChildPath MarkPath = new("ROOT/CollectChallengeMark");
-    private static readonly ChildPath CornerPath = new("ROOT/CountDown");
-    private static readonly ChildPath<Label> TimePath = new("ROOT/CollectChallengeMark/Time/Text");
-
     /// <summary>
     /// Shows or hides the mark on an opening of the level window; while it shows, the kit's countdown keeps its time
     /// and takes it away once the race is over.
     /// </summary>
     public static void Show(SceneObject window, CookLevelConfig? config, bool cornerTaken)
     {
-        if (MarkPath.In(window) is not { } mark)
+        if (View.CollectChallengeMark.Node.In(window) is not { } mark)
             return;
         var model = Manager<CollectionRankActivityModel>.Instance;
-        var show = !cornerTaken && CornerPath.In(window)?.ActiveSelf != true && model.IsChallengeLevel(config);
+        var show = !cornerTaken && View.CountDown.Node.In(window)?.ActiveSelf != true && model.IsChallengeLevel(config);
         mark.SetActive(show);
-        if (!show || TimePath.In(window) is not { } time)
+        if (!show || View.CollectChallengeMark_Time_Text.In(window) is not { } time)
             return;
         if (time.Owner.Get<CountdownLabel>() == null && CountdownLabel.On(time) is { } made)
             made.Ticked += left =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CollectChallengeRewardSlotView;
 
 namespace Velmora.Client.Events;
 
@@ -10,15 +11,6 @@ public static class CollectChallengeViews
     public const string StateChangedEvent = "COLLECTION_RANK_ACTIVITY_STATE_CHANGED";
 
     private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
-
-    /// <summary>The children of a reward's slot.</summary>
-    [ViewOf("CollectChallenge/CollectChallengeReward", "Root/Box3/goods/Content/ActivityReward1")]
-    [ViewOf("CollectChallenge/CollectChallengeFinalReward", "Root/goods/Content/ActivityReward1")]
-    private static class RewardSlot
-    {
-        public static readonly ChildPath<Label> Amount = new("Text");
-        public static readonly ChildPath<Image> Icon = new("Image");
-    }
 
     /// <summary>The children of a leaderboard's row, the player's own or another's.</summary>
     [ViewOf("CollectChallenge/CollectChallengeLeaderboardOtherItem")]
@@ -59,8 +51,8 @@ public static class CollectChallengeViews
             if (i >= slots.Length || slots[i].In(owner) is not { } slot)
                 break;
             slot.SetActive(true);
-            RewardSlot.Amount.In(slot)?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
-            if (RewardSlot.Icon.In(slot) is { } icon)
+            View.Text.In(slot)?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
+            if (View.Image.In(slot) is { } icon)
                 icon.Sprite = UserData.GetResourceIcon((UserData.ResourceId)id);
             i++;
         }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CookingFundButtonView;
 
 namespace Velmora.Client.Events;
 
@@ -9,9 +10,6 @@ namespace Velmora.Client.Events;
 [ViewOf(UINameConst.UIMainGroup, "Root/LeftUI/CookingFundButton")]
 public sealed class CookingFundButtonController : Behaviour
 {
-    private static readonly ChildPath<Label> Timer = new("Caption/Timer/Text");
-    private static readonly ChildPath Badge = new("RedPoint");
-
     private Button? cookingFundBtn;
     private Action<BaseEvent>? onClaim;
 
@@ -22,13 +20,13 @@ public sealed class CookingFundButtonController : Behaviour
         cookingFundBtn = Owner.Get<Button>();
         cookingFundBtn?.Clicked += static () => CookingFundMainController.Open();
         // The time left is written again once a second, not every frame.
-        if (Timer.In(Owner)?.Owner.GetOrAdd<CountdownLabel>() is { } countdown)
+        if (View.Text.In(Owner)?.Owner.GetOrAdd<CountdownLabel>() is { } countdown)
         {
             countdown.LabelPath = "";
             countdown.Instead = Fund.GetBeginnerHelpLeftTimeString;
             countdown.CountWith(Fund.GetBeginnerHelpLeftTime);
         }
-        Badge.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.BeginnerHelp);
+        View.RedPoint.Node.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.BeginnerHelp);
         SetRedPoint(null);
     }
 

@@ -1,5 +1,6 @@
 using Velmora.Client.Wallet;
 using static Velmora.Client.Events.BeginnerHelpManager;
+using View = Velmora.Client.Views.CookingFundGiftItemView;
 
 namespace Velmora.Client.Events;
 
@@ -11,23 +12,6 @@ namespace Velmora.Client.Events;
 public sealed class CookingFundGiftItem : Behaviour
 {
     internal const string GiftItemTemplate = "ResidentActivities/CookingFundGiftItem";
-
-    private static readonly ChildPath CanReceive = new("CanReceive");
-    private static readonly ChildPath<Image> CanReceiveIcon = new("CanReceive/GiftIcon");
-    private static readonly ChildPath<Label> CanReceiveCount = new("CanReceive/GiftIcon/CountText");
-    private static readonly ChildPath<Button> Claim = new("CanReceive/GiftPlayBtn");
-    private static readonly ChildPath CanReceiveLevel = new("CanReceive/GiftLevel");
-    private static readonly ChildPath<Label> CanReceiveLevelText = new("CanReceive/GiftLevel/GiftLevelText");
-    private static readonly ChildPath NotReceive = new("NotReceive");
-    private static readonly ChildPath<Image> NotReceiveIcon = new("NotReceive/GiftIcon");
-    private static readonly ChildPath<Label> NotReceiveCount = new("NotReceive/GiftIcon/CountText");
-    private static readonly ChildPath<Label> NotReceiveLevelText = new("NotReceive/GiftLevel/GiftLevelText");
-    private static readonly ChildPath<Image> CanReceiveRestaurant = new("CanReceive/GiftLevel/Restaurant");
-    private static readonly ChildPath<Label> CanReceiveRestaurantName = new("CanReceive/GiftLevel/RestaurantName");
-    private static readonly ChildPath<Image> NotReceiveRestaurant = new("NotReceive/GiftLevel/Restaurant");
-    private static readonly ChildPath<Label> NotReceiveRestaurantName = new("NotReceive/GiftLevel/RestaurantName");
-    private static readonly ChildPath Received = new("Received");
-    private static readonly ChildPath<Image> ReceivedIcon = new("Received/GiftIcon");
 
     private SceneObject? m_CanReceiveNode;
     private SceneObject? m_FlyPostion;
@@ -46,19 +30,19 @@ public sealed class CookingFundGiftItem : Behaviour
 
     protected override void OnCreate()
     {
-        m_CanReceiveNode = CanReceive.In(Owner);
-        _canReceiveGiftIcon = CanReceiveIcon.In(Owner);
+        m_CanReceiveNode = View.CanReceive.In(Owner);
+        _canReceiveGiftIcon = View.CanReceive_GiftIcon.In(Owner);
         m_FlyPostion = _canReceiveGiftIcon?.Owner;
-        _canReceiveGiftCountText = CanReceiveCount.In(Owner);
-        claimBtn = Claim.In(Owner);
-        _canReceiveGiftLevel = CanReceiveLevel.In(Owner);
-        _canReceiveGiftLevelText = CanReceiveLevelText.In(Owner);
-        m_NotReceiveNode = NotReceive.In(Owner);
-        _notReceiveGifttIcon = NotReceiveIcon.In(Owner);
-        _notReceiveGiftCountText = NotReceiveCount.In(Owner);
-        _notReceiveGiftLevelText = NotReceiveLevelText.In(Owner);
-        m_ReceivedNode = Received.In(Owner);
-        _receivedGifttIcon = ReceivedIcon.In(Owner);
+        _canReceiveGiftCountText = View.CanReceive_GiftIcon_CountText.In(Owner);
+        claimBtn = View.GiftPlayBtn.In(Owner);
+        _canReceiveGiftLevel = View.CanReceive_GiftLevel.Node.In(Owner);
+        _canReceiveGiftLevelText = View.CanReceive_GiftLevel_GiftLevelText.In(Owner);
+        m_NotReceiveNode = View.NotReceive.In(Owner);
+        _notReceiveGifttIcon = View.NotReceive_GiftIcon.In(Owner);
+        _notReceiveGiftCountText = View.NotReceive_GiftIcon_CountText.In(Owner);
+        _notReceiveGiftLevelText = View.NotReceive_GiftLevel_GiftLevelText.In(Owner);
+        m_ReceivedNode = View.Received.In(Owner);
+        _receivedGifttIcon = View.Received_GiftIcon.In(Owner);
         claimBtn?.Clicked += OnClaim;
     }
 
@@ -84,8 +68,8 @@ public sealed class CookingFundGiftItem : Behaviour
                 _notReceiveGiftCountText?.Text = count;
                 _notReceiveGiftLevelText?.Text = model.Label;
                 RestaurantCaption.Show(
-                    NotReceiveRestaurantName.In(Owner),
-                    NotReceiveRestaurant.In(Owner),
+                    View.NotReceive_GiftLevel_RestaurantName.In(Owner),
+                    View.NotReceive_GiftLevel_Restaurant.In(Owner),
                     model.BeginnerHelpConfig.level_id
                 );
                 _notReceiveGifttIcon?.Sprite = icon;
@@ -98,8 +82,8 @@ public sealed class CookingFundGiftItem : Behaviour
                 _canReceiveGiftCountText?.Text = count;
                 _canReceiveGiftLevelText?.Text = model.Label;
                 RestaurantCaption.Show(
-                    CanReceiveRestaurantName.In(Owner),
-                    CanReceiveRestaurant.In(Owner),
+                    View.CanReceive_GiftLevel_RestaurantName.In(Owner),
+                    View.CanReceive_GiftLevel_Restaurant.In(Owner),
                     model.BeginnerHelpConfig.level_id
                 );
                 _canReceiveGiftIcon?.Sprite = icon;

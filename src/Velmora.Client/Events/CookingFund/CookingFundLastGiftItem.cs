@@ -1,4 +1,5 @@
 using static Velmora.Client.Events.BeginnerHelpManager;
+using View = Velmora.Client.Views.CookingFundLastGiftItemView;
 
 namespace Velmora.Client.Events;
 
@@ -6,15 +7,6 @@ namespace Velmora.Client.Events;
 [ViewOf(UINameConst.CookingFundMain, "Root/FundPanel/MiddleGroup/LastGift")]
 public sealed class CookingFundLastGiftItem : Behaviour
 {
-    private static readonly ChildPath CanReceive = new("CanReceive");
-    private static readonly ChildPath GiftIcon = new("CanReceive/GiftIcon");
-    private static readonly ChildPath NotReceive = new("NotReceive");
-    private static readonly ChildPath Received = new("Received");
-    private static readonly ChildPath<Button> Claim = new("CanReceive/GiftPlayBtn");
-    private static readonly ChildPath<Label> NotReceiveLevelText = new("NotReceive/GiftLevel/GiftLevelText");
-    private static readonly ChildPath<Image> NotReceiveRestaurant = new("NotReceive/GiftLevel/Restaurant");
-    private static readonly ChildPath<Label> NotReceiveRestaurantName = new("NotReceive/GiftLevel/RestaurantName");
-
     private SceneObject? canReceive;
     private SceneObject? m_FlyPostion;
     private SceneObject? notReceive;
@@ -25,12 +17,12 @@ public sealed class CookingFundLastGiftItem : Behaviour
 
     protected override void OnCreate()
     {
-        canReceive = CanReceive.In(Owner);
-        m_FlyPostion = GiftIcon.In(Owner);
-        notReceive = NotReceive.In(Owner);
-        received = Received.In(Owner);
-        claimBtn = Claim.In(Owner);
-        _notReceiveGiftLevelText = NotReceiveLevelText.In(Owner);
+        canReceive = View.CanReceive.In(Owner);
+        m_FlyPostion = View.CanReceive_GiftIcon.Node.In(Owner);
+        notReceive = View.NotReceive.In(Owner);
+        received = View.Received.In(Owner);
+        claimBtn = View.GiftPlayBtn.In(Owner);
+        _notReceiveGiftLevelText = View.GiftLevelText.In(Owner);
         claimBtn?.Clicked += OnClaim;
     }
 
@@ -48,8 +40,8 @@ public sealed class CookingFundLastGiftItem : Behaviour
         claimBtn?.Owner.SetActive(state == BeginnerHelpClaimRewardState.CanClaim);
         _notReceiveGiftLevelText?.Text = model.Label;
         RestaurantCaption.Show(
-            NotReceiveRestaurantName.In(Owner),
-            NotReceiveRestaurant.In(Owner),
+            View.RestaurantName.In(Owner),
+            View.Restaurant.In(Owner),
             model.BeginnerHelpConfig.level_id
         );
     }

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Motion;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.DeliciousBoxUiScheduleView;
 
 namespace Velmora.Client.Events;
 
@@ -26,10 +27,6 @@ public sealed class UIDeliciousBoxUiScheduleController : Behaviour
     private const float FlySeconds = 0.6666667f;
     private const float LandSeconds = 0.75f;
     private const float AfterSeconds = 0.5f;
-
-    private static readonly ChildPath<Label> KeyNumPath = new(Root + "/TimerGroup/TimerText");
-    private static readonly ChildPath KeyIconPath = new(Root + "/TimerGroup/Icon");
-    private static readonly ChildPath AddKeyEffectPath = new("ep_Common_click");
 
     private LevelCollection? _LevelCollection;
     private Vector3 _startPos;
@@ -93,12 +90,10 @@ public sealed class UIDeliciousBoxUiScheduleController : Behaviour
     public void RefreshUI()
     {
         var need = Model.GetCurrentLevelConfig()?.KeyNum ?? 0;
-        KeyNumPath
-            .In(Owner)
-            ?.Text =
-                Model.GetStorageKeyNum().ToString(CultureInfo.InvariantCulture)
-                + "/"
-                + need.ToString(CultureInfo.InvariantCulture);
+        View.TimerText.In(Owner)?.Text =
+            Model.GetStorageKeyNum().ToString(CultureInfo.InvariantCulture)
+            + "/"
+            + need.ToString(CultureInfo.InvariantCulture);
     }
 
     private IEnumerator<Wait> KeyAnim()
@@ -107,11 +102,11 @@ public sealed class UIDeliciousBoxUiScheduleController : Behaviour
         if (ResourcesManager.Instance.LoadResource<SceneObject>(KeyTemplate) is { } template)
         {
             var key = template.Clone(Owner);
-            key.Add<DeliciousBoxFlyingKey>().Target = KeyIconPath.In(Owner);
+            key.Add<DeliciousBoxFlyingKey>().Target = View.Icon.Node.In(Owner);
             key.Position = _startPos;
             key.Get<Animator>()?.Play(KeyCollectState);
             yield return Wait.Seconds(KeyClipSeconds);
-            if (KeyIconPath.In(Owner) is { } icon)
+            if (View.Icon.Node.In(Owner) is { } icon)
                 key.TweenPosition(icon.Position, FlySeconds).Ease(Ease.Linear);
             yield return Wait.Seconds(LandSeconds);
             key.Destroy();
@@ -127,9 +122,9 @@ public sealed class UIDeliciousBoxUiScheduleController : Behaviour
             RefreshUI();
             yield break;
         }
-        AddKeyEffectPath.In(Owner)?.SetActive(true);
+        View.ep_Common_click.Node.In(Owner)?.SetActive(true);
         yield return Wait.Seconds(AfterSeconds);
-        AddKeyEffectPath.In(Owner)?.SetActive(false);
+        View.ep_Common_click.Node.In(Owner)?.SetActive(false);
         RefreshUI();
     }
 }

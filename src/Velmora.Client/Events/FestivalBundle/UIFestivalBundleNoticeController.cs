@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIFestivalBundleNoticeView;
 
 namespace Velmora.Client.Events;
 
@@ -16,9 +17,6 @@ public sealed class UIFestivalBundleNoticeController : UIWindowController
     /// <summary>The notice of a festival whose config names none.</summary>
     public const string DefaultPath = "FestivalBundle/UIFestivalBundleNotice";
 
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
-    private static readonly ChildPath<Button> ShopPath = new("Root/ShopButton");
     private static readonly ChildPath[] CellPaths = ChildPath.Numbered("Root/Bundles/Bundle{0}", 1, 2);
 
     /// <summary>The children of each bundle on the notice: its picture and its name.</summary>
@@ -32,7 +30,7 @@ public sealed class UIFestivalBundleNoticeController : UIWindowController
 
     private static FestivalBundleActivityModel Model => Manager<FestivalBundleActivityModel>.Instance;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     /// <summary>Opens the current festival's notice over the screen.</summary>
     public static UIFestivalBundleNoticeController? Open()
@@ -45,8 +43,8 @@ public sealed class UIFestivalBundleNoticeController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindClose(ClosePath);
-        BindButton(ShopPath, OnShop);
+        BindClose(View.Close);
+        BindButton(View.ShopButton, OnShop);
         var rows = Model.ConfigFestivalBundle(CookingGlobalConfigManager.Instance.BundleConfigs ?? [], showShop: false);
         for (var i = 0; i < CellPaths.Length; i++)
         {

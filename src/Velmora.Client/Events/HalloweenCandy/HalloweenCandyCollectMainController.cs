@@ -27,16 +27,6 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
     private const float FirstSize = 0.55f;
     private const float SizeStep = 0.075f;
 
-    private static readonly ChildPath<CountdownLabel> EndsPath = new(Middle + "/Ends");
-    private static readonly ChildPath<Button> HelpPath = new(Middle + "/CandyQuantityGroup/Background/HelpButton");
-    private static readonly ChildPath<Label> CandyCountPath = new(
-        Middle + "/CandyQuantityGroup/Background/QuantityText"
-    );
-    private static readonly ChildPath<ProgressBar> WaterPath = new(Middle + "/GetWaterScheduleGroup");
-    private static readonly ChildPath GhostPath = new(Middle + "/Pumpkin_Ghost/Ghost");
-    private static readonly ChildPath PumpkinPath = new(Middle + "/Pumpkin_Ghost/Pumpkin");
-    private static readonly ChildPath PumpkinGlowPath = new(Middle + "/Pumpkin_Ghost/Glow");
-
     /// <summary>Where each stage's box sits, by stage id.</summary>
     public static readonly IReadOnlyDictionary<int, string> RewBoxPathDic = new Dictionary<int, string>
     {
@@ -73,8 +63,8 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
         BindClose(View.Close);
         PlayButton = BindButton(View.PlayButton, CloseButtonClick);
         ClaimButton = BindButton(View.GetButton, OnClaimFinal);
-        BindButton(HelpPath, () => HalloweenCandyHelpController.Open());
-        Model.ShowLeftTimeOn(EndsPath.In(Owner));
+        BindButton(View.HelpButton, () => HalloweenCandyHelpController.Open());
+        Model.ShowLeftTimeOn(View.Ends.In(Owner));
         foreach (var (stageId, path) in RewBoxPathDic)
         {
             if (Owner.Find(path) is not { } node)
@@ -105,9 +95,10 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
 
     public void ResetUI()
     {
-        CandyCountPath.In(Owner)?.Text = Number(Model.GetStorageActivityData().CandyCount);
+        View.QuantityText.In(Owner)?.Text = Number(Model.GetStorageActivityData().CandyCount);
         ResetClaimResetUi();
-        WaterPath.In(Owner)?.Show(Model.GetHasWater(), HalloweenCandyActivityConfigManager.Instance.GetWaterLimit());
+        View.GetWaterScheduleGroup.In(Owner)
+            ?.Show(Model.GetHasWater(), HalloweenCandyActivityConfigManager.Instance.GetWaterLimit());
         var level = Model.GetClaimStageCount() + 1;
         var record = Model.GetStorageActivityData();
         if (!record.OpenedWindow)
@@ -137,8 +128,8 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
             () =>
             {
                 PumpkinOpened = true;
-                PumpkinGlowPath.In(Owner)?.SetActive(true);
-                if (PumpkinPath.In(Owner) is { } pumpkin)
+                View.Glow.Node.In(Owner)?.SetActive(true);
+                if (View.Pumpkin.Node.In(Owner) is { } pumpkin)
                     pumpkin.PunchScale(new Vector3(0.25f, 0.25f, 0), 0.6f);
             },
             0.2f
@@ -149,9 +140,9 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
 
     public IEnumerator<Wait> AddWaterAnimFunc(int addCount)
     {
-        GhostPath.In(Owner)?.SetActive(true);
+        View.Ghost.Node.In(Owner)?.SetActive(true);
         var water = Model.GetHasWater();
-        if (WaterPath.In(Owner) is { } bar)
+        if (View.GetWaterScheduleGroup.In(Owner) is { } bar)
         {
             bar.Show(water - addCount, HalloweenCandyActivityConfigManager.Instance.GetWaterLimit());
             CallLater(() => bar.GlideTo(water, AnimTime), 1.5f);
@@ -159,20 +150,20 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
         yield return Wait.Seconds(1.3f);
         AudioManager.Instance.PlaySound(SfxNameConst.halloween_pumpkin_grow);
         yield return Wait.Seconds(AnimTime);
-        GhostPath.In(Owner)?.SetActive(false);
+        View.Ghost.Node.In(Owner)?.SetActive(false);
     }
 
     private IEnumerator<Wait> FirstOpenAnim()
     {
         WaitingManager.Instance.OpenWindow(5, 6);
         Model.GetStorageActivityData().OpenedWindow = true;
-        GhostPath.In(Owner)?.SetActive(true);
+        View.Ghost.Node.In(Owner)?.SetActive(true);
         ShowPumpkin(0, false);
         yield return Wait.Seconds(1);
         AudioManager.Instance.PlaySound(SfxNameConst.halloween_pumpkin_grow);
         ToFinalBoxLevelUpAnim(1);
         yield return Wait.Seconds(3);
-        GhostPath.In(Owner)?.SetActive(false);
+        View.Ghost.Node.In(Owner)?.SetActive(false);
         WaitingManager.Instance.CloseWindow();
         HalloweenCandyHelpController.Open();
     }
@@ -180,14 +171,14 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
     private void ShowPumpkin(int level, bool opened)
     {
         (PumpkinLevel, PumpkinOpened) = (level, opened);
-        PumpkinGlowPath.In(Owner)?.SetActive(opened);
-        PumpkinPath.In(Owner)?.LocalScale = new Vector3(SizeAt(level), SizeAt(level), 1);
+        View.Glow.Node.In(Owner)?.SetActive(opened);
+        View.Pumpkin.Node.In(Owner)?.LocalScale = new Vector3(SizeAt(level), SizeAt(level), 1);
     }
 
     private void GrowTo(int level)
     {
         PumpkinLevel = level;
-        PumpkinPath.In(Owner)?.TweenScale(SizeAt(level), 0.6f);
+        View.Pumpkin.Node.In(Owner)?.TweenScale(SizeAt(level), 0.6f);
     }
 
     private static float SizeAt(int level) => level <= 0 ? 0.2f : FirstSize + SizeStep * (level - 1);

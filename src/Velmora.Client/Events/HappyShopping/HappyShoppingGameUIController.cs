@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.HappyShoppingHintView;
 
 namespace Velmora.Client.Events;
 
@@ -16,8 +17,6 @@ public sealed class HappyShoppingGameUIController : Behaviour, ILevelCounter
     public const string TicketPath = PathManager.CookingPrefabPrefix + "Home/Efx_Currency_Counting";
 
     private const float FlySeconds = 0.7f;
-
-    private static readonly ChildPath<Label> CountPath = new("Root/Text");
 
     private static readonly string Kind = EActivityType.OPS_EVENT_TYPE_HAPPY_SHOPPING.ToString();
 
@@ -53,7 +52,7 @@ public sealed class HappyShoppingGameUIController : Behaviour, ILevelCounter
 
     protected override void OnCreate()
     {
-        ShopTicketCount = CountPath.In(Owner);
+        ShopTicketCount = View.Text.In(Owner);
         ShopTicketCount?.Text = "0";
         ticketTemplate = ResourcesManager.Instance.LoadResource<SceneObject>(TicketPath);
     }

@@ -8,6 +8,7 @@ using Velmora.Engine.Animation;
 using VelmSDK.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIGallerySpinPrizeCellView;
 
 namespace Velmora.Client.Events;
 
@@ -201,14 +202,6 @@ public sealed class UIGallerySpinController : UIWindowController
         base.OnCloseWindow(destroy);
     }
 
-    /// <summary>The children of a prize field of the wheel.</summary>
-    [ViewOf("events/wheel-cell")]
-    private static class PrizeCell
-    {
-        public static readonly ChildPath<Label> Amount = new("YellowCell/TargetPrizeGroup/__NumberText");
-        public static readonly ChildPath<Image> Prize = new("YellowCell/TargetPrizeGroup/__TargetPrize");
-    }
-
     /// <summary>Each prize cell shows its amount and the picture of its item or chest.</summary>
     private void initSpinCells()
     {
@@ -217,8 +210,8 @@ public sealed class UIGallerySpinController : UIWindowController
             var row = _configList[k];
             if (!TryGetItem(string.Format(CultureInfo.InvariantCulture, CellPath, k + 1), out var cell))
                 continue;
-            PrizeCell.Amount.In(cell)?.Text = row.Item_num.ToString(CultureInfo.InvariantCulture);
-            var icon = PrizeCell.Prize.In(cell);
+            View.NumberText.In(cell)?.Text = row.Item_num.ToString(CultureInfo.InvariantCulture);
+            var icon = View.TargetPrize.In(cell);
             if (row.reward_type == (int)RewardType.Item)
                 icon?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)row.Item_ID, UserData.ResourceSubType.Big);
             else

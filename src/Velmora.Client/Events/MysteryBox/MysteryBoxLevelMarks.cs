@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mark = Velmora.Client.Views.MysteryBoxActivityDescriptionLevelCellView;
 using Row = Velmora.Client.Views.BoxRowView;
+using View = Velmora.Client.Views.MysteryBoxLevelMarksTipCellView;
 
 namespace Velmora.Client.Events;
 
@@ -85,16 +86,8 @@ public sealed class MysteryBoxLevelMarks
             if (k >= boosts.Count)
                 continue;
             if (MysteryBoxActivityModel.GetBoostIcon(boosts[k]) is { } icon)
-                TipCell.Icon.In(slot)?.Sprite = icon;
-            CommonUtils.SetVisible(TipCell.Or.In(slot), k != boosts.Count - 1);
+                View.BuffIconImage.In(slot)?.Sprite = icon;
+            CommonUtils.SetVisible(View.DescriptionText.Node.In(slot), k != boosts.Count - 1);
         }
-    }
-
-    /// <summary>A boost that the box may hold, in the list of a mark's tip.</summary>
-    [ViewOf("events/box-mark", "__BuffsTip/Root/__BuffCell_1")]
-    private static class TipCell
-    {
-        public static readonly ChildPath<Image> Icon = new("BuffIconImage");
-        public static readonly ChildPath Or = new("__DescriptionText");
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.LingeringHelpWindowView;
 
 namespace Velmora.Client.Events;
 
@@ -10,9 +11,6 @@ public abstract class LingeringHelpWindow : UIWindowController
 {
     public const float waitAnimShowTime = LingeringClose.ShowSeconds;
     public const float waitAnimHideTime = LingeringClose.HideSeconds;
-
-    private static readonly ChildPath<Button> DimmerPath = new("Dimmer");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
 
     private LingeringClose? lingering;
 
@@ -28,8 +26,8 @@ public abstract class LingeringHelpWindow : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(DimmerPath, OnClose);
-        BindButton(ClosePath, OnClose);
+        BindButton(View.Dimmer, OnClose);
+        BindButton(View.ButtonClose, OnClose);
         lingering = new LingeringClose(this, AppearState, DisappearState, Owner, LingeringClose.SquarishScale);
     }
 

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
+using View = Velmora.Client.Views.SummerChallengeButtonView;
 
 namespace Velmora.Client.Events;
 
@@ -18,9 +19,6 @@ public sealed class SummerChallengeButtonController : ActivityLobbyButton<Summer
     public const string TemplatePath = "Prefabs/UI/Cooking/" + AssetPath;
     public const string UpgradeState = "SummerChallengeButton_upgrade";
     public const int GainSound = 178;
-
-    private static readonly ChildPath<Label> ScorePath = new("AddGroup/Text");
-    private static readonly ChildPath AddGroupPath = new("AddGroup");
 
     private sealed class RunState
     {
@@ -54,7 +52,7 @@ public sealed class SummerChallengeButtonController : ActivityLobbyButton<Summer
     {
         base.OnCreate();
         GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.SummerChallengeButton, Owner);
-        ScorePath.In(Owner)?.Text = "";
+        View.Text.In(Owner)?.Text = "";
         CallRepeating(UpdateActivityTime, 0.01f, 1);
     }
 
@@ -72,10 +70,10 @@ public sealed class SummerChallengeButtonController : ActivityLobbyButton<Summer
     {
         if (!Model.IsActivityOpened() || Model.LevelGetScore < 1)
             return false;
-        ScorePath.In(Owner)?.Text = "+" + Model.LevelGetScore.ToString(CultureInfo.InvariantCulture);
+        View.Text.In(Owner)?.Text = "+" + Model.LevelGetScore.ToString(CultureInfo.InvariantCulture);
         Model.LevelGetScore = 0;
         AudioManager.Instance.PlaySound(GainSound);
-        AddGroupPath.In(Owner)?.SetActive(true);
+        View.AddGroup.Node.In(Owner)?.SetActive(true);
         Owner.Get<Animator>()?.Play(UpgradeState);
         return true;
     }

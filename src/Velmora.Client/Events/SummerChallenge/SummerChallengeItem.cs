@@ -4,6 +4,7 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using SummerChallengeItemView = Velmora.Client.Views.SummerChallengeItemView;
 
 namespace Velmora.Client.Events;
 
@@ -18,23 +19,8 @@ public sealed class SummerChallengeItem : Behaviour
 {
     private const float HintDelay = 2;
 
-    private static readonly ChildPath<Button> UpperPath = new("UpperGroup");
-    private static readonly ChildPath UpperHintPath = new("UpperGroup/HintGroup");
-
     // The node's template has no picture of its own for an upper reward other than energy.
     private static readonly ChildPath<Image> ThreeRewardIconPath = new("UpperGroup/ThreeReward/Icon", optional: true);
-    private static readonly ChildPath<Button> LowerPath = new("LowerGroup");
-    private static readonly ChildPath<Image> LowerIconPath = new("LowerGroup/Icon");
-    private static readonly ChildPath<Label> LowerTextPath = new("LowerGroup/Text");
-    private static readonly ChildPath LowerGetPath = new("LowerGroup/UIChecked");
-    private static readonly ChildPath LowerHintPath = new("LowerGroup/HintGroup");
-    private static readonly ChildPath PurplePath = new("MiddleGroup/UIBg");
-    private static readonly ChildPath YellowPath = new("MiddleGroup/UIBg2");
-    private static readonly ChildPath<Label> PurpleLevelPath = new("MiddleGroup/UIBg/Text");
-    private static readonly ChildPath<Label> YellowLevelPath = new("MiddleGroup/UIBg2/Text");
-    private static readonly ChildPath PurpleIconPath = new("MiddleGroup/UIBg/Icon");
-    private static readonly ChildPath YellowIconPath = new("MiddleGroup/UIBg2/Icon");
-    private static readonly ChildPath UpdateEfPath = new("MiddleGroup/UIBg2/ep_Common_click");
 
     // What a node of each reward type shows its golden reward in: a ticket's lies in a group of its own.
     private const int TicketNode = 1;
@@ -100,18 +86,18 @@ public sealed class SummerChallengeItem : Behaviour
     {
         if (rewardConfig is not { } row)
             return;
-        UpperPath.In(Owner)?.Clicked += OnButton_PrucheGeting;
-        LowerPath.In(Owner)?.Clicked += OnButton_NormailGeting;
-        if (IsTicketNode && UpperPath.In(Owner) is { } ticket)
+        SummerChallengeItemView.UpperGroup.In(Owner)?.Clicked += OnButton_PrucheGeting;
+        SummerChallengeItemView.LowerGroup.In(Owner)?.Clicked += OnButton_NormailGeting;
+        if (IsTicketNode && SummerChallengeItemView.UpperGroup.In(Owner) is { } ticket)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(
                 GuideTargetType.SummerChallengeGetRewardButton,
                 ticket.Owner
             );
         var first = index == 0;
-        foreach (var icon in new[] { PurpleIconPath, YellowIconPath })
+        foreach (var icon in new[] { SummerChallengeItemView.UIBg_Icon.Node, SummerChallengeItemView.UIBg2_Icon.Node })
             icon.In(Owner)?.SetActive(first);
-        PurpleLevelPath.In(Owner)?.Text = first ? "" : Number(index);
-        YellowLevelPath.In(Owner)?.Text = first ? "" : Number(index);
+        SummerChallengeItemView.UIBg_Text.In(Owner)?.Text = first ? "" : Number(index);
+        SummerChallengeItemView.UIBg2_Text.In(Owner)?.Text = first ? "" : Number(index);
         if (row.RewardType == ItemNode)
         {
             Upper<Image>(UpperIcon)?.Sprite = UserData.GetResourceIcon(
@@ -140,10 +126,10 @@ public sealed class SummerChallengeItem : Behaviour
                     ThreeRewardIconPath.In(Owner)?.Sprite = sprite;
             }
         }
-        LowerIconPath
-            .In(Owner)
+        SummerChallengeItemView
+            .LowerGroup_Icon.In(Owner)
             ?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)row.NormalRewardId, UserData.ResourceSubType.BigG);
-        LowerTextPath.In(Owner)?.Text = "x" + Number(row.NormalRewardCount);
+        SummerChallengeItemView.LowerGroup_Text.In(Owner)?.Text = "x" + Number(row.NormalRewardCount);
     }
 
     public void UpdateUI(int score)
@@ -154,11 +140,11 @@ public sealed class SummerChallengeItem : Behaviour
         var freeTaken = IsNormailGeting();
         Upper(UpperLock)?.SetActive(!(bought && unlocked));
         Upper(UpperChecked)?.SetActive(bought && boughtTaken);
-        UpperHintPath.In(Owner)?.SetActive(bought && unlocked && !boughtTaken);
-        PurplePath.In(Owner)?.SetActive(!unlocked);
-        YellowPath.In(Owner)?.SetActive(unlocked);
-        LowerGetPath.In(Owner)?.SetActive(unlocked && freeTaken);
-        LowerHintPath.In(Owner)?.SetActive(unlocked && !freeTaken);
+        SummerChallengeItemView.UpperGroup_HintGroup.Node.In(Owner)?.SetActive(bought && unlocked && !boughtTaken);
+        SummerChallengeItemView.UIBg.Node.In(Owner)?.SetActive(!unlocked);
+        SummerChallengeItemView.UIBg2.Node.In(Owner)?.SetActive(unlocked);
+        SummerChallengeItemView.LowerGroup_UIChecked.Node.In(Owner)?.SetActive(unlocked && freeTaken);
+        SummerChallengeItemView.LowerGroup_HintGroup.Node.In(Owner)?.SetActive(unlocked && !freeTaken);
     }
 
     public bool IsUnLock(int score) => rewardConfig != null && score >= rewardConfig.UnlockScore;
@@ -174,20 +160,22 @@ public sealed class SummerChallengeItem : Behaviour
         UpdateUI(Model.oldScoreRatio);
         if (evt.datas is not { Length: > 0 } || !IsUnLock(Model.oldScoreRatio) || isUpdata)
             return;
-        UpperHintPath.In(Owner)?.SetActive(false);
-        LowerHintPath.In(Owner)?.SetActive(false);
+        SummerChallengeItemView.UpperGroup_HintGroup.Node.In(Owner)?.SetActive(false);
+        SummerChallengeItemView.LowerGroup_HintGroup.Node.In(Owner)?.SetActive(false);
         StartRoutine(UpdateCanGet(Model.oldScoreRatio));
         isUpdata = true;
-        UpdateEfPath.In(Owner)?.SetActive(false);
-        UpdateEfPath.In(Owner)?.SetActive(true);
+        SummerChallengeItemView.ep_Common_click.Node.In(Owner)?.SetActive(false);
+        SummerChallengeItemView.ep_Common_click.Node.In(Owner)?.SetActive(true);
     }
 
     public IEnumerator<Wait> UpdateCanGet(int score)
     {
         yield return Wait.Seconds(HintDelay);
         var unlocked = IsUnLock(score);
-        UpperHintPath.In(Owner)?.SetActive(unlocked && IsPurchase() && !IsPrucheGeting());
-        LowerHintPath.In(Owner)?.SetActive(unlocked && !IsNormailGeting());
+        SummerChallengeItemView
+            .UpperGroup_HintGroup.Node.In(Owner)
+            ?.SetActive(unlocked && IsPurchase() && !IsPrucheGeting());
+        SummerChallengeItemView.LowerGroup_HintGroup.Node.In(Owner)?.SetActive(unlocked && !IsNormailGeting());
     }
 
     /// <summary>The free reward: claimed once the event's score reaches the node.</summary>

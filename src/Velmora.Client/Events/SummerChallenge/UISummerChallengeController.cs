@@ -6,6 +6,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Motion;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UISummerChallengeView = Velmora.Client.Views.UISummerChallengeView;
 
 namespace Velmora.Client.Events;
 
@@ -35,21 +36,7 @@ public sealed class UISummerChallengeController : UIWindowController
     ];
 
     private const string Content = "Root/MiddleGroup/Scroll View/Viewport/Content";
-    private static readonly ChildPath<Button> Help1Path = new("Root/ProgressGroup");
-    private static readonly ChildPath<Button> PersonPath = new("Root/MiddleGroup/UIPerson");
-    private static readonly ChildPath<Button> Help2Path = new("Root/ButtonHelp");
-    private static readonly ChildPath<Button> ClosePath = new("Root/ButtonClose");
-    private static readonly ChildPath<Button> PurchasePath = new("Root/MiddleGroup/Upper/ButtonActivate");
-    private static readonly ChildPath<Label> CountDownPath = new("Root/TimeGroup/TimeText");
-    private static readonly ChildPath<Image> SliderPath = new("Root/ProgressGroup/Slider/Fill");
-    private static readonly ChildPath<Label> SliderTextPath = new("Root/ProgressGroup/Slider/Text");
-    private static readonly ChildPath<Label> LevelTextPath = new("Root/ProgressGroup/LevelGroup/Text");
     private static readonly ChildPath[] ItemPaths = ChildPath.Numbered(Content + "/Item{0}", 0, itemCount - 1);
-    private static readonly ChildPath LockPath = new(Content + "/LockGroup");
-    private static readonly ChildPath LinePath = new(Content + "/UILine/UILine2");
-    private static readonly ChildPath ContentPath = new(Content);
-    private static readonly ChildPath UpdateEfPath = new("Root/ProgressGroup/ep_Common_click");
-    private static readonly ChildPath EfPath = new("Root/MiddleGroup/Scroll View/EffectPoint");
 
     private Animator? animator;
     private Animator? moveAnimator;
@@ -88,14 +75,14 @@ public sealed class UISummerChallengeController : UIWindowController
         animator = Owner.Get<Animator>();
         onPurchase = UpdateUI;
         EventDispatcher.Instance.AddEventListener(SummerChallengeModel.PurchaseEvent, onPurchase);
-        BindButton(Help1Path, OpenHelp_1);
-        BindButton(Help2Path, OpenHelp_2);
-        BindButton(PersonPath, OnClick_JumpPerson);
-        BindButton(ClosePath, CloseUI);
-        BindButton(PurchasePath, OnPurchase);
+        BindButton(UISummerChallengeView.ProgressGroup, OpenHelp_1);
+        BindButton(UISummerChallengeView.ButtonHelp, OpenHelp_2);
+        BindButton(UISummerChallengeView.UIPerson, OnClick_JumpPerson);
+        BindButton(UISummerChallengeView.ButtonClose, CloseUI);
+        BindButton(UISummerChallengeView.ButtonActivate, OnPurchase);
         InitUI();
         UpdateUI(null);
-        Model.ShowLeftTimeOn(CountDownPath.In(Owner));
+        Model.ShowLeftTimeOn(UISummerChallengeView.TimeText.In(Owner));
         Model.SendOps(
             CommonOpsEventAction.Play,
             Number(Model.CurScoreRatio),
@@ -113,16 +100,16 @@ public sealed class UISummerChallengeController : UIWindowController
 
     public void InitUI()
     {
-        content = ContentPath.In(Owner);
-        line = LinePath.In(Owner);
-        moveLock = LockPath.In(Owner);
+        content = UISummerChallengeView.Content.In(Owner);
+        line = UISummerChallengeView.UILine2.Node.In(Owner);
+        moveLock = UISummerChallengeView.LockGroup.In(Owner);
         moveAnimator = moveLock?.Get<Animator>();
         moveAnimator?.Enabled = false;
         moveLock?.SetActive(false);
         foreach (var path in ItemPaths)
             path.In(Owner)?.SetActive(false);
         SetLine(0);
-        UpdateEfPath.In(Owner)?.SetActive(false);
+        UISummerChallengeView.ep_Common_click.Node.In(Owner)?.SetActive(false);
         var rows = Model.SummerRewardConfig;
         for (var i = 0; i < rows.Count; i++)
         {
@@ -151,7 +138,7 @@ public sealed class UISummerChallengeController : UIWindowController
         if (Model.IsChallengeOver(true) && rows.Count > 0)
         {
             SetProgress(1);
-            LevelTextPath.In(Owner)?.Text = Number(rows[^1].Id);
+            UISummerChallengeView.LevelGroup_Text.In(Owner)?.Text = Number(rows[^1].Id);
             ShowCompleted();
             var d = LastStretch(rows);
             SetSliderText(d, d);
@@ -162,7 +149,7 @@ public sealed class UISummerChallengeController : UIWindowController
         GetPreNextValue(next, out var pre, out var nextScore);
         var f = nextScore > pre ? (float)(Model.oldScoreRatio - pre) / (nextScore - pre) : 0;
         SetProgress(f);
-        LevelTextPath.In(Owner)?.Text = Number(next.Id);
+        UISummerChallengeView.LevelGroup_Text.In(Owner)?.Text = Number(next.Id);
         SetLock(next.Id * lockStep - 27);
         SetLine(next.Id * progresStep + (int)(f * progresStep) - 110);
         if (next.Id > 0)
@@ -192,7 +179,7 @@ public sealed class UISummerChallengeController : UIWindowController
     public void UpdateUI(BaseEvent? evt)
     {
         GuideSubSystemTrigger();
-        PurchasePath.In(Owner)?.Owner.SetActive(!Model.IsPurchase());
+        UISummerChallengeView.ButtonActivate.In(Owner)?.Owner.SetActive(!Model.IsPurchase());
     }
 
     /// <summary>Once the ticket is bought, the track shows its start, the first time only.</summary>
@@ -255,8 +242,8 @@ public sealed class UISummerChallengeController : UIWindowController
             yield return Wait.Seconds(0.2f);
             yield return Wait.For(Glide(node, shown - pre, next - pre, next - pre, 1, reachTime, reached: true));
             Model.oldScoreRatio = node.UnlockScore;
-            UpdateEfPath.In(Owner)?.SetActive(false);
-            UpdateEfPath.In(Owner)?.SetActive(true);
+            UISummerChallengeView.ep_Common_click.Node.In(Owner)?.SetActive(false);
+            UISummerChallengeView.ep_Common_click.Node.In(Owner)?.SetActive(true);
             SetProgress(0);
             EventDispatcher.Instance.DispatchEvent(new BaseEvent(SummerChallengeModel.UnlockEvent, [true]));
             yield return Wait.Seconds(0.5f);
@@ -274,7 +261,7 @@ public sealed class UISummerChallengeController : UIWindowController
                 node = following;
                 GetPreNextValue(node, out pre, out next);
                 SetSliderText(0, next - pre);
-                LevelTextPath.In(Owner)?.Text = Number(node.Id);
+                UISummerChallengeView.LevelGroup_Text.In(Owner)?.Text = Number(node.Id);
                 continue;
             }
             SetProgress(1);
@@ -362,7 +349,7 @@ public sealed class UISummerChallengeController : UIWindowController
         if (!isAppear || isUpdate || closeing)
             return;
         closeing = true;
-        EfPath.In(Owner)?.SetActive(false);
+        UISummerChallengeView.EffectPoint.Node.In(Owner)?.SetActive(false);
         PlayAnim(animName[1], Anim_Disappear);
     }
 
@@ -413,12 +400,12 @@ public sealed class UISummerChallengeController : UIWindowController
     private void SetProgress(float value)
     {
         Progress = Math.Clamp(value, 0, 1);
-        SliderPath.In(Owner)?.FillAmount = Progress;
+        UISummerChallengeView.Fill.In(Owner)?.FillAmount = Progress;
     }
 
     private void SetSliderText(int count, int span) =>
-        SliderTextPath
-            .In(Owner)
+        UISummerChallengeView
+            .Slider_Text.In(Owner)
             ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_progress", count, span);
 
     private void SetLine(float width)

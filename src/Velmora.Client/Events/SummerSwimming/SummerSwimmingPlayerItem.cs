@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using VelmSDK.Storage;
+using View = Velmora.Client.Views.SummerSwimmingPlayerItemView;
 
 namespace Velmora.Client.Events;
 
@@ -11,21 +12,14 @@ public sealed class SummerSwimmingPlayerItem : Behaviour
     public const int StartPos = -100;
     public const int EndPos = 250;
 
-    private static readonly ChildPath<Image> IconPath = new("IconGroup/UIIcon/Icon");
-    private static readonly ChildPath<Image> FramePath = new("IconGroup/UIFtame");
-    private static readonly ChildPath DarkGroupPath = new("DarkGroup");
-    private static readonly ChildPath<Label> NamePath = new("DarkGroup/SwimRingGroup/TextName");
-    private static readonly ChildPath<Label> NumPath = new("DarkGroup/SwimRingGroup/Text");
-    private static readonly ChildPath DarkGroup2Path = new("DarkGroup2");
-
-    protected override void OnCreate() => DarkGroup2Path.In(Owner)?.SetActive(false);
+    protected override void OnCreate() => View.DarkGroup2.Node.In(Owner)?.SetActive(false);
 
     /// <summary>A rival's lane: its ring stands at its score less 100, and no further than the lane's end.</summary>
     public void Init(StorageSummerSwimmingBot botInfo, StorageSummerSwimmingCollectionRankBot? botConfig)
     {
-        NamePath.In(Owner)?.Text = botConfig?.BotName ?? "";
-        NumPath.In(Owner)?.Text = botInfo.Score.ToString(CultureInfo.InvariantCulture);
-        if (DarkGroupPath.In(Owner) is { } ring)
+        View.TextName.In(Owner)?.Text = botConfig?.BotName ?? "";
+        View.Text.In(Owner)?.Text = botInfo.Score.ToString(CultureInfo.InvariantCulture);
+        if (View.DarkGroup.In(Owner) is { } ring)
             ring.LocalPosition = new Vector3(Math.Min(botInfo.Score + StartPos, EndPos), 0, 0);
     }
 
@@ -33,13 +27,11 @@ public sealed class SummerSwimmingPlayerItem : Behaviour
     public void InitMine()
     {
         var head = HeadEditModel.Instance;
-        NumPath
-            .In(Owner)
-            ?.Text = Manager<SummerSwimmingModel>
-                .Instance.GetStorageActivityData()
-                .SwimmingScore.ToString(CultureInfo.InvariantCulture);
-        NamePath.In(Owner)?.Text = head.PlayerName;
-        head.UpdateHeadImage(IconPath.In(Owner));
-        head.UpdateHeadFrame(FramePath.In(Owner));
+        View.Text.In(Owner)?.Text = Manager<SummerSwimmingModel>
+            .Instance.GetStorageActivityData()
+            .SwimmingScore.ToString(CultureInfo.InvariantCulture);
+        View.TextName.In(Owner)?.Text = head.PlayerName;
+        head.UpdateHeadImage(View.Icon.In(Owner));
+        head.UpdateHeadFrame(View.UIFtame.In(Owner));
     }
 }

@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.SweetPartyEnterView;
 
 namespace Velmora.Client.Events;
 
@@ -35,11 +36,7 @@ public sealed class SweetPartyLevelLogic : Behaviour
         "SweetPartyEnter_1change3",
     ];
 
-    private static readonly ChildPath<ProgressBar> SliderPath = new("Root/InfoGroup/Slider");
-    private static readonly ChildPath<Label> TimerPath = new("Root/InfoGroup/TimerText");
-    private static readonly ChildPath<Label> TimePath = new("Root/Text");
     private static readonly ChildPath[] PropsPaths = ChildPath.Numbered("Root/PropsGroup{0}", 0, 2);
-    private static readonly ChildPath<Image> LastTreatPath = new("Root/PropsGroup2/Treat");
     private const string SweetPartyAtlas = "SweetPartyAtlas";
     private const string TreatSprite = "stage-";
 
@@ -145,9 +142,9 @@ public sealed class SweetPartyLevelLogic : Behaviour
         CommonUtils.AddChild(Owner, block);
         UIWindow.LocalizeTexts(block);
         sweetPartyGameObj = block;
-        progresBar = SliderPath.In(block);
-        countDownText = TimerPath.In(block);
-        timeText = TimePath.In(block);
+        progresBar = View.Slider.In(block);
+        countDownText = View.TimerText.In(block);
+        timeText = View.Text.In(block);
         for (var i = 0; i < PropsPaths.Length; i++)
             propsGroups[i] = PropsPaths[i].In(block);
         propsGroups[3] = propsGroups[2];
@@ -242,7 +239,7 @@ public sealed class SweetPartyLevelLogic : Behaviour
     private void ShowProps(int group)
     {
         ShownGroup = Math.Min(group, 2);
-        if (group >= 2 && sweetPartyGameObj != null && LastTreatPath.In(sweetPartyGameObj) is { } treat)
+        if (group >= 2 && sweetPartyGameObj != null && View.PropsGroup2_Treat.In(sweetPartyGameObj) is { } treat)
             treat.Sprite = ResourcesManager.Instance.GetSpriteVariant(
                 SweetPartyAtlas,
                 TreatSprite + Math.Min(group, UISweetPartyController.ShownStages)

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.BarView;
 
 namespace Velmora.Client.Events;
 
@@ -6,12 +7,10 @@ namespace Velmora.Client.Events;
 [ViewOf("kit/bar")]
 internal sealed class PassBar(Image? fill)
 {
-    private static readonly ChildPath<Image> Fill = new("Fill");
-
     public float Value => fill?.FillAmount ?? 0;
 
     /// <summary>The kit bar's fill under the node, or a bar that shows nothing.</summary>
-    public static PassBar Of(SceneObject? bar) => new(Fill.In(bar));
+    public static PassBar Of(SceneObject? bar) => new(View.Fill.In(bar));
 
     public void Set(float value) => fill?.FillAmount = Math.Clamp(value, 0, 1);
 

@@ -43,8 +43,6 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
         1,
         GrowStages
     );
-    private static readonly ChildPath BarPath = new(Stage + "ProgressBar");
-    private static readonly ChildPath GiftGroupPath = new(Stage + "GiftGroup");
     private static readonly ChildPath[] Cells = ChildPath.Numbered(Stage + "GiftGroup/Cell{0}", 1, Stages);
     private static readonly ChildPath<Button>[] GiftButtons = ChildPath<Button>.Numbered(
         Stage + "GiftGroup/Cell{0}/GiftButton",
@@ -103,7 +101,7 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
         animator?.Enabled = true;
         growAnimator = View.GrowGroup.In(Owner)?.Get<Animator>();
         growAnimator?.Enabled = false;
-        bar = PassBar.Of(BarPath.In(Owner));
+        bar = PassBar.Of(View.ProgressBar.Node.In(Owner));
         PlaceCells();
         clock = CountdownLabel.On(View.TimeText.In(Owner));
         if (clock != null)
@@ -262,7 +260,7 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
     /// <summary>Each gift at its stage's share of all the wins along the bar.</summary>
     private void PlaceCells()
     {
-        if (GiftGroupPath.In(Owner) is not { } group)
+        if (View.Stage_GiftGroup.In(Owner) is not { } group)
             return;
         var width = group.Size.X;
         var total = Math.Max(1, Configs.TotalWinCount);

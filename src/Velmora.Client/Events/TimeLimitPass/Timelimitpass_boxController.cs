@@ -1,6 +1,7 @@
 using Velmora.Client.Download;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.TimelimitpassBoxView;
 
 namespace Velmora.Client.Events;
 
@@ -17,10 +18,6 @@ public sealed class Timelimitpass_boxController : Behaviour
 
     private const float OpenDelay = 1.5f;
     private const string OpenSound = "sfx_timelimitpass_box";
-
-    private static readonly ChildPath TopPath = new("Root/GiftBox/TopGroup");
-    private static readonly ChildPath BottomPath = new("Root/GiftBox/BottomGroup");
-    private static readonly ChildPath DescPath = new("Root/DescText");
 
     private static readonly GameEventType[] RewardEvents =
     [
@@ -51,7 +48,7 @@ public sealed class Timelimitpass_boxController : Behaviour
             3 => 1,
             _ => 0,
         };
-        foreach (var group in (SceneObject?[])[TopPath.In(Owner), BottomPath.In(Owner)])
+        foreach (var group in (SceneObject?[])[View.TopGroup.In(Owner), View.BottomGroup.In(Owner)])
         {
             if (group == null)
                 continue;
@@ -67,7 +64,7 @@ public sealed class Timelimitpass_boxController : Behaviour
         if (isClicked)
             return;
         isClicked = true;
-        DescPath.In(Owner)?.SetActive(false);
+        View.DescText.Node.In(Owner)?.SetActive(false);
         AudioManager.Instance.PlaySound(OpenSound);
         var rewards = TimeLimitPassConfigManager.Instance.GetBoxGift(stageIndex);
         QMBI.SendGameEvent(

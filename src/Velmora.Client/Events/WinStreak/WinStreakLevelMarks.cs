@@ -1,3 +1,7 @@
+using VelmSDK.Asset;
+using StreakMarkView = Velmora.Client.Views.StreakMarkView;
+using StreakRowView = Velmora.Client.Views.StreakRowView;
+
 namespace Velmora.Client.Events;
 
 /// <summary>
@@ -12,8 +16,6 @@ public sealed class WinStreakLevelMarks
     private const int Levels = 3;
 
     private static readonly ChildPath[] LevelPaths = ChildPath.Numbered("Level_{0}", 1, Levels);
-    private static readonly ChildPath RewardFlag = new("RewardUltraCooker/ChiefFlagGroup");
-    private static readonly ChildPath BoostGroup = new("RewardUltraCooker/Boosts");
     private static readonly ChildPath<Image>[] BoostPaths = ChildPath<Image>.Numbered(
         "RewardUltraCooker/Boosts/Boost_{0}",
         1,
@@ -33,11 +35,16 @@ public sealed class WinStreakLevelMarks
             if (LevelPaths[i].In(row) is not { } node)
                 continue;
             marks.Add(
-                new LevelMark(Mark.Current.In(node), Mark.Won.In(node), Mark.Locked.In(node), Mark.Flag.In(node))
+                new LevelMark(
+                    StreakMarkView.LevelCurrentState.In(node),
+                    StreakMarkView.LevelWinState.Node.In(node),
+                    StreakMarkView.LevelLockState.Node.In(node),
+                    StreakMarkView.ChiefFlagGroup.Node.In(node)
+                )
             );
         }
-        buffTransform = RewardFlag.In(row);
-        boosts = BoostGroup.In(row);
+        buffTransform = StreakRowView.ChiefFlagGroup.Node.In(row);
+        boosts = StreakRowView.Boosts.In(row);
     }
 
     /// <summary>The boosts that the streak makes free, in the reward's slots.</summary>
@@ -77,14 +84,4 @@ public sealed class WinStreakLevelMarks
         SceneObject? ImageLock,
         SceneObject? BuffMark
     );
-
-    /// <summary>The states of one level's mark.</summary>
-    [ViewOf("events/streak-mark")]
-    private static class Mark
-    {
-        public static readonly ChildPath Current = new("LevelCurrentState");
-        public static readonly ChildPath Won = new("LevelWinState");
-        public static readonly ChildPath Locked = new("LevelLockState");
-        public static readonly ChildPath Flag = new("ChiefFlagGroup");
-    }
 }

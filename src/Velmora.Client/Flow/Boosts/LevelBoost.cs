@@ -1,29 +1,22 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.LevelBoostView;
 
 namespace Velmora;
 
 /// <summary>One boost slot of the start page: the boost's picture, its lock, its stock badge and its marks.</summary>
 public sealed class LevelBoost
 {
-    private static readonly ChildPath BoostPath = new("Boost");
-    private static readonly ChildPath BoostLockPath = new("BoostLock");
-    private static readonly ChildPath NumberImagePath = new("Number/Image");
-    private static readonly ChildPath NumberTextPath = new("Number/Text");
-    private static readonly ChildPath CheckedPath = new("checked");
-    private static readonly ChildPath RecommendPath = new("Recommend");
-    private static readonly ChildPath UnlimitedStatePath = new("UnlimitedState");
-
     public LevelBoost(SceneObject transform)
     {
         this.transform = transform;
-        Boost = BoostPath.In(transform);
-        BoostLock = BoostLockPath.In(transform);
-        NumberImage = NumberImagePath.In(transform);
-        NumberText = NumberTextPath.In(transform)?.GetInChildren<Label>(includeInactive: true);
+        Boost = View.Boost.Node.In(transform);
+        BoostLock = View.BoostLock.Node.In(transform);
+        NumberImage = View.Image.Node.In(transform);
+        NumberText = View.Text.Node.In(transform)?.GetInChildren<Label>(includeInactive: true);
         NumberText?.Text = "+";
-        Checked = CheckedPath.In(transform);
-        Recommend = RecommendPath.In(transform);
-        UnlimitedState = UnlimitedStatePath.In(transform);
+        Checked = View.@checked.Node.In(transform);
+        Recommend = View.Recommend.Node.In(transform);
+        UnlimitedState = View.UnlimitedState.Node.In(transform);
         Button = transform.Get<Button>();
     }
 

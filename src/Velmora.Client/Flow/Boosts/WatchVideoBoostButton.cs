@@ -1,5 +1,6 @@
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.WatchVideoBoostButtonView;
 
 namespace Velmora;
 
@@ -18,7 +19,6 @@ public sealed class WatchVideoBoostButton
     private const int LastSlot = 3;
 
     private static readonly ChildPath<Canvas> Items = new("ItemGroup");
-    private static readonly ChildPath<Image> RewardIcon = new("ItemGroup/__RewardIcon");
     private static readonly ChildPath<Canvas> Mask = new("Mask");
 
     private readonly Animator? watchAnim;
@@ -33,7 +33,7 @@ public sealed class WatchVideoBoostButton
         AdRewardedVideoPlacementMonitor.Bind(watch, nameof(RewardedVideoPositionEnum.E_GainGoodsPreGame));
         watchAnim = watch.Get<Animator>();
         animGroup = Items.In(watch);
-        rewardIcon = RewardIcon.In(watch);
+        rewardIcon = View.RewardIcon.In(watch);
         canvasMask = Mask.In(watch);
     }
 

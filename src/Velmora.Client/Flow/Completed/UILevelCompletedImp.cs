@@ -3,6 +3,9 @@ using Velmora.Client.Events;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UILevelCompletedAmountView = Velmora.Client.Views.UILevelCompletedAmountView;
+using UILevelCompletedCoinAmountView = Velmora.Client.Views.UILevelCompletedCoinAmountView;
+using UILevelCompletedPaidCoinsView = Velmora.Client.Views.UILevelCompletedPaidCoinsView;
 
 namespace Velmora;
 
@@ -28,33 +31,6 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     private const int ReunlockCookerExp = 2;
     private const int FirstLevelId = 1011;
     private const float UpgradeExpIconScale = 0.6f;
-
-    /// <summary>The children of each amount that the award shows: its picture and its number.</summary>
-    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoin")]
-    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoinVideo")]
-    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetStar")]
-    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetKey")]
-    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetDiamond")]
-    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCookerExp")]
-    private static class Amount
-    {
-        public static readonly ChildPath<Image> Icon = new("Image");
-    }
-
-    /// <summary>The coins' amounts, which also tell of the combo's coins.</summary>
-    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoin")]
-    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoinVideo")]
-    private static class CoinAmount
-    {
-        public static readonly ChildPath Combo = new("Combo");
-    }
-
-    /// <summary>The coins that the level paid, with the room event's tag.</summary>
-    [ViewOf(UINameConst.UICookLevelComplete, Target + "TargetCoin")]
-    private static class PaidCoins
-    {
-        public static readonly ChildPath RoomBonus = new("Label");
-    }
 
     private bool _saving;
 
@@ -170,7 +146,10 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
 
         var cookerExp = _isCompletedLevel ? ReunlockCookerExp : config?.CookerExp ?? 0;
         ShowAmount(goCookerExp, cookerExp, cookerExp > 0);
-        if (UpgradeConfigManager.Instance.IsUseUpgradeConfig && Amount.Icon.In(goCookerExp) is { } exp)
+        if (
+            UpgradeConfigManager.Instance.IsUseUpgradeConfig
+            && UILevelCompletedAmountView.Image.In(goCookerExp) is { } exp
+        )
         {
             exp.Sprite = UserData.GetResourceIcon(UserData.ResourceId.UpgradeExp);
             exp.SetNativeSize();
@@ -182,7 +161,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
 
         Text(goCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
         goComboCoin?.SetActive(false);
-        var videoCombo = CoinAmount.Combo.In(goVideoCoin);
+        var videoCombo = UILevelCompletedCoinAmountView.Combo.Node.In(goVideoCoin);
         videoCombo?.SetActive(result.ComboCoin >= 1);
         Text(goVideoCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
 
@@ -262,7 +241,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     private void ShowCoins(LevelCollection level, LevelResult result, CookLevelConfig? config)
     {
         int amount;
-        var label = PaidCoins.RoomBonus.In(goCoin);
+        var label = UILevelCompletedPaidCoinsView.Label.Node.In(goCoin);
         if (result.FsCoinCount < 1)
         {
             label?.SetActive(false);
@@ -284,7 +263,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         {
             var roomEvent = level.ActivityType == EActivityType.OPS_EVENT_TYPE_ROOM;
             label?.SetActive(roomEvent);
-            if (Amount.Icon.In(goCoin) is { } icon && level.WorldMapConfig is { } map)
+            if (UILevelCompletedAmountView.Image.In(goCoin) is { } icon && level.WorldMapConfig is { } map)
                 icon.Sprite = UserData.GetResourceIcon((UserData.ResourceId)map.CoinId);
             amount = result.FsCoinCount;
             // The room event's label tells of its multiple, so the count shows first as the level paid it before.
@@ -298,7 +277,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
 
     private static void SetCoinIcon(SceneObject? target, bool withTips)
     {
-        if (Amount.Icon.In(target) is { } icon)
+        if (UILevelCompletedAmountView.Image.In(target) is { } icon)
             icon.Sprite = UserData.GetResourceIcon(
                 UserData.ResourceId.Coin,
                 withTips ? UserData.ResourceSubType.Extra : UserData.ResourceSubType.Small
@@ -360,7 +339,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         var multiple = RoomActivityModel.Instance.GetMultiple();
         if (isSpecialCoin && collection.ActivityType == EActivityType.OPS_EVENT_TYPE_ROOM && multiple > 0)
         {
-            PaidCoins.RoomBonus.In(goCoin)?.SetActive(false);
+            UILevelCompletedPaidCoinsView.Label.Node.In(goCoin)?.SetActive(false);
             if (coinText != null)
                 yield return Count(coinText, (int)(result.FsCoinCount / multiple), result.FsCoinCount, "");
         }
@@ -459,7 +438,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     /// <summary>A copy of the won star spins into the star bar, which then fills.</summary>
     private void FlyStar(UIStarBarController bar)
     {
-        var image = Amount.Icon.In(goStar)?.Owner;
+        var image = UILevelCompletedAmountView.Image.In(goStar)?.Owner;
         if (image == null)
         {
             bar.PlayProgressAnim(LevelStar);

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.ExitView;
 
 namespace Velmora;
 
@@ -10,9 +11,6 @@ namespace Velmora;
 public sealed class ExitController : UIWindow
 {
     private const string PanelPath = "Exit";
-    private static readonly ChildPath Panel = new(PanelPath);
-    private static readonly ChildPath TitlePath = new(PanelPath + "/TitleText");
-    private static readonly ChildPath<Label> RestaurantPath = new(PanelPath + "/Restaurant");
 
     /// <summary>The pause menu's own panel, over its dimmer.</summary>
     private const string PausePanelPath = "Pause";
@@ -31,15 +29,15 @@ public sealed class ExitController : UIWindow
             UIShell.KeyPrefix + "UI_levelstart_level_new",
             levelCollection.CookLevelConfig?.DisplayID
         );
-        RestaurantCaption.Show(RestaurantPath.In(Owner), levelCollection.LevelId);
+        RestaurantCaption.Show(View.Restaurant.In(Owner), levelCollection.LevelId);
     }
 
     protected override void PrivateAwake()
     {
         // The window plays its own closing sound, at the moment it starts to go.
         isPlayDefaultCloseAudio = false;
-        mAniNode = Panel.In(Owner);
-        TitleText = TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        mAniNode = View.Exit.Node.In(Owner);
+        TitleText = View.TitleText.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
         BindEvent(PanelPath + "/close", OnClickClose, playAudio: false);
         BindEvent(PanelPath + "/ExitButton", OnClickClose, playAudio: false);
         BindEvent(PanelPath + "/Button", OnClickExit, playAudio: false);

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.LevelFailedUIView;
 
 namespace Velmora;
 
@@ -15,26 +16,6 @@ namespace Velmora;
 public sealed class LevelFailedUIControllerImp : ILevelFailImp
 {
     private const string Buttons = "LevelFailedUI/Button/";
-    private static readonly ChildPath Panel = new("LevelFailedUI");
-    private static readonly ChildPath Title = new("LevelFailedUI/ui/Title");
-    private static readonly ChildPath<Label> Restaurant = new("LevelFailedUI/ui/Restaurant");
-    private static readonly ChildPath RetryButton = new(Buttons + "RetryButton");
-    private static readonly ChildPath<Button> UpgradeButtonPath = new(Buttons + "UpgradeButton");
-    private static readonly ChildPath<Button> CloseButton = new("LevelFailedUI/ui/close");
-    private static readonly ChildPath UpgradeNotice = new(Buttons + "RetryButton/__UpgradeNotice");
-    private static readonly ChildPath RedPoint = new(Buttons + "RetryButton/__RedPoint");
-    private static readonly ChildPath PassTarget = new(Target + "Target1");
-    private static readonly ChildPath CoinTarget = new(Target + "Target1/Coin");
-    private static readonly ChildPath DishTarget = new(Target + "Target1/Dish");
-    private static readonly ChildPath PraiseTarget = new(Target + "Target1/Praise");
-    private static readonly ChildPath ComboTarget = new(Target + "Target1/Combocoins");
-    private static readonly ChildPath ScoreText = new(Target + "Target1/Text");
-    private static readonly ChildPath RuleTarget = new(Target + "Target2");
-    private static readonly ChildPath AngryRule = new(Target + "Target2/Angry");
-    private static readonly ChildPath ScorchRule = new(Target + "Target2/Scorch");
-    private static readonly ChildPath ThrowRule = new(Target + "Target2/Throw");
-    private static readonly ChildPath RuleLost = new(Target + "Target2/Lose");
-    private static readonly ChildPath RuleKept = new(Target + "Target2/Checked");
 
     public const string AnimAppear = "Failed_appear";
     public const string AnimExit = "Exit";
@@ -67,15 +48,15 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
     {
         dlg = controller;
         root = controller.Owner;
-        mAniNode = Panel.In(root);
-        TitleText = Title.In(root)?.GetInChildren<Label>(includeInactive: true);
-        RetryButtonTS = RetryButton.In(root);
-        UpgradeButton = UpgradeButtonPath.In(root);
-        _target1 = PassTarget.In(root);
-        _target2 = RuleTarget.In(root);
-        controller.BindEvent(CloseButton.Path, OnClickClose);
-        controller.BindEvent(UpgradeButtonPath.Path, OnClickClose);
-        controller.BindEvent(RetryButton.Path, OnClickRetry);
+        mAniNode = View.LevelFailedUI.In(root);
+        TitleText = View.Title.Node.In(root)?.GetInChildren<Label>(includeInactive: true);
+        RetryButtonTS = View.RetryButton.Node.In(root);
+        UpgradeButton = View.UpgradeButton.In(root);
+        _target1 = View.Target1.In(root);
+        _target2 = View.Target2.In(root);
+        controller.BindEvent(View.close.Path, OnClickClose);
+        controller.BindEvent(View.UpgradeButton.Path, OnClickClose);
+        controller.BindEvent(View.RetryButton.Node.Path, OnClickRetry);
     }
 
     public void OnOpenWindow(object?[] args)
@@ -92,7 +73,7 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         UIAnimator = dlg?.Owner.Get<Animator>();
         var config = lc.CookLevelConfig;
         TitleText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config?.DisplayID);
-        RestaurantCaption.Show(Restaurant.In(root), config?.LevelId ?? lc.LevelId);
+        RestaurantCaption.Show(View.Restaurant.In(root), config?.LevelId ?? lc.LevelId);
         ShowFailureRule((FailedType)(config?.LevelFailType ?? 0), lc.LevelResult);
         ShowPassTarget((GamePassTypeEnum)(config?.LevelPassType ?? 0), lc.LevelResult);
 
@@ -114,30 +95,29 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
         _target2.SetActive(rule != FailedType.Non);
         if (rule == FailedType.Non)
             return;
-        AngryRule.In(root)?.SetActive(rule == FailedType.Angry);
-        ScorchRule.In(root)?.SetActive(rule == FailedType.Scorch);
-        ThrowRule.In(root)?.SetActive(rule == FailedType.Throw);
+        View.Angry.Node.In(root)?.SetActive(rule == FailedType.Angry);
+        View.Scorch.Node.In(root)?.SetActive(rule == FailedType.Scorch);
+        View.Throw.Node.In(root)?.SetActive(rule == FailedType.Throw);
         var broken = result.TriggeredFailedType != GameFailedTypeEnum.E_None;
-        RuleLost.In(root)?.SetActive(broken);
-        RuleKept.In(root)?.SetActive(!broken);
+        View.Lose.Node.In(root)?.SetActive(broken);
+        View.Checked.Node.In(root)?.SetActive(!broken);
     }
 
     private void ShowPassTarget(GamePassTypeEnum pass, LevelResult result)
     {
         if (_target1 == null)
             return;
-        var coin = CoinTarget.In(root);
+        var coin = View.Coin.Node.In(root);
         coin?.SetActive(pass == GamePassTypeEnum.E_Coin);
-        DishTarget.In(root)?.SetActive(pass == GamePassTypeEnum.E_Dish);
-        PraiseTarget.In(root)?.SetActive(pass == GamePassTypeEnum.E_Happy);
-        var combo = ComboTarget.In(root);
+        View.Dish.Node.In(root)?.SetActive(pass == GamePassTypeEnum.E_Dish);
+        View.Praise.Node.In(root)?.SetActive(pass == GamePassTypeEnum.E_Happy);
+        var combo = View.Combocoins.Node.In(root);
         combo?.SetActive(pass == GamePassTypeEnum.E_ComboCoin);
         if (pass == GamePassTypeEnum.E_Coin && coin?.Get<Image>() is { } coinImage)
             coinImage.Sprite = UserData.GetResourceIcon(UserData.ResourceId.Coin);
         if (pass == GamePassTypeEnum.E_ComboCoin && combo?.Get<Image>() is { } comboImage)
             comboImage.Sprite = CoinModel.Instance.GetComboCoinSprite();
-        ScoreText
-            .In(root)
+        View.Text.Node.In(root)
             ?.GetInChildren<Label>(includeInactive: true)
             ?.Text = string.Format(CultureInfo.InvariantCulture, ScoreFormat, result.CurrentScore, result.NeedScore);
     }
@@ -145,11 +125,11 @@ public sealed class LevelFailedUIControllerImp : ILevelFailImp
     /// <summary>The retry button tells of kitchen upgrades that could have helped.</summary>
     private void ShowUpgradeHint(LevelCollection level)
     {
-        UpgradeNotice.In(root)?.SetActive(false);
-        RedPoint.In(root)?.SetActive(false);
+        View.UpgradeNotice.Node.In(root)?.SetActive(false);
+        View.RedPoint.Node.In(root)?.SetActive(false);
         var (notice, redPoint) = LevelFlow.UpgradeHint(level.MapId, level.LevelId);
-        UpgradeNotice.In(root)?.SetActive(notice);
-        RedPoint.In(root)?.SetActive(redPoint);
+        View.UpgradeNotice.Node.In(root)?.SetActive(notice);
+        View.RedPoint.Node.In(root)?.SetActive(redPoint);
     }
 
     /// <summary>Once the window has settled, the upgrade guide may point the way through the retry button.</summary>

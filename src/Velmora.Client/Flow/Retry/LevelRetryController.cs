@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.LevelRetryView;
 
 namespace Velmora;
 
@@ -14,27 +15,14 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelRetryController : UIWindow
 {
-    private static readonly ChildPath ROOTPath = new("ROOT");
-    private static readonly ChildPath ActivityGroupPath = new("ActivityGroup");
-    private static readonly ChildPath TitleTextPath = new("ROOT/BgImage/TitleGroup/__TitleText");
-    private static readonly ChildPath<Label> RestaurantPath = new("ROOT/BgImage/Restaurant");
-    private static readonly ChildPath MaskPath = new("__Mask");
-
     private const string Main = "ROOT/BgImage/MainGroup/";
     private static readonly ViewPath<LevelBoosts> BoostRow = new(Main + "UsePropsGroup");
     private const string Stars = Main + "InformationGroup/__LevelStarStates/";
     private const string Bottom = "ROOT/BgImage/BottomGroup/";
     private const string VideoGroup = "ROOT/BgImage/__NonPaymentButtonGroup";
-    private static readonly ChildPath UpgradeNotice = new(Bottom + "__RetryButton/__UpgradeNotice");
-    private static readonly ChildPath UpgradeRedPoint = new(Bottom + "__RetryButton/__RedPoint");
     private static readonly ViewPath<WatchVideoBoostButton> WatchPath = new(VideoGroup + "/WatchButton");
     private static readonly ViewPath<LevelTargets> TargetsPath = new(Main + "GameModeGroup");
     private static readonly ChildPath StarRow = new(Stars.TrimEnd('/'));
-    private static readonly ChildPath DiamondRow = new(Stars + "DiamondGroup");
-    private static readonly ChildPath ExtraGroup = new(Main + "InformationGroup/__LevelExtraGroup");
-    private static readonly ChildPath RetryButton = new(Bottom + "__RetryButton");
-    private static readonly ChildPath PlayButton = new(Bottom + "__PlayButton");
-    private static readonly ChildPath VideoGroupPath = new(VideoGroup);
     private static readonly ChildPath[] StarMarks =
     [
         .. Enumerable.Range(1, 3).Select(k => new ChildPath(Stars + $"StarBackgroundGroup/Star{k}BG/__Star_{k}")),
@@ -68,9 +56,9 @@ public sealed class LevelRetryController : UIWindow
 
     protected override void PrivateAwake()
     {
-        ROOT = ROOTPath.In(Owner);
-        ActivityGroup = ActivityGroupPath.In(Owner);
-        _title = TitleTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        ROOT = View.ROOT.In(Owner);
+        ActivityGroup = View.ActivityGroup.In(Owner);
+        _title = View.TitleText.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
         if (TargetsPath.In(Owner) is { } targets)
             _targets = new LevelTargets(targets);
         if (BoostRow.In(Owner) is { } boosts)
@@ -90,13 +78,13 @@ public sealed class LevelRetryController : UIWindow
                     System.Globalization.CultureInfo.InvariantCulture
                 ),
             };
-        DiamondRow.In(Owner)?.SetActive(true);
-        _retryButton = RetryButton.In(Owner);
-        _playButton = PlayButton.In(Owner);
-        _videoGroup = VideoGroupPath.In(Owner);
+        View.DiamondGroup.In(Owner)?.SetActive(true);
+        _retryButton = View.RetryButton.Node.In(Owner);
+        _playButton = View.BottomGroup_PlayButton.Node.In(Owner);
+        _videoGroup = View.NonPaymentButtonGroup.In(Owner);
         BindEvent("ROOT/BgImage/TitleGroup/__CloseButton", OnClickClose);
-        BindEvent(RetryButton.Path, OnUpgrade);
-        BindEvent(PlayButton.Path, OnPlayAgain);
+        BindEvent(View.RetryButton.Node.Path, OnUpgrade);
+        BindEvent(View.BottomGroup_PlayButton.Node.Path, OnPlayAgain);
         BindEvent(VideoGroup + "/__PlayButton", OnPlayAgain);
         _boostHandler = new WatchVideoGainBoostHandler();
         if (BindEvent(WatchPath.Path, PlayVideoAd) is { } watch)
@@ -131,9 +119,9 @@ public sealed class LevelRetryController : UIWindow
         LevelCollection = lc;
         var levelModel = LevelFlow.LevelModelOf(lc);
         StarRow.In(Owner)?.SetActive(false);
-        ExtraGroup.In(Owner)?.SetActive(false);
+        View.LevelExtraGroup.In(Owner)?.SetActive(false);
         _title?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", lc.CookLevelConfig?.DisplayID);
-        RestaurantCaption.Show(RestaurantPath.In(Owner), lc.LevelId);
+        RestaurantCaption.Show(View.Restaurant.In(Owner), lc.LevelId);
         if (levelModel == null)
             return;
         ShowStars(levelModel);
@@ -164,7 +152,7 @@ public sealed class LevelRetryController : UIWindow
         var state = (int)model.LevelState;
         if (model.LevelState == LevelState.Reunlock)
         {
-            ExtraGroup.In(Owner)?.SetActive(true);
+            View.LevelExtraGroup.In(Owner)?.SetActive(true);
             return;
         }
         if (state is < (int)LevelState.Normal or > (int)LevelState.Star3)
@@ -184,8 +172,8 @@ public sealed class LevelRetryController : UIWindow
     {
         _retryButton?.SetActive(true);
         var (notice, redPoint) = LevelFlow.UpgradeHint(level.MapId, level.LevelId);
-        UpgradeNotice.In(Owner)?.SetActive(notice);
-        UpgradeRedPoint.In(Owner)?.SetActive(redPoint);
+        View.UpgradeNotice.In(Owner)?.SetActive(notice);
+        View.RedPoint.Node.In(Owner)?.SetActive(redPoint);
         _hasUpgrade = notice;
     }
 
@@ -271,7 +259,7 @@ public sealed class LevelRetryController : UIWindow
         if (_watch == null)
             OnPlayAgain();
         else
-            _watch.ShowGranted(this, boost, MaskPath.In(Owner), OnPlayAgain);
+            _watch.ShowGranted(this, boost, View.Mask.Node.In(Owner), OnPlayAgain);
     }
 
     /// <summary>Back to the restaurant as a lost level.</summary>

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.MoreguestView;
 
 namespace Velmora;
 
@@ -8,8 +9,6 @@ namespace Velmora;
 /// </summary>
 public sealed class MoreguestController : UIWindowController
 {
-    private static readonly ChildPath MoreguestPath = new("Moreguest");
-
     /// <summary>The implementations that the window can be made with.</summary>
     public enum Imp
     {
@@ -68,7 +67,7 @@ public sealed class MoreguestController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        mAniNode = MoreguestPath.In(Owner);
+        mAniNode = View.Moreguest.Node.In(Owner);
         _imp =
             _impToBeCreated == Imp.CrazyTruckMoreGuest
                 ? new Gameplay.CrazyTruck.UI.CrazyTruckMoreGuestImp()

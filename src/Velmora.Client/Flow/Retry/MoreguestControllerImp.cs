@@ -2,6 +2,8 @@ using Velmora.Client.Events;
 using Velmora.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using MoreguestVideoLayoutView = Velmora.Client.Views.MoreguestVideoLayoutView;
+using View = Velmora.Client.Views.MoreguestView;
 
 namespace Velmora;
 
@@ -14,8 +16,6 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
 {
     private const string Root = "Moreguest/";
     private const string Bundle = Root + "__PropsGroup/";
-    private static readonly ChildPath BundlePath = new(Root + "__PropsGroup");
-    private static readonly ChildPath<PriceButton> BundlePricePath = new(Bundle + "PriceButton");
     private static readonly ChildPath[] BundleCells = ChildPath.Numbered(
         Bundle + "PropsGroup/PropCell{0}",
         1,
@@ -61,17 +61,17 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     public void PrivateAwake(UIWindowController dlg)
     {
         _dlg = dlg;
-        SingleRoot = MoreguestWindow.Single.In(dlg.Owner);
-        DoubleRoot = MoreguestWindow.Double.In(dlg.Owner);
-        dlg.BindEvent(MoreguestWindow.Close.Path, OnClickClose, playAudio: false);
+        SingleRoot = View.MinUI.In(dlg.Owner);
+        DoubleRoot = View.MinUIx2.In(dlg.Owner);
+        dlg.BindEvent(View.close.Path, OnClickClose, playAudio: false);
         dlg.BindEvent(MoreguestWindow.Use.Path, OnClickOk, playAudio: false);
         dlg.BindEvent(MoreguestWindow.Buy.Path, OnClickBuy, playAudio: false);
         dlg.BindEvent(MoreguestWindow.DoubleUse.Path, OnClickOk, playAudio: false);
         dlg.BindEvent(MoreguestWindow.DoubleBuy.Path, OnClickBuy, playAudio: false);
         dlg.BindEvent(MoreguestWindow.Video.Path, OnClickVideo, playAudio: false);
-        _bundle = BundlePath.In(dlg.Owner);
-        _bundlePrice = BundlePricePath.In(dlg.Owner);
-        dlg.BindEvent(BundlePricePath.Path, OnBuyFailBundle, playAudio: false);
+        _bundle = View.Moreguest_PropsGroup.Node.In(dlg.Owner);
+        _bundlePrice = View.PriceButton.In(dlg.Owner);
+        dlg.BindEvent(View.PriceButton.Path, OnBuyFailBundle, playAudio: false);
     }
 
     /// <summary>The boost that answers a loss: the second chance after a broken rule, else time or customers.</summary>
@@ -204,9 +204,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         MoreguestLayout.Icon(MoreguestLayout.OfferIcons, icon2, _shownRoot)?.SetActive(true);
         MoreguestLayout.Icon(MoreguestLayout.HeldIcons, icon2, _shownRoot)?.SetActive(true);
         MoreguestLayout.Icon(MoreguestVideoLayout.Icons, icon2, DoubleRoot)?.SetActive(true);
-        SetText(MoreguestWindow.Title.In(_dlg?.Owner), WalletTexts.Format(UIShell.KeyPrefix + title));
+        SetText(View.Title_Title.Node.In(_dlg?.Owner), WalletTexts.Format(UIShell.KeyPrefix + title));
         SetText(MoreguestLayout.Text.In(_shownRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
-        SetText(MoreguestVideoLayout.Text.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
+        SetText(MoreguestVideoLayoutView.Text.Node.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
     }
 
     private static int Duration(LevelCollection level) =>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using MoreguestView = Velmora.Client.Views.MoreguestView;
+using View = Velmora.Client.Views.MoreguestVideoLayoutView;
 
 namespace Velmora;
 
@@ -53,7 +55,6 @@ public static class MoreguestLayout
 public static class MoreguestVideoLayout
 {
     public static readonly ChildPath[] Icons = MoreguestLayout.Icons("WatchVideo/Boost/");
-    public static readonly ChildPath Text = new("WatchVideo/Text");
 }
 
 /// <summary>The continue offer's window as its controllers bind it: its two layouts, its title and its buttons.</summary>
@@ -62,11 +63,6 @@ public static class MoreguestWindow
 {
     private const string Root = "Moreguest/";
 
-    public static readonly ChildPath Animated = new("Moreguest");
-    public static readonly ChildPath Single = new(Root + "MinUI");
-    public static readonly ChildPath Double = new(Root + "MinUIx2");
-    public static readonly ChildPath Title = new(Root + "Title/Title");
-    public static readonly ChildPath<Button> Close = new(Root + "Title/close");
     public static readonly ChildPath<Button> Use = new(Root + "MinUI/BuyAndOk/ButtonOK");
     public static readonly ChildPath<Button> Buy = new(Root + "MinUI/BuyAndOk/ButtonBuy");
     public static readonly ChildPath<Button> DoubleUse = new(Root + "MinUIx2/BuyAndOk/ButtonOK");

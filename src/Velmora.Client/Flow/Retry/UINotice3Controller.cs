@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.UINotice3View;
 
 namespace Velmora;
 
@@ -7,9 +8,6 @@ namespace Velmora;
 public sealed class UINotice3Controller : UIWindowController
 {
     private const string PanelName = "Notice3";
-    private static readonly ChildPath PanelPath = new(PanelName);
-    private static readonly ChildPath LevelTextPath = new(PanelName + "/Text1");
-    private static readonly ChildPath<Label> RestaurantPath = new(PanelName + "/Restaurant");
 
     public Button? ButtonButton { get; private set; }
 
@@ -23,12 +21,12 @@ public sealed class UINotice3Controller : UIWindowController
     {
         ButtonButton = BindEvent(PanelName + "/Button", OnClickClose)?.Get<Button>();
         BindEvent(PanelName + "/close", OnClickClose);
-        LevelText = LevelTextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        LevelText = View.Text1.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        if (PanelPath.In(Owner) is { } panel)
+        if (View.Notice3.Node.In(Owner) is { } panel)
             CommonUtils.TweenOpen(panel);
         if (objs is not [int level, ..])
             return;
@@ -36,8 +34,8 @@ public sealed class UINotice3Controller : UIWindowController
         if (map?.GetCookLevelConfig(level) is not { } config)
             return;
         LevelText?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", config.DisplayID);
-        RestaurantCaption.Show(RestaurantPath.In(Owner), level);
+        RestaurantCaption.Show(View.Restaurant.In(Owner), level);
     }
 
-    private void OnClickClose() => CloseWithTween(PanelPath.In(Owner));
+    private void OnClickClose() => CloseWithTween(View.Notice3.Node.In(Owner));
 }

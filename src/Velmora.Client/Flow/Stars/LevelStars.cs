@@ -1,4 +1,5 @@
 using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.LevelStarsView;
 
 namespace Velmora;
 
@@ -11,19 +12,15 @@ public sealed class LevelStars
     private const int StarStateBase = 2;
     private const int KeyStateBase = 3;
 
-    private static readonly ChildPath Title = new("TitleText");
-    private static readonly ChildPath StarStates = new("LevelStarStates");
-    private static readonly ChildPath ExtraGroup = new("LevelExtraGroup");
-
     private readonly LevelPropertyView _view;
 
     public LevelStars(SceneObject t, LevelPropertyView view)
     {
         transform = t;
         _view = view;
-        TitleText = Title.In(t)?.GetInChildren<Label>(includeInactive: true);
-        LevelStarStates = StarStates.In(t);
-        LevelGroupExtra = ExtraGroup.In(t);
+        TitleText = View.TitleText.Node.In(t)?.GetInChildren<Label>(includeInactive: true);
+        LevelStarStates = View.LevelStarStates.In(t);
+        LevelGroupExtra = View.LevelExtraGroup.In(t);
         LevelStarStates?.SetActive(true);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Events;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.LevelPlayButtonView;
 
 namespace Velmora;
 
@@ -12,13 +13,11 @@ namespace Velmora;
 [ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path + "/PlayButton")]
 public sealed class LevelPlayButton
 {
-    private static readonly ChildPath BurronTextGreenPath = new("BurronText_Green");
-
     public LevelPlayButton(SceneObject transform)
     {
         this.transform = transform;
         PlayButton = transform.Get<Button>();
-        Label = BurronTextGreenPath.In(transform)?.GetInChildren<Label>(includeInactive: true);
+        Label = View.BurronText_Green.Node.In(transform)?.GetInChildren<Label>(includeInactive: true);
         PlayButton?.Clicked += OnBtnPlay;
     }
 

@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.LevelStart2PlayStatePartsView;
 
 namespace Velmora;
 
@@ -16,7 +17,6 @@ public sealed class LevelStart2PlayStateView : Behaviour
     private static readonly ViewPath<LevelTargets> Targets = new("GameModeGroup");
     private static readonly ViewPath<LevelBoosts> Boosts = new("UsePropsGroup");
     private static readonly ViewPath<LevelPlayButton> Play = new("PlayButton");
-    private static readonly ChildPath VideoButtons = new(VideoGroup);
     private static readonly ViewPath<WatchVideoBoostButton> WatchButton = new(VideoGroup + "/WatchButton");
     private static readonly ViewPath<LevelPlayButton> SecondPlay = new(VideoGroup + "/PlayButton");
 
@@ -75,7 +75,7 @@ public sealed class LevelStart2PlayStateView : Behaviour
             _playBtnObj = play;
             LevelPlayButton = new LevelPlayButton(play);
         }
-        _AdObj = VideoButtons.In(page);
+        _AdObj = View.NonPaymentButtonGroup.In(page);
         _playButtonAd = WatchButton.In(page);
         if (_playButtonAd?.Get<Button>() is { } watch)
             watch.Clicked += PlayVideoAd;

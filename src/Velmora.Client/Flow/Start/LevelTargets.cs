@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.LevelTargetsView;
 
 namespace Velmora;
 
@@ -9,20 +10,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UILevelRetry, "ROOT/BgImage/MainGroup/GameModeGroup")]
 public sealed class LevelTargets
 {
-    private static readonly ChildPath TextPath = new("Targets/Target1/Text");
-    private static readonly ChildPath Target1Path = new("Targets/Target1");
-    private static readonly ChildPath Target2Path = new("Targets/Target2");
-    private static readonly ChildPath Target3Path = new("Targets/Target3");
-    private static readonly ChildPath CoinIcon = new("Targets/Target1/Coin");
-    private static readonly ChildPath DishIcon = new("Targets/Target1/Dish");
-    private static readonly ChildPath LikeIcon = new("Targets/Target1/Like");
-    private static readonly ChildPath ComboIcon = new("Targets/Target1/ComboCoins");
-    private static readonly ChildPath AngryIcon = new("Targets/Target2/Angry");
-    private static readonly ChildPath ScorchIcon = new("Targets/Target2/Scorch");
-    private static readonly ChildPath ThrowIcon = new("Targets/Target2/Throw");
-    private static readonly ChildPath TimeIcon = new("Targets/Target3/Time");
-    private static readonly ChildPath PeopleIcon = new("Targets/Target3/Pepole");
-
     private const int TipOffsetY = 60;
 
     private readonly SceneObject? target1;
@@ -33,10 +20,10 @@ public sealed class LevelTargets
     public LevelTargets(SceneObject transform)
     {
         this.transform = transform;
-        valueText = TextPath.In(transform)?.GetInChildren<Label>(includeInactive: true);
-        target1 = Target1Path.In(transform);
-        target2 = Target2Path.In(transform);
-        target3 = Target3Path.In(transform);
+        valueText = View.Text.Node.In(transform)?.GetInChildren<Label>(includeInactive: true);
+        target1 = View.Target1.Node.In(transform);
+        target2 = View.Target2.Node.In(transform);
+        target3 = View.Target3.Node.In(transform);
         Bind(target1, () => PassTip());
         Bind(target2, () => RuleTip());
         Bind(target3, () => UIShell.KeyPrefix + "UI_target_goal_times");
@@ -51,14 +38,14 @@ public sealed class LevelTargets
         model = startModel;
         valueText?.Text = startModel.LevelPassValue.ToString(CultureInfo.InvariantCulture);
         var pass = startModel.ThePassType;
-        foreach (var icon in new[] { DishIcon, LikeIcon, CoinIcon, ComboIcon })
+        foreach (var icon in new[] { View.Dish.Node, View.Like.Node, View.Coin.Node, View.ComboCoins.Node })
             icon.In(transform)?.SetActive(false);
         var shown = pass switch
         {
-            LevelPassType.Coin => CoinIcon.In(transform),
-            LevelPassType.Dish => DishIcon.In(transform),
-            LevelPassType.Like => LikeIcon.In(transform),
-            LevelPassType.Combocoins => ComboIcon.In(transform),
+            LevelPassType.Coin => View.Coin.Node.In(transform),
+            LevelPassType.Dish => View.Dish.Node.In(transform),
+            LevelPassType.Like => View.Like.Node.In(transform),
+            LevelPassType.Combocoins => View.ComboCoins.Node.In(transform),
             _ => null,
         };
         shown?.SetActive(true);
@@ -69,14 +56,14 @@ public sealed class LevelTargets
 
         var rule = startModel.TheFailedType;
         target2?.SetActive(rule != FailedType.Non);
-        AngryIcon.In(transform)?.SetActive(rule == FailedType.Angry);
-        ScorchIcon.In(transform)?.SetActive(rule == FailedType.Scorch);
-        ThrowIcon.In(transform)?.SetActive(rule == FailedType.Throw);
+        View.Angry.Node.In(transform)?.SetActive(rule == FailedType.Angry);
+        View.Scorch.Node.In(transform)?.SetActive(rule == FailedType.Scorch);
+        View.Throw.Node.In(transform)?.SetActive(rule == FailedType.Throw);
 
         var timed = startModel.TheGlobalLimitType == GlobalLimitType.TimeOut;
         target3?.SetActive(timed);
-        TimeIcon.In(transform)?.SetActive(true);
-        PeopleIcon.In(transform)?.SetActive(false);
+        View.Time.Node.In(transform)?.SetActive(true);
+        View.Pepole.Node.In(transform)?.SetActive(false);
     }
 
     private string PassTip()

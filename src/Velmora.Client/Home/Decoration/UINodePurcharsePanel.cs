@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Config;
+using View = Velmora.Client.Views.UINodePurcharsePanelView;
 
 namespace Velmora;
 
@@ -11,11 +12,7 @@ namespace Velmora;
 [ViewOf(UINameConst.UIDecorationMain, "NodePurcharsePanel")]
 public sealed class UINodePurcharsePanel
 {
-    private static readonly ChildPath Flag = new("SelectUIFlag");
     private static readonly ChildPath<Button> Buy = new("BuyButton");
-    private static readonly ChildPath<Label> Title = new("BuyButton/TitleText");
-    private static readonly ChildPath<PriceButton> Price = new("BuyButton");
-    private static readonly ChildPath<Image> Coin = new("BuyButton/PriceGroup/CoinImage");
 
     private readonly SceneObject? _go;
     private readonly SceneObject? _screenOrigin;
@@ -28,11 +25,11 @@ public sealed class UINodePurcharsePanel
     public UINodePurcharsePanel(SceneObject? go, SceneObject? screenOrigin)
     {
         (_go, _screenOrigin) = (go, screenOrigin);
-        _selectUIFlag = Flag.In(go);
+        _selectUIFlag = View.SelectUIFlag.In(go);
         _buyButton = Buy.In(go);
-        _title = Title.In(go);
-        _price = Price.In(go);
-        _coinImage = Coin.In(go);
+        _title = View.TitleText.In(go);
+        _price = View.BuyButton.In(go);
+        _coinImage = View.CoinImage.In(go);
     }
 
     public SceneObject? GameObject => _go;

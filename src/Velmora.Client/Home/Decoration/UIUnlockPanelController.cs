@@ -3,6 +3,8 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UnlockSlotView = Velmora.Client.Views.UnlockSlotView;
+using View = Velmora.Client.Views.UIUnlockPanelView;
 
 namespace Velmora;
 
@@ -13,8 +15,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIUnlockPanelController : UIWindowController
 {
-    private static readonly ChildPath RootPath = new("Root");
-
     public const string AssetPath = UINameConst.UIUnlockPanel;
     public const string DisappearClip = "UIUnlockPanel_disappear";
     public const string TrailTemplate = "ParticalSystems/Common/Trail_001";
@@ -23,13 +23,6 @@ public sealed class UIUnlockPanelController : UIWindowController
     public const float DisappearSeconds = 0.5f;
 
     private readonly SceneObject?[] _items = new SceneObject?[SlotCount];
-
-    /// <summary>The picture of a newly unlocked piece, on each slot.</summary>
-    [ViewOf("home/unlock-slot")]
-    private static class Slot
-    {
-        public static readonly ChildPath<Image> Icon = new("Root/Icon");
-    }
 
     private Animator? _animator;
     private List<RoomItem> _unlockList = [];
@@ -44,7 +37,7 @@ public sealed class UIUnlockPanelController : UIWindowController
     {
         for (var i = 0; i < SlotCount; i++)
             _items[i] = GetItem($"Root/Bg/Target/UnlockItem{i + 1}");
-        _animator = RootPath.In(Owner)?.Get<Animator>();
+        _animator = View.Root.In(Owner)?.Get<Animator>();
         Owner.GetOrAdd<Button>().Clicked = StartFly;
         QMBI.SendGameEvent(GameEventType.GameEventFteUnlockNewFurniture);
     }
@@ -59,7 +52,7 @@ public sealed class UIUnlockPanelController : UIWindowController
             var shown = i < _unlockList.Count;
             _items[i]?.SetActive(shown);
             if (shown)
-                Slot.Icon.In(_items[i])?.Sprite = _unlockList[i].Icon;
+                UnlockSlotView.Icon.In(_items[i])?.Sprite = _unlockList[i].Icon;
         }
         // A panel with nothing to fly has nothing to wait for.
         if (_unlockList.Count == 0)

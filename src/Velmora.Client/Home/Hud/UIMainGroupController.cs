@@ -1,4 +1,5 @@
 using Velmora.Client.Events;
+using View = Velmora.Client.Views.UIMainGroupView;
 
 namespace Velmora.Client.Home;
 
@@ -24,11 +25,8 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>The spacing between the event strip's buttons, and before the first, as its layout gives it.</summary>
     private const float StripGap = 12;
     private const string ActivityContentPath = "Root/ActivityUI/Viewport/Content";
-    private static readonly ChildPath ActivityButtonsPath = new(ActivityContentPath + "/InsertActivityGroup");
-    private static readonly ChildPath ActivityEndSpacePath = new(ActivityContentPath + "/EndSpace");
     private const string SettingsPath = "Root/IntegrationButton";
     private const string LeftColumnPath = "Root/LeftUI";
-    private static readonly ChildPath<ScrollView> ActivityScrollPath = new(ActivityStripPath + "/Viewport");
 
     /// <summary>The oven's cake that hourly-bonus sprites fly to, or the oven itself where the button draws none.</summary>
     private static readonly ChildPath<Image> CakePath = new(
@@ -134,7 +132,7 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     /// <summary>The column of the live events' buttons.</summary>
     public ActivityButtonListController? ActivityButtons =>
-        ActivityButtonsPath.In(Owner)?.Get<ActivityButtonListController>();
+        View.InsertActivityGroup.In(Owner)?.Get<ActivityButtonListController>();
 
     /// <summary>The currency bar at the top.</summary>
     public UICurrencyGroupView? currencyView { get; private set; }
@@ -302,8 +300,8 @@ public sealed partial class UIMainGroupController : UIWindowController
                 hiddenY[i] = HiddenY(i, node);
         }
         activityContent = GetItem(ActivityContentPath);
-        ActivityButtonsPath.In(Owner)?.Add<ActivityButtonListController>();
-        activityScroll = ActivityScrollPath.In(Owner) ?? groups[0]?.Get<ScrollView>();
+        View.InsertActivityGroup.In(Owner)?.Add<ActivityButtonListController>();
+        activityScroll = View.Viewport.In(Owner) ?? groups[0]?.Get<ScrollView>();
         activityScroll?.Scrolled = OnStripScrolled;
         activityScroll?.Settle = SettleStrip;
         prevButton = BindEvent(ActivityStripPath + "/PrevButton", () => moveScroll(moveLeft: true))?.Get<Button>();
@@ -546,7 +544,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>Gives the content's end its own room and that much more, and lays the content out at once.</summary>
     private void SetEndSpace(float extra)
     {
-        if (ActivityEndSpacePath.In(Owner) is not { } endSpace || activityContent == null)
+        if (View.EndSpace.In(Owner) is not { } endSpace || activityContent == null)
             return;
         endSpaceWidth ??= endSpace.SizeDelta.X;
         endSpace.SizeDelta = endSpace.SizeDelta with { X = endSpaceWidth.Value + extra };
@@ -561,7 +559,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// </summary>
     public Rect? EventStripCover()
     {
-        if (groups[0] is not { ActiveInHierarchy: true } strip || ActivityButtonsPath.In(Owner) is not { } buttons)
+        if (groups[0] is not { ActiveInHierarchy: true } strip || View.InsertActivityGroup.In(Owner) is not { } buttons)
             return null;
         if (targetY[0] != places[0].Shown)
             return null;
@@ -601,7 +599,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// </summary>
     private float WholeButtonsWidth(float room)
     {
-        if (ActivityButtonsPath.In(Owner) is not { } buttons)
+        if (View.InsertActivityGroup.In(Owner) is not { } buttons)
             return room;
         // The strip's own spacing: the gap before the first button and those after each.
         var edge = StripGap;
@@ -626,7 +624,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <param name="farPageStart">Where, from the content's left end, the far page begins without the room.</param>
     private float FarPageRoom(float farPageStart)
     {
-        if (ActivityButtonsPath.In(Owner) is not { } buttons)
+        if (View.InsertActivityGroup.In(Owner) is not { } buttons)
             return 0;
         var left = StripGap;
         foreach (var button in buttons.Children)
@@ -670,7 +668,7 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     private void ShowWhatIsMore()
     {
-        if (activityContent?.Parent is not { } viewport || ActivityButtonsPath.In(Owner) is not { } buttons)
+        if (activityContent?.Parent is not { } viewport || View.InsertActivityGroup.In(Owner) is not { } buttons)
             return;
         // The content stands furthest right while it shows its first buttons and at 0 while it shows its last.
         var x = activityContent.AnchoredPosition.X;
@@ -709,7 +707,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// </summary>
     private Vector2 SettleStrip(Vector2 position)
     {
-        if (activityContent?.Parent is not { } viewport || ActivityButtonsPath.In(Owner) is not { } buttons)
+        if (activityContent?.Parent is not { } viewport || View.InsertActivityGroup.In(Owner) is not { } buttons)
             return position;
         var width = viewport.Size.X;
         var excess = Math.Max(activityContent.Size.X - width, 0);

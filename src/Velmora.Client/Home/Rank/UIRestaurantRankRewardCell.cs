@@ -2,6 +2,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIRestaurantRankRewardCellView;
 
 namespace Velmora;
 
@@ -12,13 +13,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UIRestaurantRankReward, "Root/Bottom/RewardsContent/RewardCell1")]
 public sealed class UIRestaurantRankRewardCell : Behaviour
 {
-    private static readonly ChildPath<Image> RewardObject2 = new("GameObject/RewardObject");
-    private static readonly ChildPath<Label> QuantityText2 = new("GameObject/QuantityText");
-    private static readonly ChildPath<Image> RewardObject3 = new("Root/Bg/Icon/RewardObject");
-    private static readonly ChildPath<Image> RewardObjectBack2 = new("Root/Bg/Icon/RewardObjectBack");
-    private static readonly ChildPath<Label> QuantityText3 = new("Root/QuantityText");
-    private static readonly ChildPath EpCommonSynthesisPath = new("Root/Bg/Icon/ep_Common_synthesis");
-
     public const string FRAGMENT_ANIM = "UIPublicRewardCell";
     public const string FRAGMENT_2_ITEM = "UIPublicRewardCell_synthesis";
     private const float BeforeClipSeconds = 0.5f;
@@ -55,17 +49,17 @@ public sealed class UIRestaurantRankRewardCell : Behaviour
         Owner.Find(FragmentLayout)?.SetActive(isBox);
         if (!isBox || fragments == null)
         {
-            _iconImage = RewardObject2.In(Owner);
-            _numberText = QuantityText2.In(Owner);
+            _iconImage = View.GameObject_RewardObject.In(Owner);
+            _numberText = View.GameObject_QuantityText.In(Owner);
             _iconImage?.Sprite = UserData.GetResourceIcon(itemData.id, UserData.ResourceSubType.Big);
             _numberText?.Text = ItemData.GetValueTextFormat(itemData);
             return itemData;
         }
-        _iconImage = RewardObject3.In(Owner);
-        _iconBackImage = RewardObjectBack2.In(Owner);
+        _iconImage = View.Icon_RewardObject.In(Owner);
+        _iconBackImage = View.RewardObjectBack.In(Owner);
         goFragmentMark = _iconBackImage?.Owner;
-        _numberText = QuantityText3.In(Owner);
-        epCommon = EpCommonSynthesisPath.In(Owner);
+        _numberText = View.Root_QuantityText.In(Owner);
+        epCommon = View.ep_Common_synthesis.Node.In(Owner);
         epCommon?.SetActive(false);
         _iconImage?.Sprite = UserData.GetResourceIcon(itemData.id, UserData.ResourceSubType.Big);
         _numberText?.Text = ItemData.GetValueTextFormat(itemData);

@@ -6,6 +6,8 @@ using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using VelmSDK.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UIRestaurantRankRewardPopupBoostRowView = Velmora.Client.Views.UIRestaurantRankRewardPopupBoostRowView;
+using View = Velmora.Client.Views.UIRestaurantRankRewardView;
 
 namespace Velmora;
 
@@ -15,8 +17,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIRestaurantRankRewardController : UIWindowController
 {
-    private static readonly ChildPath LvTextPath = new("Root/Top/Rank/LvText");
-
     public const string AssetPath = UINameConst.UIRestaurantRankReward;
     public const int FragmentBox = 1005;
     public const float DelayWithoutBar = 0.5f;
@@ -37,8 +37,6 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
     {
         public static readonly ChildPath<Label> Title = new("Text");
         public static readonly ChildPath<Image> Icon = new("Icon1");
-        public static readonly ChildPath<Label> Low = new("LowAmountText");
-        public static readonly ChildPath<Label> High = new("HighAmountText");
     }
 
     private static readonly (ChildPath Row, RankBoosts.Kind Kind)[] BoostRows =
@@ -92,7 +90,7 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
         _roomLevelList = data == null ? [] : GlobalSystem<DataVisiter>.Instance.GetTableRoomLevels(data.RoomId);
         _currentRoomLevel = data?.Level ?? 0;
         _animator = Owner.Get<Animator>();
-        _rankText = LvTextPath.In(Owner)?.Get<Label>();
+        _rankText = View.LvText.Node.In(Owner)?.Get<Label>();
         CallLater(() => Owner.GetOrAdd<Button>().Clicked = OnContinue, TapAfterSeconds);
     }
 
@@ -114,8 +112,8 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
             BoostRow
                 .Icon.In(row)
                 ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(RankBoosts.IconAtlas, RankBoosts.IconName(kind));
-            BoostRow.Low.In(row)?.Text = RankBoosts.Format(kind, low);
-            BoostRow.High.In(row)?.Text = RankBoosts.Format(kind, high);
+            UIRestaurantRankRewardPopupBoostRowView.LowAmountText.In(row)?.Text = RankBoosts.Format(kind, low);
+            UIRestaurantRankRewardPopupBoostRowView.HighAmountText.In(row)?.Text = RankBoosts.Format(kind, high);
         }
         _rankText?.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
         StartRoutine(Reveal());

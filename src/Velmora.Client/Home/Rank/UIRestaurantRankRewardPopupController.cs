@@ -3,6 +3,8 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
 using VelmSDK.Config;
+using UIRestaurantRankRewardPopupBoostRowView = Velmora.Client.Views.UIRestaurantRankRewardPopupBoostRowView;
+using View = Velmora.Client.Views.UIRestaurantRankRewardPopupView;
 
 namespace Velmora;
 
@@ -12,16 +14,12 @@ namespace Velmora;
 /// </summary>
 public sealed class UIRestaurantRankRewardPopupController : UIWindowController
 {
-    private static readonly ChildPath RootPath = new("Root");
-
     /// <summary>A row of the boosts: the boost's picture and title, its value now and, when it grows, its next.</summary>
     [ViewOf("home/rank-boost-row")]
     private static class BoostRow
     {
         public static readonly ChildPath<Label> Title = new("TItleText");
         public static readonly ChildPath<Image> Icon = new("Icon");
-        public static readonly ChildPath<Label> Low = new("LowAmountText");
-        public static readonly ChildPath High = new("HighAmountText");
         public static readonly ChildPath Grows = new("HighAmountText/>>");
     }
 
@@ -68,10 +66,10 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
     protected override void OnOpenWindow(object?[] objs)
     {
         Fill();
-        if (UIDecorationExpBarController.GetInstance()?.PopupNode is { } at && RootPath.In(Owner) is { } root)
+        if (UIDecorationExpBarController.GetInstance()?.PopupNode is { } at && View.Root.Node.In(Owner) is { } root)
             root.Position = at.Position;
         // The title ribbon stands above the frame, so the frame keeps that much room below the screen's top.
-        UIRoot.Instance.FitUIPos(RootPath.In(Owner), marginTop: TitleAboveFrame);
+        UIRoot.Instance.FitUIPos(View.Root.Node.In(Owner), marginTop: TitleAboveFrame);
         Room.OutStatus();
     }
 
@@ -113,9 +111,9 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
             BoostRow
                 .Icon.In(row)
                 ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(RankBoosts.IconAtlas, RankBoosts.IconName(kind));
-            BoostRow.Low.In(row)?.Text = RankBoosts.Format(kind, low);
+            UIRestaurantRankRewardPopupBoostRowView.LowAmountText.In(row)?.Text = RankBoosts.Format(kind, low);
             var grows = next != null && high > low;
-            if (BoostRow.High.In(row) is { } highText)
+            if (UIRestaurantRankRewardPopupBoostRowView.HighAmountText.Node.In(row) is { } highText)
             {
                 highText.SetActive(grows);
                 highText.Get<Label>()?.Text = RankBoosts.Format(kind, high);

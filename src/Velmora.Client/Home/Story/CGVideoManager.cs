@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Video;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UICGVideoView;
 
 namespace Velmora;
 
@@ -22,8 +23,6 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
     private static class Film
     {
         public static readonly ChildPath<RawImage> Picture = new("RawImage_Video");
-        public static readonly ChildPath Skip = new("SkipButton");
-        public static readonly ChildPath Sounds = new("Sfx");
         public static readonly ChildPath<LocalizeTextLabel> FadeIn = new("Text1");
         public static readonly ChildPath<LocalizeTextLabel> FadeOut = new("Text2");
     }
@@ -123,13 +122,13 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
             m_VideoObject.LocalScale = Vector3.One;
             m_VideoRawImage = Film.Picture.In(m_VideoObject);
             m_VideoRawImage?.Owner.SetActive(false);
-            m_SkipButton = Film.Skip.In(m_VideoObject);
+            m_SkipButton = View.SkipButton.Node.In(m_VideoObject);
             if (m_SkipButton?.Get<Button>() is { } skip)
             {
                 skip.Clicked = OnSkip;
             }
             m_SkipButton?.SetActive(false);
-            m_SfxObj = Film.Sounds.In(m_VideoObject);
+            m_SfxObj = View.Sfx.In(m_VideoObject);
             m_FadeInText = Film.FadeIn.In(m_VideoObject);
             m_FadeOutText = Film.FadeOut.In(m_VideoObject);
             m_CGSubtitleDisplayer = new CGSubtitleDisplayer(SubtitleFadeTime);

@@ -1,5 +1,6 @@
 using Velmora.Client.App.Localization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UIStoryView;
 
 namespace Velmora;
 
@@ -9,28 +10,6 @@ namespace Velmora;
 /// </summary>
 public abstract class UIStory : UIWindowController
 {
-    private static readonly ChildPath LeftNPCGroupPath = new("Dialog/BottomGroup/LeftNPCGroup");
-    private static readonly ChildPath RightNPCGroupPath = new("Dialog/BottomGroup/RightNPCGroup");
-    private static readonly ChildPath LeftNPCOriginalPositionPath = new("Dialog/BottomGroup/LeftNPCOriginalPosition");
-    private static readonly ChildPath LeftNPCTargetPositionPath = new("Dialog/BottomGroup/LeftNPCTargetPosition");
-    private static readonly ChildPath RightNPCOriginalPositionPath = new("Dialog/BottomGroup/RightNPCOriginalPosition");
-    private static readonly ChildPath RightNPCTargetPositionPath = new("Dialog/BottomGroup/RightNPCTargetPosition");
-    private static readonly ChildPath LeftCharacterNameGroupPath = new(
-        "Dialog/BottomGroup/DialogGroup/LeftCharacterNameGroup"
-    );
-    private static readonly ChildPath RightCharacterNameGroupPath = new(
-        "Dialog/BottomGroup/DialogGroup/RightCharacterNameGroup"
-    );
-    private static readonly ChildPath DialogPath = new("Dialog");
-    private static readonly ChildPath TopGroupPath = new("Dialog/TopGroup");
-    private static readonly ChildPath TopOriginalPositionPath = new("Dialog/TopOriginalPosition");
-    private static readonly ChildPath TopTargetlPositionPath = new("Dialog/TopTargetlPosition");
-    private static readonly ChildPath SkipButtonPath = new("Dialog/TopGroup/TopMaskImage/SkipButton");
-    private static readonly ChildPath BottomGroupPath = new("Dialog/BottomGroup");
-    private static readonly ChildPath BottomOriginalPositionPath = new("Dialog/BottomOriginalPosition");
-    private static readonly ChildPath BottomTargetlPositionPath = new("Dialog/BottomTargetlPosition");
-    private static readonly ChildPath MoviePath = new("Movie");
-
     protected bool isInit;
 
     protected SceneObject? Dialog;
@@ -72,37 +51,37 @@ public abstract class UIStory : UIWindowController
     {
         const string bottom = "Dialog/BottomGroup/";
         const string bubbles = bottom + "DialogGroup/";
-        Dialog = DialogPath.In(Owner);
+        Dialog = View.Dialog.In(Owner);
         DialogBgImage = GetItem<Image>("Dialog/DialogBgImage");
-        TopGroup = TopGroupPath.In(Owner);
-        TopOriginalPosition = TopOriginalPositionPath.In(Owner);
-        TopTargetlPosition = TopTargetlPositionPath.In(Owner);
-        SkipButton = SkipButtonPath.In(Owner);
-        BottomGroup = BottomGroupPath.In(Owner);
-        BottomOriginalPosition = BottomOriginalPositionPath.In(Owner);
-        BottomTargetlPosition = BottomTargetlPositionPath.In(Owner);
-        LeftNPCGroup = LeftNPCGroupPath.In(Owner);
-        RightNPCGroup = RightNPCGroupPath.In(Owner);
+        TopGroup = View.TopGroup.In(Owner);
+        TopOriginalPosition = View.TopOriginalPosition.In(Owner);
+        TopTargetlPosition = View.TopTargetlPosition.In(Owner);
+        SkipButton = View.SkipButton.Node.In(Owner);
+        BottomGroup = View.BottomGroup.In(Owner);
+        BottomOriginalPosition = View.BottomOriginalPosition.In(Owner);
+        BottomTargetlPosition = View.BottomTargetlPosition.In(Owner);
+        LeftNPCGroup = View.LeftNPCGroup.In(Owner);
+        RightNPCGroup = View.RightNPCGroup.In(Owner);
         LeftCharacterImage = GetItem<Image>(bottom + "LeftNPCGroup/CharacterImage");
         RightCharacterImage = GetItem<Image>(bottom + "RightNPCGroup/CharacterImage");
-        LeftNPCOriginalPosition = LeftNPCOriginalPositionPath.In(Owner);
-        LeftNPCTargetPosition = LeftNPCTargetPositionPath.In(Owner);
-        RightNPCOriginalPosition = RightNPCOriginalPositionPath.In(Owner);
-        RightNPCTargetPosition = RightNPCTargetPositionPath.In(Owner);
+        LeftNPCOriginalPosition = View.LeftNPCOriginalPosition.In(Owner);
+        LeftNPCTargetPosition = View.LeftNPCTargetPosition.In(Owner);
+        RightNPCOriginalPosition = View.RightNPCOriginalPosition.In(Owner);
+        RightNPCTargetPosition = View.RightNPCTargetPosition.In(Owner);
         LeftDialogGroup = GetItem<Image>(bubbles + "LeftDialogGroup");
         RightDialogGroup = GetItem<Image>(bubbles + "RightDialogGroup");
         LeftDialogText = GetItem<LocalizeTextLabel>(bubbles + "LeftDialogGroup/DialogText");
         RightDialogText = GetItem<LocalizeTextLabel>(bubbles + "RightDialogGroup/DialogText");
         LeftCornerImage = GetItem<Image>(bubbles + "LeftDialogGroup/CornerImage");
         RightCornerImage = GetItem<Image>(bubbles + "RightDialogGroup/CornerImage");
-        LeftCharacterNameGroup = LeftCharacterNameGroupPath.In(Owner);
-        RightCharacterNameGroup = RightCharacterNameGroupPath.In(Owner);
+        LeftCharacterNameGroup = View.LeftCharacterNameGroup.In(Owner);
+        RightCharacterNameGroup = View.RightCharacterNameGroup.In(Owner);
         LeftNameBgImage = GetItem<Image>(bubbles + "LeftCharacterNameGroup/BgImage");
         RightNameBgImage = GetItem<Image>(bubbles + "RightCharacterNameGroup/BgImage");
         LeftNameText = GetItem<LocalizeTextLabel>(bubbles + "LeftCharacterNameGroup/BgImage/NameText");
         RightNameText = GetItem<LocalizeTextLabel>(bubbles + "RightCharacterNameGroup/BgImage/NameText");
         MaskButton = GetItem<Button>("Dialog/MaskButton");
-        Movie = MoviePath.In(Owner);
+        Movie = View.Movie.In(Owner);
         ContinueButton = GetItem<Button>("Movie/ContinueButton");
         skipButton = SkipButton?.Get<Button>();
         Initialize();

@@ -1,5 +1,7 @@
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using GameBuffLogicUIView = Velmora.Client.Views.GameBuffLogicUIView;
+using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora.Buff;
 
@@ -11,20 +13,6 @@ namespace Velmora.Buff;
 [ViewOf(UINameConst.UICookingGame, "BufCustomer")]
 public sealed class GameBuffLogicUI : Behaviour
 {
-    private static readonly ChildPath SliderPath = new("BuffRabbit/UI/Slider");
-    private static readonly ChildPath UIPath = new("BuffRabbit/UI");
-    private static readonly ChildPath BuffRabbitPath = new("BuffRabbit");
-    private static readonly ChildPath EpUIRainbowBurstPath = new("BuffRabbit/EF/ep_UI_RainbowBurst");
-    private static readonly ChildPath EpUIRainbowPath = new("BuffRabbit/EF/ep_UI_Rainbow");
-    private static readonly ChildPath EpUIBurstPath = new("BuffRabbit/EF/ep_UI_Burst");
-
-    /// <summary>The flash over the whole level's screen, beside this view.</summary>
-    [ViewOf(UINameConst.UICookingGame)]
-    private static class Screen
-    {
-        public static readonly ChildPath FullScreen = new("ep_UI_FullScreen");
-    }
-
     public const string RainbowTrailPath = "ParticalSystems/Common/ep_UI_RainbowTrail";
     public const string RainbowBurstPath = "ParticalSystems/Common/ep_UI_KitchenwareRainbowBurst";
     public const int BuffSoundId = 182;
@@ -52,13 +40,13 @@ public sealed class GameBuffLogicUI : Behaviour
 
     protected override void OnCreate()
     {
-        progresBar = SliderPath.In(Owner)?.Get<Slider>();
-        objBuff = UIPath.In(Owner);
-        objRoot = BuffRabbitPath.In(Owner);
-        ef_burst = EpUIRainbowBurstPath.In(Owner);
-        ef_rainbow = EpUIRainbowPath.In(Owner);
-        ef_uiBurst = EpUIBurstPath.In(Owner);
-        ef_fullEffect = Screen.FullScreen.In(Owner.Parent);
+        progresBar = GameBuffLogicUIView.Slider.Node.In(Owner)?.Get<Slider>();
+        objBuff = GameBuffLogicUIView.UI.In(Owner);
+        objRoot = GameBuffLogicUIView.BuffRabbit.In(Owner);
+        ef_burst = GameBuffLogicUIView.ep_UI_RainbowBurst.Node.In(Owner);
+        ef_rainbow = GameBuffLogicUIView.ep_UI_Rainbow.Node.In(Owner);
+        ef_uiBurst = GameBuffLogicUIView.ep_UI_Burst.Node.In(Owner);
+        ef_fullEffect = View.ep_UI_FullScreen.Node.In(Owner.Parent);
     }
 
     /// <summary>Keeps the level; nothing shows until a buff customer is served.</summary>

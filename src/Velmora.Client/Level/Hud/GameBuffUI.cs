@@ -1,4 +1,7 @@
 using System.Globalization;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.GameBuffUIView;
 
 namespace Velmora.Buff;
 
@@ -9,9 +12,6 @@ namespace Velmora.Buff;
 [ViewOf(UINameConst.UICookingGame, "Buff/Buff1")]
 public sealed class GameBuffUI : Behaviour
 {
-    private static readonly ChildPath SliderPath = new("Slider");
-    private static readonly ChildPath TextPath = new("Slider/Text");
-
     public const string RefreshChoseBoost = "REFRESH_CHOSEBOOST";
 
     private SceneObject? buffObj;
@@ -31,9 +31,9 @@ public sealed class GameBuffUI : Behaviour
     protected override void OnCreate()
     {
         EventDispatcher.Instance.AddEventListener(RefreshChoseBoost, OnChoseBoost);
-        buffObj = SliderPath.In(Owner);
+        buffObj = View.Slider.Node.In(Owner);
         progresBar = buffObj?.Get<Slider>();
-        progresText = TextPath.In(Owner)?.Get<Label>();
+        progresText = View.Text.Node.In(Owner)?.Get<Label>();
         buffObj?.SetActive(false);
     }
 

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.GameUIBuffIconView;
 
 namespace Velmora;
 
@@ -115,18 +116,8 @@ public partial class GameUIController
         foreach (var (_, icon) in BuffMap)
         {
             icon.SetActive(false);
-            BuffIcon.Unlimited.In(icon)?.SetActive(false);
+            View.UnlimitedState.Node.In(icon)?.SetActive(false);
         }
-    }
-
-    /// <summary>The mark of a boost icon that shows while the boost is free without limit.</summary>
-    [ViewOf(UINameConst.UICookingGame, "Buff/Buff1")]
-    [ViewOf(UINameConst.UICookingGame, "Buff/Buff2")]
-    [ViewOf(UINameConst.UICookingGame, "Buff/Buff3")]
-    [ViewOf(UINameConst.UICookingGame, "Buff/Buff4")]
-    private static class BuffIcon
-    {
-        public static readonly ChildPath Unlimited = new("BUffImage/UnlimitedState");
     }
 
     private void InitBuffMap()

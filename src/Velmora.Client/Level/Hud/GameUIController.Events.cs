@@ -1,4 +1,7 @@
 using Velmora.Client.Events;
+using Velmora.Client.UI;
+using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora;
 
@@ -37,13 +40,6 @@ public partial class GameUIController
         foreach (var feature in LiveFeatures.All)
             counters.GetValueOrDefault(feature)?.OrderFinished(level, customer);
     }
-
-    private static readonly ChildPath CollectChallengePoint = new("TopGameUI/CollectChallengePoint");
-    private static readonly ChildPath<Label> ClosingBannerText = new("TopGameUI/TimeUp/Ribbon/barText");
-
-    /// <summary>The words under the time or customers left, which say what the number counts.</summary>
-    private static readonly ChildPath<Label> RemainCaption = new("TopGameUI/Image/Caption");
-    private static readonly ChildPath DebugButtonPath = new("DebugButton");
 
     /// <summary>
     /// The live features' displays as play starts, tried by rank a frame apart: the first that shows holds the level

@@ -3,6 +3,8 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
+using GameUIView = Velmora.Client.Views.GameUIView;
+using View = Velmora.Client.Views.EfxPayView;
 
 namespace Velmora;
 
@@ -219,9 +221,6 @@ public partial class GameUIController
     }
 
     private static readonly ViewPath<GameBuffLogicUI> BuffCustomerPath = new("BufCustomer");
-    private static readonly ChildPath SmallFoodClick = new("CakeButton/ep_Common_click01");
-    private static readonly ChildPath BigFoodClick = new("CakeButton2/ep_Common_click02");
-    private static readonly ChildPath CoinLandingClick = new("ep_Common_click");
 
     /// <summary>The animated cake of the big food's effect.</summary>
     [ViewOf("Effect/Bigfood")]
@@ -292,7 +291,6 @@ public partial class GameUIController
         private static class Parts
         {
             public static readonly ChildPath[] Coins = [.. ChildPath.Numbered("{0:00}", 1, 13).Reverse()];
-            public static readonly ChildPath Trail = new("ep_UI_GoldCoinTrailing");
         }
 
         private readonly SceneObject root;
@@ -304,7 +302,7 @@ public partial class GameUIController
             root = effect;
             for (var i = 0; i < coins.Length; i++)
                 coins[i] = Parts.Coins[i].In(effect);
-            flyEffect = Parts.Trail.In(effect);
+            flyEffect = View.ep_UI_GoldCoinTrailing.In(effect);
             UpdateShow(false);
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Events;
 using Velmora.Config;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.CollectChallengeGameUIView;
 
 namespace Velmora;
 
@@ -9,14 +10,6 @@ namespace Velmora;
 public partial class GameUIController
 {
     public const string SmileCounterPath = "UI/CollectChallenge/CollectChallengeGameUI";
-
-    /// <summary>The smile counter's target and its count, in the counter's template.</summary>
-    [ViewOf(SmileCounterPath)]
-    private static class SmileCounter
-    {
-        public static readonly ChildPath Target = new("CollectChallengeGameUI");
-        public static readonly ChildPath<Label> Count = new("CollectChallengeGameUI/NumberText");
-    }
 
     private const float SmileSpeed = 150;
 
@@ -40,8 +33,8 @@ public partial class GameUIController
         var counter = template.Clone(root);
         counter.Name = template.Name;
         counter.SetActive(true);
-        FlySmileTargetTS = SmileCounter.Target.In(counter);
-        CollectionRankCount = SmileCounter.Count.In(counter);
+        FlySmileTargetTS = View.CollectChallengeGameUI.Node.In(counter);
+        CollectionRankCount = View.NumberText.In(counter);
         CollectionRankCount?.Text = "0";
     }
 

@@ -8,6 +8,7 @@ using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using Device = Velmora.Client.Platform.Device;
+using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora;
 
@@ -162,7 +163,7 @@ public partial class GameUIController : UIWindowController
 
     protected virtual void PrivateInit()
     {
-        CollectionRankRootTS = CollectChallengePoint.In(Owner);
+        CollectionRankRootTS = View.CollectChallengePoint.In(Owner);
         MakePlayGates();
         var config = LevelCollection?.CookLevelConfig;
 
@@ -197,8 +198,8 @@ public partial class GameUIController : UIWindowController
 
     /// <summary>Says under the number what it counts, the seconds or the customers left.</summary>
     public void ShowRemainCaption(bool isTime) =>
-        RemainCaption
-            .In(Owner)
+        View
+            .Caption.In(Owner)
             ?.Text = UIShell.GetText(
                 UIShell.KeyPrefix + (isTime ? "UI_cookingtask_time_left" : "UI_cookingtask_customers_left")
             );
@@ -234,7 +235,7 @@ public partial class GameUIController : UIWindowController
         if (NoticeTS == null || NoticeTS.ActiveSelf == visible)
             return;
         NoticeTS.SetActive(visible);
-        if (ClosingBannerText.In(Owner) is { } text)
+        if (View.barText.In(Owner) is { } text)
             text.Text = UIShell.GetText(
                 UIShell.KeyPrefix + (IsTimeType ? "UI_cookingtask_time_up" : "UI_cookingtask_closed")
             );
@@ -291,7 +292,7 @@ public partial class GameUIController : UIWindowController
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        DebugTS = DebugButtonPath.In(Owner);
+        DebugTS = View.DebugButton.Node.In(Owner);
         RemainCount = GetItem<Label>("TopGameUI/Image/NumberText");
         ProgressSlider = GetItem<Slider>(SliderPath);
         ProgressText = GetItem<Label>(SliderPath + "/NumberText");
@@ -302,15 +303,15 @@ public partial class GameUIController : UIWindowController
         GameLimitIconTs = GetItem("TopGameUI/Image/Limit");
         NoticeTS = GetItem("TopGameUI/TimeUp");
         BuffObj = GetItem("Buff");
-        FlySmileTargetTS = CollectChallengePoint.In(Owner);
+        FlySmileTargetTS = View.CollectChallengePoint.In(Owner);
         CollectionRankCount = FlySmileTargetTS?.GetInChildren<Label>(includeInactive: true);
         SmallFoodTS = GetItem("CakeButton");
         BigFoodTS = GetItem("CakeButton2");
         SmallFoodText = GetItem<Label>("CakeButton/Text");
         BigFoodText = GetItem<Label>("CakeButton2/Text");
-        efx1 = SmallFoodClick.In(Owner);
-        efx2 = BigFoodClick.In(Owner);
-        flyCoinEndEffect = CoinLandingClick.In(Owner);
+        efx1 = View.ep_Common_click01.Node.In(Owner);
+        efx2 = View.ep_Common_click02.Node.In(Owner);
+        flyCoinEndEffect = View.ep_Common_click.Node.In(Owner);
 
         ComboUIs.Clear();
         for (var i = 1; i <= ComboBarCount; i++)

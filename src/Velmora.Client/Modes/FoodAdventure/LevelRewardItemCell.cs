@@ -3,6 +3,8 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
+using LevelRewardItemView = Velmora.Client.Views.LevelRewardItemView;
+using LineItemView = Velmora.Client.Views.LineItemView;
 
 namespace Velmora.Client.Modes.FoodAdventure;
 
@@ -16,11 +18,6 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
     public const string RewardAtlas = "FoodAdventureAtlas";
 
     private static readonly ChildPath<Image> RewardIcon = new("RewardIcon");
-    private static readonly ChildPath<Button> RewardButton = new("RewardIcon");
-    private static readonly ChildPath MarkFinish = new("DoneIcon");
-    private static readonly ChildPath<Label> LevelText = new("LevelIcon/Text");
-    private static readonly ChildPath BubbleGroup = new("BubbleGroup");
-    private static readonly ChildPath<Label> RewardText = new("BubbleGroup/Text");
 
     /// <summary>The prize that floats over the pedestal, with its glow and glint.</summary>
     private static readonly ChildPath[] Prize = [new("RewardIcon"), new("Glow"), new("Glint")];
@@ -32,11 +29,11 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
 
     public Animator? CellAnimator => Owner.Get<Animator>();
 
-    public bool IsBubbleShown => BubbleGroup.In(Owner)?.ActiveSelf == true;
+    public bool IsBubbleShown => LevelRewardItemView.BubbleGroup.Node.In(Owner)?.ActiveSelf == true;
 
     public override void SetRewardReceived(bool isFinish)
     {
-        if (MarkFinish.In(Owner) is { } done)
+        if (LevelRewardItemView.DoneIcon.Node.In(Owner) is { } done)
             done.LocalScale = isFinish ? Vector3.One : Vector3.Zero;
     }
 
@@ -51,12 +48,14 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
         ShowPrize(!isCurrentCell);
         if (rewardConfig == null)
             return;
-        LevelText.In(Owner)?.Text = rewardConfig.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LevelRewardItemView
+            .LevelIcon_Text.In(Owner)
+            ?.Text = rewardConfig.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (RewardIcon.In(Owner) is { } icon && rewardConfig.icon is { Length: > 0 } sprite)
             icon.Sprite = ResourcesManager.Instance.GetSpriteVariant(RewardAtlas, sprite);
-        RewardText.In(Owner)?.Text = UIShell.GetText("&key." + rewardConfig.desc);
+        LevelRewardItemView.BubbleGroup_Text.In(Owner)?.Text = UIShell.GetText("&key." + rewardConfig.desc);
         CellAnimator?.Enabled = true;
-        BubbleGroup.In(Owner)?.SetActive(false);
+        LevelRewardItemView.BubbleGroup.Node.In(Owner)?.SetActive(false);
         _selfRewardPreview = false;
     }
 
@@ -74,7 +73,7 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
     {
         _onHideTip = OnHideTip;
         EventDispatcher.Instance.AddEventListener(FoodAdventureHideRewardTipEvent.EventType, _onHideTip);
-        RewardButton.In(Owner)?.Clicked += OnRewardIconClicked;
+        LevelRewardItemView.RewardIcon.In(Owner)?.Clicked += OnRewardIconClicked;
     }
 
     protected override void OnDestroy()
@@ -85,7 +84,7 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
 
     private void OnRewardIconClicked()
     {
-        if (BubbleGroup.In(Owner) is not { } bubble)
+        if (LevelRewardItemView.BubbleGroup.Node.In(Owner) is not { } bubble)
             return;
         if (!bubble.ActiveSelf)
             _selfRewardPreview = true;
@@ -96,7 +95,7 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
     private void OnHideTip(BaseEvent evt)
     {
         if (!_selfRewardPreview)
-            BubbleGroup.In(Owner)?.SetActive(false);
+            LevelRewardItemView.BubbleGroup.Node.In(Owner)?.SetActive(false);
         _selfRewardPreview = false;
     }
 }

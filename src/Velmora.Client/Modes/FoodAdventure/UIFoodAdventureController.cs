@@ -9,6 +9,7 @@ using Velmora.Engine.Animation;
 using Velmora.Engine.Motion;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UIFoodAdventureView = Velmora.Client.Views.UIFoodAdventureView;
 
 namespace Velmora.Client.Modes.FoodAdventure;
 
@@ -49,12 +50,6 @@ public sealed class UIFoodAdventureController : UIWindowController
     /// <summary>How high the marker hops over the track, in the cell's pixels.</summary>
     private const float JumpHeight = 90;
 
-    private static readonly ChildPath<Button> ButtonStart = new("Root/ButtonStart");
-    private static readonly ChildPath<Button> ButtonClose = new("Root/ButtonClose");
-    private static readonly ChildPath TimeGroup = new("Root/TimeGroup");
-    private static readonly ChildPath<Label> TimeText = new("Root/TimeGroup/TimeText");
-    private static readonly ChildPath<ScrollView> ScrollPath = new("Root/Scroll View");
-
     private TableView? _tableView;
     private SceneObject? _userItem;
     private SceneObject? _rewardTemplate;
@@ -88,8 +83,8 @@ public sealed class UIFoodAdventureController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(ButtonStart, onStartClicked);
-        BindButton(ButtonClose, onCloseButtonClicked);
+        BindButton(UIFoodAdventureView.ButtonStart, onStartClicked);
+        BindButton(UIFoodAdventureView.ButtonClose, onCloseButtonClicked);
         _rewardTemplate = ResourcesManager.Instance.LoadResource<SceneObject>(RewardCellTemplate);
         _stepTemplate = ResourcesManager.Instance.LoadResource<SceneObject>(StepCellTemplate);
         _startTemplate = ResourcesManager.Instance.LoadResource<SceneObject>(StartCellTemplate);
@@ -99,7 +94,7 @@ public sealed class UIFoodAdventureController : UIWindowController
         initUserItem();
         initTableView();
         StartRoutine(checkUnReceivedReward());
-        Model.ShowLeftTimeOn(TimeText.In(Owner));
+        Model.ShowLeftTimeOn(UIFoodAdventureView.TimeText.In(Owner));
         StartRoutine(setFirstOpenLocation());
     }
 
@@ -154,7 +149,7 @@ public sealed class UIFoodAdventureController : UIWindowController
 
     private void initTableView()
     {
-        if (ScrollPath.In(Owner) is not { } scroll)
+        if (UIFoodAdventureView.Scroll_View.In(Owner) is not { } scroll)
             return;
         _tableView = scroll.Owner.GetOrAdd<TableView>();
         _tableView.ArcCell = true;
@@ -364,9 +359,9 @@ public sealed class UIFoodAdventureController : UIWindowController
 
     private void SetControlsShown(bool shown)
     {
-        ButtonClose.In(Owner)?.Owner.SetActive(shown);
-        ButtonStart.In(Owner)?.Owner.SetActive(shown);
-        TimeGroup.In(Owner)?.SetActive(shown);
+        UIFoodAdventureView.ButtonClose.In(Owner)?.Owner.SetActive(shown);
+        UIFoodAdventureView.ButtonStart.In(Owner)?.Owner.SetActive(shown);
+        UIFoodAdventureView.TimeGroup.Node.In(Owner)?.SetActive(shown);
     }
 
     private void onStartClicked()

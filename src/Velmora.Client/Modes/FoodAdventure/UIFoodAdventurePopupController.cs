@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIFoodAdventurePopupView;
 
 namespace Velmora.Client.Modes.FoodAdventure;
 
@@ -7,11 +8,6 @@ namespace Velmora.Client.Modes.FoodAdventure;
 public sealed class UIFoodAdventurePopupController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIFoodAdventurePopup;
-
-    private static readonly ChildPath PanelPath = new("Root");
-    private static readonly ChildPath<Label> TimeText = new("Root/TimeGroup/TimeText");
-    private static readonly ChildPath<Button> ButtonPlay = new("Root/ButtonPlay");
-    private static readonly ChildPath<Button> ButtonClose = new("Root/ButtonClose");
 
     private sealed class RunState
     {
@@ -27,7 +23,7 @@ public sealed class UIFoodAdventurePopupController : UIWindowController
         set => Run.AutoShowed = value;
     }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     /// <summary>Opens the notice while the adventure is open.</summary>
     public static bool TryShow(out UIWindow? window)
@@ -41,9 +37,9 @@ public sealed class UIFoodAdventurePopupController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(ButtonPlay, onPlayButtonClicked);
-        BindButton(ButtonClose, CloseButtonClick);
-        FoodAdventureModel.Instance.ShowLeftTimeOn(TimeText.In(Owner));
+        BindButton(View.ButtonPlay, onPlayButtonClicked);
+        BindButton(View.ButtonClose, CloseButtonClick);
+        FoodAdventureModel.Instance.ShowLeftTimeOn(View.TimeText.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs)

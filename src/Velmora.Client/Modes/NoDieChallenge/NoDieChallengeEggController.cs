@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.NoDieChallengeEggView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -11,8 +12,6 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 public sealed class NoDieChallengeEggController : Behaviour
 {
     public const string Atlas = "UINoDieChallengeAtlas";
-
-    private static readonly ChildPath<Image> EggPath = new("Egg");
 
     private Button? mButton;
     private Image? EggImage;
@@ -24,7 +23,7 @@ public sealed class NoDieChallengeEggController : Behaviour
     {
         mButton = Owner.Get<Button>();
         mButton?.Clicked += Onclick;
-        EggImage = EggPath.In(Owner);
+        EggImage = View.Egg.In(Owner);
         mAnimator = Owner.Get<Animator>();
     }
 

@@ -1,3 +1,7 @@
+using System.Globalization;
+using Velmora.Client.UI;
+using View = Velmora.Client.Views.NoDieChallengeLevelCompletedUIView;
+
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>
@@ -13,11 +17,6 @@ public sealed class NoDieChallengeLevelCompletedUIController : UIWindowControlle
 
     private const string Root = "NoDieChallengeLevelCompletedUI";
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> TitlePath = new(Root + "/Title/Label");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/PlayButton");
-    private static readonly ChildPath CoursePath = new(Root + "/BG");
-
     private bool leaving;
 
     public LevelCollection? LevelCollection { get; private set; }
@@ -26,7 +25,7 @@ public sealed class NoDieChallengeLevelCompletedUIController : UIWindowControlle
 
     public NoDieChallengeCourseController? CourseController { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeLevelCompletedUI.Node.In(Owner) ?? Owner;
 
     /// <summary>
     /// The back key puts the window away onto the challenge's map, leaving the next level for the player to pick; a
@@ -46,8 +45,8 @@ public sealed class NoDieChallengeLevelCompletedUIController : UIWindowControlle
 
     protected override void PrivateAwake()
     {
-        BindButton(PlayPath, OnBtnContinue);
-        TitleText = TitlePath.In(Owner);
+        BindButton(View.PlayButton, OnBtnContinue);
+        TitleText = View.Title_Label.In(Owner);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -66,7 +65,7 @@ public sealed class NoDieChallengeLevelCompletedUIController : UIWindowControlle
         var model = Manager<NoDieChallengeActivityModel>.Instance;
         CourseController?.Owner.Destroy();
         CourseController = NoDieChallengeCourseController.Place(
-            CoursePath.In(Owner),
+            View.BG.In(Owner),
             model.GetChallengeLevelModel(levelCollection.ActivityLevelId)
         );
         var course = CourseController;

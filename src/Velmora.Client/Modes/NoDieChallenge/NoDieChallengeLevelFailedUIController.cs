@@ -23,19 +23,6 @@ public sealed class NoDieChallengeLevelFailedUIController : UIWindowController
     private const string ShortFormat = "<color=#D52122>{0}</color>/{1}";
     private const string ReachedFormat = "{0}/{1}";
 
-    private static readonly ChildPath Target1Path = new(Target1);
-    private static readonly ChildPath Target2Path = new(Target2);
-    private static readonly ChildPath<Label> ScorePath = new(Target1 + "/Text");
-    private static readonly ChildPath<Image> CoinGoal = new(Target1 + "/Coin");
-    private static readonly ChildPath DishGoal = new(Target1 + "/Dish");
-    private static readonly ChildPath LikeGoal = new(Target1 + "/Praise");
-    private static readonly ChildPath<Image> ComboCoinGoal = new(Target1 + "/Combocoins");
-    private static readonly ChildPath AngryRule = new(Target2 + "/Angry");
-    private static readonly ChildPath ScorchRule = new(Target2 + "/Scorch");
-    private static readonly ChildPath ThrowRule = new(Target2 + "/Throw");
-    private static readonly ChildPath RuleBroken = new(Target2 + "/Lose");
-    private static readonly ChildPath RuleKept = new(Target2 + "/Checked");
-
     private bool leaving;
 
     public LevelCollection? mLevelCollection { get; private set; }
@@ -88,44 +75,43 @@ public sealed class NoDieChallengeLevelFailedUIController : UIWindowController
 
     private void ShowRule(LevelCollection level)
     {
-        if (Target2Path.In(Owner) is not { } node)
+        if (View.Target2.In(Owner) is not { } node)
             return;
         var rule = (FailedType)(level.CookLevelConfig?.LevelFailType ?? 0);
         node.SetActive(rule != FailedType.Non);
         if (rule == FailedType.Non)
             return;
-        AngryRule.In(Owner)?.SetActive(rule == FailedType.Angry);
-        ScorchRule.In(Owner)?.SetActive(rule == FailedType.Scorch);
-        ThrowRule.In(Owner)?.SetActive(rule == FailedType.Throw);
+        View.Angry.Node.In(Owner)?.SetActive(rule == FailedType.Angry);
+        View.Scorch.Node.In(Owner)?.SetActive(rule == FailedType.Scorch);
+        View.Throw.Node.In(Owner)?.SetActive(rule == FailedType.Throw);
         var broken = level.LevelResult.TriggeredFailedType != GameFailedTypeEnum.E_None;
-        RuleBroken.In(Owner)?.SetActive(broken);
-        RuleKept.In(Owner)?.SetActive(!broken);
+        View.Lose.Node.In(Owner)?.SetActive(broken);
+        View.Checked.Node.In(Owner)?.SetActive(!broken);
     }
 
     private void ShowTarget(LevelCollection level)
     {
-        if (Target1Path.In(Owner) is null)
+        if (View.Target1.In(Owner) is null)
             return;
         var pass = (LevelPassType)(level.CookLevelConfig?.LevelPassType ?? 0);
-        CoinGoal.In(Owner)?.Owner.SetActive(pass == LevelPassType.Coin);
-        DishGoal.In(Owner)?.SetActive(pass == LevelPassType.Dish);
-        LikeGoal.In(Owner)?.SetActive(pass == LevelPassType.Like);
-        ComboCoinGoal.In(Owner)?.Owner.SetActive(pass == LevelPassType.Combocoins);
+        View.Coin.In(Owner)?.Owner.SetActive(pass == LevelPassType.Coin);
+        View.Dish.Node.In(Owner)?.SetActive(pass == LevelPassType.Dish);
+        View.Praise.Node.In(Owner)?.SetActive(pass == LevelPassType.Like);
+        View.Combocoins.In(Owner)?.Owner.SetActive(pass == LevelPassType.Combocoins);
         if (pass == LevelPassType.Coin)
-            CoinGoal
-                .In(Owner)
-                ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(Atlas, "NoDieChallenge_icon_goal_hat");
-        if (pass == LevelPassType.Combocoins)
-            ComboCoinGoal.In(Owner)?.Sprite = Velmora.Client.Wallet.CoinModel.Instance.GetComboCoinSprite();
-        var result = level.LevelResult;
-        ScorePath
-            .In(Owner)
-            ?.Text = string.Format(
-                CultureInfo.InvariantCulture,
-                result.CurrentScore < result.NeedScore ? ShortFormat : ReachedFormat,
-                result.CurrentScore,
-                result.NeedScore
+            View.Coin.In(Owner)?.Sprite = ResourcesManager.Instance.GetSpriteVariant(
+                Atlas,
+                "NoDieChallenge_icon_goal_hat"
             );
+        if (pass == LevelPassType.Combocoins)
+            View.Combocoins.In(Owner)?.Sprite = Velmora.Client.Wallet.CoinModel.Instance.GetComboCoinSprite();
+        var result = level.LevelResult;
+        View.Text.In(Owner)?.Text = string.Format(
+            CultureInfo.InvariantCulture,
+            result.CurrentScore < result.NeedScore ? ShortFormat : ReachedFormat,
+            result.CurrentScore,
+            result.NeedScore
+        );
     }
 
     /// <summary>Gives the level up: the block goes back to its first level and the map opens without a start window.</summary>

@@ -3,6 +3,8 @@ using Gameplay;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using NoDieChallengeRewardItemSlotView = Velmora.Client.Views.NoDieChallengeRewardItemSlotView;
+using View = Velmora.Client.Views.NoDieChallengeRewardEggView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -30,7 +32,6 @@ public sealed class NoDieChallengeRewardController : UIWindowController
     [ViewOf(EggTemplatePrefix + "3")]
     private static class Egg
     {
-        public static readonly ChildPath<Button> Accept = new("Button");
         public static readonly ViewPath<ItemSlot>[] Items =
         [
             .. Enumerable
@@ -42,7 +43,6 @@ public sealed class NoDieChallengeRewardController : UIWindowController
     private sealed class ItemSlot
     {
         public static readonly ChildPath<Image> Image = new("Image");
-        public static readonly ChildPath<Label> Text = new("Text");
     }
 
     private readonly List<SceneObject> cacheTransforms = [];
@@ -84,7 +84,7 @@ public sealed class NoDieChallengeRewardController : UIWindowController
         mAniNode = template.Clone(Owner);
         mAniNode.Name = template.Name;
         LocalizeTexts(mAniNode);
-        mAcceptBtn = Egg.Accept.In(mAniNode);
+        mAcceptBtn = View.Button.In(mAniNode);
         if (mAcceptBtn != null)
         {
             mAcceptBtn.Clicked += OnClickAccept;
@@ -113,7 +113,9 @@ public sealed class NoDieChallengeRewardController : UIWindowController
             }
             var (id, count) = items[k - 1];
             ItemSlot.Image.In(slot)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)id);
-            ItemSlot.Text.In(slot)?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
+            NoDieChallengeRewardItemSlotView
+                .Text.In(slot)
+                ?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);
             slot.SetActive(true);
         }
     }

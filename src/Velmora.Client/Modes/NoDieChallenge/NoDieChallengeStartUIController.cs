@@ -2,6 +2,9 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
+using NoDieChallengeStartUIBoostCellView = Velmora.Client.Views.NoDieChallengeStartUIBoostCellView;
+using NoDieChallengeStartUILimitCellView = Velmora.Client.Views.NoDieChallengeStartUILimitCellView;
+using View = Velmora.Client.Views.NoDieChallengeStartUIView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -19,35 +22,11 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     private const string ChosenPlate = "NoDieChallenge_icon_boost_plate_2";
     private const int TipOffsetY = 60;
 
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> TitlePath = new(Root + "/Title/Label");
-    private static readonly ChildPath<Label> PassValuePath = new(Root + "/MiddleBG/Target/Target1/Text");
     private static readonly ChildPath<Button>[] BoostPaths = ChildPath<Button>.Numbered(
         Root + "/MiddleBG/Boost{0}",
         1,
         3
     );
-    private static readonly ChildPath<Button> Target1Path = new(Root + "/MiddleBG/Target/Target1");
-    private static readonly ChildPath<Button> Target2Path = new(Root + "/MiddleBG/Target/Target2");
-    private static readonly ChildPath<Button> Target3Path = new(Root + "/MiddleBG/Target/Target3");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/PlayButton");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
-    private static readonly ChildPath CoursePath = new(Root + "/BG");
-
-    /// <summary>The children of each boost's plate: its lock, its stock or plus, and the tick once it is chosen.</summary>
-    [ViewOf(AssetPath, Root + "/MiddleBG/Boost1")]
-    [ViewOf(AssetPath, Root + "/MiddleBG/Boost2")]
-    [ViewOf(AssetPath, Root + "/MiddleBG/Boost3")]
-    private static class BoostCell
-    {
-        public static readonly ChildPath<Image> Plate = new("plate");
-        public static readonly ChildPath Icon = new("Boost");
-        public static readonly ChildPath Lock = new("BoostLock");
-        public static readonly ChildPath Stock = new("Number");
-        public static readonly ChildPath<Label> StockText = new("Number/Text");
-        public static readonly ChildPath Chosen = new("checked");
-        public static readonly ChildPath Recommended = new("Recommend");
-    }
 
     /// <summary>The first target's looks, one for each kind of pass and named after it.</summary>
     [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target1")]
@@ -74,14 +53,6 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
         ];
     }
 
-    /// <summary>The marks of the level's limit for the whole level: its time or its customers.</summary>
-    [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target3")]
-    private static class LimitCell
-    {
-        public static readonly ChildPath Time = new("Time");
-        public static readonly ChildPath Customers = new("Pepole");
-    }
-
     private readonly SceneObject?[] boostNodes = new SceneObject?[3];
     private readonly Image?[] plates = new Image?[3];
     private NoDieChallengeLevelStartModel? model;
@@ -99,27 +70,27 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
 
     public NoDieChallengeLevelStartModel? StartModel => model;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.NoDieChallengeStartUI.Node.In(Owner) ?? Owner;
 
     public static NoDieChallengeStartUIController? Open(UIWindowType type, NoDieChallengeLevelModel level) =>
         UIManager.Instance.OpenCookingWindow<NoDieChallengeStartUIController>(AssetPath, type, level);
 
     protected override void PrivateAwake()
     {
-        TitleText = TitlePath.In(Owner);
-        PassValueText = PassValuePath.In(Owner);
-        BindButton(ClosePath, OnBtnClose);
+        TitleText = View.Title_Label.In(Owner);
+        PassValueText = View.Target1_Text.In(Owner);
+        BindButton(View.close, OnBtnClose);
         BindButton(BoostPaths[0], OnBtnBoost1);
         BindButton(BoostPaths[1], OnBtnBoost2);
         BindButton(BoostPaths[2], OnBtnBoost3);
-        BindButton(Target1Path, OnBtnTarget1);
-        BindButton(Target2Path, OnBtnTarget2);
-        BindButton(Target3Path, OnBtnTarget3);
-        PlayButton = BindButton(PlayPath, OnBtnPlay);
+        BindButton(View.Target1, OnBtnTarget1);
+        BindButton(View.Target2, OnBtnTarget2);
+        BindButton(View.Target3, OnBtnTarget3);
+        PlayButton = BindButton(View.PlayButton, OnBtnPlay);
         for (var i = 0; i < boostNodes.Length; i++)
         {
             boostNodes[i] = BoostPaths[i].In(Owner)?.Owner;
-            plates[i] = BoostCell.Plate.In(boostNodes[i]);
+            plates[i] = NoDieChallengeStartUIBoostCellView.plate.In(boostNodes[i]);
         }
     }
 
@@ -148,11 +119,11 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
             SetBoostState(boostNodes[i], model.Boosts[i]);
             plates[i]?.Sprite = Sprite(Plate);
         }
-        SetPassNode(Target1Path.In(Owner)?.Owner, model.ThePassType);
-        SetFailedNode(Target2Path.In(Owner)?.Owner, model.TheFailedType);
-        SetGlobalLimitNode(Target3Path.In(Owner)?.Owner, model.TheGlobalLimitType);
+        SetPassNode(View.Target1.In(Owner)?.Owner, model.ThePassType);
+        SetFailedNode(View.Target2.In(Owner)?.Owner, model.TheFailedType);
+        SetGlobalLimitNode(View.Target3.In(Owner)?.Owner, model.TheGlobalLimitType);
         CourseController?.Owner.Destroy();
-        CourseController = NoDieChallengeCourseController.Place(CoursePath.In(Owner), level);
+        CourseController = NoDieChallengeCourseController.Place(View.BG.In(Owner), level);
     }
 
     /// <summary>Also when the window comes back to the front: boosts bought meanwhile show their new stock.</summary>
@@ -170,28 +141,28 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     {
         if (node == null || SelectBoost.Contains(boost))
             return;
-        BoostCell.Recommended.In(node)?.SetActive(false);
+        NoDieChallengeStartUIBoostCellView.Recommend.Node.In(node)?.SetActive(false);
         switch (boost.TheBoostState)
         {
             case BoostState.NeedBuy or BoostState.Enough:
-                BoostCell.Lock.In(node)?.SetActive(false);
-                BoostCell.Plate.In(node)?.Owner.SetActive(true);
-                BoostCell.Icon.In(node)?.SetActive(true);
-                BoostCell.Stock.In(node)?.SetActive(true);
-                BoostCell
-                    .StockText.In(node)
+                NoDieChallengeStartUIBoostCellView.BoostLock.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.plate.In(node)?.Owner.SetActive(true);
+                NoDieChallengeStartUIBoostCellView.Boost.Node.In(node)?.SetActive(true);
+                NoDieChallengeStartUIBoostCellView.Number.In(node)?.SetActive(true);
+                NoDieChallengeStartUIBoostCellView
+                    .Text.In(node)
                     ?.Text =
                         boost.TheBoostState == BoostState.NeedBuy
                             ? "+"
                             : boost.Count.ToString(CultureInfo.InvariantCulture);
-                BoostCell.Chosen.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.@checked.Node.In(node)?.SetActive(false);
                 break;
             case BoostState.Locked:
-                BoostCell.Lock.In(node)?.SetActive(true);
-                BoostCell.Plate.In(node)?.Owner.SetActive(true);
-                BoostCell.Icon.In(node)?.SetActive(false);
-                BoostCell.Stock.In(node)?.SetActive(false);
-                BoostCell.Chosen.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.BoostLock.In(node)?.SetActive(true);
+                NoDieChallengeStartUIBoostCellView.plate.In(node)?.Owner.SetActive(true);
+                NoDieChallengeStartUIBoostCellView.Boost.Node.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.Number.In(node)?.SetActive(false);
+                NoDieChallengeStartUIBoostCellView.@checked.Node.In(node)?.SetActive(false);
                 break;
         }
     }
@@ -225,8 +196,8 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
         if (node == null)
             return;
         node.SetActive(type == GlobalLimitType.TimeOut);
-        LimitCell.Time.In(node)?.SetActive(true);
-        LimitCell.Customers.In(node)?.SetActive(false);
+        NoDieChallengeStartUILimitCellView.Time.Node.In(node)?.SetActive(true);
+        NoDieChallengeStartUILimitCellView.Pepole.Node.In(node)?.SetActive(false);
     }
 
     public void OnBtnBoost1() => OnBtnBoost(0);
@@ -269,13 +240,13 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
 
     public static void OnSelectBoost(SceneObject? node, bool use)
     {
-        BoostCell.Stock.In(node)?.SetActive(!use);
-        BoostCell.Chosen.In(node)?.SetActive(use);
+        NoDieChallengeStartUIBoostCellView.Number.In(node)?.SetActive(!use);
+        NoDieChallengeStartUIBoostCellView.@checked.Node.In(node)?.SetActive(use);
     }
 
     public void OnBtnTarget1() =>
         Tip(
-            Target1Path,
+            View.Target1,
             model?.ThePassType switch
             {
                 LevelPassType.Coin => "UI_target_goal_coins",
@@ -289,7 +260,7 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
 
     public void OnBtnTarget2() =>
         Tip(
-            Target2Path,
+            View.Target2,
             model?.TheFailedType switch
             {
                 FailedType.Throw => "UI_target_goal_no_throw_away",
@@ -299,7 +270,7 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
             }
         );
 
-    public void OnBtnTarget3() => Tip(Target3Path, "UI_target_goal_times");
+    public void OnBtnTarget3() => Tip(View.Target3, "UI_target_goal_times");
 
     private void Tip(ChildPath<Button> target, string? key, int? value = null)
     {

@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.CustomerCabinEntryView;
+
 namespace Velmora.Client.Shop;
 
 /// <summary>
@@ -7,8 +9,6 @@ namespace Velmora.Client.Shop;
 [ViewOf(UINameConst.UIMainGroup, "Root/RightUI/CustomerShopButton")]
 public sealed class CustomerCabinEntry : Behaviour
 {
-    private static readonly ChildPath Badge = new("RedPoint");
-
     protected override void OnCreate()
     {
         Owner.Get<Button>()?.Clicked += OnClick;
@@ -31,7 +31,7 @@ public sealed class CustomerCabinEntry : Behaviour
                 Layout.MarkDirty(column);
         }
         if (shown)
-            Badge.In(Owner)?.SetActive(!Manager<CustomShopModel>.Instance.IsGetCustomer());
+            View.RedPoint.Node.In(Owner)?.SetActive(!Manager<CustomShopModel>.Instance.IsGetCustomer());
     }
 
     private static void OnClick()

@@ -3,6 +3,7 @@ using Velmora.Client.Events;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using CustomerItemView = Velmora.Client.Views.CustomerItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -19,25 +20,6 @@ public sealed class CustomerItemController
 
     /// <summary>The skin type of the customer that the summer challenge gives.</summary>
     private const int SummerChallengeCustomer = 1;
-
-    private static readonly ChildPath<Label> NameText = new("Normal/TextName");
-    private static readonly ChildPath<Image> Icon = new("Normal/icon");
-    private static readonly ChildPath NameGroup = new("Normal/NameGroup");
-    private static readonly ChildPath TimeGroup = new("Normal/TimeGroup");
-    private static readonly ChildPath Owned = new("Normal/UIOwned");
-    private static readonly ChildPath<Button> BuyButton = new("Normal/ButtonBuy");
-    private static readonly ChildPath<Label> FullPrice = new("Normal/ButtonBuy/BurronText_Green");
-    private static readonly ChildPath<Button> BuyOffButton = new("Normal/ButtonBuyOff");
-    private static readonly ChildPath<Label> NewPrice = new("Normal/ButtonBuyOff/BurronText_Green");
-    private static readonly ChildPath<Label> OldPrice = new("Normal/ButtonBuyOff/BurronText2");
-    private static readonly ChildPath<Button> GetButton = new("Normal/ButtonGet");
-    private static readonly ChildPath<Button> Buff = new("UIBuff");
-    private static readonly ChildPath Chosen = new("ChooseNow");
-    private static readonly ChildPath Normal = new("Normal");
-    private static readonly ChildPath Bobble = new("Lock/UIBobble");
-    private static readonly ChildPath Hint = new("Lock/TextHint");
-    private static readonly ChildPath Guest = new("Lock/Guest");
-    private static readonly ChildPath Effect = new("ep_UI_Viewport");
 
     private SceneObject? owner;
     private Routine? hintTimer;
@@ -62,16 +44,16 @@ public sealed class CustomerItemController
     public void Bind(SceneObject node)
     {
         owner = node;
-        playFx = Effect.In(node);
+        playFx = CustomerItemView.ep_UI_Viewport.In(node);
         playFx?.SetActive(false);
         node.Get<Button>()?.Clicked += SelectAavator;
-        BuyButton.In(node)?.Clicked += ButtonBuyClicked;
-        BuyOffButton.In(node)?.Clicked += ButtonBuyClicked;
-        GetButton.In(node)?.Clicked += ButtonGetClicked;
-        Buff.In(node)?.Clicked += ButtonBuff;
-        NameGroup.In(node)?.SetActive(false);
-        Bobble.In(node)?.SetActive(false);
-        Hint.In(node)?.SetActive(false);
+        CustomerItemView.ButtonBuy.In(node)?.Clicked += ButtonBuyClicked;
+        CustomerItemView.ButtonBuyOff.In(node)?.Clicked += ButtonBuyClicked;
+        CustomerItemView.ButtonGet.In(node)?.Clicked += ButtonGetClicked;
+        CustomerItemView.UIBuff.In(node)?.Clicked += ButtonBuff;
+        CustomerItemView.NameGroup.Node.In(node)?.SetActive(false);
+        CustomerItemView.UIBobble.Node.In(node)?.SetActive(false);
+        CustomerItemView.TextHint.Node.In(node)?.SetActive(false);
     }
 
     public void SetData(SkinConfig skin, StorageCustomerCabin? cabin, int i)
@@ -79,9 +61,9 @@ public sealed class CustomerItemController
         (config, storage, index) = (skin, cabin, i);
         if (owner == null)
             return;
-        NameText.In(owner)?.Text = UIShell.GetText(skin.Name ?? "");
-        FullPrice.In(owner)?.Text = Price(skin.CostSpCash);
-        UIUtils.SetAtlasImage(Icon.In(owner), HeadEditModel.BackgroundAtlas, skin.Pic ?? "");
+        CustomerItemView.TextName.In(owner)?.Text = UIShell.GetText(skin.Name ?? "");
+        CustomerItemView.ButtonBuy_BurronText_Green.In(owner)?.Text = Price(skin.CostSpCash);
+        UIUtils.SetAtlasImage(CustomerItemView.icon.In(owner), HeadEditModel.BackgroundAtlas, skin.Pic ?? "");
         Refresh();
     }
 
@@ -91,26 +73,28 @@ public sealed class CustomerItemController
         if (owner == null || config is not { } skin)
             return;
         var owned = IsOwned;
-        BuyButton.In(owner)?.Owner.SetActive(!owned);
-        Owned.In(owner)?.SetActive(owned);
-        TimeGroup.In(owner)?.SetActive(false);
-        GetButton.In(owner)?.Owner.SetActive(false);
-        BuyOffButton.In(owner)?.Owner.SetActive(false);
-        NameGroup.In(owner)?.SetActive(!string.IsNullOrEmpty(skin.Timelimit));
-        Buff.In(owner)?.Owner.SetActive(NPCConfigManager.Instance.GetNameConfig(skin.Image ?? "") is { BuffId: > 0 });
+        CustomerItemView.ButtonBuy.In(owner)?.Owner.SetActive(!owned);
+        CustomerItemView.UIOwned.In(owner)?.SetActive(owned);
+        CustomerItemView.TimeGroup.In(owner)?.SetActive(false);
+        CustomerItemView.ButtonGet.In(owner)?.Owner.SetActive(false);
+        CustomerItemView.ButtonBuyOff.In(owner)?.Owner.SetActive(false);
+        CustomerItemView.NameGroup.Node.In(owner)?.SetActive(!string.IsNullOrEmpty(skin.Timelimit));
+        CustomerItemView
+            .UIBuff.In(owner)
+            ?.Owner.SetActive(NPCConfigManager.Instance.GetNameConfig(skin.Image ?? "") is { BuffId: > 0 });
         if (!owned && Sale.IsOnSale(skin))
         {
-            BuyButton.In(owner)?.Owner.SetActive(false);
-            BuyOffButton.In(owner)?.Owner.SetActive(true);
-            NewPrice.In(owner)?.Text = Price(Sale.PriceOf(skin));
-            OldPrice.In(owner)?.Text = Price(skin.CostSpCash);
+            CustomerItemView.ButtonBuy.In(owner)?.Owner.SetActive(false);
+            CustomerItemView.ButtonBuyOff.In(owner)?.Owner.SetActive(true);
+            CustomerItemView.ButtonBuyOff_BurronText_Green.In(owner)?.Text = Price(Sale.PriceOf(skin));
+            CustomerItemView.BurronText2.In(owner)?.Text = Price(skin.CostSpCash);
         }
         // The summer challenge's own customer is won there, not bought.
         if (skin.Type == SummerChallengeCustomer && Summer.IsActivityOpened())
         {
-            BuyButton.In(owner)?.Owner.SetActive(false);
-            BuyOffButton.In(owner)?.Owner.SetActive(false);
-            GetButton.In(owner)?.Owner.SetActive(!owned);
+            CustomerItemView.ButtonBuy.In(owner)?.Owner.SetActive(false);
+            CustomerItemView.ButtonBuyOff.In(owner)?.Owner.SetActive(false);
+            CustomerItemView.ButtonGet.In(owner)?.Owner.SetActive(!owned);
         }
     }
 
@@ -127,14 +111,14 @@ public sealed class CustomerItemController
         config = null;
         if (owner == null)
             return;
-        Normal.In(owner)?.SetActive(false);
-        Guest.In(owner)?.SetActive(true);
-        Buff.In(owner)?.Owner.SetActive(false);
-        Bobble.In(owner)?.SetActive(false);
-        Hint.In(owner)?.SetActive(false);
+        CustomerItemView.Normal.In(owner)?.SetActive(false);
+        CustomerItemView.Guest.Node.In(owner)?.SetActive(true);
+        CustomerItemView.UIBuff.In(owner)?.Owner.SetActive(false);
+        CustomerItemView.UIBobble.Node.In(owner)?.SetActive(false);
+        CustomerItemView.TextHint.Node.In(owner)?.SetActive(false);
     }
 
-    public void ChoseAavator(bool isChose) => Chosen.In(owner)?.SetActive(isChose);
+    public void ChoseAavator(bool isChose) => CustomerItemView.ChooseNow.Node.In(owner)?.SetActive(isChose);
 
     /// <summary>The customer given by the summer challenge: unlocked and chosen with its effect.</summary>
     public void AutoUnLockAndChose(int id)
@@ -142,11 +126,11 @@ public sealed class CustomerItemController
         if (config is not { } skin || skin.Id != id || owner == null)
             return;
         PlayEffect();
-        GetButton.In(owner)?.Owner.SetActive(false);
-        BuyButton.In(owner)?.Owner.SetActive(false);
+        CustomerItemView.ButtonGet.In(owner)?.Owner.SetActive(false);
+        CustomerItemView.ButtonBuy.In(owner)?.Owner.SetActive(false);
         if (skin.Image is { } image && storage != null && !storage.PayAvatars.Contains(image))
             storage.PayAvatars.Add(image);
-        Owned.In(owner)?.SetActive(true);
+        CustomerItemView.UIOwned.In(owner)?.SetActive(true);
         BuyAction?.Invoke(index, true);
         SelectAavator();
         EventDispatcher.Instance.DispatchEvent(new BaseEvent(UICustomerCabinController.PaySuccessEvent));
@@ -166,15 +150,15 @@ public sealed class CustomerItemController
         if (owner == null)
             return;
         hintTimer?.Stop();
-        Bobble.In(owner)?.SetActive(true);
-        Hint.In(owner)?.SetActive(true);
+        CustomerItemView.UIBobble.Node.In(owner)?.SetActive(true);
+        CustomerItemView.TextHint.Node.In(owner)?.SetActive(true);
         var node = owner;
         hintTimer = Routine.After(
             Wait.Seconds(HintSeconds),
             () =>
             {
-                Bobble.In(node)?.SetActive(false);
-                Hint.In(node)?.SetActive(false);
+                CustomerItemView.UIBobble.Node.In(node)?.SetActive(false);
+                CustomerItemView.TextHint.Node.In(node)?.SetActive(false);
             }
         );
     }

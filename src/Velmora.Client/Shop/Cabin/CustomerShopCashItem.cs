@@ -1,4 +1,5 @@
 using Velmora.Config;
+using View = Velmora.Client.Views.UICustomerCabinShopBaseCommodityItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -6,9 +7,6 @@ namespace Velmora.Client.Shop;
 [ViewOf(AssetPath)]
 public sealed class CustomerShopCashItem : ShopCell
 {
-    private static readonly ChildPath Icon = new("CellGroup/IconImage");
-    private static readonly ChildPath<Label> Quantity = new("CellGroup/CommodityQuantityGroup/QuantityText");
-
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UICustomerCabinShopBaseCommodityItem";
 
     public string localePrice { get; private set; } = "";
@@ -24,12 +22,12 @@ public sealed class CustomerShopCashItem : ShopCell
         packageInfo = info;
         if (info == null)
             return;
-        SetSprite(Icon.In(Owner), info.Icon);
+        SetSprite(View.IconImage.Node.In(Owner), info.Icon);
         localePrice = Price();
         ShowPrice(localePrice);
         ShowNoAds();
         if (info.BundleItemCountList is [var count, ..])
-            Quantity.In(Owner)?.Text = Count("x{0}", count);
+            View.QuantityText.In(Owner)?.Text = Count("x{0}", count);
     }
 
     public override void UpdateItem(BundleConfig? config, bool purchaseSuccess) { }

@@ -2,6 +2,7 @@ using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UICustomerCabinView = Velmora.Client.Views.UICustomerCabinView;
 
 namespace Velmora.Client.Shop;
 
@@ -20,16 +21,6 @@ public sealed class UICustomerCabinController : UIWindowController
     private const float AutoChoseDelay = 0.8f;
     private const int CabinMusic = 168;
 
-    private static readonly ChildPath<Button> CoinButton = new("Root/CoinButton");
-    private static readonly ChildPath<Label> CountText = new("Root/CoinButton/Root/CountText");
-    private static readonly ChildPath<Button> HintButton = new("Root/SpecialCustomers/ButtonHint");
-    private static readonly ChildPath<Button> CloseButton = new("Root/ButtonClose");
-    private static readonly ChildPath ListContent = new("Root/SpecialCustomers/Scroll View/Viewport/Content");
-    private static readonly ChildPath Group = new("Root/CustomerShow/CustomerGroup");
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Label> ShownName = new("Root/CustomerShow/Info/Name");
-    private static readonly ChildPath<Label> ShownBuff = new("Root/CustomerShow/Info/Buff");
-
     private readonly Dictionary<string, RigGraphic?> skeletonCtrls = [];
     private Animator? animator;
     private bool closing;
@@ -45,7 +36,7 @@ public sealed class UICustomerCabinController : UIWindowController
     /// <summary>The customer whose figure stands on the stage.</summary>
     public string? Shown { get; private set; }
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => UICustomerCabinView.Root.Node.In(Owner) ?? Owner;
 
     public static void Open(params object?[] objs) => UIManager.Instance.OpenHomeWindow(AssetPath, objs);
 
@@ -69,9 +60,9 @@ public sealed class UICustomerCabinController : UIWindowController
     protected override void PrivateAwake()
     {
         animator = Owner.Get<Animator>();
-        BindButton(CoinButton, CoinButtonClicked);
-        BindButton(HintButton, ButtonHintClicked);
-        BindButton(CloseButton, ButtonCloseClicked);
+        BindButton(UICustomerCabinView.CoinButton, CoinButtonClicked);
+        BindButton(UICustomerCabinView.ButtonHint, ButtonHintClicked);
+        BindButton(UICustomerCabinView.ButtonClose, ButtonCloseClicked);
         Initialize();
     }
 
@@ -80,7 +71,7 @@ public sealed class UICustomerCabinController : UIWindowController
         storage = Saves.Cook.CustomerCabin;
         skinConfigs.Clear();
         skinConfigs.AddRange(CookingGlobalConfigManager.Instance.AvatarSkinConfigs ?? []);
-        if (ListContent.In(Owner) is { ChildCount: > 0 } content)
+        if (UICustomerCabinView.Content.In(Owner) is { ChildCount: > 0 } content)
         {
             var template = content.GetChild(0);
             for (var i = 0; i < skinConfigs.Count; i++)
@@ -100,7 +91,7 @@ public sealed class UICustomerCabinController : UIWindowController
             locked.Bind(template);
             locked.SetLock();
         }
-        CustomerGroup = Group.In(Owner);
+        CustomerGroup = UICustomerCabinView.CustomerGroup.In(Owner);
         foreach (var child in CustomerGroup?.Children ?? [])
         {
             skeletonCtrls[child.Name] = child.GetInChildren<RigGraphic>(includeInactive: true);
@@ -120,9 +111,9 @@ public sealed class UICustomerCabinController : UIWindowController
             return;
         var skin = skinConfigs[index];
         Shown = skin.Image;
-        ShownName.In(Owner)?.Text = UIShell.GetText(skin.Name ?? "");
-        ShownBuff
-            .In(Owner)
+        UICustomerCabinView.Name.In(Owner)?.Text = UIShell.GetText(skin.Name ?? "");
+        UICustomerCabinView
+            .Buff.In(Owner)
             ?.Text = NPCConfigManager.Instance.GetNameConfig(Shown ?? "") is { BuffName.Length: > 0 } name
                 ? UIShell.GetText(name.BuffName)
                 : "";
@@ -161,8 +152,8 @@ public sealed class UICustomerCabinController : UIWindowController
     }
 
     private void RefreshCash() =>
-        CountText
-            .In(Owner)
+        UICustomerCabinView
+            .CountText.In(Owner)
             ?.Text = GlobalSystem<UserData>
                 .Instance.GetRes(UserData.ResourceId.VisitorCash)
                 .ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
@@ -174,7 +165,7 @@ public sealed class UICustomerCabinController : UIWindowController
             yield break;
         yield return Wait.Seconds(AutoChoseDelay);
         isAutoChose = true;
-        if (viewindex > 1 && ListContent.In(Owner) is { } content)
+        if (viewindex > 1 && UICustomerCabinView.Content.In(Owner) is { } content)
         {
             var seconds = moveTimeStep * (viewindex - 2);
             content.TweenAnchoredX(autoMoveDis * (2 - viewindex), seconds);

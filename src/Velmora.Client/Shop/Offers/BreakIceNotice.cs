@@ -1,5 +1,6 @@
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.BreakIceNoticeView;
 
 namespace Velmora.Client.Shop;
 
@@ -10,9 +11,6 @@ namespace Velmora.Client.Shop;
 /// </summary>
 public abstract class BreakIceNotice : OfferNotice
 {
-    private static readonly ChildPath<Button> ClosePath = new("Root/close");
-    private static readonly ChildPath<Label> TitlePath = new("Root/Title/Label");
-
     private Action<BaseEvent>? onPurchased;
 
     public Velmora.Config.BigSaleConfig? config { get; private set; }
@@ -34,7 +32,7 @@ public abstract class BreakIceNotice : OfferNotice
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, CloseAsked);
+        BindButton(View.close, CloseAsked);
         BindButton(BuyPath, BuyClicked);
     }
 
@@ -45,7 +43,7 @@ public abstract class BreakIceNotice : OfferNotice
             : CookingGlobalConfigManager.Instance.GetSuperSaleConfig(DefaultConfigId);
         if (config == null)
             return;
-        TitlePath.In(Owner)?.Text = UIShell.GetText(config.Name ?? "");
+        View.Label.In(Owner)?.Text = UIShell.GetText(config.Name ?? "");
         var ids = Numbers(config.ItemId);
         var counts = Numbers(config.ItemNum);
         HeadlinePath

@@ -1,5 +1,6 @@
 using Velmora.Client.Home;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.OfferNoticeView;
 
 namespace Velmora.Client.Shop;
 
@@ -10,11 +11,9 @@ namespace Velmora.Client.Shop;
 /// </summary>
 public abstract class OfferNotice : UIWindowController
 {
-    private static readonly ChildPath RootPath = new("Root");
-
     private bool closing;
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     /// <summary>The notice shows its sale; the home screen has moved out already.</summary>
     protected virtual void Shown(object?[] objs) { }

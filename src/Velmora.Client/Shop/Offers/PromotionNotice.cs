@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.PromotionNoticeView;
 
 namespace Velmora.Client.Shop;
 
@@ -12,13 +13,6 @@ public abstract class PromotionNotice : OfferNotice
 {
     public const string finishStr = "00:00:00";
     private const float ShopDelaySeconds = 0.5f;
-
-    private static readonly ChildPath<Button> ClosePath = new("Root/close");
-    private static readonly ChildPath<Button> GoPath = new("Root/Button");
-    private static readonly ChildPath<Label> GoText = new("Root/Button/Text");
-    private static readonly ChildPath<Label> BuyText = new("Root/MiddleGroup/Reward/Label/BuyText");
-    private static readonly ChildPath<Label> GetText = new("Root/MiddleGroup/Reward/Label/GetText");
-    private static readonly ChildPath<CountdownLabel> TimePath = new("Root/Time");
 
     private sealed class RunState
     {
@@ -65,23 +59,22 @@ public abstract class PromotionNotice : OfferNotice
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, closeClicked);
-        BindButton(GoPath, ButtonClicked);
-        BuyText
-            .In(Owner)
-            ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
-                "&key.UI_store_bogo_buy_n_text",
-                BuyCount
-            );
-        GetText
-            .In(Owner)
-            ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("&key.UI_store_bogo_get_n_text", 1);
+        BindButton(View.close, closeClicked);
+        BindButton(View.Button, ButtonClicked);
+        View.BuyText.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+            "&key.UI_store_bogo_buy_n_text",
+            BuyCount
+        );
+        View.GetText.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+            "&key.UI_store_bogo_get_n_text",
+            1
+        );
     }
 
     protected override void Shown(object?[] objs)
     {
         model = objs is [StoreSaleConfigModel sale, ..] ? sale : null;
-        if (TimePath.In(Owner) is { } time && model != null)
+        if (View.Time.In(Owner) is { } time && model != null)
         {
             time.DoneText = finishStr;
             time.Ended += TimeUp;
@@ -94,7 +87,7 @@ public abstract class PromotionNotice : OfferNotice
     private void TimeUp()
     {
         isTimeEnd = true;
-        GoText.In(Owner)?.Text = finishStr;
+        View.Text.In(Owner)?.Text = finishStr;
         closeClicked();
     }
 

@@ -1,13 +1,11 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.RewardItemView;
 
 namespace Velmora.Client.Shop;
 
 /// <summary>One good of a sale: its small picture and how many, as "x" and the count.</summary>
 public sealed class RewardItem
 {
-    private static readonly ChildPath<Image> IconPath = new("Icon");
-    private static readonly ChildPath<Label> TextPath = new("Text");
-
     public SceneObject? item { get; private set; }
     private Image? icon;
     private Label? text;
@@ -15,8 +13,8 @@ public sealed class RewardItem
     public void Init(SceneObject node)
     {
         item = node;
-        icon = IconPath.In(node);
-        text = TextPath.In(node);
+        icon = View.Icon.In(node);
+        text = View.Text.In(node);
     }
 
     public void Show(int id, int count)

@@ -1,5 +1,7 @@
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using SaleRewardView = Velmora.Client.Views.SaleRewardView;
+using View = Velmora.Client.Views.SaleRewardItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -12,21 +14,7 @@ public sealed class SaleRewardController : UIWindowController
     public const string AssetPath = "Common/SaleReward";
     public const string ItemTemplate = "Prefabs/UI/Cooking/Common/SaleRewardItem";
 
-    /// <summary>The children of a good's cell.</summary>
-    [ViewOf(ItemTemplate)]
-    private static class Good
-    {
-        public static readonly ChildPath<Image> Icon = new("Image");
-        public static readonly ChildPath<Label> Count = new("Text");
-    }
-
     private const string PurchaseSound = "sfx_purchase_success";
-
-    private static readonly ChildPath<Button> Ok = new("Button");
-    private static readonly ChildPath<RewardRow> Content = new("Content");
-    private static readonly ChildPath<Image> Diamond = new("diamondImage");
-    private static readonly ChildPath<Image> Icon = new("IconImage");
-    private static readonly ChildPath<Label> Count = new("Text");
 
     private ShopConfig? _shopConfig;
     private SaleConfig? saleConfig;
@@ -34,7 +22,7 @@ public sealed class SaleRewardController : UIWindowController
     private Label? _diamondCount;
     private bool claimed;
 
-    public SceneObject? GemIcon => Diamond.In(Owner)?.Owner;
+    public SceneObject? GemIcon => SaleRewardView.diamondImage.In(Owner)?.Owner;
     public Button? ButtonButton { get; private set; }
     public SceneObject? ContentNode { get; private set; }
 
@@ -51,9 +39,9 @@ public sealed class SaleRewardController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        ButtonButton = Ok.In(Owner);
-        ContentNode = Content.In(Owner)?.Owner;
-        _diamondCount = Count.In(Owner);
+        ButtonButton = SaleRewardView.Button.In(Owner);
+        ContentNode = SaleRewardView.Content.In(Owner)?.Owner;
+        _diamondCount = SaleRewardView.Text.In(Owner);
         ButtonButton?.Clicked += OnButtonButtonClick;
     }
 
@@ -83,10 +71,10 @@ public sealed class SaleRewardController : UIWindowController
         _diamondCount?.Text =
             counts.Count > 0 ? "x" + counts[0].ToString("N0", System.Globalization.CultureInfo.InvariantCulture) : "";
         if (ShopPictures.Of(row) is { } picture)
-            Icon.In(Owner)?.Sprite = picture;
-        if (Content.In(Owner) is not { } goods)
+            SaleRewardView.IconImage.In(Owner)?.Sprite = picture;
+        if (SaleRewardView.Content.In(Owner) is not { } goods)
             return;
-        goods.CopyCellsOf(ItemTemplate, Good.Icon, Good.Count);
+        goods.CopyCellsOf(ItemTemplate, View.Image, View.Text);
         // The diamonds show above; the row holds the other goods.
         goods.Show(
             Math.Max(0, Math.Min(items.Count, counts.Count) - 1),

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.SaleSpecialOfferBaseView;
 
 namespace Velmora.Client.Shop;
 
@@ -15,24 +16,19 @@ public class SaleSpecialOfferBaseController : UIWindowController
     public const string AssetPath = "HolidaySale/SaleSpecialOfferBase";
 
     private const string Root = "HolidaySale";
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<Label> TitlePath = new(Root + "/Title/Label");
-    private static readonly ChildPath<Label> DiamondsPath = new(Root + "/DiamondCount/Text");
     private static readonly ChildPath<Button> BuyPath = new(Root + "/BuyButton");
-    private static readonly ChildPath<PriceButton> PricePath = new(Root + "/BuyButton");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/close");
 
     private readonly List<string> _activityBundleIds = [];
     private readonly List<SaleConfig> _saleConfigs = [];
     private IEnumerator<Wait>? _nextCheckIEnumerator;
     private Action<BaseEvent>? onDestroyAll;
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.HolidaySale.Node.In(Owner) ?? Owner;
 
     protected override void PrivateAwake()
     {
         BindButton(BuyPath, () => Buy(_activityBundleIds.Count > 0 ? _activityBundleIds[0] : ""));
-        BindButton(ClosePath, OnClickClose);
+        BindButton(View.close, OnClickClose);
         InitView();
     }
 
@@ -73,13 +69,11 @@ public class SaleSpecialOfferBaseController : UIWindowController
         if (_activityBundleIds.Count == 0 || _saleConfigs.Count == 0)
             return;
         var sale = _saleConfigs[0];
-        TitlePath.In(Owner)?.Text = UIShell.GetText(sale.Name ?? "");
-        DiamondsPath
-            .In(Owner)
-            ?.Text = sale.RewardItemCountList is [var diamonds, ..]
-                ? diamonds.ToString("N0", CultureInfo.InvariantCulture)
-                : "";
-        PricePath.In(Owner)?.Show(SaleModel.Instance.GetCurrentPrice(_activityBundleIds[0]));
+        View.Label.In(Owner)?.Text = UIShell.GetText(sale.Name ?? "");
+        View.DiamondCount_Text.In(Owner)?.Text = sale.RewardItemCountList is [var diamonds, ..]
+            ? diamonds.ToString("N0", CultureInfo.InvariantCulture)
+            : "";
+        View.BuyButton.In(Owner)?.Show(SaleModel.Instance.GetCurrentPrice(_activityBundleIds[0]));
     }
 
     /// <summary>Buys the bundle's product, reported under the window's first bundle.</summary>

@@ -2,6 +2,7 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.SpecialOffer1PartsView;
 
 namespace Velmora.Client.Shop;
 
@@ -15,11 +16,6 @@ public class SpecialOffer1Controller : UIWindowController
     public const string AssetPath = "HolidaySale/SpecialOffer1";
     public const string SaleWindowDestroy = "SALE_WINDOW_DESTROY";
 
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Label> Title = new("Root/Title/Label");
-    private static readonly ChildPath<Button> ClosePath = new("Root/close");
-    private static readonly ChildPath<CountdownLabel> TimePath = new("Root/Time");
-    private static readonly ChildPath Reward = new("Root/MiddleGroup/Reward");
     private static readonly ChildPath Efx = new("ep_Common_UI_ ScatterFlowers", optional: true);
 
     private readonly List<string> _activityBundleIds = [];
@@ -34,7 +30,7 @@ public class SpecialOffer1Controller : UIWindowController
     /// <summary>The gift cells that the window filled, in order.</summary>
     public List<GiftItem> Gifts { get; } = [];
 
-    protected override SceneObject Panel => RootPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
@@ -43,7 +39,7 @@ public class SpecialOffer1Controller : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, closeClicked);
+        BindButton(View.close, closeClicked);
         onDestroyAll = _ => closeClicked();
         EventDispatcher.Instance.AddEventListener(SaleWindowDestroy, onDestroyAll);
         Initialize();
@@ -59,7 +55,7 @@ public class SpecialOffer1Controller : UIWindowController
     {
         CommonUtils.TweenOpen(Panel);
         _nextCheckIEnumerator = TakeArguments(objs, _activityBundleIds, _saleConfigs);
-        var cells = Reward.In(Owner)?.Children ?? [];
+        var cells = View.Reward.In(Owner)?.Children ?? [];
         Gifts.Clear();
         var shown =
             _saleConfigs.Count is 1 or 2 && _activityBundleIds.Count >= _saleConfigs.Count ? _saleConfigs.Count : 0;
@@ -73,11 +69,11 @@ public class SpecialOffer1Controller : UIWindowController
             gift.SetData(_activityBundleIds[i], _saleConfigs[i]);
             Gifts.Add(gift);
         }
-        Title.In(Owner)?.Owner.Parent?.SetActive(shown > 0);
+        View.Label.In(Owner)?.Owner.Parent?.SetActive(shown > 0);
         if (shown > 0)
         {
-            Title.In(Owner)?.Text = UIShell.GetText(_saleConfigs[0].Name ?? "");
-            if (TimePath.In(Owner) is { } time)
+            View.Label.In(Owner)?.Text = UIShell.GetText(_saleConfigs[0].Name ?? "");
+            if (View.Time.In(Owner) is { } time)
             {
                 var id = _activityBundleIds[0];
                 time.DoneText = finishStr;

@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.StarterPackEntryView;
+
 namespace Velmora.Client.Shop;
 
 /// <summary>
@@ -7,9 +9,6 @@ namespace Velmora.Client.Shop;
 [ViewOf(UINameConst.UIMainGroup, "Root/RightUI/StarterpackButton")]
 public sealed class StarterPackEntry : Behaviour
 {
-    private static readonly ChildPath IconPath = new("Button/Icon");
-    private static readonly ChildPath<Label> TimePath = new("Caption/Label");
-
     private Label? time;
 
     /// <summary>The pack's picture, which the window's flight copies.</summary>
@@ -19,8 +18,8 @@ public sealed class StarterPackEntry : Behaviour
 
     protected override void OnCreate()
     {
-        Icon = IconPath.In(Owner);
-        time = TimePath.In(Owner);
+        Icon = View.Icon.Node.In(Owner);
+        time = View.Label.In(Owner);
         Owner.Get<Button>()?.Clicked += OnClick;
         // Also while hidden, so that the entry comes back by itself once the pack begins.
         CallRepeating(Refresh, 0, 1);

@@ -1,4 +1,5 @@
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIFirstRechargeNoticeView;
 
 namespace Velmora.Client.Shop;
 
@@ -11,9 +12,6 @@ public sealed class UIFirstRechargeNoticeController : OfferNotice
 {
     public const string AssetPath = UINameConst.UIFirstRechargeNotice;
     public const long DoubledMilliseconds = 72 * 3_600_000L;
-
-    private static readonly ChildPath<Button> ClosePath = new("Root/close");
-    private static readonly ChildPath<Button> GoPath = new("Root/Button");
 
     /// <summary>Set just before the notice opens the shop, which then scrolls to the doubled packs.</summary>
     public static bool IsOpened
@@ -61,8 +59,8 @@ public sealed class UIFirstRechargeNoticeController : OfferNotice
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, closeClicked);
-        BindButton(GoPath, ButtonClicked);
+        BindButton(View.close, closeClicked);
+        BindButton(View.Button, ButtonClicked);
     }
 
     protected override void Shown(object?[] objs)

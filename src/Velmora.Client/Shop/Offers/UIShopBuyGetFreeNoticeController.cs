@@ -1,4 +1,5 @@
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIShopBuyGetFreeNoticeView;
 
 namespace Velmora.Client.Shop;
 
@@ -10,8 +11,6 @@ public sealed class UIShopBuyGetFreeNoticeController : PromotionNotice
 {
     public const string AssetPath = UINameConst.UIShopBuyGetFreeNotice;
     public const string PanelOpenEvent = "SALE_GET_FREE_PANEL_OPEN";
-
-    private static readonly ChildPath<Label> Description = new("Root/MiddleGroup/DescText");
 
     /// <summary>Set just before the notice opens the shop, which then scrolls to the packs.</summary>
     public static bool IsOpened
@@ -41,12 +40,10 @@ public sealed class UIShopBuyGetFreeNoticeController : PromotionNotice
     {
         base.Shown(objs);
         if (model is { } sale && sale.GetStorageData() is { BuyCount: > 0 })
-            Description
-                .In(Owner)
-                ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormat(
-                    "&key.UI_buy_get_free_progress",
-                    StoreSaleModel.Instance.PayProgress(sale.ShopItemId)
-                );
+            View.DescText.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormat(
+                "&key.UI_buy_get_free_progress",
+                StoreSaleModel.Instance.PayProgress(sale.ShopItemId)
+            );
     }
 
     protected override void MarkShopOpening() => IsOpened = true;

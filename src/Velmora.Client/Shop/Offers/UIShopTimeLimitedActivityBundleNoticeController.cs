@@ -1,6 +1,8 @@
 using Velmora.Client.Home;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UIShopTimeLimitedActivityBundleNoticeBundleView = Velmora.Client.Views.UIShopTimeLimitedActivityBundleNoticeBundleView;
+using View = Velmora.Client.Views.UIShopTimeLimitedActivityBundleNoticeView;
 
 namespace Velmora.Client.Shop;
 
@@ -20,19 +22,7 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
     private const float SecondFlightSeconds = 1.2f;
     private const float FlightScale = 0.2f;
 
-    private static readonly ChildPath<Button> ClosePath = new("Root/Close");
-    private static readonly ChildPath<Button> GoPath = new("Root/Button");
     private static readonly ChildPath[] Bundles = [new("Root/BundleGroup/Bundle1"), new("Root/BundleGroup/Bundle2")];
-
-    /// <summary>The children of each bundle's cell.</summary>
-    [ViewOf(AssetPath, "Root/BundleGroup/Bundle1")]
-    [ViewOf(AssetPath, "Root/BundleGroup/Bundle2")]
-    private static class Bundle
-    {
-        public static readonly ChildPath<Label> Discount = new("Label/DiscountText");
-        public static readonly ChildPath<Label> Title = new("TitleText");
-        public static readonly ChildPath<Image> Icon = new("Icon");
-    }
 
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
@@ -41,8 +31,8 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
 
     protected override void PrivateAwake()
     {
-        BindButton(ClosePath, CloseClicked);
-        BindButton(GoPath, ButtonClicked);
+        BindButton(View.Close, CloseClicked);
+        BindButton(View.Button, ButtonClicked);
         var store = StoreUIModel.Instance;
         var rows = new List<BundleConfig>(CookingGlobalConfigManager.Instance.BundleConfigs ?? []);
         // Both cells are filled, also on a day when one of the packs is not on sale.
@@ -57,9 +47,12 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
     {
         if (path.In(Owner) is not { } cell || row == null)
             return;
-        Bundle.Discount.In(cell)?.Text = row.Off ?? "";
-        Bundle.Title.In(cell)?.Text = UIShell.GetText(row.Name ?? "");
-        if (row.Icon is { Length: > 0 } icon && Bundle.Icon.In(cell) is { } picture)
+        UIShopTimeLimitedActivityBundleNoticeBundleView.DiscountText.In(cell)?.Text = row.Off ?? "";
+        UIShopTimeLimitedActivityBundleNoticeBundleView.TitleText.In(cell)?.Text = UIShell.GetText(row.Name ?? "");
+        if (
+            row.Icon is { Length: > 0 } icon
+            && UIShopTimeLimitedActivityBundleNoticeBundleView.Icon.In(cell) is { } picture
+        )
             picture.Sprite = ShopPictures.Get(icon);
     }
 
@@ -72,9 +65,9 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
         RedPointCenter.Instance.Set(RedPointCfgModel.ShopDailySale, 0);
         if (UIMainGroupController.Instance?.ShopButton is { } shop)
         {
-            if (Bundle.Icon.In(Bundles[0].In(Owner))?.Owner is { } first)
+            if (UIShopTimeLimitedActivityBundleNoticeBundleView.Icon.In(Bundles[0].In(Owner))?.Owner is { } first)
                 OfferFlight.Fly(first, shop, FirstFlightSeconds, FlightScale, null);
-            if (Bundle.Icon.In(Bundles[1].In(Owner))?.Owner is { } second)
+            if (UIShopTimeLimitedActivityBundleNoticeBundleView.Icon.In(Bundles[1].In(Owner))?.Owner is { } second)
                 OfferFlight.Fly(
                     second,
                     shop,

@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using GameShopPanelView = Velmora.Client.Views.GameShopPanelView;
 
 namespace Velmora.Client.Shop;
 
@@ -25,22 +26,8 @@ public sealed class GameShopPanelController : UIWindowController
     private const string Expanded = Shop + "ScrollView";
     private const string ExpandedContent = Expanded + "/Viewport/Content";
     private const string BoostGrid = "Root/DiamondShop/Scroll View/Viewport/Content/StoreUIBaseCommodityGroup";
-    private static readonly ChildPath<Toggle> PurchaseToggle = new("Root/ToggleGroup/NormalShopToggle");
-    private static readonly ChildPath<Toggle> BoostToggle = new("Root/ToggleGroup/DiamondShopToggle");
-    private static readonly ChildPath<Button> ReturnButton = new("Root/ReturnButton");
-    private static readonly ChildPath<Label> OldDiamondCount = new("DiamondButton/CountText");
-    private static readonly ChildPath OldDiamondButton = new("DiamondButton");
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath Description = new("Root/DesctiptionGroup");
-    private static readonly ChildPath<Label> DescriptionText = new("Root/DesctiptionGroup/DescText");
-    private static readonly ChildPath PurchasePage = new("Root/UIShop");
-    private static readonly ChildPath BoostPage = new("Root/DiamondShop");
     private static readonly ChildPath FoldedBigRow = new(FoldedContent + "StoreUICommodityGroup");
-    private static readonly ChildPath FoldedSmallGrid = new(FoldedContent + "StoreUIBaseCommodityGroup");
-    private static readonly ChildPath MoreSlot = new(FoldedContent + "More");
     private static readonly ChildPath ExpandedBigRow = new(ExpandedContent + "/StoreUICommodityGroup");
-    private static readonly ChildPath ExpandedSmallGrid = new(ExpandedContent + "/StoreUIBaseCommodityGroup");
-    private static readonly ChildPath BoostGridNode = new(BoostGrid);
     private const int OfferWallPack = 300;
     private const int FestivalBundle1Type = 5;
     private const int TimedPackForNewPlayers = 61;
@@ -131,15 +118,15 @@ public sealed class GameShopPanelController : UIWindowController
     }
 
     // The back key finds a window by its close button; the shop's goes by its own name.
-    protected override Button? OwnCloseButton => ReturnButton.In(Owner);
+    protected override Button? OwnCloseButton => GameShopPanelView.ReturnButton.In(Owner);
 
     protected override void PrivateAwake()
     {
-        purchaseToggle = PurchaseToggle.In(Owner);
-        boostToggle = BoostToggle.In(Owner);
-        oldDiamondCount = OldDiamondCount.In(Owner);
-        ReturnButton
-            .In(Owner)
+        purchaseToggle = GameShopPanelView.NormalShopToggle.In(Owner);
+        boostToggle = GameShopPanelView.DiamondShopToggle.In(Owner);
+        oldDiamondCount = GameShopPanelView.CountText.In(Owner);
+        GameShopPanelView
+            .ReturnButton.In(Owner)
             ?.Clicked += () =>
             {
                 UIShell.Play(ClickSound);
@@ -154,9 +141,9 @@ public sealed class GameShopPanelController : UIWindowController
         oldDiamondCount?.Text = DiamondModel.Instance.DiamondNumber.ToString(
             System.Globalization.CultureInfo.InvariantCulture
         );
-        CommonUtils.SetVisible(OldDiamondButton.In(Owner), false);
-        DescriptionText.In(Owner)?.Text = Text("UI_shop_payment_desc");
-        CommonUtils.SetVisible(Description.In(Owner), false);
+        CommonUtils.SetVisible(GameShopPanelView.DiamondButton.In(Owner), false);
+        GameShopPanelView.DescText.In(Owner)?.Text = Text("UI_shop_payment_desc");
+        CommonUtils.SetVisible(GameShopPanelView.DesctiptionGroup.In(Owner), false);
         currencyView = UICurrencyGroupView.Create(Owner);
         currencyView?.ShowOnlyDiamond();
         BuildLists();
@@ -165,7 +152,7 @@ public sealed class GameShopPanelController : UIWindowController
         if (purchaseToggle != null)
             purchaseToggle.Changed += on =>
             {
-                CommonUtils.SetVisible(PurchasePage.In(Owner), on);
+                CommonUtils.SetVisible(GameShopPanelView.UIShop.In(Owner), on);
                 if (on && !expanded)
                     moreItem?.AnimShow(true);
             };
@@ -173,7 +160,7 @@ public sealed class GameShopPanelController : UIWindowController
             boostToggle.Changed += on =>
             {
                 _isShowBoostItems = on;
-                CommonUtils.SetVisible(BoostPage.In(Owner), on);
+                CommonUtils.SetVisible(GameShopPanelView.DiamondShop.In(Owner), on);
                 if (!on)
                     return;
                 QMBI.SendGameEvent(GameEventType.GameEventFteTapShopTabBoost);
@@ -205,7 +192,7 @@ public sealed class GameShopPanelController : UIWindowController
             tasks.HasNewTask = false;
         }
         Room.OutStatus();
-        if (RootPath.In(Owner) is { } root)
+        if (GameShopPanelView.Root.Node.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
     }
 
@@ -292,7 +279,7 @@ public sealed class GameShopPanelController : UIWindowController
         }
         UIGallerySpinController.ShowInPlaceOfTheShop();
         // The wheel takes the shop's place and brings it back as it closes: no leaving offer comes between.
-        if (RootPath.In(Owner) is { } root)
+        if (GameShopPanelView.Root.Node.In(Owner) is { } root)
             CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
         else
             CloseWindowWithinUIMgr(destroy: true);
@@ -350,7 +337,7 @@ public sealed class GameShopPanelController : UIWindowController
     /// <summary>Closes the shop at once, with its tween.</summary>
     public override void CloseButtonClick()
     {
-        if (RootPath.In(Owner) is { } root)
+        if (GameShopPanelView.Root.Node.In(Owner) is { } root)
             CommonUtils.TweenClose(root, () => CloseWindowWithinUIMgr(destroy: true));
         else
             CloseWindowWithinUIMgr(destroy: true);
@@ -509,7 +496,7 @@ public sealed class GameShopPanelController : UIWindowController
 
     private void BuildBoosts()
     {
-        if (BoostGridNode.In(Owner) is not { } grid)
+        if (GameShopPanelView.Scroll_View_Viewport_Content_StoreUIBaseCommodityGroup.In(Owner) is not { } grid)
             return;
         var boosts = new List<BoostConfig>(CookingGlobalConfigManager.Instance.BoostConfigs ?? []);
         boosts.Sort((a, b) => a.Order.CompareTo(b.Order));
@@ -529,7 +516,7 @@ public sealed class GameShopPanelController : UIWindowController
         CommonUtils.SetVisible(FindObj(Expanded), false);
         AddOffwallPackItem(false);
         AddFoldBigItem(false);
-        if (FoldedSmallGrid.In(Owner) is { } small)
+        if (GameShopPanelView.ScrollViewAbbreviation_Viewport_Content_StoreUIBaseCommodityGroup.In(Owner) is { } small)
         {
             if (smallList.Count > 0 && ItemShopCoin.Create(small) is { } first)
             {
@@ -539,12 +526,14 @@ public sealed class GameShopPanelController : UIWindowController
             }
             UIShopSpinItemController.CreateSmall(small)?.SetPurchaseAction(ClickedSpin);
         }
-        if (MoreSlot.In(Owner) is { } slot && ItemShopExpand.Create(slot) is { } more)
+        if (GameShopPanelView.More.In(Owner) is { } slot && ItemShopExpand.Create(slot) is { } more)
         {
             moreItem = more;
             more.SetPurchaseAction(BuyItemClick);
         }
-        StartRoutine(FadeIn(FoldedBigRow, FoldedSmallGrid));
+        StartRoutine(
+            FadeIn(FoldedBigRow, GameShopPanelView.ScrollViewAbbreviation_Viewport_Content_StoreUIBaseCommodityGroup)
+        );
     }
 
     private void AddOffwallPackItem(bool show)
@@ -648,7 +637,7 @@ public sealed class GameShopPanelController : UIWindowController
             yield return Wait.Seconds(Stagger);
         }
         yield return Wait.Seconds(Stagger);
-        if (ExpandedSmallGrid.In(Owner) is { } grid)
+        if (GameShopPanelView.ScrollView_Viewport_Content_StoreUIBaseCommodityGroup.In(Owner) is { } grid)
             foreach (var pack in smallList)
             {
                 if (ItemShopCoin.Create(grid) is not { } coin)

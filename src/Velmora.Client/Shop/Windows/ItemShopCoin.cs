@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Config;
+using View = Velmora.Client.Views.UIShopBaseCommodityItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -26,15 +27,13 @@ public sealed class ItemShopCoin : ShopCell
 
     protected override string PriceButtonPath => Cell + "PriceButton";
 
-    private static readonly ChildPath Icon = new(Cell + "IconImage");
-
     public override void SetItemData(int id, BundleConfig? info)
     {
         shopId = id;
         _packageInfo = info;
         if (info == null)
             return;
-        SetSprite(Icon.In(Owner), info.Icon);
+        SetSprite(View.IconImage.Node.In(Owner), info.Icon);
         _localePrice = Price();
         ShowPrice(_localePrice);
         var n = info.BundleItemCountList is [var first, ..] ? first : 0;

@@ -1,4 +1,5 @@
 using Velmora.Config;
+using View = Velmora.Client.Views.UIShopBaseCommodityAbbreviationItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -7,8 +8,6 @@ namespace Velmora.Client.Shop;
 [Lacks("CellGroup/AbbreviationButton/NoAds")]
 public sealed class ItemShopExpand : ShopCell
 {
-    private static readonly ChildPath SaleTag = new("CellGroup/AbbreviationButton/Label");
-
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseCommodityAbbreviationItem";
     public const int MoreId = -1;
 
@@ -42,5 +41,6 @@ public sealed class ItemShopExpand : ShopCell
         base.PriceButtonClicked();
     }
 
-    private void UpdateLabel() => CommonUtils.SetVisible(SaleTag.In(Owner), StoreSaleModel.Instance.IsDisplaySaleTag());
+    private void UpdateLabel() =>
+        CommonUtils.SetVisible(View.Label.Node.In(Owner), StoreSaleModel.Instance.IsDisplaySaleTag());
 }

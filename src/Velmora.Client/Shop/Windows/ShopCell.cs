@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.UIShopBaseBundleCommodityItem1View;
 
 namespace Velmora.Client.Shop;
 
@@ -13,14 +14,6 @@ public abstract class ShopCell : Behaviour, IPurchaseItem
 {
     protected const string ClickSound = "sfx_button_s";
     private const string RowTemplate = "Prefabs/UI/Cooking/Home/UIShopBaseBundleCommodityItem1";
-
-    /// <summary>The children of each row of a bundle's contents.</summary>
-    [ViewOf(RowTemplate)]
-    private static class BundleRow
-    {
-        public static readonly ChildPath<Label> Amount = new("QuantityText");
-        public static readonly ChildPath<Image> Icon = new("IconImage");
-    }
 
     private Action<int>? buyAction;
     private PriceButton? priceButton;
@@ -122,8 +115,8 @@ public abstract class ShopCell : Behaviour, IPurchaseItem
             if (template?.Clone(group) is not { } row)
                 return;
             var id = (UserData.ResourceId)items[i];
-            BundleRow.Amount.In(row)?.Text = "x" + UserData.ParseRewardNumText(id, Amounts.Saturate(counts[i]));
-            BundleRow.Icon.In(row)?.Sprite = UserData.GetResourceIcon(id);
+            View.QuantityText.In(row)?.Text = "x" + UserData.ParseRewardNumText(id, Amounts.Saturate(counts[i]));
+            View.IconImage.In(row)?.Sprite = UserData.GetResourceIcon(id);
         }
     }
 }

@@ -1,5 +1,7 @@
 using Velmora.Client.Wallet;
 using Velmora.Config;
+using UIShopBaseIntegralWallItemBundleGoodView = Velmora.Client.Views.UIShopBaseIntegralWallItemBundleGoodView;
+using View = Velmora.Client.Views.UIShopBaseIntegralWallItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -21,24 +23,11 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
     private const int TaskRows = 2;
 
     private static readonly ChildPath TaskGroup = new(Group + "TaskGroup");
-    private static readonly ChildPath<Label> LockText = new(Group + "TaskGroup/LockGroup/Text");
-    private static readonly ChildPath TaskTimeGroup = new(Group + "TimeGroup");
-    private static readonly ChildPath<Label> TaskTimeText = new(Group + "TimeGroup/TimeText");
-    private static readonly ChildPath<Button> IntegralWallGroup = new(Group + "IntegralWallGroup");
-    private static readonly ChildPath<Button> FreeButton = new(Group + "IntegralWallGroup/FreeButton");
     private static readonly ChildPath<Button> GiftGroup = new(Gift);
-    private static readonly ChildPath<Label> DiscountText = new(Gift + "/DiscountTag/DiscountText");
     private static readonly EachChildPath<BundleGood> ItemsGrid = new(Gift + "/Content");
 
     /// <summary>A good of the offer-wall pack: how many, and its picture.</summary>
-    private sealed class BundleGood
-    {
-        public static readonly ChildPath<Label> Quantity = new("QuantityText");
-        public static readonly ChildPath<Image> Icon = new("IconImage");
-    }
-
-    private static readonly ChildPath BundleTimeGroup = new(Gift + "/TimeGroup");
-    private static readonly ChildPath<Label> BundleTimeText = new(Gift + "/TimeGroup/Text");
+    private sealed class BundleGood { }
 
     private readonly List<TaskItem1Controller> _uiTaskItems = [];
     private long _countdown;
@@ -65,7 +54,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
         // While the daily tasks are closed the lock stands in for the rows, which would stay empty, and there is no
         // drawing of new tasks to count down to.
         var open = Tasks?.IsOpen() == true;
-        CommonUtils.SetVisible(TaskTimeGroup.In(Owner), open);
+        CommonUtils.SetVisible(View.BundleGroup_TimeGroup.In(Owner), open);
         var index = 0;
         foreach (var child in TaskGroup.In(Owner)?.Children.ToList() ?? [])
         {
@@ -74,19 +63,19 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
                 _uiTaskItems.Add(new TaskItem1Controller(child));
             CommonUtils.SetVisible(child, isRow == open);
         }
-        if (IntegralWallGroup.In(Owner) is { } wall)
+        if (View.IntegralWallGroup.In(Owner) is { } wall)
         {
             AdOfferWallPlacementMonitor.Bind(wall.Owner, nameof(OfferWallPos.E_Shop));
             wall.Clicked += OpenOfferWall;
         }
-        FreeButton.In(Owner)?.Clicked += OpenOfferWall;
-        if ((taskClock = CountdownLabel.On(TaskTimeText.In(Owner))) is { } tasks)
+        View.FreeButton.In(Owner)?.Clicked += OpenOfferWall;
+        if ((taskClock = CountdownLabel.On(View.TimeText.In(Owner))) is { } tasks)
         {
             tasks.Format = TaskTimeFormat;
             tasks.DoneText = Utils.GetTimeString(TaskTimeFormat, 0);
             tasks.Ticked += left => _countdown = left / 1000;
         }
-        if ((bundleClock = CountdownLabel.On(BundleTimeText.In(Owner))) is { } bundle)
+        if ((bundleClock = CountdownLabel.On(View.TimeGroup_Text.In(Owner))) is { } bundle)
         {
             bundle.Write = CountdownLabel.Short;
             bundle.DoneText = finishStr;
@@ -100,11 +89,11 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
         if (info != null)
             FillItems(info);
         ShowPrice(PriceOf(id, info));
-        DiscountText.In(Owner)?.Text = info?.Off ?? "";
+        View.DiscountText.In(Owner)?.Text = info?.Off ?? "";
         Tasks?.TryCheckRefreshNewTask();
         _countdown = Math.Max(0, Tasks?.SecondsToNextRefresh() ?? 0);
         ShowPackOrWall();
-        LockText.In(Owner)?.Text = Text(LockKey);
+        View.LockGroup_Text.In(Owner)?.Text = Text(LockKey);
         taskClock?.CountFrom(_countdown);
         var current = Tasks?.GetCurrentTask() ?? [];
         if (current.Count < TaskRows)
@@ -118,7 +107,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
     // Midnight has come: the pack may be bought again.
     private void OnBundleTimeEnd()
     {
-        CommonUtils.SetVisible(BundleTimeGroup.In(Owner), false);
+        CommonUtils.SetVisible(View.GiftGroup_TimeGroup.Node.In(Owner), false);
         GiftGroup.In(Owner)?.Interactable = true;
     }
 
@@ -134,14 +123,14 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
     {
         var wall = WallAllowedHere;
         CommonUtils.SetVisible(GiftGroup.In(Owner)?.Owner, !wall);
-        CommonUtils.SetVisible(IntegralWallGroup.In(Owner)?.Owner, wall);
+        CommonUtils.SetVisible(View.IntegralWallGroup.In(Owner)?.Owner, wall);
         if (wall)
             return;
         var boughtToday =
             StorageManager.Instance.GetStorage<StorageMain>() is { } main
             && main.ShopPack.OfferwallPackPurchaseTimestamp != 0
             && TQUtils.IsSameDayWithToday(main.ShopPack.OfferwallPackPurchaseTimestamp);
-        CommonUtils.SetVisible(BundleTimeGroup.In(Owner), boughtToday);
+        CommonUtils.SetVisible(View.GiftGroup_TimeGroup.Node.In(Owner), boughtToday);
         GiftGroup.In(Owner)?.Interactable = !boughtToday;
         if (!boughtToday)
             return;
@@ -161,10 +150,10 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
             if (shown)
             {
                 var item = (UserData.ResourceId)items[i];
-                BundleGood
-                    .Quantity.In(child)
+                UIShopBaseIntegralWallItemBundleGoodView
+                    .QuantityText.In(child)
                     ?.Text = "x" + UserData.ParseRewardNumText(item, Amounts.Saturate(counts[i]));
-                BundleGood.Icon.In(child)?.Sprite = UserData.GetResourceIcon(item);
+                UIShopBaseIntegralWallItemBundleGoodView.IconImage.In(child)?.Sprite = UserData.GetResourceIcon(item);
             }
             i++;
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using View = Velmora.Client.Views.ShopPurchase2View;
 
 namespace Velmora.Client.Shop;
 
@@ -6,8 +7,6 @@ namespace Velmora.Client.Shop;
 public sealed class shopPurchase2Controller : shopPurchaseController
 {
     public new const string AssetPath = UINameConst.ShopPurchase2;
-
-    private static readonly ChildPath<Image> FirstItem = new("Panel/diamondImage");
 
     protected override void LoadUi()
     {
@@ -17,7 +16,7 @@ public sealed class shopPurchase2Controller : shopPurchaseController
         ShowIcon();
         if (BundleCfg is not { BundleItemList: [var first, ..] items, BundleItemCountList: { } counts })
             return;
-        if (FirstItem.In(Owner) is { } small)
+        if (View.diamondImage.In(Owner) is { } small)
             small.Sprite = UserData.GetResourceIcon((UserData.ResourceId)first);
         amount = counts.Count > 0 ? Amounts.Saturate(counts[0]) : 0;
         TextText?.Text = "x" + amount.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Config;
+using ShopPurchasePartsView = Velmora.Client.Views.ShopPurchasePartsView;
+using View = Velmora.Client.Views.StoreGiftbagRewardView;
 
 namespace Velmora.Client.Shop;
 
@@ -15,11 +17,7 @@ public class shopPurchaseController : UIWindowController
     public const string AssetPath = UINameConst.ShopPurchase;
     private const string PurchaseSound = "sfx_purchase_success";
 
-    private static readonly ChildPath PanelPath = new("Panel");
     private static readonly ChildPath<Image> Icon = new("Panel/IconImage");
-    private static readonly ChildPath<Label> Headline = new("Panel/Text");
-    private static readonly ChildPath Content = new("Panel/Content");
-    private static readonly ChildPath<Button> Ok = new("Panel/Button");
 
     public Image? ImageIconImage { get; private set; }
     public Label? TextText { get; private set; }
@@ -39,11 +37,11 @@ public class shopPurchaseController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _panel = PanelPath.In(Owner) ?? Owner;
+        _panel = ShopPurchasePartsView.Panel.Node.In(Owner) ?? Owner;
         ImageIconImage = Icon.In(Owner);
-        TextText = Headline.In(Owner);
-        ContentNode = Content.In(Owner);
-        ButtonButton = Ok.In(Owner);
+        TextText = ShopPurchasePartsView.Text.In(Owner);
+        ContentNode = ShopPurchasePartsView.Content.In(Owner);
+        ButtonButton = ShopPurchasePartsView.Button.In(Owner);
         ButtonButton?.Clicked += () =>
         {
             UIShell.Play(ClickSound);
@@ -100,19 +98,11 @@ public class shopPurchaseController : UIWindowController
     {
         if (ContentNode?.Get<RewardRow>() is not { } rows)
             return;
-        rows.CopyCellsOf(RowPath, GiftRow.Icon, GiftRow.Amount);
+        rows.CopyCellsOf(RowPath, View.Image, View.Text);
         rows.Show(count, row);
     }
 
     private const string RowPath = "Prefabs/UI/Cooking/Common/StoreGiftbagReward";
-
-    /// <summary>The children of each row of the pack's contents.</summary>
-    [ViewOf(RowPath)]
-    private static class GiftRow
-    {
-        public static readonly ChildPath<Label> Amount = new("Text");
-        public static readonly ChildPath<Image> Icon = new("Image");
-    }
 
     protected void ShowIcon()
     {

@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Client.Net;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using InviteBackgroundView = Velmora.Client.Views.InviteBackgroundView;
 
 namespace Velmora.Client.Social;
 
@@ -32,7 +33,6 @@ public sealed class InviteBackgroundController : UIWindowController
 
     private const int PoolRoom = 16;
 
-    private static readonly ChildPath PanelPath = new("Store");
     private static readonly TabType[] Tabs = [TabType.Send, TabType.Ask, TabType.Invite];
     private static readonly ChildPath<Button>[] TabButtons =
     [
@@ -52,19 +52,8 @@ public sealed class InviteBackgroundController : UIWindowController
         new("Store/Image/DiamondButton/Text2"),
         new("Store/Image/InviteButton/Text2"),
     ];
-    private static readonly ChildPath Content = new("Store/Image/Scroll View/Viewport/Content");
-    private static readonly ChildPath<Button> Close = new("Store/Image/close");
-    private static readonly ChildPath<Button> All = new("Store/Image/LayoutButton/SendallButton");
-    private static readonly ChildPath<Label> AllText = new("Store/Image/LayoutButton/SendallButton/Text");
     private static readonly ChildPath<Button> SystemInvite = new("Store/Image/LayoutButton/InviteButton2");
-    private static readonly ChildPath<Button> FacebookInvite = new("Store/Image/LayoutButton/InviteButton3");
-    private static readonly ChildPath<Button> GoInvite = new("Store/Image/LayoutButton/InviteButton");
-    private static readonly ChildPath<Button> Login = new("Store/Image/LayoutButton/LoginButton");
     private static readonly ChildPath Invite = new("Store/Image/InviteItem1");
-    private static readonly ChildPath NoFriends = new("Store/Image/InviteItem2");
-    private static readonly ChildPath NoLogin = new("Store/Image/InviteItem3");
-    private static readonly ChildPath<Label> InviteText = new("Store/Image/InviteItem1/InviteItemText");
-    private static readonly ChildPath<Label> InviteReward = new("Store/Image/InviteItem1/Text");
     private static readonly ChildPath<Label>[] RewardMarks =
     [
         new("Store/Image/LayoutButton/InviteButton2/Text_Suntan"),
@@ -119,7 +108,7 @@ public sealed class InviteBackgroundController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        panel = PanelPath.In(Owner) ?? Owner;
+        panel = InviteBackgroundView.Store.Node.In(Owner) ?? Owner;
         for (var i = 0; i < Tabs.Length; i++)
         {
             var tab = Tabs[i];
@@ -131,20 +120,20 @@ public sealed class InviteBackgroundController : UIWindowController
                 TabSelected[i].In(Owner)
             );
         }
-        TransformFriendsContent = Content.In(Owner);
-        TextAll = AllText.In(Owner);
-        BindButton(Close, OnClose);
-        BindButton(All, OnAll);
+        TransformFriendsContent = InviteBackgroundView.Content.In(Owner);
+        TextAll = InviteBackgroundView.SendallButton_Text.In(Owner);
+        BindButton(InviteBackgroundView.close, OnClose);
+        BindButton(InviteBackgroundView.SendallButton, OnAll);
         BindButton(SystemInvite, OnSystemInvite);
-        BindButton(FacebookInvite, OnFacebookInvite);
-        BindButton(GoInvite, OnInviteTab);
-        BindButton(Login, OnLogin);
+        BindButton(InviteBackgroundView.InviteButton3, OnFacebookInvite);
+        BindButton(InviteBackgroundView.LayoutButton_InviteButton, OnInviteTab);
+        BindButton(InviteBackgroundView.LoginButton, OnLogin);
         var reward = (Config?.InviteRewardDiamond ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var mark in RewardMarks)
             mark.In(Owner)?.Text = "+" + reward;
-        InviteText.In(Owner)?.Text = HowTo();
-        InviteReward
-            .In(Owner)
+        InviteBackgroundView.InviteItemText.In(Owner)?.Text = HowTo();
+        InviteBackgroundView
+            .InviteItem1_Text.In(Owner)
             ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
                 "&key.UI_social_invite_reward_msg",
                 reward
@@ -203,14 +192,14 @@ public sealed class InviteBackgroundController : UIWindowController
             return;
         var invite = SelectTabType == TabType.Invite;
         Invite.In(Owner)?.SetActive(invite);
-        NoLogin.In(Owner)?.SetActive(false);
-        GoInvite.In(Owner)?.Owner.SetActive(!invite);
+        InviteBackgroundView.InviteItem3.In(Owner)?.SetActive(false);
+        InviteBackgroundView.LayoutButton_InviteButton.In(Owner)?.Owner.SetActive(!invite);
         SystemInvite.In(Owner)?.Owner.SetActive(invite);
-        FacebookInvite.In(Owner)?.Owner.SetActive(invite);
+        InviteBackgroundView.InviteButton3.In(Owner)?.Owner.SetActive(invite);
         if (invite)
         {
-            NoFriends.In(Owner)?.SetActive(false);
-            All.In(Owner)?.Owner.SetActive(false);
+            InviteBackgroundView.InviteItem2.In(Owner)?.SetActive(false);
+            InviteBackgroundView.SendallButton.In(Owner)?.Owner.SetActive(false);
             return;
         }
         var send = SelectTabType == TabType.Send;
@@ -225,8 +214,8 @@ public sealed class InviteBackgroundController : UIWindowController
                 cells[friend.Info.Id] = cell;
         }
         TextAll?.Text = UIShell.GetText(send ? "&key.UI_button_send_all" : "&key.UI_button_ask_all");
-        NoFriends.In(Owner)?.SetActive(friends.Count == 0);
-        All.In(Owner)?.Owner.SetActive(friends.Count > 0);
+        InviteBackgroundView.InviteItem2.In(Owner)?.SetActive(friends.Count == 0);
+        InviteBackgroundView.SendallButton.In(Owner)?.Owner.SetActive(friends.Count > 0);
     }
 
     /// <summary>A cell from the pool, moved to the end of the list, or a new one.</summary>
@@ -296,8 +285,8 @@ public sealed class InviteBackgroundController : UIWindowController
         };
         if (cells == null)
             return;
-        NoFriends.In(Owner)?.SetActive(cells.Count == 0);
-        All.In(Owner)?.Owner.SetActive(cells.Count > 0);
+        InviteBackgroundView.InviteItem2.In(Owner)?.SetActive(cells.Count == 0);
+        InviteBackgroundView.SendallButton.In(Owner)?.Owner.SetActive(cells.Count > 0);
     }
 
     private static string HowTo() =>

@@ -1,4 +1,5 @@
 using Velmora.Client.Download;
+using View = Velmora.Client.Views.InviteItemView;
 
 namespace Velmora.Client.Social;
 
@@ -15,23 +16,15 @@ public sealed class UIFriendItem
         Ask = 1,
     }
 
-    private static readonly ChildPath<Image> Head = new("Image");
-    private static readonly ChildPath<Label> Name = new("Desc");
-    private static readonly ChildPath<Button> Action = new("Button");
-    private static readonly ChildPath<Label> ActionText = new("Button/ButtonText");
-    private static readonly ChildPath Diamond = new("Diamond");
-    private static readonly ChildPath Number = new("Number");
-    private static readonly ChildPath SendIcon = new("SendIcon");
-
     private FriendHeadController? head;
     private System.Action? pressed;
 
     public UIFriendItem(SceneObject cell, Type type, string facebookId)
     {
         Cell = cell;
-        ImageHead = Head.In(cell);
-        TextName = Name.In(cell);
-        ButtonButton = Action.In(cell);
+        ImageHead = View.Image.In(cell);
+        TextName = View.Desc.In(cell);
+        ButtonButton = View.Button.In(cell);
         ButtonButton?.Clicked += () => pressed?.Invoke();
         SetType(type, facebookId);
     }
@@ -51,10 +44,12 @@ public sealed class UIFriendItem
     {
         FacebookId = facebookId;
         pressed = type == Type.Send ? OnSend : OnAsk;
-        Diamond.In(Cell)?.SetActive(type == Type.Send);
-        Number.In(Cell)?.SetActive(type == Type.Send);
-        SendIcon.In(Cell)?.SetActive(type == Type.Ask);
-        ActionText.In(Cell)?.Text = UIShell.GetText(type == Type.Send ? "&key.UI_button_send" : "&key.UI_button_ask");
+        View.Diamond.Node.In(Cell)?.SetActive(type == Type.Send);
+        View.Number.Node.In(Cell)?.SetActive(type == Type.Send);
+        View.SendIcon.Node.In(Cell)?.SetActive(type == Type.Ask);
+        View.ButtonText.In(Cell)?.Text = UIShell.GetText(
+            type == Type.Send ? "&key.UI_button_send" : "&key.UI_button_ask"
+        );
         var model = FBModel.Instance;
         var offered = type == Type.Send ? model.FBFriendsSendingTo : model.FBFriendsAskingFor;
         if (

@@ -4,6 +4,7 @@ using Velmora.Client.Net;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using VelmSDK.Network.API.Protocol;
+using FBMailBoxView = Velmora.Client.Views.FBMailBoxView;
 
 namespace Velmora.Client.Social;
 
@@ -14,23 +15,6 @@ namespace Velmora.Client.Social;
 /// </summary>
 public sealed class FBMailBoxController : UIWindowController
 {
-    private static readonly ChildPath PanelPath = new("FBMailBox");
-    private static readonly ChildPath<Button> SystemButton = new("FBMailBox/SystemButton");
-    private static readonly ChildPath SystemText1 = new("FBMailBox/SystemButton/Text1");
-    private static readonly ChildPath SystemText2 = new("FBMailBox/SystemButton/Text2");
-    private static readonly ChildPath SystemReminder = new("FBMailBox/SystemButton/SystemReminder");
-    private static readonly ChildPath<Button> FriendButton = new("FBMailBox/FriendButton");
-    private static readonly ChildPath FriendText1 = new("FBMailBox/FriendButton/Text1");
-    private static readonly ChildPath FriendText2 = new("FBMailBox/FriendButton/Text2");
-    private static readonly ChildPath FriendReminder = new("FBMailBox/FriendButton/SystemReminder");
-    private static readonly ChildPath Content = new("FBMailBox/Scroll View/Viewport/Content");
-    private static readonly ChildPath ScrollView = new("FBMailBox/Scroll View");
-    private static readonly ChildPath<Button> Close = new("FBMailBox/Button");
-    private static readonly ChildPath<Button> GivePermission = new("FBMailBox/FBButton");
-    private static readonly ChildPath GivePermissionBack = new("FBMailBox/Facebook");
-    private static readonly ChildPath NoMessages = new("FBMailBox/MidImage");
-    private static readonly ChildPath<Label> NoMessagesText = new("FBMailBox/MidImage/Label");
-
     private const string SystemEmptyTerm = "UI_mailbox_panel_empty";
     private const string FriendEmptyTerm = "UI_mailbox_friend_empty";
 
@@ -58,23 +42,29 @@ public sealed class FBMailBoxController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        panel = PanelPath.In(Owner) ?? Owner;
-        BindButton(SystemButton, () => SelectTab(MailModel.MailType.System));
-        systemText1 = SystemText1.In(Owner);
-        systemText2 = SystemText2.In(Owner);
-        content = Content.In(Owner);
-        scrollView = ScrollView.In(Owner);
-        noMessages = NoMessages.In(Owner);
-        closeButton = BindButton(Close, OnButtoncloseClick);
-        BindButton(FriendButton, () => SelectTab(MailModel.MailType.Friend));
-        friendText1 = FriendText1.In(Owner);
-        friendText2 = FriendText2.In(Owner);
-        givePermission = BindButton(GivePermission, OnButtonFacebookButtonClick)?.Owner;
-        givePermissionBack = GivePermissionBack.In(Owner);
-        SystemReminder.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.MenuSystemMail);
-        FriendReminder.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.MenuFriendMail);
-        SystemButton.In(Owner)?.Owner.SetActive(DebugCmdExecute.isFBFriendVersion);
-        FriendButton.In(Owner)?.Owner.SetActive(DebugCmdExecute.isFBFriendVersion);
+        panel = FBMailBoxView.FBMailBox.Node.In(Owner) ?? Owner;
+        BindButton(FBMailBoxView.SystemButton, () => SelectTab(MailModel.MailType.System));
+        systemText1 = FBMailBoxView.SystemButton_Text1.In(Owner);
+        systemText2 = FBMailBoxView.SystemButton_Text2.In(Owner);
+        content = FBMailBoxView.Content.In(Owner);
+        scrollView = FBMailBoxView.Scroll_View.Node.In(Owner);
+        noMessages = FBMailBoxView.MidImage.In(Owner);
+        closeButton = BindButton(FBMailBoxView.Button, OnButtoncloseClick);
+        BindButton(FBMailBoxView.FriendButton, () => SelectTab(MailModel.MailType.Friend));
+        friendText1 = FBMailBoxView.FriendButton_Text1.In(Owner);
+        friendText2 = FBMailBoxView.FriendButton_Text2.In(Owner);
+        givePermission = BindButton(FBMailBoxView.FBButton, OnButtonFacebookButtonClick)?.Owner;
+        givePermissionBack = FBMailBoxView.Facebook.In(Owner);
+        FBMailBoxView
+            .SystemButton_SystemReminder.Node.In(Owner)
+            ?.GetOrAdd<RedPointController>()
+            .SetData(RedPointCfgModel.MenuSystemMail);
+        FBMailBoxView
+            .FriendButton_SystemReminder.Node.In(Owner)
+            ?.GetOrAdd<RedPointController>()
+            .SetData(RedPointCfgModel.MenuFriendMail);
+        FBMailBoxView.SystemButton.In(Owner)?.Owner.SetActive(DebugCmdExecute.isFBFriendVersion);
+        FBMailBoxView.FriendButton.In(Owner)?.Owner.SetActive(DebugCmdExecute.isFBFriendVersion);
         givePermission?.SetActive(false);
         givePermissionBack?.SetActive(false);
     }
@@ -192,7 +182,7 @@ public sealed class FBMailBoxController : UIWindowController
         givePermission?.SetActive(signIn);
         givePermissionBack?.SetActive(signIn);
         noMessages?.SetActive(!signIn && rows == 0);
-        NoMessagesText.In(Owner)?.Text = UIShell.GetText(friend ? FriendEmptyTerm : SystemEmptyTerm);
+        FBMailBoxView.MidImage_Label.In(Owner)?.Text = UIShell.GetText(friend ? FriendEmptyTerm : SystemEmptyTerm);
         scrollView?.SetActive(!signIn && rows > 0);
     }
 

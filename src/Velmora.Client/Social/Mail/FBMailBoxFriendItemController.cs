@@ -2,6 +2,7 @@ using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using VelmSDK.Network.API.Protocol;
+using View = Velmora.Client.Views.FBMailBoxItemView;
 
 namespace Velmora.Client.Social;
 
@@ -12,16 +13,6 @@ namespace Velmora.Client.Social;
 [ViewOf(PathManager.FriendMailItemPath)]
 public sealed class FBMailBoxFriendItemController
 {
-    private static readonly ChildPath<Label> Desc = new("Desc");
-    private static readonly ChildPath<Label> Name = new("Name");
-    private static readonly ChildPath<Label> ButtonText = new("Button/ButtonText");
-    private static readonly ChildPath<Label> Number = new("Diamond/Number");
-    private static readonly ChildPath GiftIconPath = new("Diamond");
-    private static readonly ChildPath GiftIconBGPath = new("BoardHole");
-    private static readonly ChildPath<Image> Head = new("Image");
-    private static readonly ChildPath RedPointPath = new("New");
-    private static readonly ChildPath<Button> Action = new("Button");
-
     private readonly SceneObject row;
     private readonly Button? button;
 
@@ -29,13 +20,13 @@ public sealed class FBMailBoxFriendItemController
     {
         this.row = row;
         GiftId = giftId;
-        TextDesc = Desc.In(row);
-        TextName = Name.In(row);
-        TextButton = ButtonText.In(row);
-        TextNumber = Number.In(row);
-        RedPoint = RedPointPath.In(row);
+        TextDesc = View.Desc.In(row);
+        TextName = View.Name.In(row);
+        TextButton = View.ButtonText.In(row);
+        TextNumber = View.Number.In(row);
+        RedPoint = View.New.Node.In(row);
         TextButton?.Text = UIShell.GetText("&key.UI_mailbox_panel_accept_btn");
-        button = Action.In(row);
+        button = View.Button.In(row);
         button?.Clicked += OnButtonButton2Click;
         var model = FBModel.Instance;
         if (
@@ -52,9 +43,9 @@ public sealed class FBMailBoxFriendItemController
         TextDesc?.Text = UIShell.GetText(
             sent ? "&key.UI_mailbox_panel_info_text" : "&key.UI_mailbox_panel_needhelp_text"
         );
-        GiftIconPath.In(row)?.SetActive(sent);
-        GiftIconBGPath.In(row)?.SetActive(sent);
-        model.AddHead(Head.In(row)?.Owner, friend.Info);
+        View.Diamond.Node.In(row)?.SetActive(sent);
+        View.BoardHole.Node.In(row)?.SetActive(sent);
+        model.AddHead(View.Image.In(row)?.Owner, friend.Info);
     }
 
     public string GiftId { get; }

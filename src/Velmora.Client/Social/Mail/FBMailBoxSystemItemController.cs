@@ -1,6 +1,7 @@
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.FBMailBoxItem2View;
 
 namespace Velmora.Client.Social;
 
@@ -8,10 +9,6 @@ namespace Velmora.Client.Social;
 [ViewOf(PathManager.SystemMailItemPath)]
 public sealed class FBMailBoxSystemItemController
 {
-    private static readonly ChildPath<Label> Title = new("Title");
-    private static readonly ChildPath Gift = new("Gift");
-    private static readonly ChildPath<Button> Open = new("Button");
-
     private readonly SceneObject row;
     private readonly Button? button;
 
@@ -19,12 +16,12 @@ public sealed class FBMailBoxSystemItemController
     {
         this.row = row;
         MailId = mailId;
-        button = Open.In(row);
+        button = View.Button.In(row);
         button?.Clicked += OnButtonButton1Click;
         if (MailModel.Instance.Mails.TryGetValue(mailId, out var mail))
         {
-            Title.In(row)?.Text = MailModel.GetSystemMailTitle(mail);
-            Gift.In(row)?.SetActive(mail.Mail.Rewards.Count > 0);
+            View.Title.In(row)?.Text = MailModel.GetSystemMailTitle(mail);
+            View.Gift.Node.In(row)?.SetActive(mail.Mail.Rewards.Count > 0);
         }
     }
 

@@ -5,6 +5,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using MailView = Velmora.Client.Views.MailView;
 
 namespace Velmora.Client.Social;
 
@@ -22,17 +23,8 @@ public sealed class MailController : UIWindowController
     private const long Hour = 3_600_000;
     private const long Minute = 60_000;
 
-    private static readonly ChildPath FloorPath = new("Floor");
-    private static readonly ChildPath Bonus = new("Floor/Image/Mail_content/Bonus");
-    private static readonly ChildPath<Label> Title = new("Floor/Image/Mail_content/Title");
     private static readonly ChildPath<LinkImageText> Text = new(
         "Floor/Image/Mail_content/Content/Scroll View/Viewport/Content/Text1"
-    );
-    private static readonly ChildPath<Button> Ok = new("Floor/Image/Mail_content/Button");
-    private static readonly ChildPath<Label> RemainingTime = new("Floor/Image/Mail_content/RemainingTime");
-    private static readonly ChildPath ContentBox = new("Floor/Image/Mail_content/Content");
-    private static readonly ChildPath<Image> Picture = new(
-        "Floor/Image/Mail_content/Content/Scroll View/Viewport/Content/Activity"
     );
     private static readonly ChildPath[] Slots = ChildPath.Numbered("Floor/Image/Mail_content/Bonus/{0}", 1, MaxItemNum);
 
@@ -57,15 +49,15 @@ public sealed class MailController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        floor = FloorPath.In(Owner) ?? Owner;
-        Bonus.In(Owner)?.SetActive(true);
-        TextTitle = Title.In(Owner);
+        floor = MailView.Floor.In(Owner) ?? Owner;
+        MailView.Bonus.In(Owner)?.SetActive(true);
+        TextTitle = MailView.Title.In(Owner);
         TextMailContent = Text.In(Owner);
-        BindButton(Ok, OnButtonOkButtonClick);
-        DeleteTimeText = RemainingTime.In(Owner);
-        ImageImage = Picture.In(Owner);
+        BindButton(MailView.Button, OnButtonOkButtonClick);
+        DeleteTimeText = MailView.RemainingTime.In(Owner);
+        ImageImage = MailView.Activity.In(Owner);
         pictureRoom = ImageImage?.Owner.Size ?? Vector2.Zero;
-        contentBox = ContentBox.In(Owner);
+        contentBox = MailView.Mail_content_Content.In(Owner);
         contentSize = contentBox?.Size ?? Vector2.Zero;
         foreach (var slot in Slots)
             rewardItems.Add(new UIItemData(slot.In(Owner), "Icon", null, "Number"));

@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIMailCollectView;
 
 namespace Velmora.Client.Social;
 
@@ -15,17 +16,6 @@ public sealed class UIMailCollectController : UIWindowController
     public const int MAX_COUNT_SHOW = 5;
     public const string InvalidKey = "&key.UI_contactus_panel_email_err_text";
     public const string DisagreeKey = "&key.UI_subscribe_disagree";
-
-    private static readonly ChildPath<InputField> Input = new("Root/Middle/InputField");
-    private static readonly ChildPath<Label> InputDesc = new("Root/Middle/InputField/Placeholder");
-    private static readonly ChildPath<Toggle> Agree = new("Root/Middle/Toggle");
-    private static readonly ChildPath<Label> RewardText = new("Root/Middle/RewardContent/Text");
-    private static readonly ChildPath RewardTemp = new("Root/Middle/RewardContent/UIDiamond");
-    private static readonly ChildPath<Label> RewardCount = new("Root/Middle/RewardContent/Count");
-    private static readonly ChildPath<Button> Close = new("Root/CloseButton");
-    private static readonly ChildPath<Button> Privacy = new("Root/Middle/Toggle/Label/Button");
-    private static readonly ChildPath<Button> Subscribe = new("Root/SubscribeButton");
-    private static readonly ChildPath RootPath = new("Root");
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -65,16 +55,17 @@ public sealed class UIMailCollectController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        panel = RootPath.In(Owner) ?? Owner;
-        _input = Input.In(Owner);
-        _agree = Agree.In(Owner);
-        BindButton(Close, OnClose);
-        BindButton(Privacy, OnPrivacy);
-        BindButton(Subscribe, OnSubscribe);
-        InputDesc.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedString("UI_subscribe_input");
-        RewardText
-            .In(Owner)
-            ?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats("UI_subscribe_free_diamonds", Reward);
+        panel = View.Root.Node.In(Owner) ?? Owner;
+        _input = View.InputField.In(Owner);
+        _agree = View.Toggle.In(Owner);
+        BindButton(View.CloseButton, OnClose);
+        BindButton(View.Button, OnPrivacy);
+        BindButton(View.SubscribeButton, OnSubscribe);
+        View.Placeholder.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedString("UI_subscribe_input");
+        View.RewardContent_Text.In(Owner)?.Text = LocalizationManager.Instance.GetLocalizedStringWithFormats(
+            "UI_subscribe_free_diamonds",
+            Reward
+        );
         ShowDiamonds();
         _agree?.IsOn = true;
     }
@@ -86,12 +77,12 @@ public sealed class UIMailCollectController : UIWindowController
     private void ShowDiamonds()
     {
         var counted = Reward > MAX_COUNT_SHOW;
-        if (RewardCount.In(Owner) is { } count)
+        if (View.Count.In(Owner) is { } count)
         {
             count.Owner.SetActive(counted);
             count.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", Reward);
         }
-        if (counted || RewardTemp.In(Owner) is not { } diamond || diamond.Parent is not { } row)
+        if (counted || View.UIDiamond.Node.In(Owner) is not { } diamond || diamond.Parent is not { } row)
             return;
         for (var i = 1; i < Reward; i++)
             diamond.Clone(row);

@@ -1,4 +1,5 @@
 using Velmora.Client.Home;
+using View = Velmora.Client.Views.NoticeView;
 
 namespace Velmora.Client.UI;
 
@@ -8,9 +9,6 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class NoticeController : UIWindow
 {
-    private static readonly ChildPath TextPath = new("notice/ButtonObject/MapButton/Text");
-    private static readonly ChildPath TextPath2 = new("notice/ButtonObject/RetryButton/Text");
-
     public const string DefaultOkKey = "&key.UI_button_ok";
     public const string DefaultCancelKey = "&key.UI_button_no";
 
@@ -70,9 +68,9 @@ public sealed class NoticeController : UIWindow
         panel = Owner.Require("notice");
         CloseButton = BindEvent("notice/Title/close", Cancel);
         CancelButton = BindEvent("notice/ButtonObject/MapButton", Cancel);
-        CancelButtonText = TextPath.In(Owner)?.Get<Label>();
+        CancelButtonText = View.MapButton_Text.Node.In(Owner)?.Get<Label>();
         OKButton = BindEvent("notice/ButtonObject/RetryButton", Confirm);
-        OKButtonText = TextPath2.In(Owner)?.Get<Label>();
+        OKButtonText = View.RetryButton_Text.Node.In(Owner)?.Get<Label>();
         DescText = Owner.Require<Label>("notice/Text/Text");
     }
 

@@ -105,9 +105,9 @@ public sealed class ViewOfAttribute(string template, string at = "") : Attribute
 
 /// <summary>
 /// A view that the build writes from its template, a member for each child: code that names a child the template no
-/// longer has does not compile, so the lint has nothing of it to check.
+/// longer has does not compile, so the lint has nothing of it to check. A view of several nodes alike says each.
 /// </summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
 public sealed class GeneratedViewAttribute(string template, string at = "") : Attribute
 {
     public string Template { get; } = template;

@@ -2,6 +2,7 @@ using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static Gameplay.UserData.ResourceId;
+using View = Velmora.Client.Views.CurrencyUtilsView;
 
 namespace Velmora.Client.Wallet;
 
@@ -13,8 +14,6 @@ public static class CurrencyUtils
     public const string DefaultFlyPrefab = "Efx_Currency_exp";
 
     /// <summary>The picture of the item on its fly template.</summary>
-    public static readonly ChildPath<Image> FlyImage = new("Image");
-
     public static TopCurrencyType ResourceId2TopCurrencyType(UserData.ResourceId id) =>
         id switch
         {
@@ -36,7 +35,7 @@ public static class CurrencyUtils
             if (template == null)
                 return null;
             var instance = template.Clone();
-            FlyImage.In(instance)?.Sprite = UserData.GetResourceIcon(resourceId);
+            View.Image.In(instance)?.Sprite = UserData.GetResourceIcon(resourceId);
             return instance;
         }
         catch (Exception error)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Home;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Template = Velmora.Client.Views.HourlyBonusView;
 
 namespace Velmora.Client.Wallet;
 
@@ -10,8 +11,6 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class HourlyBonusController : UIWindow
 {
-    private static readonly ChildPath Panel = new("HourlyBonus");
-
     public const string AssetPath = UINameConst.HourlyBonus;
 
     private const float FlySeconds = 0.8f;
@@ -32,7 +31,7 @@ public sealed class HourlyBonusController : UIWindow
     protected override void PrivateAwake()
     {
         _view.FindChildren(Owner);
-        _root = Panel.In(Owner) ?? Owner;
+        _root = Template.HourlyBonus.Node.In(Owner) ?? Owner;
         Bind(_view._btn_CloseButton, OnClickCloseButton);
         Bind(_view._btn_UpgradeButton, OnClickUpgrade);
         Bind(_view._btn_GetItNowButton, OnClickGetItNow);

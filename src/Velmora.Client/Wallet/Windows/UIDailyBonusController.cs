@@ -3,6 +3,8 @@ using Velmora.Client.Home;
 using Velmora.Engine.Animation;
 using static Velmora.Client.Wallet.DailyBonusModel;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using DayCellView = Velmora.Client.Views.DayCellView;
+using View = Velmora.Client.Views.UIDailyBonusView;
 
 namespace Velmora.Client.Wallet;
 
@@ -27,7 +29,6 @@ public sealed class UIDailyBonusController : UIDailyBonus
     private static readonly Vector3 OutOfSight = new(100000, 100000, 100000);
 
     private static readonly ChildPath Week = new("Root/DailyContent");
-    private static readonly ChildPath CollectEffect = new("Root/RewardDisplay/tx_cq_glow_001");
 
     private readonly List<DailyBonusItem> dayItems = new(DailyDays);
     private SceneObject? collecteffect;
@@ -55,7 +56,7 @@ public sealed class UIDailyBonusController : UIDailyBonus
         // The template lists the week from its end: its last cell is day 1.
         dayItems.Reverse();
         State = BonusState.NotCanClaim;
-        collecteffect = CollectEffect.In(Owner);
+        collecteffect = View.tx_cq_glow_001.Node.In(Owner);
         CommonUtils.SetVisible(collecteffect, false);
         btn_DisableButton?.Interactable = false;
         if (btn_DoubleBonusButton != null)
@@ -340,13 +341,6 @@ public sealed class UIDailyBonusController : UIDailyBonus
     [ViewOf("wallet/day-cell")]
     public sealed class DailyBonusItem
     {
-        private static readonly ChildPath<Label> DayText = new("BasicState/DayText");
-        private static readonly ChildPath<Label> CollectedDayText = new("CollectedState/DayText");
-        private static readonly ChildPath<Label> TodayDayText = new("TodayState/DayText");
-        private static readonly ChildPath<Image> RewardIcon = new("RewardIcon");
-        private static readonly ChildPath<Label> AmountText = new("AmountText");
-        private static readonly ChildPath CheckmarkPath = new("Checkmark");
-
         private static readonly Color blue = new(34 / 255f, 126 / 255f, 204 / 255f, 1);
         private static readonly Color normail = new(174 / 255f, 71 / 255f, 74 / 255f, 1);
 
@@ -360,12 +354,12 @@ public sealed class UIDailyBonusController : UIDailyBonus
         public DailyBonusItem(SceneObject cell)
         {
             this.cell = cell;
-            tmt_DayText = DayText.In(cell);
-            tmt_DayText_1 = CollectedDayText.In(cell);
-            tmt_DayText_2 = TodayDayText.In(cell);
-            img_RewardIcon = RewardIcon.In(cell);
-            tmt_AmountText = AmountText.In(cell);
-            Checkmark = CheckmarkPath.In(cell);
+            tmt_DayText = DayCellView.BasicState_DayText.In(cell);
+            tmt_DayText_1 = DayCellView.CollectedState_DayText.In(cell);
+            tmt_DayText_2 = DayCellView.TodayState_DayText.In(cell);
+            img_RewardIcon = DayCellView.RewardIcon.In(cell);
+            tmt_AmountText = DayCellView.AmountText.In(cell);
+            Checkmark = DayCellView.Checkmark.Node.In(cell);
             CommonUtils.SetVisible(Checkmark, false);
         }
 

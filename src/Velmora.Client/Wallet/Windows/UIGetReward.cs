@@ -1,13 +1,11 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UIGetRewardView;
 
 namespace Velmora.Client.Wallet;
 
 /// <summary>The view of the get-reward window: the chef and the plate that the items land on.</summary>
 public abstract class UIGetReward : UIWindow
 {
-    private static readonly ChildPath ChefImagePath = new("Root/ChefImage");
-    private static readonly ChildPath<Image> Plate2 = new("Root/Plate");
-
     /// <summary>Runs once the window has gone.</summary>
     public Action? CloseAction { get; set; }
 
@@ -23,8 +21,8 @@ public abstract class UIGetReward : UIWindow
 
     protected override void PrivateAwake()
     {
-        rtf_ChefImage = ChefImagePath.In(Owner);
-        img_Plate = Plate2.In(Owner);
+        rtf_ChefImage = View.ChefImage.Node.In(Owner);
+        img_Plate = View.Plate.In(Owner);
         Initialize();
     }
 

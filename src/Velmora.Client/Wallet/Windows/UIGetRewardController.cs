@@ -1,6 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Engine.Animation;
 using static Gameplay.UserData.ResourceId;
+using CurrencyUtilsView = Velmora.Client.Views.CurrencyUtilsView;
 
 namespace Velmora.Client.Wallet;
 
@@ -147,7 +148,7 @@ public sealed class UIGetRewardController : UIGetReward
             return;
         fly.SetParent(slot.Parent, keepWorld: false);
         var small = rid is Energy or infinity_energy or MaxEnergy or Coin or Diamond;
-        if (CurrencyUtils.FlyImage.In(fly) is { } image)
+        if (CurrencyUtilsView.Image.In(fly) is { } image)
         {
             image.Sprite = UserData.GetResourceIcon(
                 rid,

@@ -3,6 +3,9 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using UIPublicRewardFragmentCellLayoutView = Velmora.Client.Views.UIPublicRewardFragmentCellLayoutView;
+using UIPublicRewardRowCellLayoutView = Velmora.Client.Views.UIPublicRewardRowCellLayoutView;
+using View = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Wallet;
 
@@ -15,8 +18,6 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class UIPublicRewardController : UIWindowController
 {
-    private static readonly ChildPath VfxReward001Path = new("vfx_Reward_001");
-
     public const string AssetPath = UINameConst.UIPublicReward;
     public const string FRAGMENT_ANIM = "UIPublicRewardCell";
     public const string FRAGMENT_2_ITEM = "UIPublicRewardCell_synthesis";
@@ -28,7 +29,6 @@ public sealed class UIPublicRewardController : UIWindowController
     private const float FragmentScale = 1.5f;
     private const string PanelName = "UIPublicRewardBest";
     private const string Group = PanelName + "/RewardGroup";
-    private static readonly ChildPath PanelPath = new(PanelName);
     private static readonly ViewPath<RewardRow> UpperRow = new(Group + "/SubLowerRewardCellGroupUp");
     private static readonly ViewPath<RewardRow> LowerRow = new(Group + "/SubLowerRewardCellGroupDown");
     private static readonly ViewPath<FragmentCellLayout> FragmentCell = new(Group + "/UIPublicRewardCell");
@@ -45,24 +45,10 @@ public sealed class UIPublicRewardController : UIWindowController
     }
 
     /// <summary>A cell of the rows.</summary>
-    private sealed class RowCellLayout
-    {
-        public static readonly ChildPath<Image> Icon = new("Icon");
-        public static readonly ChildPath<Label> Value = new("Amount");
-        public static readonly ChildPath FragmentMark = new("FragmentMark");
-    }
+    private sealed class RowCellLayout { }
 
     /// <summary>The large cell of a fragment box, which fills as fragments add up.</summary>
-    private sealed class FragmentCellLayout
-    {
-        public static readonly ChildPath<Image> Icon = new("Root/Bg/Icon/RewardObjectBack");
-        public static readonly ChildPath<Label> Value = new("Root/QuantityText");
-        public static readonly ChildPath FragmentMark = new("Root/Bg/Icon/FragmentMarkBack");
-        public static readonly ChildPath Moved = new("Root");
-    }
-
-    private static readonly ChildPath<Image> FragmentFill = new(Group + "/UIPublicRewardCell/Root/Slider/Fill");
-    private static readonly ChildPath<Label> Title = new(PanelName + "/Top/WellDoneImage/WellDoneText");
+    private sealed class FragmentCellLayout { }
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -152,7 +138,7 @@ public sealed class UIPublicRewardController : UIWindowController
     protected override void PrivateAwake()
     {
         isPlayDefaultOpenAudio = isPlayDefaultCloseAudio = false;
-        _extraEfx = VfxReward001Path.In(Owner);
+        _extraEfx = View.vfx_Reward_001.Node.In(Owner);
         CommonUtils.SetVisible(_extraEfx, false);
         _rewardCellGroupUp = UpperRow.In(Owner);
         _rewardCellGroupDown = LowerRow.In(Owner);
@@ -164,13 +150,13 @@ public sealed class UIPublicRewardController : UIWindowController
         {
             _fragmentCell = new UIRewardCell(
                 fragment,
-                FragmentCellLayout.Icon,
-                FragmentCellLayout.Value,
-                FragmentCellLayout.FragmentMark
+                UIPublicRewardFragmentCellLayoutView.RewardObjectBack,
+                UIPublicRewardFragmentCellLayoutView.QuantityText,
+                UIPublicRewardFragmentCellLayoutView.FragmentMarkBack.Node
             );
-            _fragmentFill = FragmentFill.In(Owner);
+            _fragmentFill = View.Fill.In(Owner);
         }
-        _txtTitle = Title.In(Owner);
+        _txtTitle = View.WellDoneText.In(Owner);
         BindEvent(PanelName, OnClaimBtnClick, playAudio: false);
     }
 
@@ -183,7 +169,7 @@ public sealed class UIPublicRewardController : UIWindowController
         UIShell.Play(SfxNameConst.general_reward);
         if (isHideMain)
             UIMainGroupController.AnimHide(false);
-        CommonUtils.TweenOpen(PanelPath.In(Owner) ?? Owner);
+        CommonUtils.TweenOpen(View.UIPublicRewardBest.Node.In(Owner) ?? Owner);
         RefreshUI(opening.Paid);
     }
 
@@ -267,7 +253,7 @@ public sealed class UIPublicRewardController : UIWindowController
         yield return Wait.Seconds(1);
         cell.SetActive(true);
         origin.ShowContent(false);
-        var moved = FragmentCellLayout.Moved.In(cell.Root);
+        var moved = UIPublicRewardFragmentCellLayoutView.Root.In(cell.Root);
         moved?.TweenPosition(Owner.Position, FragmentMoveSeconds);
         moved?.TweenScale(FragmentScale, FragmentMoveSeconds);
         yield return Wait.Seconds(FragmentMoveSeconds);
@@ -341,7 +327,12 @@ public sealed class UIPublicRewardController : UIWindowController
         foreach (var path in RewardRow.Cells)
             if (path.In(row) is { } cell)
                 _rewardCells.Add(
-                    new UIRewardCell(cell, RowCellLayout.Icon, RowCellLayout.Value, RowCellLayout.FragmentMark)
+                    new UIRewardCell(
+                        cell,
+                        UIPublicRewardRowCellLayoutView.Icon,
+                        UIPublicRewardRowCellLayoutView.Amount,
+                        UIPublicRewardRowCellLayoutView.FragmentMark.Node
+                    )
                 );
     }
 

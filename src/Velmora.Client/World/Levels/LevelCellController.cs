@@ -7,6 +7,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Template = Velmora.Client.Views.LevelCellView;
 
 namespace Velmora;
 
@@ -18,7 +19,6 @@ namespace Velmora;
 [ViewOf("Common/LevelCell")]
 public sealed class LevelCellController : Behaviour
 {
-    private static readonly ChildPath NormalState = new("__ROOT/__EnabledState/__NormalState");
     private static readonly ChildPath[] StarBg = ChildPath.Numbered(
         "__ROOT/__EnabledState/__StarBG/BackgroundStar{0}",
         1,
@@ -441,7 +441,7 @@ public sealed class LevelCellController : Behaviour
             return;
         created = true;
         _view.FindChildren(Owner, resetPosition: false);
-        _NormalState = NormalState.In(Owner);
+        _NormalState = Template.NormalState.Node.In(Owner);
         (_StarBg1, _StarBg2, _StarBg3) = (StarBg[0].In(Owner), StarBg[1].In(Owner), StarBg[2].In(Owner));
         _animatorKeyImage = KeyImage.In(Owner);
         _animatorKeyImage?.Enabled = false;

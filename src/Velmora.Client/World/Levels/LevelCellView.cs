@@ -14,12 +14,8 @@ public sealed class LevelCellView : CodeGenView
     private const string Enabled = "__ROOT/__EnabledState/";
     private const string Stars = Enabled + "__StarsState";
 
-    private static readonly ChildPath StarsState = new(Stars);
     private static readonly ChildPath[] Key = ChildPath.Numbered(Enabled + "__Keys/__Key{0}", 1, 3);
     private static readonly ChildPath[] Star = ChildPath.Numbered(Stars + "/__Star{0}", 1, 3);
-    private static readonly ChildPath AllClear = new(Stars + "/__3StarsAllClearBg");
-    private static readonly ChildPath<Label> AllClearText = new(Stars + "/__3StarsAllClearBg/__AllClearText");
-    private static readonly ChildPath<Label> StarsText = new(Stars + "/__StarsText");
 
     /// <summary>The animator on the template's root, which plays the cell's idle, appear, loop and box states.</summary>
     public Animator? animator { get; private set; }
@@ -59,16 +55,16 @@ public sealed class LevelCellView : CodeGenView
         tf_LockState = View.LockState.In(transform);
         tf_StarBG = View.StarBG.In(transform);
         tf_Keys = View.Keys.In(transform);
-        tf_StarsState = StarsState.In(transform);
+        tf_StarsState = View.StarsState.In(transform);
         for (var i = 0; i < 3; i++)
         {
             tf_Key[i] = Key[i].In(transform);
             anim_Key[i] = tf_Key[i]?.Get<Animator>();
             tf_Star[i] = Star[i].In(transform);
         }
-        tf_3StarsAllClearBg = AllClear.In(transform);
-        _txt_AllClearText = AllClearText.In(transform);
-        _txt_StarsText = StarsText.In(transform);
+        tf_3StarsAllClearBg = View._3StarsAllClearBg.In(transform);
+        _txt_AllClearText = View.AllClearText.In(transform);
+        _txt_StarsText = View.StarsText.In(transform);
         tf_ExtraLevelState = View.ExtraLevelState.In(transform);
         _txt_ExtraStarsNum = View.ExtraStarsNum.In(transform);
         tf_DisabledState = View.DisabledState.In(transform);

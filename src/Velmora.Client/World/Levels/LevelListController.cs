@@ -3,6 +3,7 @@ using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.LevelListView;
 
 namespace Velmora;
 
@@ -15,10 +16,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UILevelProperty, "ROOT/LevelToggleList")]
 public sealed class LevelListController : Behaviour
 {
-    private static readonly ChildPath ScrollViewPath = new("SelectGroup/ScrollView");
-    private static readonly ChildPath ViewportPath = new("SelectGroup/ScrollView/Viewport");
-    private static readonly ChildPath ContentPath = new("SelectGroup/ScrollView/Viewport/Content");
-
     public const int CellsPerRow = 3;
 
     /// <summary>Few enough to make at once, enough for a restaurant's first rounds without making more.</summary>
@@ -717,9 +714,9 @@ public sealed class LevelListController : Behaviour
         if (created)
             return;
         created = true;
-        var scrollTransform = ScrollViewPath.In(Owner);
+        var scrollTransform = View.ScrollView.Node.In(Owner);
         _scrollRect = scrollTransform?.Get<ScrollView>();
-        if (ViewportPath.In(Owner) is { } viewport)
+        if (View.Viewport.In(Owner) is { } viewport)
         {
             if (viewport.Get<ShapeMask>() is { } stencil)
                 stencil.Destroy();
@@ -728,7 +725,7 @@ public sealed class LevelListController : Behaviour
             viewport.GetOrAdd<RectMask>();
             _viewportHeight = viewport.Size.Y;
         }
-        Content = ContentPath.In(Owner);
+        Content = View.Content.In(Owner);
         if (Content?.Get<Image>() is { } background)
             background.Enabled = false;
         grid = Content?.Get<GridLayout>();

@@ -6,6 +6,7 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Template = Velmora.Client.Views.LevelPropertyView;
 
 namespace Velmora;
 
@@ -16,17 +17,7 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelPropertyController : UIWindowController
 {
-    private static readonly ChildPath CurrencyGroupPath = new("CurrencyGroup");
-    private static readonly ChildPath<Label> DiamondCount = new("CurrencyGroup/DiamondButton/Root/CountText");
-    private static readonly ChildPath<Label> ChefCapCount = new("CurrencyGroup/ChefCapButton/Root/CountText");
-    private static readonly ChildPath<Image> ActivityCoin = new("ROOT/CountDown/Icon");
-    private static readonly ChildPath CustomerIcon = new("ROOT/CountDown/Icon2");
-    private static readonly ChildPath ChallengeIcon = new("ROOT/CountDown/Icon3");
-    private static readonly ChildPath<Label> ChallengeScore = new("ROOT/CountDown/Icon3/Text");
-    private static readonly ChildPath ActivityTimeGroup = new("ROOT/CountDown/Time");
-    private static readonly ChildPath<Label> ActivityTime = new("ROOT/CountDown/Time/Text");
     private static readonly ChildPath ActivityLabel = new("ROOT/CountDown/Label", optional: true);
-    private static readonly ChildPath SweetPartyNode = new("ROOT/SweetPartyActivity");
 
     /// <summary>Closes the window without bringing the home screen's buttons back: something else takes over.</summary>
     public const string CloseEventType = "CLOSE_LEVEL_PROPERY_WINDOW";
@@ -147,10 +138,10 @@ public sealed class LevelPropertyController : UIWindowController
         isPlayDefaultCloseAudio = false;
         _view.FindChildren(Owner, resetPosition: false);
         _view.tf_Mask?.SetActive(false);
-        currencyRes = CurrencyGroupPath.In(Owner);
+        currencyRes = Template.CurrencyGroup.In(Owner);
         currencyRes?.SetActive(UpgradeConfigManager.Instance.IsUseUpgradeConfig);
-        b_diamondValue = DiamondCount.In(Owner);
-        b_expValue = ChefCapCount.In(Owner);
+        b_diamondValue = Template.DiamondButton_Root_CountText.In(Owner);
+        b_expValue = Template.ChefCapButton_Root_CountText.In(Owner);
         LevelListController = GetItem(LevelListPath)?.GetOrAdd<LevelListController>();
         FoodListController = GetItem(FoodListPath)?.GetOrAdd<FoodCookerListController>();
         CookerListController = GetItem(CookerListPath)?.GetOrAdd<FoodCookerListController>();
@@ -164,11 +155,11 @@ public sealed class LevelPropertyController : UIWindowController
         CookerUpgradeToggle = GetItem<Toggle>(Tabs + "CookerToggle");
         _roomActivityIcon = GetItem("ROOT/CountDown");
         _roomActivityIcon?.SetActive(false);
-        _roomActivityCoin = ActivityCoin.In(Owner);
-        _customerRabitIcon = CustomerIcon.In(Owner);
-        _summerChallengeIcon = ChallengeIcon.In(Owner);
-        _summerChallengeRewardCount = ChallengeScore.In(Owner);
-        _roomActivityCountDown = ActivityTime.In(Owner);
+        _roomActivityCoin = Template.CountDown_Icon.In(Owner);
+        _customerRabitIcon = Template.Icon2.Node.In(Owner);
+        _summerChallengeIcon = Template.Icon3.In(Owner);
+        _summerChallengeRewardCount = Template.Icon3_Text.In(Owner);
+        _roomActivityCountDown = Template.CountDown_Time_Text.In(Owner);
         if (CountdownLabel.On(_roomActivityCountDown) is { } clock)
         {
             clock.Write = CountdownLabel.Short;
@@ -217,14 +208,14 @@ public sealed class LevelPropertyController : UIWindowController
         ShowSummerChallenge(target.StaticData);
         SweetPartyLevelLogic
             .Place(
-                SweetPartyNode.In(Owner),
+                Template.SweetPartyActivity.In(Owner),
                 (canvas?.SortingOrder ?? 0) + 1,
                 GetItem("ROOT"),
                 GetItem("ROOT"),
                 target.StaticData,
                 SweetPartyLevelLogic.PanelDelay
             )
-            ?.ShareCornerWith(_roomActivityIcon, CollectChallengeLevelMark.MarkPath.In(Owner));
+            ?.ShareCornerWith(_roomActivityIcon, Template.CollectChallengeMark.Node.In(Owner));
         if (LevelListController is { } list && LevelToggle is { } toggle)
         {
             list.Init(_view, toggle, parm, state1, state2);
@@ -424,7 +415,7 @@ public sealed class LevelPropertyController : UIWindowController
         }
         group.SetActive(true);
         ActivityLabel.In(Owner)?.SetActive(false);
-        ActivityTimeGroup.In(Owner)?.SetActive(false);
+        Template.CountDown_Time.In(Owner)?.SetActive(false);
         _roomActivityCoin?.Owner.SetActive(false);
         _customerRabitIcon?.SetActive(false);
         _summerChallengeIcon?.SetActive(true);
@@ -515,7 +506,7 @@ public sealed class LevelPropertyController : UIWindowController
     {
         if (!ShowVipCustomer || _roomActivityIcon is not { } group)
             return;
-        ActivityTimeGroup.In(Owner)?.SetActive(true);
+        Template.CountDown_Time.In(Owner)?.SetActive(true);
         ActivityLabel.In(Owner)?.SetActive(false);
         _customerRabitIcon?.SetActive(true);
         _roomActivityCoin?.Owner.SetActive(false);

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.LevelPropertyView;
 
 namespace Velmora;
 
@@ -11,8 +12,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UILevelProperty)]
 public sealed class LevelPropertyView : CodeGenView
 {
-    private static readonly ChildPath MaskPath = new("__Mask");
-
     public const string Root = "ROOT/";
     public const string State1Path = Root + "LevelToggleList/InformationGroup/State1";
     public const string State2Path = Root + "LevelToggleList/InformationGroup/State2";
@@ -57,18 +56,6 @@ public sealed class LevelPropertyView : CodeGenView
     ];
     private static readonly ChildPath[] Keys = ChildPath.Numbered(StarRow + "KeyGroup/__Key{0}", 1, 3);
     private static readonly ChildPath[] Diamonds = ChildPath.Numbered(StarRow + "DiamondGroup/Diamond{0}", 1, 3);
-    private static readonly ChildPath DiamondRow = new(StarRow + "DiamondGroup");
-    private static readonly ChildPath WinStreakPoint = new(State1Path + "/PlayButton/__WinStreakPointPosition");
-    private static readonly ChildPath WinStreakPointAds = new(
-        State1Path + "/__NonPaymentButtonGroup/PlayButton/__WinStreakPointPositionAds"
-    );
-    private static readonly ChildPath LevelNotice = new(Tabs + "LevelToggle/__UpgradeNoticeLevel");
-    private static readonly ChildPath FoodNotice = new(Tabs + "FoodToggle/__UpgradeNoticeFood");
-    private static readonly ChildPath CookerNotice = new(Tabs + "CookerToggle/__UpgradeNoticeCooker");
-    private static readonly ChildPath LevelRedPoint = new(Tabs + "LevelToggle/__RedPointLevel");
-    private static readonly ChildPath FoodRedPoint = new(Tabs + "FoodToggle/__RedPointFood");
-    private static readonly ChildPath CookerRedPoint = new(Tabs + "CookerToggle/__RedPointCooker");
-    private static readonly ChildPath FoodCookerStates = new(Root + "__FoodCookerStates");
 
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
@@ -80,17 +67,17 @@ public sealed class LevelPropertyView : CodeGenView
             Diamonds[1].In(transform),
             Diamonds[2].In(transform)
         );
-        DiamondRow.In(transform)?.SetActive(true);
-        tf_WinStreakPointPosition = WinStreakPoint.In(transform);
-        tf_WinStreakPointPositionAds = WinStreakPointAds.In(transform);
-        (_img_UpgradeNoticeLevel, _anim_UpgradeNoticeLevel) = Notice(transform, LevelNotice);
-        (_img_UpgradeNoticeFood, _anim_UpgradeNoticeFood) = Notice(transform, FoodNotice);
-        (_img_UpgradeNoticeCooker, _anim_UpgradeNoticeCooker) = Notice(transform, CookerNotice);
-        tf_RedPointLevel = LevelRedPoint.In(transform);
-        tf_RedPointFood = FoodRedPoint.In(transform);
-        tf_RedPointCooker = CookerRedPoint.In(transform);
-        tf_Mask = MaskPath.In(transform);
-        tf_FoodCookerStates = FoodCookerStates.In(transform);
+        View.DiamondGroup.In(transform)?.SetActive(true);
+        tf_WinStreakPointPosition = View.WinStreakPointPosition.In(transform);
+        tf_WinStreakPointPositionAds = View.WinStreakPointPositionAds.In(transform);
+        (_img_UpgradeNoticeLevel, _anim_UpgradeNoticeLevel) = Notice(transform, View.UpgradeNoticeLevel.Node);
+        (_img_UpgradeNoticeFood, _anim_UpgradeNoticeFood) = Notice(transform, View.UpgradeNoticeFood.Node);
+        (_img_UpgradeNoticeCooker, _anim_UpgradeNoticeCooker) = Notice(transform, View.UpgradeNoticeCooker.Node);
+        tf_RedPointLevel = View.RedPointLevel.Node.In(transform);
+        tf_RedPointFood = View.RedPointFood.Node.In(transform);
+        tf_RedPointCooker = View.RedPointCooker.Node.In(transform);
+        tf_Mask = View.Mask.Node.In(transform);
+        tf_FoodCookerStates = View.FoodCookerStates.In(transform);
     }
 
     private static (Image?, Animator?) Notice(SceneObject transform, ChildPath path) =>

@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.RestaurantCellPartsView;
 
 namespace Velmora;
 
@@ -16,14 +17,6 @@ namespace Velmora;
 [ViewOf("World2/RestaurantCell1")]
 public sealed class RestaurantCellController : Behaviour
 {
-    private static readonly ChildPath RestaurantLockedPath = new("Root/Main/RestaurantLocked");
-    private static readonly ChildPath RestaurantImgPath = new("Root/Main/RestaurantImg");
-    private static readonly ChildPath GuestPath = new("Root/Guest");
-    private static readonly ChildPath DownloadButtonPosPath = new("Root/AllPos/DownloadButtonPos");
-    private static readonly ChildPath UnlockProgressPosPath = new("Root/AllPos/UnlockProgressPos");
-    private static readonly ChildPath TimingRewardGeneratorPosPath = new("Root/AllPos/TimingRewardGeneratorPos");
-    private static readonly ChildPath MainPath = new("Root/Main");
-
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantCell";
 
     private const string TapSound = "sxf_map_tap";
@@ -260,13 +253,13 @@ public sealed class RestaurantCellController : Behaviour
 
     private void Bind()
     {
-        RestaurantLocked = RestaurantLockedPath.In(Owner);
-        RestaurantImg = RestaurantImgPath.In(Owner);
-        Guest = GuestPath.In(Owner);
-        downloadPos = DownloadButtonPosPath.In(Owner);
-        unlockProgressPos = UnlockProgressPosPath.In(Owner);
-        timingRewardPos = TimingRewardGeneratorPosPath.In(Owner);
-        var main = MainPath.In(Owner);
+        RestaurantLocked = View.RestaurantLocked.Node.In(Owner);
+        RestaurantImg = View.RestaurantImg.Node.In(Owner);
+        Guest = View.Guest.Node.In(Owner);
+        downloadPos = View.DownloadButtonPos.In(Owner);
+        unlockProgressPos = View.UnlockProgressPos.In(Owner);
+        timingRewardPos = View.TimingRewardGeneratorPos.In(Owner);
+        var main = View.Main.Node.In(Owner);
         animator = main?.Get<Animator>();
         if (main?.Get<Button>() is { } button)
             button.Clicked = MainClicked;

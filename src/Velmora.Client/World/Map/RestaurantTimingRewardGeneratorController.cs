@@ -4,6 +4,7 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.RestaurantTimingRewardGeneratorView;
 
 namespace Velmora;
 
@@ -13,14 +14,6 @@ namespace Velmora;
 /// </summary>
 public sealed class RestaurantTimingRewardGeneratorController : Behaviour
 {
-    private static readonly ChildPath<Label> ProgressText2 = new("Root/Top/ProgressText");
-    private static readonly ChildPath TimePath = new("Root/Bottom/Time");
-    private static readonly ChildPath ConfirmButtonPath = new("Root/Bottom/ConfirmButton");
-    private static readonly ChildPath<Label> TimeTextPath = new("Root/Bottom/Time/TimeText");
-    private static readonly ChildPath<Label> AmountPath = new("Root/Bottom/ConfirmButton/GetCoinsButton/AmountText");
-    private static readonly ChildPath<Image> AmountIconPath = new("Root/Bottom/ConfirmButton/GetCoinsButton/Icon");
-    private static readonly ChildPath NotificationButtonPath = new("Root/Top/NotificationButton");
-
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantTimingRewardGenerator";
     public const string finishStr = "03:59:59";
     public const string defaultCoin = "20";
@@ -158,9 +151,9 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
             star?.SetActive(false);
             stars.Add(star);
         }
-        progressText = ProgressText2.In(Owner);
-        timeGroup = TimePath.In(Owner);
-        timeText = TimeTextPath.In(Owner);
+        progressText = View.ProgressText.In(Owner);
+        timeGroup = View.Time.In(Owner);
+        timeText = View.TimeText.In(Owner);
         if (CountdownLabel.On(timeText) is { } clock)
         {
             clock.Write = CountdownLabel.Short;
@@ -168,13 +161,13 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
             clock.Ticked += ShowReady;
             countDown = clock;
         }
-        confirmButton = ConfirmButtonPath.In(Owner);
-        amountText = AmountPath.In(Owner);
-        amountIcon = AmountIconPath.In(Owner);
+        confirmButton = View.ConfirmButton.Node.In(Owner);
+        amountText = View.AmountText.In(Owner);
+        amountIcon = View.GetCoinsButton_Icon.In(Owner);
         amountText?.Text = defaultCoin;
         if (confirmButton?.Get<Button>() is { } confirm)
             confirm.Clicked = ConfirmButtonClicked;
-        if (NotificationButtonPath.In(Owner)?.Get<Button>() is { } notify)
+        if (View.NotificationButton.Node.In(Owner)?.Get<Button>() is { } notify)
             notify.Clicked = NotificationButtonClicked;
         EventDispatcher.Instance.AddEventListener(DecoTaskProgressChange, OnDecoProgress);
         listening = true;

@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.FoodCookerListView;
 
 namespace Velmora;
 
@@ -12,8 +13,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UILevelProperty, "ROOT/CookerToggleList")]
 public sealed class FoodCookerListController : Behaviour
 {
-    private static readonly ChildPath CellsContentPath = new("SelectGroup/ScrollView/Viewport/CellsContent");
-
     public const float UnlockedTime = 1.0f;
 
     public const string CellTemplate = "Common/FoodCookerCell";
@@ -50,7 +49,7 @@ public sealed class FoodCookerListController : Behaviour
         FoodCookerLockedStateView lockedView
     )
     {
-        Content ??= CellsContentPath.In(Owner);
+        Content ??= View.CellsContent.In(Owner);
         (Toggle, this.parm, _upgradeConfigType) = (toggle, parm, type);
         (FoodCookerUpgradeStateView, FoodCookerLockedStateView) = (upgradeView, lockedView);
         model = ClientMgr.Instance.UpgradeShopModel;

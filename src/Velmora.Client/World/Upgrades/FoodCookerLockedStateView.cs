@@ -1,15 +1,11 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.FoodCookerLockedStatePartsView;
 
 namespace Velmora;
 
 /// <summary>The detail face of a locked upgrade item: its name, a closed box or lid, and the level that opens it.</summary>
 public sealed class FoodCookerLockedStateView
 {
-    private static readonly ChildPath<Image> Image2 = new("ShowGroup/BG/Group/Image");
-    private static readonly ChildPath<Label> NameText2 = new("ShowGroup/BG/NameGroup/NameText");
-    private static readonly ChildPath<Label> DescriptionText2 = new("ShowGroup/BG/DescriptionText");
-    private static readonly ChildPath<Label> LevelText2 = new("ShowGroup/BG/LevelText");
-
     private const int LevelIdsPerMap = 1000;
 
     private readonly SceneObject _root;
@@ -21,10 +17,10 @@ public sealed class FoodCookerLockedStateView
     public FoodCookerLockedStateView(SceneObject root)
     {
         _root = root;
-        Image = Image2.In(root);
-        NameText = NameText2.In(root);
-        DescriptionText = DescriptionText2.In(root);
-        UnlockLevelText = LevelText2.In(root);
+        Image = View.Image.In(root);
+        NameText = View.NameText.In(root);
+        DescriptionText = View.DescriptionText.In(root);
+        UnlockLevelText = View.LevelText.In(root);
     }
 
     public void SetActive(bool active) => _root.SetActive(active);

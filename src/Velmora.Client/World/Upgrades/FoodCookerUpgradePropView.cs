@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Config;
+using View = Velmora.Client.Views.FoodCookerUpgradePropPartsView;
 
 namespace Velmora;
 
@@ -10,13 +11,6 @@ namespace Velmora;
 /// </summary>
 public sealed class FoodCookerUpgradePropView
 {
-    private static readonly ChildPath<Image> Icon2 = new("Icon");
-    private static readonly ChildPath<Image> ScheduleCurrent = new("UpgradeScheduleGroup/UpgradeScheduleCurrent");
-    private static readonly ChildPath<Image> ScheduleNext = new("UpgradeScheduleGroup/UpgradeScheduleNext");
-    private static readonly ChildPath Arrow = new("UpgradeScheduleGroup/ArrowImage");
-    private static readonly ChildPath<Label> Current = new("UpgradeScheduleGroup/CurrentText");
-    private static readonly ChildPath<Label> Next = new("UpgradeScheduleGroup/NextText");
-
     private const string Example = "UpgradeScheduleGroupExample{0}";
     private const int Examples = UpgradeConfig.MaxLevel + 1;
     private static readonly ChildPath[] ExampleRows = ChildPath.Numbered(Example, 1, Examples);
@@ -46,12 +40,12 @@ public sealed class FoodCookerUpgradePropView
     public FoodCookerUpgradePropView(SceneObject root)
     {
         _root = root;
-        Icon = Icon2.In(root);
-        UpgradeScheduleCurrent = ScheduleCurrent.In(root);
-        UpgradeScheduleNext = ScheduleNext.In(root);
-        ArrowImage = Arrow.In(root);
-        CurrentText = Current.In(root);
-        NextText = Next.In(root);
+        Icon = View.Icon.In(root);
+        UpgradeScheduleCurrent = View.UpgradeScheduleGroup_UpgradeScheduleCurrent.In(root);
+        UpgradeScheduleNext = View.UpgradeScheduleGroup_UpgradeScheduleNext.In(root);
+        ArrowImage = View.UpgradeScheduleGroup_ArrowImage.Node.In(root);
+        CurrentText = View.UpgradeScheduleGroup_CurrentText.In(root);
+        NextText = View.UpgradeScheduleGroup_NextText.In(root);
         for (var i = 0; i < levelStates.Length; i++)
         {
             ExampleRows[i].In(root)?.SetActive(false);

@@ -2,17 +2,13 @@ using System.Numerics;
 using Framework.Wrapper;
 using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CrazyTruckGameUIView;
 
 namespace Velmora;
 
 // The queue of figures in front of the truck, which follows the model's queue of customers.
 public sealed partial class CrazyTruckGameUIController
 {
-    private static readonly ChildPath EntrancePath = new("NPC/Entrance");
-    private static readonly ChildPath ExitPath = new("NPC/Exit");
-    private static readonly ChildPath NPCPath = new("NPC");
-    private static readonly ChildPath SeatPath = new("NPC/Seat");
-
     private const int UNFREEZE_CUSTOMER_COUNT = 1;
     private const string avatar_fairy = "fairy";
     private const float ExitSeconds = 3;
@@ -73,10 +69,10 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitCustomer()
     {
-        _customerRoot = NPCPath.In(Owner);
-        _customerFirst = SeatPath.In(Owner);
-        _customerLast = EntrancePath.In(Owner);
-        if (ExitPath.In(Owner) is { } exit)
+        _customerRoot = View.NPC.In(Owner);
+        _customerFirst = View.Seat.In(Owner);
+        _customerLast = View.Entrance.In(Owner);
+        if (View.Exit.In(Owner) is { } exit)
             _customerExitData = new CustomerData(exit.LocalPosition, exit.LocalScale.X);
         _CreateCustomerDatas();
         StartRoutine(_CoBuildQueue());

@@ -4,16 +4,14 @@ using Framework.Wrapper;
 using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using CrazyTruckDemandFoodView = Velmora.Client.Views.CrazyTruckDemandFoodView;
+using View = Velmora.Client.Views.CrazyTruckGameUIView;
 
 namespace Velmora;
 
 // The head customer's bubble of wanted foods, its check marks, and the waiting bar below it.
 public sealed partial class CrazyTruckGameUIController
 {
-    private static readonly ChildPath CrazyTruckOrderFramePath = new("CrazyTruckOrderFrame");
-    private static readonly ChildPath FoodFramePath = new("CrazyTruckOrderFrame/FoodFrame");
-    private static readonly ChildPath ProgressBarPath = new("CrazyTruckOrderFrame/FoodFrame/ProgressBar");
-
     private const int MAX_DEMANDING_FOOD = 4;
 
     private static readonly ChildPath[] DemandPositionPaths = ChildPath.Numbered(
@@ -29,9 +27,6 @@ public sealed partial class CrazyTruckGameUIController
     [ViewOf(UINameConst.UICrazyTruckMain, "CrazyTruckOrderFrame/FoodFrame/Position1")]
     public sealed class UIDemandFood : UIGameObjectWrapper
     {
-        private static readonly ChildPath FoodPath = new("Food");
-        private static readonly ChildPath CheckPath = new("CrazyTruckFoodCheck");
-
         private readonly SceneObject? _foodRoot;
         private readonly SceneObject? _checkIcon;
         private UIFood? _uiFood;
@@ -40,8 +35,8 @@ public sealed partial class CrazyTruckGameUIController
         public UIDemandFood(SceneObject go)
             : base(go)
         {
-            _foodRoot = FoodPath.In(go);
-            _checkIcon = CheckPath.In(go);
+            _foodRoot = CrazyTruckDemandFoodView.Food.In(go);
+            _checkIcon = CrazyTruckDemandFoodView.CrazyTruckFoodCheck.Node.In(go);
         }
 
         public int FoodId => _foodId;
@@ -80,9 +75,9 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitDemandingFood()
     {
-        _demandBubble = CrazyTruckOrderFramePath.In(Owner);
+        _demandBubble = View.CrazyTruckOrderFrame.In(Owner);
         _demandBubbleAnimator = _demandBubble?.Get<Animator>();
-        _demandFoodRoot = FoodFramePath.In(Owner);
+        _demandFoodRoot = View.FoodFrame.In(Owner);
         for (var n = 1; n <= DemandPositionPaths.Length; n++)
         {
             if (DemandPositionPaths[n - 1].In(Owner) is not { } position)
@@ -100,7 +95,7 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitDemandFoodWaitingProgress()
     {
-        if (ProgressBarPath.In(Owner) is not { } bar || ThisRun.Game == null)
+        if (View.ProgressBar.Node.In(Owner) is not { } bar || ThisRun.Game == null)
             return;
         _uiProgress = new UIProgressRYG(bar)
             .AddNextHigherRange("RedBar", 0)

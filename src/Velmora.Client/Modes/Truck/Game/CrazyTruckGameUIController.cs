@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using Device = Velmora.Client.Platform.Device;
+using View = Velmora.Client.Views.CrazyTruckGameUIView;
 
 namespace Velmora;
 
@@ -13,9 +14,7 @@ namespace Velmora;
 /// </summary>
 public sealed partial class CrazyTruckGameUIController : UIWindowController
 {
-    private static readonly ChildPath ButtonDebugPath = new("ButtonDebug");
     private static readonly ChildPath<Animator> LoadingcutainsPath = new("Loading_cutains");
-    private static readonly ChildPath PauseButtonPath = new("GameUI/PauseButton");
 
     private const float HIDE_DEMAND_FOOD_DURATION = 0.5f;
     private const float SHOW_DEMAND_FOOD_DURATION = 0.5f;
@@ -87,19 +86,19 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
             _InitMoving();
         else
             _InitFixedTable();
-        _pauseButton = BindEvent(PauseButtonPath.Path, OnClickPause);
+        _pauseButton = BindEvent(View.PauseButton.Node.Path, OnClickPause);
         _pauseButton?.SetActive(false);
         // Only a debug build offers the truck's debug panel.
         _debugButton = Stage.Current.Options.IsDebug
             ? BindEvent(
-                ButtonDebugPath.Path,
+                View.ButtonDebug.Node.Path,
                 () =>
                 {
                     if (ThisRun.Game is { } game)
                         CrazyTruckDebugController.PopUp(game);
                 }
             )
-            : ButtonDebugPath.In(Owner);
+            : View.ButtonDebug.Node.In(Owner);
         _debugButton?.SetActive(Stage.Current.Options.IsDebug);
     }
 

@@ -1,5 +1,8 @@
 using Framework.Wrapper;
 using Gameplay.CrazyTruck;
+using Velmora.Client.UI;
+using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.FoodCellView;
 
 namespace Velmora;
 
@@ -18,7 +21,6 @@ public sealed class UIFoodGroup : UIGameObjectWrapper
         new ChildPath<Button>("Button1"),
         new ChildPath<Button>("Button2"),
     ];
-    private static readonly ChildPath ArrowsPath = new("Arrows");
 
     private readonly SceneObject?[] _foodRoot = new SceneObject?[FOOD_COUNT];
     private readonly UIFood?[] _uiFoods = new UIFood?[FOOD_COUNT];
@@ -40,7 +42,7 @@ public sealed class UIFoodGroup : UIGameObjectWrapper
             if (ButtonPaths[i].In(go) is { } button)
                 button.Clicked += () => _OnButtonClick(slot);
         }
-        _movingIcon = ArrowsPath.In(go);
+        _movingIcon = View.Arrows.Node.In(go);
         _movingIcon?.SetActive(isMoving);
     }
 

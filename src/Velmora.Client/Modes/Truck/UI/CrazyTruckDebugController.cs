@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CrazyTruckDebugView;
 
 namespace Gameplay.CrazyTruck;
 
@@ -17,9 +18,6 @@ public sealed class CrazyTruckDebugController : UIWindowController
     private const string SpeedHint = "Speed (100 = 1×)";
 
     private static readonly ViewPath<DebugButton> ButtonTemplate = new("Board/FoodScrollView/Button");
-    private static readonly ChildPath<InputField> SpeedField = new("Board/FoodScrollView/InputField");
-    private static readonly ChildPath CloseButton = new("Board/ButtonClose");
-    private static readonly ChildPath TitlePath = new("Board/Title");
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -60,12 +58,12 @@ public sealed class CrazyTruckDebugController : UIWindowController
             ? percent / SpeedPercent
             : DefaultSpeed;
 
-    protected override Button? OwnCloseButton => CloseButton.In(Owner)?.Get<Button>();
+    protected override Button? OwnCloseButton => View.ButtonClose.Node.In(Owner)?.Get<Button>();
 
     protected override void PrivateAwake()
     {
-        BindEvent(CloseButton.Path, () => CloseWindowWithinUIMgr());
-        TitlePath.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = "Truck";
+        BindEvent(View.ButtonClose.Node.Path, () => CloseWindowWithinUIMgr());
+        View.Title.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = "Truck";
         if (ButtonTemplate.In(Owner) is { Parent: { } list } template)
         {
             foreach (var (caption, action) in buttons)
@@ -81,7 +79,7 @@ public sealed class CrazyTruckDebugController : UIWindowController
             }
             template.SetActive(false);
         }
-        if (SpeedField.In(Owner) is { } field)
+        if (View.InputField.In(Owner) is { } field)
         {
             field.Changed = static text => CrazyTruckGameUIController.speed = SpeedOf(text);
             field.Placeholder?.GetInChildren<Label>(includeInactive: true)?.Text = SpeedHint;

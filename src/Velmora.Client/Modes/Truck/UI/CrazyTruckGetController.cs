@@ -5,6 +5,7 @@ using Gameplay.CrazyTruck.UI;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.CrazyTruckGetView;
 
 namespace Velmora;
 
@@ -14,10 +15,6 @@ namespace Velmora;
 /// </summary>
 public sealed class CrazyTruckGetController : UIWindowController
 {
-    private static readonly ChildPath ButtonPath = new("Root/Button");
-    private static readonly ChildPath IconPath = new("Root/Icon");
-    private static readonly ChildPath RootPath = new("Root");
-
     public const float ICON_FLY_DURATION = 0.5f;
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
@@ -43,15 +40,15 @@ public sealed class CrazyTruckGetController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _icon = IconPath.In(Owner);
-        BindEvent(ButtonPath.Path, OnClickButton);
+        _icon = View.Icon.Node.In(Owner);
+        BindEvent(View.Button.Node.Path, OnClickButton);
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         var manager = CrazyTruckManager.Instance;
         manager.NeedFirstTimePopUp = false;
-        if (RootPath.In(Owner) is { } root)
+        if (View.Root.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
         UIMainGroupController.AnimHide();
         QMBI.SendGameEvent(GameEventType.GameEventFteTruckIconPopFirst);

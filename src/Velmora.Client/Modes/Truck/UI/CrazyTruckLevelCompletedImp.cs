@@ -5,6 +5,8 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using CrazyTruckLevelCompletedTargetCellView = Velmora.Client.Views.CrazyTruckLevelCompletedTargetCellView;
+using View = Velmora.Client.Views.UILevelCompletedView;
 
 namespace Velmora;
 
@@ -15,8 +17,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UICookLevelComplete)]
 public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
 {
-    private static readonly ChildPath CoinLabelPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin/Label");
-    private static readonly ChildPath<Button> NextButtonPath = new("LevelCompletedUI/Button/NextButton");
     private static readonly ViewPath<TargetCell> TargetCoinPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin");
     private static readonly ViewPath<TargetCell> TargetDiamondPath = new(
         "LevelCompletedUI/UI/MiddleBG/Target/TargetDiamond"
@@ -27,11 +27,7 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
     private sealed class TargetCell
     {
         public static readonly ChildPath<Image> Image = new("Image");
-        public static readonly ChildPath Text = new("Text");
     }
-
-    private static readonly ChildPath TitlePath = new("LevelCompletedUI/UI/Title");
-    private static readonly ChildPath TruckPath = new("LevelCompletedUI/UI/Truck");
 
     private const string Target = "LevelCompletedUI/UI/MiddleBG/Target/";
 
@@ -78,15 +74,15 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
     public void PrivateAwake(UIWindowController dlg)
     {
         _dlg = dlg;
-        _next = NextButtonPath.In(dlg.Owner);
+        _next = View.NextButton.In(dlg.Owner);
         _next?.Clicked += OnClickNext;
         _next?.Owner.SetActive(true);
         UIAnimator = dlg.Owner.Get<Animator>();
-        _title = TitlePath.In(dlg.Owner)?.GetInChildren<Label>(includeInactive: true);
+        _title = View.Title.Node.In(dlg.Owner)?.GetInChildren<Label>(includeInactive: true);
         // A truck level has no stars, no combo record and no video to double its coins.
         foreach (var path in Hidden)
             path.In(dlg.Owner)?.SetActive(false);
-        TruckPath.In(dlg.Owner)?.SetActive(true);
+        View.Truck.Node.In(dlg.Owner)?.SetActive(true);
     }
 
     public void Init(LevelCollection lvCollection, Velmora.Config.ComboMasterActivityChestConfig? chestConfig) { }
@@ -98,7 +94,7 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
         var rewards = ItemData.ParseList(truck.GameModel.LevelConfig.Rewards) ?? [];
         Show(TargetDiamondPath.In(dlg.Owner), rewards, UserData.ResourceId.Diamond, icon: false);
         _coinGot = Show(TargetCoinPath.In(dlg.Owner), rewards, UserData.ResourceId.Coin, icon: true);
-        CoinLabelPath.In(dlg.Owner)?.SetActive(false);
+        View.TargetCoin_Label.Node.In(dlg.Owner)?.SetActive(false);
         Show(TargetStarPath.In(dlg.Owner), rewards, UserData.ResourceId.magic_candy, icon: true);
         AudioManager.Instance.StopAllMusic();
         AudioManager.Instance.PlaySound("sfx_win");
@@ -155,7 +151,10 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
             return count;
         if (icon && TargetCell.Image.In(cell) is { } image)
             image.Sprite = UserData.GetResourceIcon(id);
-        if (TargetCell.Text.In(cell)?.GetInChildren<Label>(includeInactive: true) is { } text)
+        if (
+            CrazyTruckLevelCompletedTargetCellView.Text.Node.In(cell)?.GetInChildren<Label>(includeInactive: true) is
+            { } text
+        )
             text.Text = count.ToString(CultureInfo.InvariantCulture);
         return count;
     }

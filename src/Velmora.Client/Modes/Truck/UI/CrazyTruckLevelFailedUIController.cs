@@ -2,21 +2,13 @@ using System.Globalization;
 using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.CrazyTruckLevelFailedUIView;
 
 namespace Velmora;
 
 /// <summary>A lost truck level: how far the target got, which limit ended it, and a free retry or the way home.</summary>
 public sealed class CrazyTruckLevelFailedUIController : UIWindowController
 {
-    private static readonly ChildPath BadPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target2/Bad");
-    private static readonly ChildPath CoinPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target1/Coin");
-    private static readonly ChildPath CustomerPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target1/Customer");
-    private static readonly ChildPath NormalPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target2/Normal");
-    private static readonly ChildPath RetryButtonPath = new("LevelFailedUI/Button/RetryButton");
-    private static readonly ChildPath Target2Path = new("LevelFailedUI/ui/MiddleBG/Targets/Target2");
-    private static readonly ChildPath TextPath = new("LevelFailedUI/ui/MiddleBG/Targets/Target1/Text");
-    private static readonly ChildPath UpgradeButtonPath = new("LevelFailedUI/Button/UpgradeButton");
-
     private const string Targets = "LevelFailedUI/ui/MiddleBG/Targets/";
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
@@ -35,7 +27,7 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
     private Animator? _animator;
 
     /// <summary>The back key goes home, as the Home button does.</summary>
-    protected override Button? OwnCloseButton => UpgradeButtonPath.In(Owner)?.Get<Button>();
+    protected override Button? OwnCloseButton => View.UpgradeButton.Node.In(Owner)?.Get<Button>();
 
     public static void PopUp(CrazyTruckGame game)
     {
@@ -45,14 +37,14 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _scoreIcon = CoinPath.In(Owner);
-        _customerIcon = CustomerPath.In(Owner);
-        _failCountIcon = NormalPath.In(Owner);
-        _failCustomerCountIcon = BadPath.In(Owner);
-        _progressText = TextPath.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        _scoreIcon = View.Coin.Node.In(Owner);
+        _customerIcon = View.Customer.Node.In(Owner);
+        _failCountIcon = View.Normal.Node.In(Owner);
+        _failCustomerCountIcon = View.Bad.Node.In(Owner);
+        _progressText = View.Text.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
         _animator = Owner.Get<Animator>();
-        BindEvent(UpgradeButtonPath.Path, OnClickExit);
-        BindEvent(RetryButtonPath.Path, OnClickRetry);
+        BindEvent(View.UpgradeButton.Node.Path, OnClickExit);
+        BindEvent(View.RetryButton.Node.Path, OnClickRetry);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -66,8 +58,7 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
         _customerIcon?.SetActive(success == Conditions.SuccessType.CustomerCount);
         _failCustomerCountIcon?.SetActive(model.FailReason == Conditions.FailType.CustomerCount);
         _failCountIcon?.SetActive(model.FailReason == Conditions.FailType.ServeCount);
-        Target2Path
-            .In(Owner)
+        View.Target2.In(Owner)
             ?.SetActive(model.FailReason is Conditions.FailType.CustomerCount or Conditions.FailType.ServeCount);
         var reached = success switch
         {

@@ -5,6 +5,8 @@ using Velmora.Config;
 using Velmora.Engine.Animation;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using MoreguestVideoLayoutView = Velmora.Client.Views.MoreguestVideoLayoutView;
+using MoreguestView = Velmora.Client.Views.MoreguestView;
 
 namespace Gameplay.CrazyTruck.UI;
 
@@ -39,10 +41,10 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
     public void PrivateAwake(UIWindowController dlg)
     {
         _dlg = dlg;
-        SingleRoot = MoreguestWindow.Single.In(dlg.Owner);
-        DoubleRoot = MoreguestWindow.Double.In(dlg.Owner);
-        _animator = MoreguestWindow.Animated.In(dlg.Owner)?.Get<Animator>();
-        closeBtn = Bind(dlg, MoreguestWindow.Close, OnClickClose);
+        SingleRoot = MoreguestView.MinUI.In(dlg.Owner);
+        DoubleRoot = MoreguestView.MinUIx2.In(dlg.Owner);
+        _animator = MoreguestView.Moreguest.Node.In(dlg.Owner)?.Get<Animator>();
+        closeBtn = Bind(dlg, MoreguestView.close, OnClickClose);
         okBtn = Bind(dlg, MoreguestWindow.Use, OnClickOk);
         okBtn1 = Bind(dlg, MoreguestWindow.DoubleUse, OnClickOk);
         buyBtn = Bind(dlg, MoreguestWindow.Buy, OnClickBuy);
@@ -111,9 +113,9 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
         };
         MoreguestLayout.Icon(MoreguestLayout.OfferIcons, icon2, _shownRoot)?.SetActive(true);
         MoreguestLayout.Icon(MoreguestVideoLayout.Icons, icon2, DoubleRoot)?.SetActive(true);
-        SetText(MoreguestWindow.Title.In(_dlg?.Owner), WalletTexts.Format(UIShell.KeyPrefix + title));
+        SetText(MoreguestView.Title_Title.Node.In(_dlg?.Owner), WalletTexts.Format(UIShell.KeyPrefix + title));
         SetText(MoreguestLayout.Text.In(_shownRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, full));
-        SetText(MoreguestVideoLayout.Text.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
+        SetText(MoreguestVideoLayoutView.Text.Node.In(DoubleRoot), WalletTexts.Format(UIShell.KeyPrefix + tips, third));
     }
 
     private void ShowBuyOrUse() => currentBoostPrice = MoreguestLayout.ShowBuyOrUse(_shownRoot, BoostType);

@@ -5,17 +5,13 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.CrazyTruckNoticeView;
 
 namespace Velmora;
 
 /// <summary>The truck festival's notice: how long it runs, and the way onto the truck's map. Shown once a run.</summary>
 public sealed class CrazyTruckNoticeController : UIWindowController
 {
-    private static readonly ChildPath<Label> TimePath = new("Root/Bg/Time/TimeText");
-    private static readonly ChildPath ClosePath = new("Root/Bg/close");
-    private static readonly ChildPath EnterPath = new("Root/Bg/Button");
-    private static readonly ChildPath RootPath = new("Root");
-
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
     {
@@ -41,16 +37,16 @@ public sealed class CrazyTruckNoticeController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _countdown = TimePath.In(Owner);
-        BindEvent(ClosePath.Path, () => CloseWindowWithinUIMgr(destroy: true));
-        BindEvent(EnterPath.Path, OnClickEnter);
+        _countdown = View.TimeText.In(Owner);
+        BindEvent(View.close.Node.Path, () => CloseWindowWithinUIMgr(destroy: true));
+        BindEvent(View.Button.Node.Path, OnClickEnter);
         StartCountdown();
     }
 
     protected override void OnOpenWindow(object?[] objs)
     {
         Run.HasPopUp = true;
-        if (RootPath.In(Owner) is { } root)
+        if (View.Root.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
         UIMainGroupController.AnimHide();
         QMBI.SendGameEvent(GameEventType.GameEventCrazytruckPopOpen);

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.PauseView;
 
 namespace Gameplay.CrazyTruck.UI;
 
@@ -6,13 +7,6 @@ namespace Gameplay.CrazyTruck.UI;
 [ViewOf(UINameConst.UICookingPause)]
 public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseControllerImp
 {
-    private static readonly ChildPath ClosePath = new("Pause/close");
-    private static readonly ChildPath ContinueButtonPath = new("Pause/Button/ContinueButton");
-    private static readonly ChildPath ExitButtonPath = new("Pause/Button/ExitButton");
-    private static readonly ChildPath PausePath = new("Pause");
-    private static readonly ChildPath TitlePath = new("Pause/Title/Title");
-    private static readonly ChildPath TruckPath = new("Pause/Truck");
-
     /// <summary>The children of the shared window that a truck level has no use for.</summary>
     public static readonly ChildPath[] HIDE_GAMEOBJECT = [new("Pause/BoostGroup"), new("Pause/Hint")];
 
@@ -24,11 +18,11 @@ public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseCo
         _dlg = dlg;
         foreach (var path in HIDE_GAMEOBJECT)
             path.In(dlg.Owner)?.SetActive(false);
-        dlg.BindEvent(ClosePath.Path, OnClickContinue);
-        dlg.BindEvent(ContinueButtonPath.Path, OnClickContinue);
-        dlg.BindEvent(ExitButtonPath.Path, OnClickExit);
-        TruckPath.In(dlg.Owner)?.SetActive(true);
-        if (TitlePath.In(dlg.Owner)?.GetInChildren<Label>(includeInactive: true) is { } title)
+        dlg.BindEvent(View.close.Node.Path, OnClickContinue);
+        dlg.BindEvent(View.ContinueButton.Node.Path, OnClickContinue);
+        dlg.BindEvent(View.ExitButton.Node.Path, OnClickExit);
+        View.Truck.Node.In(dlg.Owner)?.SetActive(true);
+        if (View.Title_Title.Node.In(dlg.Owner)?.GetInChildren<Label>(includeInactive: true) is { } title)
             title.Text = UIShell.GetText(UIShell.KeyPrefix + "UI_pause_status_txt");
     }
 
@@ -36,7 +30,7 @@ public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseCo
 
     public void OnOpenWindow(object?[] objs)
     {
-        if (PausePath.In(_dlg?.Owner) is { } dialog)
+        if (View.Pause.Node.In(_dlg?.Owner) is { } dialog)
             CommonUtils.TweenOpen(dialog);
         _game.Pause();
     }

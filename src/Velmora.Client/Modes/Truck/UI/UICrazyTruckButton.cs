@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UICrazyTruckButtonView;
 
 namespace Gameplay.CrazyTruck.UI;
 
@@ -8,10 +9,6 @@ namespace Gameplay.CrazyTruck.UI;
 [ViewOf(UINameConst.UIMainGroup, "Root/Bottom/MsgUI/CrazyTruckButton")]
 public sealed class UICrazyTruckButton
 {
-    private static readonly ChildPath RootPath = new("Root");
-    private static readonly ChildPath<Label> CountPath = new("Root/TimerGroup/__TimerText");
-    private static readonly ChildPath IconPath = new("Root/Icon");
-
     private readonly SceneObject _root;
     private readonly Label? _text;
     private readonly SceneObject? _icon;
@@ -19,10 +16,10 @@ public sealed class UICrazyTruckButton
     public UICrazyTruckButton(UIWindowController hud, SceneObject button)
     {
         Button = button;
-        _root = RootPath.In(button) ?? button;
-        hud.BindEvent(RootPath.Path, button, _ => OnClick());
-        _text = CountPath.In(button);
-        _icon = IconPath.In(button);
+        _root = View.Root.Node.In(button) ?? button;
+        hud.BindEvent(View.Root.Node.Path, button, _ => OnClick());
+        _text = View.TimerText.In(button);
+        _icon = View.Icon.Node.In(button);
         UpdateText();
         GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.CrazyTruckButton, _root);
     }

@@ -1,6 +1,7 @@
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.TopUIView;
 
 namespace Velmora.Client.UI;
 
@@ -10,8 +11,6 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class TopUIController : Behaviour
 {
-    private static readonly ChildPath TopCoinUIPath = new("TopUILayout/TopCoinUI");
-
     /// <summary>Where the display's template is, among the windows' templates.</summary>
     public const string WindowPath = "Cooking/TopUI";
 
@@ -43,7 +42,7 @@ public sealed class TopUIController : Behaviour
     }
 
     /// <summary>Shows or hides the coin part.</summary>
-    public void SetCoinUIActive(bool active) => TopCoinUIPath.In(Owner)?.SetActive(active);
+    public void SetCoinUIActive(bool active) => View.TopCoinUI.Node.In(Owner)?.SetActive(active);
 
     protected override void OnCreate()
     {

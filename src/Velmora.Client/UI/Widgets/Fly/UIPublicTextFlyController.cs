@@ -1,4 +1,5 @@
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.UIPublicTextFlyFlyTextView;
 
 namespace Velmora.Client.UI;
 
@@ -49,9 +50,7 @@ public sealed class UIPublicTextFlyController : UIWindowController
     [ViewOf(AssetPath, "Animator")]
     private sealed class FlyText(SceneObject clone)
     {
-        private static readonly ChildPath<Label> TextPath = new("TxtType");
-
-        private readonly Label? _text = TextPath.In(clone);
+        private readonly Label? _text = View.TxtType.In(clone);
         private readonly Animator? _anim = clone.Get<Animator>();
 
         public void Show(string text)

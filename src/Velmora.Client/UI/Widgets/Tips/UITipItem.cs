@@ -1,11 +1,11 @@
+using View = Velmora.Client.Views.UITipView;
+
 namespace Velmora.Client.UI;
 
 /// <summary>One tip object: its text fades in, waits, then rises and fades away, and the object is free again.</summary>
 [ViewOf(UITipsManager.TipTemplatePath)]
 public sealed class UITipItem : Behaviour
 {
-    private static readonly ChildPath<Label> Text2 = new("BG/Text");
-
     private const float FadeInSeconds = 0.3f;
     private const float HoldSeconds = 1;
     private const float RiseSeconds = 0.8f;
@@ -28,7 +28,7 @@ public sealed class UITipItem : Behaviour
 
     protected override void OnCreate()
     {
-        text = Text2.In(Owner);
+        text = View.Text.In(Owner);
         canvasGroup = Owner.GetOrAdd<CanvasGroup>();
         canvasGroup.Alpha = 0;
     }

@@ -1,6 +1,7 @@
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using LevelPropertyUpgradeNoticeView = Velmora.Client.Views.LevelPropertyUpgradeNoticeView;
 
 namespace Velmora;
 
@@ -12,11 +13,6 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
 {
     public const string CellPath = "Common/BuyPropCell";
 
-    private static readonly ChildPath Content = new("Notice/Scroll View/Viewport/Content");
-    private static readonly ChildPath<ScrollView> Pages = new("Notice/Scroll View");
-    private static readonly ChildPath LeftTab = new("Notice/LeftTabButton");
-    private static readonly ChildPath RightTab = new("Notice/RightTabButton");
-    private static readonly ChildPath<Label> OkText = new("Notice/MiddleGroup/ButtonObject/Button/Label");
     private const float PageTurnDelay = 0.5f;
 
     private readonly List<BuyPropCell> _Cells = [];
@@ -71,15 +67,15 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
     {
         m_BuyPropCell = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + CellPath);
         m_NoticeNode = GetItem("Notice");
-        m_BuyPropCellContentNode = Content.In(Owner);
-        var scroll = Pages.In(Owner);
+        m_BuyPropCellContentNode = LevelPropertyUpgradeNoticeView.Content.In(Owner);
+        var scroll = LevelPropertyUpgradeNoticeView.Scroll_View.In(Owner);
         if (scroll != null)
         {
             _HorizontalScrollSnap = scroll.Owner.GetOrAdd<UIPageable>();
             _HorizontalScrollSnap.DelegatePageChanged = OnPageChanged;
         }
-        m_LeftButtonNode = LeftTab.In(Owner);
-        m_RightButtonNode = RightTab.In(Owner);
+        m_LeftButtonNode = LevelPropertyUpgradeNoticeView.LeftTabButton.Node.In(Owner);
+        m_RightButtonNode = LevelPropertyUpgradeNoticeView.RightTabButton.Node.In(Owner);
         BindEvent("Notice/MiddleGroup/Title/close", OnCloseButtonClick);
         BindEvent("Notice/MiddleGroup/ButtonObject/Button", OnCloseButtonClick);
         BindEvent("Notice/LeftTabButton", () => StartRoutine(GoToPage(_CurrentIndex - 1)));
@@ -90,7 +86,7 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
         [
             .. new[] { GetItem<Button>("Notice/MiddleGroup/Title/close"), closeButton?.Get<Button>() }.OfType<Button>(),
         ];
-        _okText = OkText.In(Owner);
+        _okText = LevelPropertyUpgradeNoticeView.Button_Label.In(Owner);
         _okText?.Enabled = false;
         FCUpgradeGuider.Instance.StartRoutine(FCUpgradeGuider.Instance.StartGuiderForceUpGrade(this));
     }
