@@ -32,7 +32,7 @@ public sealed class FirstLevelRoad(IDrivenHost host, ProblemWatch watch)
         run 3
         tap 215 465
         run 2
-        tap 995 48
+        tap LevelProperty/ROOT/LevelToggleList/InformationGroup/State1/PlayButton
         run 8
         """;
 
