@@ -105,7 +105,9 @@ public static class ShotsCommand
                 Console.WriteLine(
                     $"{showcase.Name}: the text {label} shows at {pixels.ToString(CultureInfo.InvariantCulture)} px"
                 );
-            foreach (var label in SmallText.FindCut().Where(cut => !cut.Contains(BackdropName, StringComparison.Ordinal)))
+            foreach (
+                var label in SmallText.FindCut().Where(cut => !cut.Contains(BackdropName, StringComparison.Ordinal))
+            )
                 Console.WriteLine($"{showcase.Name}: the text {label} cuts a word");
             foreach (var (button, edge) in FrameEdges.Find())
                 Console.WriteLine($"{showcase.Name}: the button {button} crosses its frame's {edge} edge");
