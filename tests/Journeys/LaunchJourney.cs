@@ -119,10 +119,12 @@ public sealed class LaunchJourney : IDisposable
             using var server = LocalServerStart.Begin(folder.Path, PackageLayout.FindNearProgram());
             using var http = new HttpClient();
 
-            // What the game asks is refused, as without a network, rather than left waiting.
-            await Assert.ThrowsAsync<HttpRequestException>(() =>
+            // What the game asks is refused, as without a network, rather than left waiting: the socket may be shut
+            // before or after the request is sent, which the client reports as either of two errors.
+            var refused = await Record.ExceptionAsync(() =>
                 http.GetAsync(new Uri(server!.Url, LegalPages.PrivacyPath))
             );
+            Assert.True(refused is HttpRequestException or System.Net.Sockets.SocketException, refused?.ToString());
         }
         finally
         {

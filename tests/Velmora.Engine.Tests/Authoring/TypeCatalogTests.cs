@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Velmora.Engine.Tests.Authoring;
 
@@ -7,26 +8,36 @@ public sealed class TypeCatalogTests
     [Fact]
     public void AnAssemblyWhoseClassesCouldNotBeReadIsReadAgainOnTheNextTry()
     {
-        var assembly = new FailingOnce();
+        // A class made here, so that no other test's assembly can bring it into the catalog first.
+        var only = FlakyClass();
+        var assembly = new FailingOnce(only);
         Assert.Throws<ReflectionTypeLoadException>(() => TypeCatalog.Add(assembly));
-        Assert.Null(TypeCatalog.Find(nameof(OnlyInAFlakyAssembly)));
+        Assert.Null(TypeCatalog.Find(only.Name));
 
         TypeCatalog.Add(assembly);
-        Assert.Equal(typeof(OnlyInAFlakyAssembly), TypeCatalog.Find(nameof(OnlyInAFlakyAssembly)));
+        Assert.Equal(only, TypeCatalog.Find(only.Name));
     }
 
-    [Authored]
-    private sealed class OnlyInAFlakyAssembly;
+    private static Type FlakyClass()
+    {
+        var name = "OnlyInAFlakyAssembly" + Guid.NewGuid().ToString("N");
+        var module = AssemblyBuilder
+            .DefineDynamicAssembly(new AssemblyName(name), AssemblyBuilderAccess.Run)
+            .DefineDynamicModule(name);
+        var type = module.DefineType(name, TypeAttributes.Public | TypeAttributes.Sealed);
+        type.SetCustomAttribute(new CustomAttributeBuilder(typeof(AuthoredAttribute).GetConstructor([])!, []));
+        return type.CreateType();
+    }
 
     /// <summary>An assembly whose classes cannot be read the first time, as one whose dependency is missing.</summary>
-    private sealed class FailingOnce : Assembly
+    private sealed class FailingOnce(Type only) : Assembly
     {
         private bool failed;
 
         public override Type[] GetTypes()
         {
             if (failed)
-                return [typeof(OnlyInAFlakyAssembly)];
+                return [only];
             failed = true;
             throw new ReflectionTypeLoadException([], []);
         }

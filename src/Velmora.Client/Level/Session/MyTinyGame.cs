@@ -273,11 +273,7 @@ public sealed class MyTinyGame
             EnergyUtils.CostEnergy(1, level.ReasonOf(ItemChangeReason.PlayLevel));
             // A festival level takes no part in the streaks: moving them into memory here would lose them at its win.
             if (!LevelModel.IsFs(level.CookLevelConfig))
-            {
                 ActivityStreaks.SaveCurrentWinCount();
-                // Played again, the level may be left without its end once more.
-                PreloadSubSystem.Instance.ExceptTag = 1;
-            }
             ShowTargets(
                 level,
                 () =>
@@ -287,6 +283,9 @@ public sealed class MyTinyGame
                     level.GameUICtr?.DoBoostAnim();
                 }
             );
+            // Played again, the level may be left without its end once more; marked last, as at the level's start.
+            if (!LevelModel.IsFs(level.CookLevelConfig))
+                PreloadSubSystem.Instance.ExceptTag = 1;
         }
         catch (Exception failure)
         {
