@@ -100,6 +100,9 @@ public sealed class FriendsInviteShowcase : WalletShowcase
 
     protected override void ShowWindow()
     {
+        // The tab names the level that a friend must reach, which the restaurants' tables give.
+        WorldConfigManager.Instance.InitConfigs();
+        MapConfigManager.Instance.InitConfigs();
         SocialShowcases.Fill();
         InviteBackgroundController.Open(InviteBackgroundController.TabType.Invite, "menu");
     }
