@@ -14,6 +14,16 @@ public static class StringUtils
     /// <summary>A bad piece becomes 0, so that the list keeps its length.</summary>
     public static List<int> StringToIntList(string? text) => [.. text?.Split(',').Select(StringToInt) ?? []];
 
+    /// <summary>The whole numbers of a comma-separated text; a piece that is no number is left out.</summary>
+    public static List<int> NumbersIn(string? text)
+    {
+        var numbers = new List<int>();
+        foreach (var part in (text ?? "").Split(','))
+            if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+                numbers.Add(number);
+        return numbers;
+    }
+
     public static Vector3 StringToVector3(string? text) =>
         text?.Split(',').Select(ParseFloat).ToArray() is [{ } x, { } y, { } z, ..]
             ? new Vector3(x, y, z)

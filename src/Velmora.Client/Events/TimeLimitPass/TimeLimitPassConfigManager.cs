@@ -61,31 +61,10 @@ public sealed class TimeLimitPassConfigManager : Manager<TimeLimitPassConfigMana
         var items = new List<Velmora.Client.Wallet.ItemData>();
         if (GetTimeLimitPassStageById(boxId) is not { } stage)
             return items;
-        var ids = Numbers(stage.RewardId);
-        var counts = Numbers(stage.RewardNum);
+        var ids = StringUtils.NumbersIn(stage.RewardId);
+        var counts = StringUtils.NumbersIn(stage.RewardNum);
         for (var i = 0; i < ids.Count && i < counts.Count; i++)
             items.Add(new Velmora.Client.Wallet.ItemData(ids[i], counts[i]));
         return items;
-    }
-
-    /// <summary>Decimal numbers separated by ","; a part that is no number is left out.</summary>
-    public static List<int> Numbers(string? text)
-    {
-        var numbers = new List<int>();
-        foreach (
-            var part in (text ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
-        )
-        {
-            if (
-                int.TryParse(
-                    part,
-                    System.Globalization.NumberStyles.Integer,
-                    System.Globalization.CultureInfo.InvariantCulture,
-                    out var n
-                )
-            )
-                numbers.Add(n);
-        }
-        return numbers;
     }
 }

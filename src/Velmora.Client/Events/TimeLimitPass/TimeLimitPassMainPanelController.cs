@@ -178,8 +178,8 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
         if (Configs.GetTimeLimitPassStageById(stageId) is not { } stage)
             return;
         var items = new Dictionary<int, int>();
-        var ids = TimeLimitPassConfigManager.Numbers(stage.RewardId);
-        var counts = TimeLimitPassConfigManager.Numbers(stage.RewardNum);
+        var ids = StringUtils.NumbersIn(stage.RewardId);
+        var counts = StringUtils.NumbersIn(stage.RewardNum);
         for (var i = 0; i < ids.Count && i < counts.Count; i++)
             items[ids[i]] = items.GetValueOrDefault(ids[i]) + counts[i];
         if (

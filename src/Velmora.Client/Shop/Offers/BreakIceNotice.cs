@@ -44,8 +44,8 @@ public abstract class BreakIceNotice : OfferNotice
         if (config == null)
             return;
         View.Label.In(Owner)?.Text = UIShell.GetText(config.Name ?? "");
-        var ids = Numbers(config.ItemId);
-        var counts = Numbers(config.ItemNum);
+        var ids = StringUtils.NumbersIn(config.ItemId);
+        var counts = StringUtils.NumbersIn(config.ItemNum);
         HeadlinePath
             .In(Owner)
             ?.Text =
@@ -87,24 +87,5 @@ public abstract class BreakIceNotice : OfferNotice
         if (destroy && onPurchased != null && EventDispatcher.HasInstance)
             EventDispatcher.Instance.RemoveEventListener(PurchasedEvent, onPurchased);
         base.OnCloseWindow(destroy);
-    }
-
-    /// <summary>The whole numbers of a comma-separated text, skipping what is not one.</summary>
-    private static List<int> Numbers(string? text)
-    {
-        var numbers = new List<int>();
-        foreach (var part in (text ?? "").Split(','))
-        {
-            if (
-                int.TryParse(
-                    part,
-                    System.Globalization.NumberStyles.Integer,
-                    System.Globalization.CultureInfo.InvariantCulture,
-                    out var n
-                )
-            )
-                numbers.Add(n);
-        }
-        return numbers;
     }
 }

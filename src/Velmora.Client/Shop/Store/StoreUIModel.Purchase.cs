@@ -198,8 +198,8 @@ public sealed partial class StoreUIModel
             Log.Error($"No big-sale config for shop item {row.Id}: nothing is granted");
             return false;
         }
-        var ids = Numbers(sale.ItemId);
-        var counts = Numbers(sale.ItemNum);
+        var ids = StringUtils.NumbersIn(sale.ItemId);
+        var counts = StringUtils.NumbersIn(sale.ItemNum);
         QMBI.SendGameEvent(
             second ? GameEventType.GameEventLimitedTimeSuccess : GameEventType.GameEventBigSaleSuccess,
             row.Product_Id
@@ -402,16 +402,5 @@ public sealed partial class StoreUIModel
             if (bundle.ShopItemId == shopId)
                 return bundle;
         return null;
-    }
-
-    private static List<int> Numbers(string? text)
-    {
-        var numbers = new List<int>();
-        foreach (
-            var part in (text ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-        )
-            if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
-                numbers.Add(number);
-        return numbers;
     }
 }
