@@ -254,6 +254,36 @@ public class LiveRuleTests
     }
 
     [Fact]
+    public void A_pass_stage_names_items_of_the_game_and_counts_a_wallet_holds_in_its_texts()
+    {
+        using var run = new ServerRun();
+        File.WriteAllText(Path.Combine(run.Package, "server", Engine.Assets.PackageLayout.Items), "[101,201]");
+        using var server = run.Operator();
+        string Stage(string ids, string counts) =>
+            $$"""{"timelimitpassstage":[{"id":1,"RewardId":"{{ids}}","RewardNum":"{{counts}}"}]}""";
+
+        foreach (
+            var (ids, counts, fault) in new[]
+            {
+                ("201,7", "5,1", "timelimitpassstage[0].RewardId must be a text of item ids of the game"),
+                ("201,x,101", "5,1,1", "\"x\" is not"),
+                ("201", "-5", "timelimitpassstage[0].RewardNum must be a text of counts"),
+                ("201,101", "5, ,1", "\" \" is not"),
+            }
+        )
+            Assert.Contains(
+                fault,
+                Assert
+                    .Throws<InvalidOperationException>(() =>
+                        Publish(run, server, "TIME_LIMIT_PASS", Stage(ids, counts))
+                    )
+                    .Message
+            );
+        Publish(run, server, "TIME_LIMIT_PASS", Stage("201,101", "500,3"));
+        Publish(run, server, "TIME_LIMIT_PASS", Stage("", ""));
+    }
+
+    [Fact]
     public void A_summer_challenge_that_can_open_must_have_a_golden_ticket_to_sell()
     {
         using var run = new ServerRun();

@@ -213,6 +213,43 @@ public sealed record RewardTextShape(char? Groups = null) : ConfigShape
     }
 }
 
+/// <summary>
+/// Whole numbers in one text, split by commas, as the pass's stages write their rewards: one text of item ids and one
+/// of their counts, paired by place. The game passes over a piece that is no number, which moves every later count
+/// onto another item, so each piece must be a number: an item of the game, or a count that a wallet holds.
+/// </summary>
+public sealed record NumbersTextShape(bool AreItems) : ConfigShape
+{
+    public const char Mark = ',';
+
+    public override string Must =>
+        AreItems
+            ? $"a text of item ids of the game split by '{Mark}'"
+            : $"a text of counts split by '{Mark}', each from 0 to {WalletLimits.MaxHolding.ToString(CultureInfo.InvariantCulture)}";
+
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            Refuse(value, path, problems);
+            return;
+        }
+        var text = value.GetString()!;
+        if (text.Length == 0)
+            return;
+        foreach (var piece in text.Split(Mark))
+        {
+            var fits =
+                int.TryParse(piece, CultureInfo.InvariantCulture, out var number)
+                && (AreItems ? problems.Items == null || problems.Items.Contains(number) : WalletLimits.Holds(number));
+            if (!fits)
+                problems.Add(new ConfigProblem(path, $"{Must}; \"{piece}\" is not"));
+        }
+    }
+
+    public override string Describe() => "string";
+}
+
 /// <summary>A JSON array whose items each have one shape.</summary>
 public sealed record ListShape(ConfigShape Item) : ConfigShape
 {

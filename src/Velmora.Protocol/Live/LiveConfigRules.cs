@@ -210,7 +210,12 @@ public static partial class LiveConfigRules
             ("timelimitpassconfig", Row(("id", Int), ("Open_Level", Int), ("description", Text), ("name", Text))),
             (
                 "timelimitpassstage",
-                Row(("RewardId", Text), ("RewardNum", Text), ("id", Int), ("requredLevelCount", Int))
+                Row(
+                    ("RewardId", new NumbersTextShape(AreItems: true)),
+                    ("RewardNum", new NumbersTextShape(AreItems: false)),
+                    ("id", Int),
+                    ("requredLevelCount", Int)
+                )
             )
         ),
         [Prefix + "COLLECTION_RANK"] = Tables(
