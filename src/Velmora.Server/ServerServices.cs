@@ -55,6 +55,10 @@ internal static class ServerServices
             resources,
             provider.GetRequiredService<ILoggerFactory>().CreateLogger<EventRotation>()
         ));
+        services.AddSingleton(provider => new GameItems(
+            resources,
+            provider.GetRequiredService<ILoggerFactory>().CreateLogger<GameItems>()
+        ));
         services.AddSingleton<LiveChecks>();
         services.AddSingleton<LiveEvents>();
         services.AddSingleton(provider => new SaleRotation(

@@ -1,3 +1,4 @@
+using Velmora.Client.App;
 using Velmora.Client.UI;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
@@ -45,8 +46,14 @@ public sealed class FailingServerAtStartJourney : IDisposable
             Assert.True(link.WaitUntilCut(Waits.Deadline), $"{fault}: the link still carries a connection");
             stage = GameStart.Begin(setup.Options);
             host = new HeadlessHost(stage, setup.Clock);
-            Play(host, watch, PlayToHome);
+            var bar = new StandingBar(setup.Clock);
+            Play(host, watch, PlayToHome, bar.Frame);
             Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UINotice));
+            // However long the server keeps the loading waiting, its bar never stands still for long.
+            Assert.True(
+                bar.LongestSeconds < StandingBar.MostSeconds,
+                $"{fault}: the loading's bar stood still for {bar.LongestSeconds:0.0} s"
+            );
 
             // Well again, the next start goes home as before.
             link.Fault = LinkFault.None;
@@ -62,16 +69,46 @@ public sealed class FailingServerAtStartJourney : IDisposable
         }
     }
 
-    /// <summary>Plays a script on the running game, which must pass.</summary>
-    private static void Play(HeadlessHost host, ProblemWatch watch, string script)
+    /// <summary>Plays a script on the running game, which must pass; the action runs after each frame.</summary>
+    private static void Play(HeadlessHost host, ProblemWatch watch, string script, Action? frame = null)
     {
         var output = new StringWriter();
         var runner = new ScriptRunner(host, Script.Parse(script), watch, output);
         foreach (var _ in runner.Frames())
+        {
             host.Step();
+            frame?.Invoke();
+        }
         Assert.True(
             runner.Failure == null,
             $"{runner.Failure}\nwindows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}\n{output}"
         );
+    }
+
+    /// <summary>The longest time, on the game's clock, that a loading's shown progress stood still before it was done.</summary>
+    private sealed class StandingBar(ScriptClock clock)
+    {
+        /// <summary>Longer than a frame under load takes, and far shorter than the tries at a server that never answers.</summary>
+        public const double MostSeconds = 3;
+
+        private (LoadingController? Loading, float Shown, DateTimeOffset Since) last;
+
+        public double LongestSeconds { get; private set; }
+
+        public void Frame()
+        {
+            var now = clock.GetUtcNow();
+            var loading = Scenes.Find(SceneFsmLoading.ControllerObject)?.Get<LoadingController>();
+            if (
+                loading is not { IsSequenceDone: false }
+                || loading != last.Loading
+                || loading.displayProgress != last.Shown
+            )
+            {
+                last = (loading, loading?.displayProgress ?? 0, now);
+                return;
+            }
+            LongestSeconds = Math.Max(LongestSeconds, (now - last.Since).TotalSeconds);
+        }
     }
 }

@@ -189,6 +189,117 @@ public class LiveRuleTests
             Assert.Empty(LiveConfigRules.Check(LiveConfigRules.EventConfig(kind), config));
     }
 
+    /// <summary>Each reward text of an event's config, by where it lies (# marks the text).</summary>
+    public static TheoryData<string, string, string> RewardTexts =>
+        new()
+        {
+            { "HALLOWEEN_CANDY", """{"stage":[{"Id":1,"Reward":"#"}]}""", "stage[0].Reward" },
+            { "HALLOWEEN_CANDY", """{"activityconfig":[{"FinalReward":"#"}]}""", "activityconfig[0].FinalReward" },
+            { "NO_DIE_CHALLENGE", """{"milestones":[{"MilestoneReward":"#"}]}""", "milestones[0].MilestoneReward" },
+            { "COLLECTION_RANK", """{"activityconfig":[{"RankReward11":"#"}]}""", "activityconfig[0].RankReward11" },
+            {
+                "COLLECTION_RANK",
+                """{"activityconfig":[{"QuestReward":"101,5;#"}]}""",
+                "activityconfig[0].QuestReward"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(RewardTexts))]
+    public async Task A_reward_text_that_names_no_item_of_the_game_or_a_count_it_cannot_pay_is_refused_and_left_out(
+        string kind,
+        string config,
+        string field
+    )
+    {
+        using var run = new ServerRun();
+        File.WriteAllText(Path.Combine(run.Package, "server", Engine.Assets.PackageLayout.Items), "[1,101,201]");
+        using var server = run.Operator();
+        string With(string text) => config.Replace("#", text);
+
+        foreach (
+            var (text, fault) in new[]
+            {
+                ("777,5", "\"777,5\" names no item of the game"),
+                ("101,5#4,1", "\"4,1\" names no item of the game"),
+                ("101,-1", "\"101,-1\" has a count that a wallet cannot hold"),
+                ($"201,1,{WalletLimits.MaxHolding + 1}", "a count that a wallet cannot hold"),
+                ("101,five", "\"101,five\" is no id and count"),
+                ("101", "\"101\" is no id and count"),
+                ("101,5#", "\"\" is no id and count"),
+                ("101,5,6,7", "is no id and count"),
+            }
+        )
+        {
+            var refused = Assert.Throws<InvalidOperationException>(() => Publish(run, server, kind, With(text)));
+            Assert.Contains($"{field} must be a text of items and counts", refused.Message);
+            Assert.Contains(fault, refused.Message);
+        }
+        // What the game pays in full: items with counts or ranges, the id that stands for none, and nothing at all.
+        foreach (var text in new[] { "101,5#201,3", "1,1,3", "-1,0", "" })
+            Publish(run, server, kind, With(text));
+
+        var now = server.Now;
+        Write(
+            run,
+            LiveEvents.ListFile,
+            new SGetResActivities
+            {
+                Activities = { Entry("unknown", "OPS_EVENT_TYPE_" + kind, With("101,5#9,1"), now - Day, now + Day) },
+            }
+        );
+        var answer = await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
+        Assert.DoesNotContain(answer.Reply.Activities, entry => entry.ActivityId == "unknown");
+        Assert.Contains(run.Log, line => line.Contains("The event unknown") && line.Contains(field));
+    }
+
+    [Fact]
+    public void A_pass_stage_names_items_of_the_game_and_counts_a_wallet_holds_in_its_texts()
+    {
+        using var run = new ServerRun();
+        File.WriteAllText(Path.Combine(run.Package, "server", Engine.Assets.PackageLayout.Items), "[101,201]");
+        using var server = run.Operator();
+        string Stage(string ids, string counts) =>
+            $$"""{"timelimitpassstage":[{"id":1,"RewardId":"{{ids}}","RewardNum":"{{counts}}"}]}""";
+
+        foreach (
+            var (ids, counts, fault) in new[]
+            {
+                ("201,7", "5,1", "timelimitpassstage[0].RewardId must be a text of item ids of the game"),
+                ("201,x,101", "5,1,1", "\"x\" is not"),
+                ("201", "-5", "timelimitpassstage[0].RewardNum must be a text of counts"),
+                ("201,101", "5, ,1", "\" \" is not"),
+            }
+        )
+            Assert.Contains(
+                fault,
+                Assert
+                    .Throws<InvalidOperationException>(() =>
+                        Publish(run, server, "TIME_LIMIT_PASS", Stage(ids, counts))
+                    )
+                    .Message
+            );
+        Publish(run, server, "TIME_LIMIT_PASS", Stage("201,101", "500,3"));
+        Publish(run, server, "TIME_LIMIT_PASS", Stage("", ""));
+    }
+
+    [Fact]
+    public void A_summer_challenge_that_can_open_must_have_a_golden_ticket_to_sell()
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+        const string Open = """{"activeconfig":[{"Id":1,"ScoreRatio":10}],"reward":[{"Id":0,"RewardType":1}]""";
+
+        foreach (var config in new[] { Open + "}", Open + ""","ticketconfig":[]}""" })
+            Assert.Contains(
+                "ticketconfig must be a list of one row at least",
+                Assert.Throws<InvalidOperationException>(() => Publish(run, server, "SUMMER_CHALLENGE", config)).Message
+            );
+        Publish(run, server, "SUMMER_CHALLENGE", Open + ""","ticketconfig":[{"Id":1,"ShopItemId":7,"Price":4.99}]}""");
+        // Without an active row the event never opens, so it offers no ticket.
+        Publish(run, server, "SUMMER_CHALLENGE", """{"reward":[{"Id":0,"RewardType":2}]}""");
+    }
+
     [Fact]
     public async Task Times_that_end_before_they_start_or_last_a_century_are_refused_and_left_out()
     {

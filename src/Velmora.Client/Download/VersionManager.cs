@@ -35,7 +35,9 @@ public sealed partial class VersionManager : Manager<VersionManager>
     private const float OfflineFirstLook = 10;
     private const float OfflineLookInterval = 1;
     private static readonly TimeSpan RemoteConnectTimeout = TimeSpan.FromSeconds(5);
-    private static readonly TimeSpan RemoteTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>The longest that one fetch of the server's version file takes, connecting included.</summary>
+    public static readonly TimeSpan RemoteTimeout = TimeSpan.FromSeconds(10);
 
     /// <summary>The engine version from which bundles of older engines can no longer be read.</summary>
     private static readonly (int Big, int Mid, int Min) BundleFormatBreak = (2020, 3, 34);

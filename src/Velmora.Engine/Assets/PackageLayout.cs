@@ -18,6 +18,9 @@ public static class PackageLayout
     /// </summary>
     public const string DefaultConfig = "default-config.json";
 
+    /// <summary>Below <see cref="Server"/>: the ids of the game's items, which the rewards of live content must name.</summary>
+    public const string Items = "items.json";
+
     /// <summary>Below <see cref="Server"/>: the live events that the game's own server runs by itself, in turn.</summary>
     public const string EventPlan = "events.json";
 

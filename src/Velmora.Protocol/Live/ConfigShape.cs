@@ -10,6 +10,17 @@ public sealed record ConfigProblem(string Field, string Must)
     public override string ToString() => Field.Length == 0 ? Must : $"{Field} must be {Must}";
 }
 
+/// <summary>What a check of one config has found so far, and what it checks the config against.</summary>
+public sealed class ConfigCheck(IReadOnlySet<int>? items)
+{
+    /// <summary>The ids of the game's items, when the checker knows them; a reward of another id pays nothing.</summary>
+    public IReadOnlySet<int>? Items { get; } = items;
+
+    public List<ConfigProblem> Problems { get; } = [];
+
+    public void Add(ConfigProblem problem) => Problems.Add(problem);
+}
+
 /// <summary>
 /// The kind of value that the game reads a config field into, checked as strictly as the game reads it: a value
 /// that does not fit throws in the game and drops what comes after it, so the server must never send one.
@@ -23,12 +34,12 @@ public abstract record ConfigShape
     public virtual bool TakesNull => true;
 
     /// <summary>Adds a problem for each place under the value that the game could not read.</summary>
-    public abstract void Check(JsonElement value, string path, List<ConfigProblem> problems);
+    public abstract void Check(JsonElement value, string path, ConfigCheck problems);
 
     /// <summary>The shape in one line, to compare two sets of rules.</summary>
     public abstract string Describe();
 
-    protected bool Refuse(JsonElement value, string path, List<ConfigProblem> problems)
+    protected bool Refuse(JsonElement value, string path, ConfigCheck problems)
     {
         if (value.ValueKind == JsonValueKind.Null && TakesNull)
             return true;
@@ -76,7 +87,7 @@ public sealed record WholeShape(string Name, Func<JsonElement, bool> Fits, strin
 
     public override bool TakesNull => false;
 
-    public override void Check(JsonElement value, string path, List<ConfigProblem> problems)
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
     {
         if (value.ValueKind != JsonValueKind.Number || !Fits(value))
             Refuse(value, path, problems);
@@ -102,7 +113,7 @@ public sealed record NumberShape(string Name, Func<JsonElement, bool> Fits) : Co
 
     public override bool TakesNull => false;
 
-    public override void Check(JsonElement value, string path, List<ConfigProblem> problems)
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
     {
         if (value.ValueKind != JsonValueKind.Number || !Fits(value))
             Refuse(value, path, problems);
@@ -120,7 +131,7 @@ public sealed record FlagShape : ConfigShape
 
     public override bool TakesNull => false;
 
-    public override void Check(JsonElement value, string path, List<ConfigProblem> problems)
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
     {
         if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
             Refuse(value, path, problems);
@@ -136,10 +147,104 @@ public sealed record TextShape : ConfigShape
 
     public override string Must => "a text in quotes";
 
-    public override void Check(JsonElement value, string path, List<ConfigProblem> problems)
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
     {
         if (value.ValueKind != JsonValueKind.String)
             Refuse(value, path, problems);
+    }
+
+    public override string Describe() => "string";
+}
+
+/// <summary>
+/// Items and their counts in one text, as the events' reward texts are written: "id,count#id,count", where a count may
+/// be a range "id,least,most" of which the game pays the least, and the id -1 stands for no item. With a group mark,
+/// several such texts one after another, one for each quest. The game pays an id that names no item into nothing,
+/// and leaves out, with an error, a piece that is no id and counts, so each id must be an item of the game and each
+/// count one that a wallet holds.
+/// </summary>
+public sealed record RewardTextShape(char? Groups = null) : ConfigShape
+{
+    public const char ItemMark = '#';
+    public const char CountMark = ',';
+
+    /// <summary>The id that stands for no item, which pays nothing.</summary>
+    public const int NoItem = -1;
+
+    public override string Must =>
+        $"a text of items and counts, \"id,count{ItemMark}id,count\"{(Groups is { } mark ? $" for each quest, split by '{mark}'" : "")}, "
+        + $"each id an item of the game and each count from 0 to {WalletLimits.MaxHolding.ToString(CultureInfo.InvariantCulture)}";
+
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            Refuse(value, path, problems);
+            return;
+        }
+        var text = value.GetString()!;
+        foreach (var group in Groups is { } mark ? text.Split(mark) : [text])
+        {
+            // An empty text pays nothing, as the game reads it.
+            if (group.Length == 0)
+                continue;
+            foreach (var piece in group.Split(ItemMark))
+                if (FaultOf(piece, problems.Items) is { } fault)
+                    problems.Add(new ConfigProblem(path, $"{Must}; \"{piece}\" {fault}"));
+        }
+    }
+
+    public override string Describe() => "string";
+
+    private static string? FaultOf(string piece, IReadOnlySet<int>? items)
+    {
+        var fields = piece.Split(CountMark);
+        var numbers = new long[fields.Length];
+        for (var i = 0; i < fields.Length; i++)
+            if (!int.TryParse(fields[i], CultureInfo.InvariantCulture, out var number))
+                return "is no id and count";
+            else
+                numbers[i] = number;
+        if (fields.Length is not (2 or 3))
+            return "is no id and count";
+        if (numbers[0] != NoItem && items != null && !items.Contains((int)numbers[0]))
+            return "names no item of the game";
+        return Array.TrueForAll(numbers[1..], WalletLimits.Holds) ? null : "has a count that a wallet cannot hold";
+    }
+}
+
+/// <summary>
+/// Whole numbers in one text, split by commas, as the pass's stages write their rewards: one text of item ids and one
+/// of their counts, paired by place. The game passes over a piece that is no number, which moves every later count
+/// onto another item, so each piece must be a number: an item of the game, or a count that a wallet holds.
+/// </summary>
+public sealed record NumbersTextShape(bool AreItems) : ConfigShape
+{
+    public const char Mark = ',';
+
+    public override string Must =>
+        AreItems
+            ? $"a text of item ids of the game split by '{Mark}'"
+            : $"a text of counts split by '{Mark}', each from 0 to {WalletLimits.MaxHolding.ToString(CultureInfo.InvariantCulture)}";
+
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            Refuse(value, path, problems);
+            return;
+        }
+        var text = value.GetString()!;
+        if (text.Length == 0)
+            return;
+        foreach (var piece in text.Split(Mark))
+        {
+            var fits =
+                int.TryParse(piece, CultureInfo.InvariantCulture, out var number)
+                && (AreItems ? problems.Items == null || problems.Items.Contains(number) : WalletLimits.Holds(number));
+            if (!fits)
+                problems.Add(new ConfigProblem(path, $"{Must}; \"{piece}\" is not"));
+        }
     }
 
     public override string Describe() => "string";
@@ -150,7 +255,7 @@ public sealed record ListShape(ConfigShape Item) : ConfigShape
 {
     public override string Must => $"a list of {Plural(Item)}";
 
-    public override void Check(JsonElement value, string path, List<ConfigProblem> problems)
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
     {
         if (value.ValueKind != JsonValueKind.Array)
         {
@@ -181,7 +286,7 @@ public sealed record MapShape(ConfigShape Value) : ConfigShape
 {
     public override string Must => "an object";
 
-    public override void Check(JsonElement value, string path, List<ConfigProblem> problems)
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
     {
         if (value.ValueKind != JsonValueKind.Object)
         {
@@ -210,9 +315,15 @@ public sealed record RecordShape(IReadOnlyList<ConfigField> Fields, bool ExactNa
     /// <summary>Members whose name matches, each read with the shape given; the label names them for a person.</summary>
     public (string Label, Regex Names, ConfigShape Shape)? Family { get; init; }
 
+    /// <summary>
+    /// Lists that must hold a row when another does, since the game offers what the first list's rows need of the
+    /// second's: a list that is there with a row, and the list that must then hold one too.
+    /// </summary>
+    public IReadOnlyList<(string Given, string Needs, string Why)> Needs { get; init; } = [];
+
     public override string Must => "an object";
 
-    public override void Check(JsonElement value, string path, List<ConfigProblem> problems)
+    public override void Check(JsonElement value, string path, ConfigCheck problems)
     {
         if (value.ValueKind != JsonValueKind.Object)
         {
@@ -225,6 +336,9 @@ public sealed record RecordShape(IReadOnlyList<ConfigField> Fields, bool ExactNa
             var shape = FieldOf(member.Name, comparison);
             shape?.Check(member.Value, MapShape.Join(path, member.Name), problems);
         }
+        foreach (var (given, needs, why) in Needs)
+            if (HasRow(value, given) && !HasRow(value, needs))
+                problems.Add(new ConfigProblem(MapShape.Join(path, needs), $"a list of one row at least, {why}"));
     }
 
     public override string Describe() =>
@@ -234,6 +348,9 @@ public sealed record RecordShape(IReadOnlyList<ConfigField> Fields, bool ExactNa
             Fields.OrderBy(field => field.Name, StringComparer.Ordinal).Select(f => $"{f.Name}: {f.Shape.Describe()}")
         )
         + "}";
+
+    private static bool HasRow(JsonElement record, string name) =>
+        record.TryGetProperty(name, out var list) && list.ValueKind == JsonValueKind.Array && list.GetArrayLength() > 0;
 
     private ConfigShape? FieldOf(string name, StringComparison comparison)
     {

@@ -14,6 +14,9 @@ public static partial class LiveConfigRules
 {
     private const string Prefix = "OPS_EVENT_TYPE_";
 
+    /// <summary>What splits the collection event's quest rewards, one text of items and counts for each quest.</summary>
+    private const char QuestMark = ';';
+
     private static readonly WholeShape Int = WholeShape.Int;
 
     /// <summary>A count of an item or currency that the game pays into a wallet.</summary>
@@ -21,6 +24,9 @@ public static partial class LiveConfigRules
     private static readonly NumberShape Float = NumberShape.Single;
     private static readonly FlagShape Flag = FlagShape.Flag;
     private static readonly TextShape Text = TextShape.Text;
+
+    /// <summary>A text of items and counts that the game pays into a wallet.</summary>
+    private static readonly RewardTextShape Rewards = new();
 
     /// <summary>The texts that a config brings for its own windows, in every language.</summary>
     private static readonly (string, ConfigShape) I18nTable = (
@@ -110,9 +116,9 @@ public static partial class LiveConfigRules
         [Prefix + "HALLOWEEN_CANDY"] = Tables(
             (
                 "activityconfig",
-                Row(("Id", Int), ("OpenType", List(Int)), ("OpenTypeParam", List(Int)), ("FinalReward", Text))
+                Row(("Id", Int), ("OpenType", List(Int)), ("OpenTypeParam", List(Int)), ("FinalReward", Rewards))
             ),
-            ("stage", Row(("Id", Int), ("NeedCandy", Int), ("Reward", Text), ("Water", Int))),
+            ("stage", Row(("Id", Int), ("NeedCandy", Int), ("Reward", Rewards), ("Water", Int))),
             (
                 "levelprobability",
                 Row(
@@ -172,7 +178,7 @@ public static partial class LiveConfigRules
             ),
             ("timeline", Row(("LevelId", Int), ("Infos", List(Row(("Time", Float), ("Foods", List(Int))))))),
             ("activityupgrade", Map(Int)),
-            ("milestones", Row(("Id", Int), ("MilestoneReward", Text), ("RewardBox", Int))),
+            ("milestones", Row(("Id", Int), ("MilestoneReward", Rewards), ("RewardBox", Int))),
             I18nTable
         ),
         [Prefix + "CUSTOMER_SHOP"] = Tables(
@@ -204,7 +210,12 @@ public static partial class LiveConfigRules
             ("timelimitpassconfig", Row(("id", Int), ("Open_Level", Int), ("description", Text), ("name", Text))),
             (
                 "timelimitpassstage",
-                Row(("RewardId", Text), ("RewardNum", Text), ("id", Int), ("requredLevelCount", Int))
+                Row(
+                    ("RewardId", new NumbersTextShape(AreItems: true)),
+                    ("RewardNum", new NumbersTextShape(AreItems: false)),
+                    ("id", Int),
+                    ("requredLevelCount", Int)
+                )
             )
         ),
         [Prefix + "COLLECTION_RANK"] = Tables(
@@ -219,11 +230,11 @@ public static partial class LiveConfigRules
                     ("CollectionParam", Text),
                     ("QuestBox", Text),
                     ("QuestNum", Text),
-                    ("QuestReward", Text),
-                    ("RankReward1", Text),
-                    ("RankReward2", Text),
-                    ("RankReward3", Text),
-                    ("RankReward11", Text)
+                    ("QuestReward", new RewardTextShape(QuestMark)),
+                    ("RankReward1", Rewards),
+                    ("RankReward2", Rewards),
+                    ("RankReward3", Rewards),
+                    ("RankReward11", Rewards)
                 )
             ),
             ("robot", Row(("Id", Int), ("Firstname", Text), ("Lastname", Text))),
@@ -300,7 +311,11 @@ public static partial class LiveConfigRules
                     ("NormalType", Int)
                 )
             )
-        ),
+        ) with
+        {
+            // An open event offers its golden ticket, which only a ticket row can sell.
+            Needs = [("activeconfig", "ticketconfig", "since an open event offers its golden ticket")],
+        },
         [Prefix + "SUMMER_SWIMMING"] = Tables(
             (
                 "activityconfig",
@@ -470,11 +485,12 @@ public static partial class LiveConfigRules
     public static RecordShape EventConfig(string kind) => Events.TryGetValue(kind, out var shape) ? shape : AnyObject;
 
     /// <summary>What keeps the game from reading the config text: empty when nothing does.</summary>
-    public static IReadOnlyList<ConfigProblem> Check(RecordShape shape, string? json)
+    /// <param name="items">The ids of the game's items, when known, which reward texts must name.</param>
+    public static IReadOnlyList<ConfigProblem> Check(RecordShape shape, string? json, IReadOnlySet<int>? items = null)
     {
-        var problems = new List<ConfigProblem>();
+        var problems = new ConfigCheck(items);
         if (string.IsNullOrEmpty(json))
-            return problems;
+            return problems.Problems;
         try
         {
             using var document = JsonDocument.Parse(json);
@@ -487,7 +503,7 @@ public static partial class LiveConfigRules
         {
             problems.Add(new ConfigProblem("", $"A config must be JSON, and this is no JSON: {failure.Message}"));
         }
-        return problems;
+        return problems.Problems;
     }
 
     private static readonly RecordShape AnyObject = new([], ExactNames: true);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using Microsoft.Extensions.Logging;
+using Velmora.Server.Data;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 
@@ -11,27 +12,27 @@ namespace Velmora.Server.Events;
 /// a sale bundle whose times or config break one is refused when the operator publishes it, and left out, with one
 /// log line, when the server finds it among its files.
 /// </summary>
-internal sealed class LiveChecks(ILogger<LiveChecks> log)
+internal sealed class LiveChecks(ILogger<LiveChecks> log, GameItems items)
 {
     /// <summary>The reason last logged for each entry left out, so that a file read at every call logs once a change.</summary>
     private readonly ConcurrentDictionary<string, string> logged = new(StringComparer.Ordinal);
 
-    public static IReadOnlyList<ConfigProblem> ProblemsOf(ResActivity entry) =>
+    public IReadOnlyList<ConfigProblem> ProblemsOf(ResActivity entry) =>
         With(
             LiveTimes.Check(entry.StartTime, entry.EndTime),
-            LiveConfigRules.Check(LiveConfigRules.EventConfig(entry.ActivityType), entry.Config)
+            LiveConfigRules.Check(LiveConfigRules.EventConfig(entry.ActivityType), entry.Config, items.Ids)
         );
 
-    public static IReadOnlyList<ConfigProblem> ProblemsOf(ShopSaleConfig sale) =>
+    public IReadOnlyList<ConfigProblem> ProblemsOf(ShopSaleConfig sale) =>
         With(
             LiveTimes.Check(sale.StartTime, sale.EndTime),
-            LiveConfigRules.Check(LiveConfigRules.StoreSale, sale.Config)
+            LiveConfigRules.Check(LiveConfigRules.StoreSale, sale.Config, items.Ids)
         );
 
-    public static IReadOnlyList<ConfigProblem> ProblemsOf(BundleResActivity bundle) =>
+    public IReadOnlyList<ConfigProblem> ProblemsOf(BundleResActivity bundle) =>
         With(
             LiveTimes.Check(bundle.StartTime, bundle.EndTime),
-            LiveConfigRules.Check(LiveConfigRules.SaleBundle, bundle.Config)
+            LiveConfigRules.Check(LiveConfigRules.SaleBundle, bundle.Config, items.Ids)
         );
 
     /// <summary>The rewards that pay more than a wallet holds, which the game could not credit exactly.</summary>

@@ -90,7 +90,7 @@ internal sealed partial class LiveEvents(
         var list = files.ReadListOrFail<SGetResActivities>(ListFile);
         if (list.Activities.Any(known => known.ActivityId == entry.ActivityId))
             throw new InvalidOperationException($"There is an event {entry.ActivityId} already.");
-        LiveChecks.Require($"the event {entry.ActivityId}", LiveChecks.ProblemsOf(entry));
+        LiveChecks.Require($"the event {entry.ActivityId}", checks.ProblemsOf(entry));
         foreach (var (bundle, file) in bundles)
             entry.ResourcePath.Add(Store(entry.ActivityId, bundle, file));
         list.Activities.Add(entry);
@@ -106,7 +106,7 @@ internal sealed partial class LiveEvents(
             list.Activities.FirstOrDefault(known => known.ActivityId == id)
             ?? throw new InvalidOperationException($"There is no event {id}.");
         change(entry);
-        LiveChecks.Require($"the event {id}", LiveChecks.ProblemsOf(entry));
+        LiveChecks.Require($"the event {id}", checks.ProblemsOf(entry));
         files.WriteList(ListFile, list);
         return entry;
     }
@@ -127,7 +127,7 @@ internal sealed partial class LiveEvents(
         throw new InvalidOperationException("A config is a JSON object.");
     }
 
-    private bool Admits(ResActivity entry, string what) => checks.Admits(what, LiveChecks.ProblemsOf(entry));
+    private bool Admits(ResActivity entry, string what) => checks.Admits(what, checks.ProblemsOf(entry));
 
     private static ResActivity Choose(IEnumerable<ResActivity> kind, ulong now)
     {

@@ -73,6 +73,8 @@ internal static partial class OperatorCommands
                 foreach (var field in record.Fields)
                 foreach (var line in Lines(field.Shape, path.Length == 0 ? field.Name : $"{path}.{field.Name}"))
                     yield return line;
+                foreach (var (given, needs, why) in record.Needs)
+                    yield return $"{(path.Length == 0 ? needs : $"{path}.{needs}")}: one row at least when {given} holds one, {why}";
                 if (record.Family is { } family)
                     foreach (
                         var line in Lines(family.Shape, path.Length == 0 ? family.Label : $"{path}.{family.Label}")

@@ -77,7 +77,7 @@ internal sealed partial class LiveSales(
             throw new InvalidOperationException(
                 $"'{sale.ShopSaleInsId}' cannot be a sale's id: use letters, digits and '-', not starting with 'rotation-'."
             );
-        LiveChecks.Require($"the store sale {sale.ShopSaleInsId}", LiveChecks.ProblemsOf(sale));
+        LiveChecks.Require($"the store sale {sale.ShopSaleInsId}", checks.ProblemsOf(sale));
         var list = files.ReadListOrFail<SGetShopConfig>(StoreSaleFile);
         if (list.ShopSaleConfigs.FirstOrDefault(known => known.ShopSaleInsId == sale.ShopSaleInsId) is { } earlier)
             list.ShopSaleConfigs.Remove(earlier);
@@ -95,7 +95,7 @@ internal sealed partial class LiveSales(
             throw new InvalidOperationException($"There is no store sale {id}.");
         matching.ForEach(change);
         foreach (var sale in matching)
-            LiveChecks.Require($"the store sale {id}", LiveChecks.ProblemsOf(sale));
+            LiveChecks.Require($"the store sale {id}", checks.ProblemsOf(sale));
         files.WriteList(StoreSaleFile, list);
         return matching[0];
     }
@@ -110,7 +110,7 @@ internal sealed partial class LiveSales(
             );
         if (sources.Count == 0)
             throw new InvalidOperationException("A sale bundle opens only once its files are downloaded: give one.");
-        LiveChecks.Require($"the sale bundle {bundle.BundleId}", LiveChecks.ProblemsOf(bundle));
+        LiveChecks.Require($"the sale bundle {bundle.BundleId}", checks.ProblemsOf(bundle));
         foreach (var (name, source) in sources)
             bundle.ResourcePath.Add(Store(bundle.BundleId, name, source));
         var list = files.ReadListOrFail<SGetNewResBundles>(BundleFile);
@@ -129,7 +129,7 @@ internal sealed partial class LiveSales(
             list.BundleActivities.FirstOrDefault(known => known.BundleId == id)
             ?? throw new InvalidOperationException($"There is no sale bundle {id}.");
         change(bundle);
-        LiveChecks.Require($"the sale bundle {id}", LiveChecks.ProblemsOf(bundle));
+        LiveChecks.Require($"the sale bundle {id}", checks.ProblemsOf(bundle));
         files.WriteList(BundleFile, list);
         return bundle;
     }
@@ -138,9 +138,9 @@ internal sealed partial class LiveSales(
     public IReadOnlyList<ShopSaleConfig> PublishedStoreSales() =>
         files.ReadList<SGetShopConfig>(StoreSaleFile).ShopSaleConfigs;
 
-    private bool Admits(ShopSaleConfig sale, string what) => checks.Admits(what, LiveChecks.ProblemsOf(sale));
+    private bool Admits(ShopSaleConfig sale, string what) => checks.Admits(what, checks.ProblemsOf(sale));
 
-    private bool Admits(BundleResActivity bundle, string what) => checks.Admits(what, LiveChecks.ProblemsOf(bundle));
+    private bool Admits(BundleResActivity bundle, string what) => checks.Admits(what, checks.ProblemsOf(bundle));
 
     private static bool Running(ShopSaleConfig sale, ulong now) =>
         !sale.ManualEnd && sale.StartTime <= now && now < sale.EndTime;

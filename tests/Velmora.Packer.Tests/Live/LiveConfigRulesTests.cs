@@ -163,6 +163,13 @@ public sealed class LiveConfigRulesTests
         "ticketconfig must be a list of rows",
         5
     )]
+    // A reward text with a count that would take from the wallet.
+    [InlineData(
+        "live/events.yaml",
+        "days: 3\nevents:\n  - kind: OPS_EVENT_TYPE_HALLOWEEN_CANDY\n    config:\n      stage:\n        - { Id: 1, Reward: \"101,-5\" }\n",
+        "stage[0].Reward must be a text of items and counts",
+        6
+    )]
     [InlineData(
         "live/sales.yaml",
         "days: 2\nstoreSales:\n  - kind: BUY_GET_SPIN\n    config:\n      spin:\n        - { Id: 1, Weight: \"5\" }\n",

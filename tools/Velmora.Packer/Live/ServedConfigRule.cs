@@ -13,20 +13,33 @@ internal sealed partial class ServedConfigRule : ILintRule
 {
     public void Check(PackContext context)
     {
+        var items = ConfigFiles.ItemIds(context);
         if (context.EventPlan is { IsMap: true } events)
         {
             CheckDays(context, events);
             foreach (var planned in events["events"]?.Items ?? [])
                 if (planned["kind"] is { IsScalar: true } kind)
-                    CheckConfig(context, planned, LiveConfigRules.EventConfig(kind.Text), $"The {kind.Text} event");
+                    CheckConfig(
+                        context,
+                        planned,
+                        LiveConfigRules.EventConfig(kind.Text),
+                        $"The {kind.Text} event",
+                        items
+                    );
         }
         if (context.SalePlan is { IsMap: true } sales)
         {
             CheckDays(context, sales);
             foreach (var sale in sales["storeSales"]?.Items ?? [])
-                CheckConfig(context, sale, LiveConfigRules.StoreSale, $"The {sale["kind"]?.Text} store sale");
+                CheckConfig(context, sale, LiveConfigRules.StoreSale, $"The {sale["kind"]?.Text} store sale", items);
             foreach (var bundle in sales["bundles"]?.Items ?? [])
-                CheckConfig(context, bundle, LiveConfigRules.SaleBundle, $"The sale bundle {bundle["bundleId"]?.Text}");
+                CheckConfig(
+                    context,
+                    bundle,
+                    LiveConfigRules.SaleBundle,
+                    $"The sale bundle {bundle["bundleId"]?.Text}",
+                    items
+                );
         }
     }
 
@@ -40,11 +53,17 @@ internal sealed partial class ServedConfigRule : ILintRule
             );
     }
 
-    private static void CheckConfig(PackContext context, Yaml entry, RecordShape shape, string what)
+    private static void CheckConfig(
+        PackContext context,
+        Yaml entry,
+        RecordShape shape,
+        string what,
+        IReadOnlySet<int>? items
+    )
     {
         if (entry["config"] is not { } config)
             return;
-        foreach (var problem in LiveConfigRules.Check(shape, JsonText.From(config)))
+        foreach (var problem in LiveConfigRules.Check(shape, JsonText.From(config), items))
             context.Report(
                 At(config, problem.Field).Where,
                 $"{what} has a config that the game cannot take: {problem}",

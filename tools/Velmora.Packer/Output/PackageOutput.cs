@@ -73,6 +73,12 @@ internal sealed class PackageOutput(PackContext context)
             AddPlan(events, "events", "event", PackageLayout.EventPlan, PackageLayout.EventFiles);
         if (context.SalePlan is { } sales)
             AddPlan(sales, "bundles", "sale bundle", PackageLayout.SalePlan, PackageLayout.SaleBundleFiles);
+        // The server holds the rewards of live content to the items that the game can pay.
+        if (ConfigFiles.ItemIds(context) is { } items)
+            files.Add(
+                $"{PackageLayout.Server}/{PackageLayout.Items}",
+                System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(items.Order())
+            );
         var documents = new List<(string Key, Yaml Document)>();
         if (context.Tables.Find(ConfigFiles.AdRewardDocument) is { } rewards)
             documents.Add((AdLogicModel.AD_REWARD_VIDEO_GROUP_KEY, rewards));

@@ -20,6 +20,9 @@ internal static partial class ConfigFiles
     public const string AdjustLevel = Home + AdjustLevelConfigManager.ConfigPath;
     public const string GameGuide = Cooking + GGConfigManager.ConfigPath;
 
+    /// <summary>Everything that the player can hold, by item id.</summary>
+    public const string Items = Home + "/global_item";
+
     /// <summary>The rewarded-video document that the server sends in its remote config, authored with the game.</summary>
     public const string AdRewardDocument = "Ads/reward_video_group";
 
@@ -72,4 +75,10 @@ internal static partial class ConfigFiles
         Cooking
         + string.Format(System.Globalization.CultureInfo.InvariantCulture, MapConfigSet.FolderFormat, mapId)
         + table;
+
+    /// <summary>The ids of the item table's rows, which every reward must name; null without the table.</summary>
+    public static IReadOnlySet<int>? ItemIds(PackContext context) =>
+        context.Tables.Find(Items) is { IsList: true } rows
+            ? rows.Items.Select(row => ConfigRows.Int(row, "id", isTableRow: true)).OfType<int>().ToHashSet()
+            : null;
 }

@@ -26,6 +26,13 @@ public sealed partial class LoadingController
         UIGallerySpinController.SpinAtlas,
     ];
 
+    /// <summary>
+    /// The part of the resource step's width that the bar crosses while the version file is asked for, spread over
+    /// the longest that all the tries can take, so that a server that is slow to answer or never answers still shows
+    /// the loading moving; the rest is the downloads'.
+    /// </summary>
+    private const float VersionFileShare = 0.8f;
+
     /// <summary>Seconds that the next start waits for the server's answer after it said an update is a must.</summary>
     private const float ForcedUpdateWait = 5;
 
@@ -196,6 +203,8 @@ public sealed partial class LoadingController
         if (Versions.ProtectMode && !CanOfflineEnterNextScene)
             Versions.EndProtect();
 
+        var asked = Time.RealNow;
+        var longest = CHECK_VERSION_FILE_TRY_TIME * VersionManager.RemoteTimeout.TotalSeconds;
         for (var i = 0; i < CHECK_VERSION_FILE_TRY_TIME && !VersionFileLoaded; i++)
         {
             var (hasResult, attempt) = (false, i);
@@ -224,7 +233,11 @@ public sealed partial class LoadingController
                 });
             }
             while (!hasResult)
+            {
+                var waited = (float)Math.Min(1, (Time.RealNow - asked) / longest);
+                RaiseTarget(begin + (end - begin) * VersionFileShare * waited);
                 yield return Wait.EndOfFrame;
+            }
         }
         // After three failures this waits while the error window is up; its buttons leave the scene.
         while (!VersionFileLoaded)

@@ -14,8 +14,8 @@ public static partial class CommonUtils
 
     /// <summary>
     /// Reads "id,count#id,least,most" into counts by item; of a range the smaller end counts. The text comes from a
-    /// live config, which the server holds only to being a text: an entry that is no item and whole counts is logged
-    /// and left out, so that the rest still pays.
+    /// live config, which the server holds to this form; should an entry that is no item and whole counts come all
+    /// the same, it is logged and left out, so that the rest still pays.
     /// </summary>
     public static Dictionary<int, int> RewardStringToData(
         string rewardString,

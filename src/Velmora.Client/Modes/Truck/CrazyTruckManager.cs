@@ -202,9 +202,23 @@ public sealed class CrazyTruckManager : GlobalSystem<CrazyTruckManager>
     /// <summary>Back to the room the player is in, or the highest one open.</summary>
     public void ExitLevel()
     {
-        var rooms = GlobalSystem<RoomManager>.Instance;
-        if (rooms?.CurrentInOrMaxUnLockedRoom is { } room)
-            rooms.EnterRoom(room.Id, viaTranslating: true, fromChangeLanguage: false);
+        if (GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom is { } room)
+            BackHome(room.Id);
+    }
+
+    /// <summary>
+    /// Home from a truck level, through the loading transition, to the given room; when that room cannot be shown now
+    /// (its files are missing, as after a download that a failing server broke), to the highest open room that can,
+    /// else the first, since the room's notice alone would leave the player on the ended level with no way on.
+    /// </summary>
+    public static void BackHome(int roomId)
+    {
+        if (GlobalSystem<RoomManager>.Instance is not { } rooms)
+            return;
+        var files = GlobalSystem<LevelResVisiter>.Instance;
+        int[] choices = [roomId, rooms.GetCurrentUnlockedRoomId(), LevelResVisiter.FirstRoomId];
+        var shown = Array.Find(choices, id => id > 0 && files?.IsRoomExist(id) == true);
+        rooms.EnterRoom(shown > 0 ? shown : roomId, viaTranslating: true, fromChangeLanguage: false);
     }
 
     public int GetRewardLevel(int levelId) =>

@@ -134,11 +134,7 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
                 UnPlayedRewardCoinCount = _coinGot,
                 UnPlayedRewardCoinId = (int)UserData.ResourceId.Coin,
             };
-        GlobalSystem<RoomManager>.Instance?.EnterRoom(
-            RoomManager.RecentInRoomId,
-            viaTranslating: true,
-            fromChangeLanguage: false
-        );
+        CrazyTruckManager.BackHome(RoomManager.RecentInRoomId);
         _dlg?.CloseWindowWithinUIMgr(destroy: true);
     }
 

@@ -77,11 +77,7 @@ public sealed class CrazyTruckLevelFailedUIController : UIWindowController
     /// <summary>Home, to the room the player came from.</summary>
     public void OnClickExit()
     {
-        GlobalSystem<RoomManager>.Instance?.EnterRoom(
-            RoomManager.RecentInRoomId,
-            viaTranslating: true,
-            fromChangeLanguage: false
-        );
+        CrazyTruckManager.BackHome(RoomManager.RecentInRoomId);
         CloseWindowWithinUIMgr(destroy: true);
     }
 
