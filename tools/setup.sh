@@ -37,11 +37,11 @@ quietly() {
   return 1
 }
 
-# Builds a project, or the solution, and packs the content that it needs.
+# Builds a project, or the solution, and packs the content that it needs; the rest are passed to the build.
 build() {
   command -v dotnet >/dev/null || fail "The .NET 10 SDK is needed: https://dotnet.microsoft.com/download"
   [ -d "$root/artifacts/package" ] || echo "Building the game and packing its content; the first time takes a while." >&2
-  quietly dotnet build "$root/$1" --verbosity quiet -consoleLoggerParameters:NoSummary || fail "The build failed."
+  quietly dotnet build "$root/$1" --verbosity quiet -consoleLoggerParameters:NoSummary "${@:2}" || fail "The build failed."
 }
 
 # Builds a project and becomes its program.

@@ -204,6 +204,7 @@ public sealed class LeastTextSizeJourney
     ];
 
     [Fact]
+    [LongCase]
     public void TheScreensWhoseWordsRanLongestInALanguageShowThemAtTheLeastSize()
     {
         using var folder = new TempFolder();
@@ -310,6 +311,7 @@ public sealed class LeastTextSizeJourney
     ];
 
     [Fact]
+    [LongCase]
     public void TheMendedWindowsKeepTheirButtonsOnTheirFramesPaper()
     {
         using var folder = new TempFolder();

@@ -17,6 +17,7 @@ public sealed class ShowcaseJourney
     public static TheoryData<int> EachShare => [.. Enumerable.Range(1, Shares)];
 
     [Theory]
+    [LongCase]
     [MemberData(nameof(EachShare))]
     public void EveryShowcaseOpensWithoutAFault(int share)
     {

@@ -10,7 +10,18 @@ internal sealed class ArtStep : IPackStep
     public void Run(PackContext context)
     {
         var folders = ReadFolders(context);
-        context.Each(folders, folder => AddSprites(folder, context));
+        // A folder whose pictures cannot all be composed is reported and left out, and the others carry on.
+        var documents = new string[]?[folders.Length];
+        context.Each(
+            folders.Index(),
+            folder => documents[folder.Index] = context.Map(folder.Item.Pictures, SvgComposer.Compose)
+        );
+        var composed = folders.Index().Where(folder => documents[folder.Index] != null).ToList();
+        AtlasBaker.DrawAhead(
+            composed.Select(folder => (folder.Item.Pictures, (IReadOnlyList<string>)documents[folder.Index]!)),
+            context
+        );
+        context.Each(composed, folder => AddSprites(folder.Item, documents[folder.Index]!, context));
         foreach (var atlas in folders.Where(folder => folder.Atlas != null).GroupBy(folder => folder.Atlas))
             context.Try(() => AddAtlas([.. atlas], context));
     }
@@ -47,12 +58,12 @@ internal sealed class ArtStep : IPackStep
             ?? (folder == "" ? null : Nearest(folder[..Math.Max(folder.LastIndexOf('/'), 0)]));
     }
 
-    private static void AddSprites(ArtFolder folder, PackContext context)
+    private static void AddSprites(ArtFolder folder, string[] documents, PackContext context)
     {
         if (folder.IsDownloadOnly)
             context.Package.DownloadOnly(folder.ResourceFolder);
 
-        var atlas = AtlasBaker.Bake(folder.Pictures, context);
+        var atlas = AtlasBaker.Bake(folder.Pictures, documents, context);
         var textures = atlas.Pages.ConvertAll(page => Texture.Decode(page.Png)!);
         var unnamedPages = Enumerable.Range(0, textures.Count).ToHashSet();
         foreach (var (picture, baked) in folder.Pictures.Zip(atlas.Pictures))

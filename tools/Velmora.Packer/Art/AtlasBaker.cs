@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace Velmora.Packer;
@@ -13,7 +14,7 @@ internal sealed record BakedPicture(int Page, int X, int Y, int Width, int Heigh
 internal sealed record BakedAtlas(List<BakedPage> Pages, BakedPicture[] Pictures);
 
 /// <summary>Draws a folder's pictures and lays them on pages, redoing only what has changed.</summary>
-internal static class AtlasBaker
+internal static partial class AtlasBaker
 {
     public const int LargestShared = ShelfPacker.PageSize - 2 * Gutter;
 
@@ -22,9 +23,27 @@ internal static class AtlasBaker
     // Filtering reads past a sprite's edge, so the edge is repeated into a gutter around it.
     private const int Gutter = 2;
 
-    public static BakedAtlas Bake(IReadOnlyList<Picture> pictures, PackContext context)
+    /// <summary>
+    /// Draws the pictures of every folder whose atlas is not kept yet, those of all folders side by side and the
+    /// costliest first, so that the last to finish is not a large picture that started late; a folder's bake then
+    /// finds them kept.
+    /// </summary>
+    public static void DrawAhead(
+        IEnumerable<(IReadOnlyList<Picture> Pictures, IReadOnlyList<string> Documents)> folders,
+        PackContext context
+    ) =>
+        context.Each(
+            folders
+                .Where(folder => !context.Cache.Has("atlas", Version, folder.Documents))
+                .SelectMany(folder => folder.Pictures.Zip(folder.Documents))
+                .OrderByDescending(job => Cost(job.First, job.Second))
+                .ToList(),
+            job => Drawn(job.First, job.Second, context)
+        );
+
+    /// <param name="documents">The pictures, each composed into a document of its own.</param>
+    public static BakedAtlas Bake(IReadOnlyList<Picture> pictures, IReadOnlyList<string> documents, PackContext context)
     {
-        var documents = context.Map(pictures, SvgComposer.Compose);
         var json = context.Cache.Get(
             "atlas",
             Version,
@@ -33,19 +52,26 @@ internal static class AtlasBaker
             {
                 var drawings = context.Map(
                     [.. pictures.Zip(documents, (picture, document) => (picture, document))],
-                    job =>
-                        context.Cache.Get(
-                            "picture",
-                            Version,
-                            [job.document],
-                            () => Rasteriser.Draw(job.picture, job.document)
-                        )
+                    job => Drawn(job.picture, job.document, context)
                 );
                 return JsonSerializer.SerializeToUtf8Bytes(Arrange(pictures, drawings));
             }
         );
         return JsonSerializer.Deserialize<BakedAtlas>(json)!;
     }
+
+    private static byte[] Drawn(Picture picture, string document, PackContext context) =>
+        context.Cache.Get("picture", Version, [document], () => Rasteriser.Draw(picture, document));
+
+    /// <summary>
+    /// About how long a picture takes to draw: its pixels, once for the picture and once more for each filter that it
+    /// applies, since a filter works over the whole canvas.
+    /// </summary>
+    private static long Cost(Picture picture, string document) =>
+        (long)picture.PixelWidth * picture.PixelHeight * (1 + FilterUse.Count(document));
+
+    [GeneratedRegex(@"\bfilter\s*[=:]\s*[""']?url\(")]
+    private static partial Regex FilterUse { get; }
 
     private static BakedAtlas Arrange(IReadOnlyList<Picture> pictures, IReadOnlyList<byte[]> drawings)
     {

@@ -81,8 +81,14 @@ internal sealed class PackContext
         }
     }
 
-    /// <summary>Works on all items in parallel; a mistake in one does not stop the others.</summary>
-    public void Each<T>(IEnumerable<T> items, Action<T> work) => Parallel.ForEach(items, item => Try(() => work(item)));
+    /// <summary>
+    /// Works on all items in parallel, starting them in their order; a mistake in one does not stop the others.
+    /// </summary>
+    public void Each<T>(IEnumerable<T> items, Action<T> work) =>
+        Parallel.ForEach(
+            Partitioner.Create(items, EnumerablePartitionerOptions.NoBuffering),
+            item => Try(() => work(item))
+        );
 
     /// <summary>Like <see cref="Each"/>, with results in the items' order. After any mistake it throws.</summary>
     public TResult[] Map<T, TResult>(IReadOnlyList<T> items, Func<T, TResult> work)

@@ -21,13 +21,7 @@ internal sealed class StepCache(string folder)
     /// <param name="make">The slow work.</param>
     public byte[] Get(string step, int version, IEnumerable<string> inputs, Func<byte[]> make)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        foreach (var input in inputs)
-        {
-            hash.AppendData(BitConverter.GetBytes(input.Length));
-            hash.AppendData(Encoding.UTF8.GetBytes(input));
-        }
-        var path = Path.Combine(folder, $"{step}-{version}-{Convert.ToHexStringLower(hash.GetHashAndReset())}");
+        var path = PathOf(step, version, inputs);
         used[path] = true;
         try
         {
@@ -45,6 +39,20 @@ internal sealed class StepCache(string folder)
         File.WriteAllBytes(draft, result);
         File.Move(draft, path, overwrite: true);
         return result;
+    }
+
+    /// <summary>Whether the result is kept already, so that the work that goes into it may be left undone.</summary>
+    public bool Has(string step, int version, IEnumerable<string> inputs) => File.Exists(PathOf(step, version, inputs));
+
+    private string PathOf(string step, int version, IEnumerable<string> inputs)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var input in inputs)
+        {
+            hash.AppendData(BitConverter.GetBytes(input.Length));
+            hash.AppendData(Encoding.UTF8.GetBytes(input));
+        }
+        return Path.Combine(folder, $"{step}-{version}-{Convert.ToHexStringLower(hash.GetHashAndReset())}");
     }
 
     public void ForgetOldResults()
