@@ -46,6 +46,13 @@ public sealed class Mesh
         version++;
     }
 
+    /// <summary>Makes room for that many more rectangles, for a mesh that knows how many it will add.</summary>
+    public void ReserveQuads(int quads)
+    {
+        vertices.EnsureCapacity(vertices.Count + 4 * quads);
+        indices.EnsureCapacity(indices.Count + 6 * quads);
+    }
+
     /// <summary>Adds an upright rectangle showing the given part of a texture.</summary>
     public void AddQuad(Texture texture, Rect area, Rect uv, Color color) =>
         AddQuad(texture, area, uv, color, Matrix3x2.Identity);

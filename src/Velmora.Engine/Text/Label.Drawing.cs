@@ -10,6 +10,13 @@ public partial class Label
     private RasterScale rasterScale;
     private TextLook builtLook;
     private (int Frame, Vector2 Pixel) lastDrawn = (int.MinValue, default);
+    private (int Since, int Last) waited = (int.MinValue, int.MinValue);
+
+    /// <summary>
+    /// The most frames in a row that a label popping in waits for room for its new letters, so that one that stays
+    /// small, or whose letters are more than a frame's, shows all the same.
+    /// </summary>
+    private const int MostFramesWaited = 4;
 
     /// <summary>How far the outline reaches beyond the letters at the full font size; zero for none.</summary>
     public float Outline { get; set; }
@@ -55,6 +62,8 @@ public partial class Label
             builtLook = look;
             InvalidateMesh();
         }
+        if (WaitsForRoom(scale))
+            return;
 
         // On whole pixels text is sharpest, but one that moved from pixel to pixel would tremble on its panel.
         var pixel = placed.Translation;
@@ -62,6 +71,31 @@ public partial class Label
         var nudge = isMoving ? Vector2.Zero : (Vector2.Round(pixel) - pixel) / toPixels.M11;
         lastDrawn = (Time.Frame, pixel);
         painter.Draw(Mesh, toWorld * Matrix3x2.CreateTranslation(nudge), Color.White.WithAlpha(Alpha * alpha), Blend);
+    }
+
+    /// <summary>
+    /// Whether the label skips this frame: while its window pops in from nothing on a screen's canvas it is shown far
+    /// smaller than its letters are drawn for, and one whose text needs new letters waits, a few frames at most, for
+    /// a frame whose budget of new letters has room for them, so that a window's letters are drawn over its first
+    /// frames rather than all in the one that opens it. What it shows once it has grown is the same.
+    /// </summary>
+    private bool WaitsForRoom(float scale)
+    {
+        var frame = Time.Frame;
+        if (waited.Last != frame - 1)
+            waited.Since = frame;
+        var mayWait =
+            IsMeshStale
+            && scale < rasterScale.Value * Typesetter.PoppingShare
+            && frame - waited.Since < MostFramesWaited
+            && Owner.GetInParents<Canvas>()?.Top is { InWorld: false };
+        if (!mayWait || Stage.Current.System<Typesetter>().MayDrawWhilePopping(Arranged(), builtLook, frame))
+        {
+            waited.Last = int.MinValue;
+            return false;
+        }
+        waited.Last = frame;
+        return true;
     }
 
     /// <summary>

@@ -67,6 +67,41 @@ public class LabelDrawingTests : LabelTest
         Assert.Equal(2, atlas.Version);
     }
 
+    /// <summary>
+    /// A window popping in from nothing draws the new letters of its labels over its first frames, a frame's budget at
+    /// a time, rather than all in the frame that opens it; once it has grown every label shows all its letters.
+    /// </summary>
+    [Fact]
+    public void LabelsPoppingInShareTheirNewLettersOutOverTheFirstFrames()
+    {
+        string[] words = ["Apples", "Brandy", "Carrots", "Dumpling", "Eclairs", "Fennel"];
+        var window = new SceneObject("Window", Root);
+        var labels = words
+            .Select(
+                (word, i) =>
+                    new SceneObject("Label", window) { AnchoredPosition = new Vector2(0, 30 * i) }.Add(
+                        new Label { Text = word }
+                    )
+            )
+            .ToArray();
+        var atlas = Stage.Current.System<Typesetter>();
+        var drawn = new List<int>();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            window.LocalScale = new Vector3(frame / 10f);
+            var before = atlas.Atlas?.Count ?? 0;
+            Stage.Render();
+            drawn.Add(atlas.Atlas!.Count - before);
+            Step();
+        }
+
+        Assert.All(drawn.Take(2), letters => Assert.InRange(letters, 1, Typesetter.PoppingLettersAFrame));
+        Assert.Equal(
+            words.Select(word => word.Length * VerticesPerGlyph),
+            labels.Select(label => label.Mesh.Vertices.Length)
+        );
+    }
+
     [Fact]
     public void AFullAtlasLosesNoGlyphAndSpoilsNoEarlierLabel()
     {

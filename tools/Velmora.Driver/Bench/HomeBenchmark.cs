@@ -24,7 +24,7 @@ namespace Velmora.Driver.Bench;
 /// script, and the peak resident memory of the process so far is taken there; then the road goes on to a save far
 /// enough on that the home screen's event column is full, and there the median bytes that an idle frame allocates and
 /// the time that each of a set of windows takes from the call that opens it to the end of the first frame that draws
-/// it are measured.
+/// it are measured, and the slowest of the frames that follow while it pops in.
 /// </summary>
 public static class HomeBenchmark
 {
@@ -93,6 +93,12 @@ public static class HomeBenchmark
 
     /// <summary>After a window closes, for its close to play out and the frame to be idle again.</summary>
     private const int FramesBetweenWindows = 30;
+
+    /// <summary>
+    /// The frames after a window's first that are measured too, with the window open, for its pop-in to play out:
+    /// what an opening leaves to its next frames must not drop one either.
+    /// </summary>
+    private const int FramesAfterOpening = 20;
 
     /// <summary>
     /// The windows that a player opens from the home screen, and the messages, notices and pop-ups that come up over
@@ -317,6 +323,9 @@ public static class HomeBenchmark
 
             var times = new List<double>();
             var processorTimes = new List<double>();
+            var afterTimes = new List<double>();
+            var afterProcessorTimes = new List<double>();
+            var slowestAfter = new List<(string Name, double Ms)>();
             var each = new List<(string Name, double Ms, double ProcessorMs)>();
             var parts = new Dictionary<string, (double Open, double Step, double Paint)>();
             List<string> missing = [],
@@ -374,6 +383,16 @@ public static class HomeBenchmark
                     var step = frame.StepTime.TotalMilliseconds;
                     parts[name] = (opened.TotalMilliseconds, step, frame.Time.TotalMilliseconds - step);
                     collected.Stop(name);
+                    var (after, afterProcessor) = (0.0, 0.0);
+                    for (var i = 0; i < FramesAfterOpening && window.Owner.ActiveInHierarchy; i++)
+                    {
+                        var next = Idle(setup.Clock, stage);
+                        after = Math.Max(after, next.Time.TotalMilliseconds);
+                        afterProcessor = Math.Max(afterProcessor, next.ProcessorMs);
+                    }
+                    afterTimes.Add(after);
+                    afterProcessorTimes.Add(afterProcessor);
+                    slowestAfter.Add((name, after));
                 }
                 stage.Run(() => UIManager.Instance.CloseWindow(name, destroy: true));
                 for (var i = 0; i < FramesBetweenWindows; i++)
@@ -407,6 +426,15 @@ public static class HomeBenchmark
                 report.Add("window_open_cpu_p95_ms", Percentile(processorTimes, 0.95));
                 report.Add("window_open_cpu_median_ms", Percentile(processorTimes, 0.5));
             }
+            // The slowest of the frames that follow each window's first while it pops in.
+            afterTimes.Sort();
+            afterProcessorTimes.Sort();
+            report.Add("window_after_open_frame_p95_ms", Percentile(afterTimes, 0.95));
+            report.Add("window_after_open_frame_max_ms", afterTimes[^1]);
+            if (ThreadClock.IsAvailable)
+                report.Add("window_after_open_frame_cpu_p95_ms", Percentile(afterProcessorTimes, 0.95));
+            foreach (var (name, ms) in slowestAfter.OrderByDescending(window => window.Ms).Take(SlowestSplit))
+                report.Add($"window_after_open_frame.{name}_ms", ms);
             // Each window's own time, slowest first, to show where the figure comes from.
             foreach (var (name, ms, _) in each.OrderByDescending(window => window.Ms))
                 report.Add($"window_open.{name}_ms", ms);

@@ -127,10 +127,11 @@ public sealed class NoDieChallengeWorldController : UIWindowController
         }
     }
 
+    /// <summary>The map's music, read beside the frames the first time, so that the map opens without waiting for it.</summary>
     public static void PlayMusic()
     {
         Manager<SetModel>.Instance.Init();
-        AudioManager.Instance.PlayMusic(Music, loop: true);
+        AudioManager.Instance.PlayMusicOnceRead(Music, loop: true);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -63,7 +63,10 @@ public sealed class GameShopPanelController : UIWindowController
     private readonly List<IPurchaseItem> bigPurchaseItems = [];
     private readonly List<IPurchaseItem> smallPurchaseItems = [];
 
+    /// <summary>The boosts' cells, made the first time their tab shows, which a shop opened on its packs may never do.</summary>
     public List<UIShopBaseBoostItemController> BoostItems { get; } = [];
+
+    private bool boostsBuilt;
 
     private bool _isShowBoostItems;
     private StoreType _tabType;
@@ -147,7 +150,6 @@ public sealed class GameShopPanelController : UIWindowController
         currencyView = UICurrencyGroupView.Create(Owner);
         currencyView?.ShowOnlyDiamond();
         BuildLists();
-        BuildBoosts();
         FillFolded();
         if (purchaseToggle != null)
             purchaseToggle.Changed += on =>
@@ -163,6 +165,7 @@ public sealed class GameShopPanelController : UIWindowController
                 CommonUtils.SetVisible(GameShopPanelView.DiamondShop.In(Owner), on);
                 if (!on)
                     return;
+                BuildBoosts();
                 QMBI.SendGameEvent(GameEventType.GameEventFteTapShopTabBoost);
                 RefreshBoostItems(null);
             };
@@ -499,6 +502,9 @@ public sealed class GameShopPanelController : UIWindowController
 
     private void BuildBoosts()
     {
+        if (boostsBuilt)
+            return;
+        boostsBuilt = true;
         if (GameShopPanelView.Scroll_View_Viewport_Content_StoreUIBaseCommodityGroup.In(Owner) is not { } grid)
             return;
         var boosts = new List<BoostConfig>(CookingGlobalConfigManager.Instance.BoostConfigs ?? []);

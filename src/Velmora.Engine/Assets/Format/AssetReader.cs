@@ -54,15 +54,16 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
         RuntimeHelpers.EnsureSufficientExecutionStack();
         // Written as tuples, whose fields follow one another as values of their own: read so, a template's many
         // nodes need no tuple built field by field.
-        var name = ReadValue<string>();
+        // Each read as its declared type is, without a box: a template has a dozen of them a node.
+        var name = ReadText()!;
         var node = parent == null ? SceneObject.CreateTemplate(name) : new SceneObject(name, parent);
         tree.Add(node);
-        (node.Tag, node.Layer) = (ReadValue<string>(), ReadValue<int>());
-        node.SetActive(ReadValue<bool>());
-        (node.AnchorMin, node.AnchorMax) = (ReadValue<Vector2>(), ReadValue<Vector2>());
-        (node.Pivot, node.SizeDelta) = (ReadValue<Vector2>(), ReadValue<Vector2>());
-        var position = ReadValue<Vector3>();
-        (node.LocalEulerAngles, node.LocalScale) = (ReadValue<Vector3>(), ReadValue<Vector3>());
+        (node.Tag, node.Layer) = (ReadText()!, checked((int)Read7BitEncodedInt64()));
+        node.SetActive(Read7BitEncodedInt64() != 0);
+        (node.AnchorMin, node.AnchorMax) = (ReadVector2(), ReadVector2());
+        (node.Pivot, node.SizeDelta) = (ReadVector2(), ReadVector2());
+        var position = ReadVector3();
+        (node.LocalEulerAngles, node.LocalScale) = (ReadVector3(), ReadVector3());
         node.LocalPosition = position;
         node.AnchoredPosition = position.XY();
         for (var left = ReadCount(); left > 0; left--)
@@ -87,6 +88,24 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
 
     private T ReadValue<T>() => (T)ReadValue(typeof(T))!;
 
+    private string? ReadText() => ReadBoolean() ? ReadWord() : null;
+
+    private Vector2 ReadVector2() => new(ReadSingle(), ReadSingle());
+
+    private Vector3 ReadVector3() => new(ReadSingle(), ReadSingle(), ReadSingle());
+
+    /// <summary>A whole number or truth value boxed once, as its type; rarer types are converted as before.</summary>
+    private object ReadPrimitive(Type type)
+    {
+        var whole = Read7BitEncodedInt64();
+        return Type.GetTypeCode(type) switch
+        {
+            TypeCode.Int32 => checked((int)whole),
+            TypeCode.Boolean => whole != 0,
+            _ => Convert.ChangeType(whole, type, CultureInfo.InvariantCulture),
+        };
+    }
+
     private object? ReadValue(Type type)
     {
         var shape = ValueShape.Of(type);
@@ -100,9 +119,12 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
             ValueKind.Double => ReadDouble(),
             ValueKind.ULong => ReadUInt64(),
             ValueKind.Enum => Enum.ToObject(type, Read7BitEncodedInt64()),
-            ValueKind.Primitive => Convert.ChangeType(Read7BitEncodedInt64(), type, CultureInfo.InvariantCulture),
-            ValueKind.Vector2 => new Vector2(ReadSingle(), ReadSingle()),
-            ValueKind.Vector3 => new Vector3(ReadSingle(), ReadSingle(), ReadSingle()),
+            ValueKind.Primitive => ReadPrimitive(type),
+            ValueKind.Vector2 => ReadVector2(),
+            ValueKind.Vector3 => ReadVector3(),
+            ValueKind.Color => new Color(ReadSingle(), ReadSingle(), ReadSingle(), ReadSingle()),
+            ValueKind.Rect => new Rect(ReadSingle(), ReadSingle(), ReadSingle(), ReadSingle()),
+            ValueKind.Edges => new Edges(ReadSingle(), ReadSingle(), ReadSingle(), ReadSingle()),
             ValueKind.Struct => ReadStruct(type),
             ValueKind.Reference => ReadReference(),
             ValueKind.Array => ReadArray(shape.Element!),
@@ -185,6 +207,9 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
         Primitive,
         Vector2,
         Vector3,
+        Color,
+        Rect,
+        Edges,
         Struct,
         Reference,
         Array,
@@ -213,6 +238,10 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
                 // A vector's fields are its floats in their order, as a struct's are written.
                 : type == typeof(Vector2) && IsFloats(type, "X", "Y") ? ValueKind.Vector2
                 : type == typeof(Vector3) && IsFloats(type, "X", "Y", "Z") ? ValueKind.Vector3
+                // These are four floats each, their fields in the order of their constructors' arguments.
+                : type == typeof(Color) && IsFloats(type, 4) ? ValueKind.Color
+                : type == typeof(Rect) && IsFloats(type, 4) ? ValueKind.Rect
+                : type == typeof(Edges) && IsFloats(type, 4) ? ValueKind.Edges
                 : type.IsValueType ? ValueKind.Struct
                 : type.IsAssignableTo(typeof(EngineObject)) ? ValueKind.Reference
                 : element == null ? ValueKind.Class
@@ -220,6 +249,11 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
                 : ValueKind.Collection;
             return new ValueShape(AssetFormat.CanBeNull(declared), type, kind, element);
         }
+
+        private static bool IsFloats(Type type, int count) =>
+            AssetFormat.FieldsOf(type) is var fields
+            && fields.Length == count
+            && fields.All(field => field.FieldType == typeof(float));
 
         private static bool IsFloats(Type type, params string[] names)
         {

@@ -71,6 +71,9 @@ internal sealed class GlyphAtlas
     /// <summary>How many ways of drawing a glyph have been asked for, blanks among them.</summary>
     public int Count => images.Count;
 
+    /// <summary>Whether the glyph has been asked for before, and so costs no drawing.</summary>
+    public bool Has(in GlyphKey key) => images.ContainsKey(key);
+
     /// <summary>
     /// False when the glyph is new and there is no room for it. A new glyph is drawn by the next <see cref="Finish"/>,
     /// which must come before the texture is read.

@@ -31,10 +31,75 @@ internal readonly struct TextMesher(Mesh mesh, GlyphAtlas atlas, TextLayout layo
     private const float UnderlineThickness = 0.08f;
 
     /// <summary>False when the atlas ran out of room.</summary>
-    public bool TryBuild() =>
-        (look.Shadow == Vector2.Zero || TryAddLayer(look.Outline, look.Shadow, look.ShadowColor))
-        && (look.Outline <= 0 || TryAddLayer(look.Outline, Vector2.Zero, look.OutlineColor))
-        && TryAddLayer(0, Vector2.Zero, null);
+    public bool TryBuild()
+    {
+        // A quad a glyph and layer, blanks aside, which a mesh growing a glyph at a time would copy over and over.
+        var layers = 1 + (look.Shadow == Vector2.Zero ? 0 : 1) + (look.Outline <= 0 ? 0 : 1);
+        mesh.ReserveQuads(layers * Math.Min(layout.Text.GlyphCount, look.VisibleCharacters));
+        return (look.Shadow == Vector2.Zero || TryAddLayer(look.Outline, look.Shadow, look.ShadowColor))
+            && (look.Outline <= 0 || TryAddLayer(look.Outline, Vector2.Zero, look.OutlineColor))
+            && TryAddLayer(0, Vector2.Zero, null);
+    }
+
+    /// <summary>
+    /// How many of the glyphs that <see cref="TryBuild"/> would ask for are not in the atlas yet, a glyph that recurs
+    /// counted each time; nothing is added to the mesh or the atlas.
+    /// </summary>
+    public int CountNew()
+    {
+        var count = 0;
+        if (look.Shadow != Vector2.Zero)
+            count += CountNewOfLayer(look.Outline);
+        if (look.Outline > 0)
+            count += CountNewOfLayer(look.Outline);
+        return count + CountNewOfLayer(0);
+    }
+
+    private int CountNewOfLayer(float outline)
+    {
+        var clusters = layout.Text.Clusters;
+        var count = 0;
+        for (var i = 0; i < Math.Min(clusters.Length, look.VisibleCharacters); i++)
+        {
+            ref readonly var cluster = ref clusters[i];
+            if (cluster.IsBlank)
+                continue;
+            var pen = PenOf(i);
+            var size = layout.Size * cluster.Style.Scale;
+            foreach (var glyph in layout.Text.GlyphsOf(cluster))
+            {
+                if (!atlas.Has(KeyOf(cluster, glyph, pen, size, outline, out _)))
+                    count++;
+            }
+        }
+        return count;
+    }
+
+    private Vector2 PenOf(int cluster)
+    {
+        var place = layout.Placements[cluster];
+        return look.TopLeft + new Vector2(place.X, -layout.Lines[place.Line].Baseline);
+    }
+
+    /// <summary>The glyph as the atlas keeps it, and the whole pixel, in pixels, that its quad starts on.</summary>
+    private GlyphKey KeyOf(
+        in Cluster cluster,
+        in ShapedGlyph glyph,
+        Vector2 pen,
+        float size,
+        float outline,
+        out Vector2 corner
+    )
+    {
+        var density = Math.Min(look.PixelsPerUnit, LargestGlyph / size);
+        var steps = size * density < FineSpacingBelow ? FineStepsPerPixel : 1;
+        var spread = (size * cluster.Weight + outline) * density;
+        // Quads lie on whole pixels, which keeps them sharp; the rest of the way is drawn into the glyph.
+        var origin = (pen + glyph.Offset * size) * density;
+        var step = MathF.Round(origin.X * steps);
+        corner = new Vector2(MathF.Floor(step / steps), MathF.Round(origin.Y));
+        return new GlyphKey(cluster.Face, glyph.Id, size * density, spread, (step - corner.X * steps) / steps);
+    }
 
     private static Color Desaturate(Color color)
     {
@@ -51,7 +116,7 @@ internal readonly struct TextMesher(Mesh mesh, GlyphAtlas atlas, TextLayout layo
             ref readonly var cluster = ref clusters[i];
             var place = layout.Placements[i];
             var line = layout.Lines[place.Line];
-            var pen = look.TopLeft + new Vector2(place.X, -line.Baseline);
+            var pen = PenOf(i);
             var size = layout.Size * cluster.Style.Scale;
             var color = layerColor ?? cluster.Style.Color ?? look.Color;
             color = look.Grey ? Desaturate(color) : color;
@@ -82,15 +147,9 @@ internal readonly struct TextMesher(Mesh mesh, GlyphAtlas atlas, TextLayout layo
     )
     {
         var density = Math.Min(look.PixelsPerUnit, LargestGlyph / size);
-        var steps = size * density < FineSpacingBelow ? FineStepsPerPixel : 1;
-        var spread = (size * cluster.Weight + outline) * density;
         foreach (var glyph in layout.Text.GlyphsOf(cluster))
         {
-            // Quads lie on whole pixels, which keeps them sharp; the rest of the way is drawn into the glyph.
-            var origin = (pen + glyph.Offset * size) * density;
-            var step = MathF.Round(origin.X * steps);
-            var corner = new Vector2(MathF.Floor(step / steps), MathF.Round(origin.Y));
-            var key = new GlyphKey(cluster.Face, glyph.Id, size * density, spread, (step - corner.X * steps) / steps);
+            var key = KeyOf(cluster, glyph, pen, size, outline, out var corner);
             if (!atlas.TryGet(key, out var image))
                 return false;
             if (image.Area.IsEmpty)

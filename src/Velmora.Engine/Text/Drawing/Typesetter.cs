@@ -10,7 +10,18 @@ internal sealed class Typesetter : StageSystem
     private const int AheadAtlasSide = 2048;
     private const float MostDrawnAhead = 0.5f;
 
+    /// <summary>
+    /// New letters that the labels of windows popping in may draw in one frame. Drawing a letter with its outline
+    /// takes a good part of a millisecond, and a window's first frame would otherwise draw all of its letters at once.
+    /// </summary>
+    internal const int PoppingLettersAFrame = 24;
+
+    /// <summary>A label shown at less than this share of the scale its letters are drawn for is popping in.</summary>
+    internal const float PoppingShare = 0.5f;
+
     private readonly List<GlyphAtlas> waiting = [];
+    private readonly Mesh uncounted = new();
+    private (int Frame, int Letters) drawnWhilePopping;
     private GlyphAtlas? atlas;
     private string? drawnAheadIn;
     private int together;
@@ -37,6 +48,24 @@ internal sealed class Typesetter : StageSystem
             atlas = new GlyphAtlas(side);
         }
         Finish(atlas);
+    }
+
+    /// <summary>
+    /// Whether a label popping in may have its text built in this frame, the new letters of its text counted against
+    /// the frame's <see cref="PoppingLettersAFrame"/>; a text with none always may.
+    /// </summary>
+    internal bool MayDrawWhilePopping(TextLayout layout, in TextLook look, int frame)
+    {
+        if (drawnWhilePopping.Frame != frame)
+            drawnWhilePopping = (frame, 0);
+        atlas ??= new GlyphAtlas(FirstAtlasSide);
+        var letters = new TextMesher(uncounted, atlas, layout, look).CountNew();
+        if (letters == 0)
+            return true;
+        if (letters > PoppingLettersAFrame - drawnWhilePopping.Letters)
+            return false;
+        drawnWhilePopping.Letters += letters;
+        return true;
     }
 
     /// <summary>

@@ -45,6 +45,9 @@ internal sealed class ShapedText
 
     public ReadOnlySpan<Cluster> Clusters => CollectionsMarshal.AsSpan(clusters);
 
+    /// <summary>How many glyphs the text has, blanks among them.</summary>
+    public int GlyphCount => glyphs.Count;
+
     /// <summary>The length of the text without tags.</summary>
     public int Length { get; private set; }
 

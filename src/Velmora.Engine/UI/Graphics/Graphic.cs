@@ -44,6 +44,9 @@ public abstract class Graphic : Behaviour
 
     public void InvalidateMesh() => isMeshStale = true;
 
+    /// <summary>Whether the mesh is built anew when it is next painted.</summary>
+    internal bool IsMeshStale => isMeshStale || builtFor != Owner.Rect;
+
     /// <summary>Paints the graphic under the combined alpha of the groups above it.</summary>
     protected internal virtual void Draw(Painter painter, float alpha)
     {
