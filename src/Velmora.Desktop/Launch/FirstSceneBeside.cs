@@ -7,7 +7,8 @@ namespace Velmora.Desktop.Launch;
 /// <summary>
 /// The game's stage, whose first scene is made on a thread of its own while the frame thread opens the window and
 /// its graphics device: neither needs the other until the window's first use of the stage, which waits for the scene.
-/// Nothing runs a frame before that, so the game sees the same start, only sooner.
+/// Nothing runs a frame before that, so the game sees the same start, only sooner. The pictures of the loading cover,
+/// which the first frame draws, are unpacked meanwhile too.
 /// </summary>
 internal sealed class FirstSceneBeside : IDisposable
 {
@@ -34,11 +35,18 @@ internal sealed class FirstSceneBeside : IDisposable
 
     public void Dispose() => making.Join();
 
+    private static void UnpackCoverAhead()
+    {
+        if (Client.UI.UIRoot.HasInstance)
+            Client.UI.UIRoot.Instance.UnpackCoverAhead();
+    }
+
     private void Make()
     {
         try
         {
             GameStart.OpenFirstScene(Stage);
+            Stage.Run(UnpackCoverAhead);
         }
         catch (Exception unexpected)
         {
