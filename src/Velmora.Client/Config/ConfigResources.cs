@@ -21,6 +21,9 @@ public interface IConfigResources
 
     /// <summary>Whether the resources hold the path, asked without reporting it missing when they do not.</summary>
     bool Has(string path) => LoadText(path, addToCache: true) != null;
+
+    /// <summary>The text at the path, read without keeping it or reporting it missing; null when there is none.</summary>
+    string? LoadTextIfAny(string path) => Has(path) ? LoadText(path, addToCache: false) : null;
 }
 
 /// <summary>The config texts of the run: the game's resources, unless a test gives others.</summary>
@@ -46,6 +49,9 @@ public static class ConfigResources
 
         public bool Has(string path) =>
             ResourcesManager.Instance.LoadOptionalResource<TextAsset>(path, addToCache: true) != null;
+
+        public string? LoadTextIfAny(string path) =>
+            ResourcesManager.Instance.LoadOptionalResource<TextAsset>(path, addToCache: false)?.Text;
     }
 }
 
@@ -61,6 +67,42 @@ public static class ConfigFile
             return JsonDocument.Parse(text);
         Log.Error(emptyError);
         return null;
+    }
+
+    /// <summary>
+    /// The rows of each of the file's members, in their order, parsed ahead where <see cref="ConfigsAhead"/> has the
+    /// same text; null when the text is empty, which is logged and leaves the last load's tables.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">The resources hold no such file.</exception>
+    /// <exception cref="JsonException">The text is no JSON.</exception>
+    public static MemberRows[]? ReadMembers(
+        string path,
+        IReadOnlyList<IConfigMember> members,
+        string emptyError,
+        bool addToCache = true
+    )
+    {
+        var text = ConfigResources.Source.LoadText(path, addToCache) ?? throw Missing(path);
+        if (text.Length > 0)
+            return ConfigsAhead.Instance.Parse(path, text, text => ParseMembers(text, members));
+        Log.Error(emptyError);
+        return null;
+    }
+
+    /// <summary>Starts parsing the file's members on another thread, when the resources hold a text for it.</summary>
+    public static void ReadMembersAhead(string path, IReadOnlyList<IConfigMember> members)
+    {
+        if (ConfigResources.Source.LoadTextIfAny(path) is { Length: > 0 } text)
+            ConfigsAhead.Instance.Begin(path, text, text => ParseMembers(text, members));
+    }
+
+    private static MemberRows[] ParseMembers(string text, IReadOnlyList<IConfigMember> members)
+    {
+        using var file = JsonDocument.Parse(text);
+        var rows = new MemberRows[members.Count];
+        for (var i = 0; i < rows.Length; i++)
+            rows[i] = members[i].Parse(file.RootElement);
+        return rows;
     }
 
     /// <summary>The error of a config file that the resources do not hold, unlike one that is there but empty.</summary>

@@ -23,8 +23,15 @@ public static class GameStart
     /// <summary>A stage that shows the first scene.</summary>
     public static Stage Begin(StageOptions options)
     {
-        var stage = NewStage(options);
-        stage.Run(FirstScene.Open);
+        var stage = new Stage(options);
+        OpenFirstScene(stage);
         return stage;
+    }
+
+    /// <summary>Teaches a new stage the game's classes and loads its first scene, on any thread.</summary>
+    internal static void OpenFirstScene(Stage stage)
+    {
+        AddGameClasses();
+        stage.Run(FirstScene.Open);
     }
 }

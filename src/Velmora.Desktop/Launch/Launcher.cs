@@ -33,7 +33,8 @@ public static class Launcher
             // Without an address of its own the game talks to a server of its own, on this machine only.
             using var server = options.Server == null ? LocalServerStart.Begin(data.Path, package) : null;
             stepDone?.Invoke(StartStep.Server);
-            var stage = GameStart.Begin(
+            // The first scene is made while the window opens, and the window waits for it before its first frame.
+            using var game = FirstSceneBeside.Begin(
                 new StageOptions
                 {
                     DataFolder = data.Path,
@@ -45,10 +46,17 @@ public static class Launcher
                     Link = options.Link,
                 }
             );
-            stepDone?.Invoke(StartStep.Game);
-            using var window = new DesktopWindow(stage);
+            using var window = new DesktopWindow(game.Stage)
+            {
+                BeforeFirstUse = () =>
+                {
+                    stepDone?.Invoke(StartStep.Device);
+                    game.Wait();
+                    stepDone?.Invoke(StartStep.Game);
+                },
+            };
             stepDone?.Invoke(StartStep.Window);
-            opened?.Invoke(window, stage);
+            opened?.Invoke(window, game.Stage);
             Display.Open(window);
             return 0;
         }

@@ -9,9 +9,12 @@ public static class StartStep
     /// <summary>The game's own server begun, when it has one: its address known, its start going on beside the game's.</summary>
     public const string Server = "server";
 
-    /// <summary>The game's stage made, with its first scene loaded.</summary>
-    public const string Game = "game";
-
-    /// <summary>The window made, before it opens.</summary>
+    /// <summary>The window made, before it opens; the game's first scene is being made beside it meanwhile.</summary>
     public const string Window = "window";
+
+    /// <summary>The window open with its graphics device, before its first use of the game's stage.</summary>
+    public const string Device = "device";
+
+    /// <summary>The game's first scene loaded, as the window found it, or waited for it.</summary>
+    public const string Game = "game";
 }

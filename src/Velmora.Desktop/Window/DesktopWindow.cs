@@ -59,6 +59,12 @@ public sealed class DesktopWindow : Game
     /// <summary>After each frame has been painted on the window.</summary>
     public event Action<DesktopWindow>? Painted;
 
+    /// <summary>
+    /// Called once the window and its graphics device are open, before the window first touches its stage: a stage
+    /// still making its first scene elsewhere is waited for here.
+    /// </summary>
+    public Action? BeforeFirstUse { get; init; }
+
     /// <summary>Where the logical screen lies in the window now.</summary>
     public Letterbox Letterbox { get; private set; } = new(Screen.Width, Screen.Height);
 
@@ -87,6 +93,7 @@ public sealed class DesktopWindow : Game
     {
         FitToDisplay();
         base.Initialize();
+        BeforeFirstUse?.Invoke();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         renderer = new GpuRenderer(GraphicsDevice);
         stage.Run(() => Scenes.Loaded += _ => renderer?.KeepOnlyWhatNextFrameDraws());

@@ -29,6 +29,9 @@ public sealed class Texture : Asset
     /// <summary>A paint that waits until something reads the pixels or the version.</summary>
     private Action? due;
 
+    /// <summary>The file's pixels being unpacked on another thread, for the first read of the pixels to take.</summary>
+    private Lazy<byte[]>? unpacking;
+
     /// <summary>A transparent texture.</summary>
     public Texture(int width, int height)
         : this(width, height, () => new byte[width * height * BytesPerPixel]) { }
@@ -48,8 +51,27 @@ public sealed class Texture : Asset
         get
         {
             PaintDue();
+            if (pixels == null && unpacking is { } job)
+            {
+                unpacking = null;
+                pixels = job.Value;
+            }
             return pixels ??= loadPixels();
         }
+    }
+
+    /// <summary>
+    /// Begins unpacking a picture read from a file on another thread, for a frame that is soon to draw it: the first
+    /// read of the pixels takes them then, or waits for them, or unpacks them itself when the other thread has not
+    /// begun. Called by the thread that reads the pixels, or by one that hands the texture over to it.
+    /// </summary>
+    public void UnpackAhead()
+    {
+        if (Encoded == null || pixels != null || unpacking != null)
+            return;
+        var job = new Lazy<byte[]>(loadPixels, LazyThreadSafetyMode.ExecutionAndPublication);
+        unpacking = job;
+        ThreadPool.UnsafeQueueUserWorkItem(static job => Unpack(job), job, preferLocal: false);
     }
 
     public int Version
@@ -120,7 +142,7 @@ public sealed class Texture : Asset
     public void ReleasePixels()
     {
         if (CanUnpackAgain && Version == 0)
-            pixels = null;
+            (pixels, unpacking) = (null, null);
     }
 
     /// <summary>
@@ -214,6 +236,18 @@ public sealed class Texture : Asset
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
     public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);
+
+    private static void Unpack(Lazy<byte[]> job)
+    {
+        try
+        {
+            _ = job.Value;
+        }
+        catch (Exception)
+        {
+            // Kept by the job: the reader of the pixels meets it, as it would have unpacking them itself.
+        }
+    }
 
     private static byte[] Unpack(byte[] file, SKImageInfo info)
     {

@@ -75,6 +75,34 @@ public sealed class GlobalConfigTests : ConfigTest
     }
 
     [Fact]
+    public void AFileParsedAheadIsTakenOnlyForTheTextTheLoadFindsAndFailsAtTheSameTable()
+    {
+        Load("\"rounds\":[{\"Id\":0}],\"comboconfig\":[{\"Id\":1}]");
+        var combos = Manager.ComboConfigs;
+
+        // A download replaced the file after it was parsed ahead: the load reads what is there now.
+        Files[Path] = """{"shop":[{"Id":3}],"global":[{}],"boosts":[],"rounds":[{"Id":0}],"comboconfig":[]}""";
+        CookingGlobalConfigManager.ReadAhead();
+        Files[Path] = """{"shop":[{"Id":4}],"global":[{}],"boosts":[],"rounds":[{"Id":"zero"}],"comboconfig":[]}""";
+        Manager.InitConfigs();
+        Assert.Equal(4, Manager.ShopConfigs!.Single().Id);
+        Assert.Single(Manager.RoundConfigs!);
+        Assert.Same(combos, Manager.ComboConfigs);
+
+        // The same text parsed ahead stops at its wrong table just as one parsed by the load does.
+        CookingGlobalConfigManager.ReadAhead();
+        Manager.InitConfigs();
+        Assert.Equal(4, Manager.ShopConfigs!.Single().Id);
+        Assert.Single(Manager.RoundConfigs!);
+        Assert.Same(combos, Manager.ComboConfigs);
+
+        Files[Path] = """{"shop":[{"Id":5}],"global":[{}],"boosts":[],"rounds":[],"comboconfig":[{"Id":2}]}""";
+        CookingGlobalConfigManager.ReadAhead();
+        Manager.InitConfigs();
+        Assert.Equal((5, 2), (Manager.ShopConfigs!.Single().Id, Manager.ComboConfigs!.Single().Id));
+    }
+
+    [Fact]
     public void TheShopAndItsOffersComeFirstAndAnItemIsFoundByIdOrNotAtAll()
     {
         Load(

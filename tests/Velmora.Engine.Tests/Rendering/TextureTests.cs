@@ -35,6 +35,28 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void PixelsUnpackedAheadAreTheFilesAndAreLetGoLikeAnyOthers()
+    {
+        var drawn = ColourfulPage(5, 4);
+        var file = Texture.Decode(drawn.EncodePng())!;
+        var unpacked = file.Pixels.ToArray();
+        file.ReleasePixels();
+
+        file.UnpackAhead();
+        Assert.Equal(unpacked, file.Pixels);
+        file.ReleasePixels();
+        Assert.False(file.HasPixels);
+
+        // Let go before anything read them, they are unpacked again when read; a picture drawn in memory has no file.
+        file.UnpackAhead();
+        file.ReleasePixels();
+        Assert.False(file.HasPixels);
+        Assert.Equal(unpacked, file.Pixels);
+        drawn.UnpackAhead();
+        Assert.True(drawn.HasPixels);
+    }
+
+    [Fact]
     public void AGreyPartHoldsItsPlaceOfTheGreyCopyWithAMarginAndAFramesPartsShareOneUnpacking()
     {
         var file = Texture.Decode(ColourfulPage(8, 6).EncodePng())!;

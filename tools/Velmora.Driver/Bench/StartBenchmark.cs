@@ -19,7 +19,8 @@ namespace Velmora.Driver.Bench;
 /// twice on one data folder, each time in a process of its own and a real window, as a player starts it: the first
 /// time as a new player, who answers the first questions and taps Play; the second time is measured, and with it
 /// each step of the start: the runtime's own start to the driver's first line of code, the game's steps as
-/// <see cref="Launcher"/> tells of them, the window's opening to its first painted frame, and on to the login.
+/// <see cref="Launcher"/> tells of them, the window's opening to its first painted frame, and on to the login. Each
+/// step is told in seconds and in the processor time of the frame thread, which a busy machine stretches less.
 /// </summary>
 public static class StartBenchmark
 {
@@ -28,8 +29,11 @@ public static class StartBenchmark
 
     public const string ReadyLine = "ready";
 
-    /// <summary>What the started game prints as each step of its start ends, before the step's name.</summary>
-    private const string StepLine = "step ";
+    /// <summary>
+    /// What the started game prints as each step of its start ends, before the step's name and the frame thread's
+    /// processor milliseconds by then.
+    /// </summary>
+    private const string StepWord = "step";
 
     /// <summary>The step from the process's start to the first line of the driver's own code.</summary>
     private const string RuntimeStep = "runtime";
@@ -56,11 +60,12 @@ public static class StartBenchmark
             // a busy machine stretches less than the seconds.
             report.Add("start_main_cpu_s", processor.Main);
             report.Add("start_cpu_s", processor.Process);
-            var previous = 0.0;
-            foreach (var (name, seconds) in steps)
+            var (previous, previousMain) = (0.0, 0.0);
+            foreach (var (name, seconds, main) in steps)
             {
                 report.Add($"start.{name}_s", seconds - previous);
-                previous = seconds;
+                report.Add($"start.{name}_main_cpu_s", main - previousMain);
+                (previous, previousMain) = (seconds, main);
             }
             return true;
         }
@@ -71,10 +76,10 @@ public static class StartBenchmark
     }
 
     /// <summary>
-    /// The seconds from the process start to the end of each step, the login's readiness last; none, said, when the
-    /// start failed.
+    /// The seconds from the process start to the end of each step, the login's readiness last, with the frame
+    /// thread's processor seconds by then; none, said, when the start failed.
     /// </summary>
-    private static (List<(string Name, double Seconds)>, (double Main, double Process))? Start(
+    private static (List<(string Name, double Seconds, double Main)>, (double Main, double Process))? Start(
         string data,
         bool isFirst
     )
@@ -85,7 +90,7 @@ public static class StartBenchmark
         var started = Stopwatch.GetTimestamp();
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        var steps = new List<(string Name, double Seconds)>();
+        var steps = new List<(string Name, double Seconds, double Main)>();
         var ready = false;
         var processor = (Main: 0.0, Process: 0.0);
         var reading = Task.Run(() =>
@@ -95,11 +100,11 @@ public static class StartBenchmark
                 var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
                 if (ready)
                     continue;
-                if (line.StartsWith(StepLine, StringComparison.Ordinal))
-                    steps.Add((line[StepLine.Length..], seconds));
+                if (line.Split(' ') is [StepWord, var name, var done])
+                    steps.Add((name, seconds, Seconds(done)));
                 else if (line.Split(' ') is [ReadyLine, var main, var whole])
                 {
-                    steps.Add((LoginStep, seconds));
+                    steps.Add((LoginStep, seconds, Seconds(main)));
                     processor = (Seconds(main), Seconds(whole));
                     ready = true;
                 }
@@ -159,7 +164,9 @@ public static class StartBenchmark
     private static double Seconds(string milliseconds) =>
         double.Parse(milliseconds, CultureInfo.InvariantCulture) / 1000;
 
-    private static void Step(string name) => Console.WriteLine(StepLine + name);
+    /// <summary>Told on the frame thread, as every step of the start ends there.</summary>
+    private static void Step(string name) =>
+        Console.WriteLine(FormattableString.Invariant($"{StepWord} {name} {ThreadClock.Milliseconds()}"));
 
     /// <summary>0: before the login; 1: the login is ready; 2: Play was tapped; 3: done.</summary>
     private static int Advance(Stage stage, int phase, bool isFirst)

@@ -399,6 +399,7 @@ public sealed partial class LoadingController
             Manager<AdjustLevelConfigManager>.Instance.InitConfigs();
             initRoomFirstTime();
             fsm?.ClientInited = true;
+            Velmora.Config.ConfigsAhead.Instance.Clear();
         }
         GlobalSystem<WorldGuideManager>.Instance?.HideGuide();
         GlobalSystem<CookingGuideManager>.Instance?.OnGuideEnded();
@@ -412,6 +413,17 @@ public sealed partial class LoadingController
         NewEventModel.Instance.GetUpdateInfo();
         ChangeableConfig.Instance.FetchDataAsync(false);
         yield break;
+    }
+
+    /// <summary>
+    /// The largest config files of the first config step, parsed on other threads while the steps before it wait for
+    /// the server; the config step takes each parse whose file it finds unchanged.
+    /// </summary>
+    private static void ReadConfigsAhead()
+    {
+        Manager<LocaleConfigManager>.Instance.ReadAhead();
+        CookingGlobalConfigManager.ReadAhead();
+        GGConfigManager.ReadAhead();
     }
 
     /// <summary>Binds the room save afresh; the first room is unlocked, any other becomes the current room.</summary>

@@ -125,6 +125,8 @@ public sealed partial class LoadingController : Behaviour, ILoadingController
         else
             StartMainLoading();
         UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);
+        if (SceneFsm.mInstance?.ClientInited != true)
+            ReadConfigsAhead();
     }
 
     protected override void OnUpdate() => UpdateDisplay();

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Velmora.Client.Download;
+using Velmora.Config;
 
 namespace Velmora.Client.App.Localization;
 
@@ -56,14 +57,30 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
             if (localeConfigs.ContainsKey(code))
                 continue;
             var path = LocaleTablePath + code;
-            if (
-                Parse(resources.LoadResource<TextAsset>(path, addToCache: false)?.Text, code, skipEmptyKeys: true) is
-                { } table
-            )
+            var text = resources.LoadResource<TextAsset>(path, addToCache: false)?.Text;
+            var parsed = string.IsNullOrEmpty(text)
+                ? null
+                : ConfigsAhead.Instance.Parse(path, text, text => Parse(text, code, skipEmptyKeys: true));
+            if (parsed is { } table)
                 localeConfigs[code] = table;
             resources.ReleaseRes(path, free: true);
         }
         GameTextUtils.PickupLocale();
+    }
+
+    /// <summary>Starts parsing the tables that the next <see cref="InitConfigs"/> reads, each on another thread.</summary>
+    public void ReadAhead()
+    {
+        var resources = VelmSDK.Asset.ResourcesManager.Instance;
+        foreach (var code in Locales.Codes)
+        {
+            var path = LocaleTablePath + code;
+            if (
+                !localeConfigs.ContainsKey(code)
+                && resources.LoadOptionalResource<TextAsset>(path, addToCache: false)?.Text is { Length: > 0 } text
+            )
+                ConfigsAhead.Instance.Begin(path, text, text => Parse(text, code, skipEmptyKeys: true));
+        }
     }
 
     /// <summary>Resolves a bare key in a language; false, with the key as the result, when no source has it.</summary>

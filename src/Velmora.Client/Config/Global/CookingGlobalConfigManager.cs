@@ -117,11 +117,10 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
         var path = ConfigResources.Source.CookingFolder + ConfigPath;
         try
         {
-            using var file = ConfigFile.Open(path, "Load game config error!", addToCache: false);
-            if (file == null)
+            if (ConfigFile.ReadMembers(path, members, "Load game config error!", addToCache: false) is not { } rows)
                 return;
-            foreach (var member in members)
-                member.Read(this, file.RootElement);
+            for (var i = 0; i < members.Length; i++)
+                members[i].Take(this, rows[i]);
             ConfigResources.Source.Release(path);
             // The avatar lists follow the tables; a stage without a save has no choices to default.
             if (StorageManager.Instance.GetStorage<StorageMain>() != null)
@@ -132,6 +131,10 @@ public sealed class CookingGlobalConfigManager : Manager<CookingGlobalConfigMana
             Log.Exception(error);
         }
     }
+
+    /// <summary>Starts parsing the file on another thread, for the next <see cref="InitConfigs"/> to take.</summary>
+    public static void ReadAhead() =>
+        ConfigFile.ReadMembersAhead(ConfigResources.Source.CookingFolder + ConfigPath, members);
 
     /// <summary>The shop item of that id.</summary>
     /// <exception cref="KeyNotFoundException">The shop has no such item, or the file has not been read.</exception>

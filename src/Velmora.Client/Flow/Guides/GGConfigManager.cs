@@ -26,15 +26,12 @@ public sealed class GGConfigManager : Manager<GGConfigManager>
         var path = ConfigResources.Source.CookingFolder + ConfigPath;
         try
         {
-            using (var file = ConfigFile.Open(path, "Load gameguide config error!"))
-            {
-                if (file == null)
-                    return;
-                var (groups, steps) = (GuideGroups, GuideSteps);
-                foreach (var member in members)
-                    member.Read(this, file.RootElement);
-                (GuideGroups, GuideSteps) = (GuideGroups ?? groups, GuideSteps ?? steps);
-            }
+            if (ConfigFile.ReadMembers(path, members, "Load gameguide config error!") is not { } rows)
+                return;
+            var (groups, steps) = (GuideGroups, GuideSteps);
+            for (var i = 0; i < members.Length; i++)
+                members[i].Take(this, rows[i]);
+            (GuideGroups, GuideSteps) = (GuideGroups ?? groups, GuideSteps ?? steps);
             ConfigResources.Source.Release(path);
         }
         catch (Exception e)
@@ -42,6 +39,10 @@ public sealed class GGConfigManager : Manager<GGConfigManager>
             DebugUtil.LogError("GGConfigManager.ReadData: {0}", e);
         }
     }
+
+    /// <summary>Starts parsing the file on another thread, for the next <see cref="ReadData"/> to take.</summary>
+    public static void ReadAhead() =>
+        ConfigFile.ReadMembersAhead(ConfigResources.Source.CookingFolder + ConfigPath, members);
 
     public GGGroup? GetGroup(int id) => GuideGroups.Find(group => group.Id == id);
 }

@@ -215,6 +215,16 @@ public sealed class UIRoot : Manager<UIRoot>
         return overlay;
     }
 
+    /// <summary>
+    /// Begins unpacking the pictures of the loading cover on other threads, for a host that draws: the cover is the
+    /// first thing that its window shows.
+    /// </summary>
+    public void UnpackCoverAhead()
+    {
+        foreach (var image in mUILoading.GetAllInChildren<Image>())
+            image.Sprite?.Texture.UnpackAhead();
+    }
+
     private SceneObject LoadingOverlay()
     {
         var template = BuiltIn.Load<SceneObject>(LoadingOverlayPath);
