@@ -134,11 +134,17 @@ internal static class ViewWriter
         foreach (var family in view.Families)
             if (family.Members.All(member => written.Contains(member.Name)) && used.Add(family.Name))
                 text.Append(
-                    $"    public static readonly {TypeOf(family.Members[0])}[] {family.Name} = "
+                    $"    public static readonly {TypeOf(family)}[] {family.Name} = "
                         + $"[{string.Join(", ", family.Members.Select(member => Name(member.Name)))}];\n"
                 );
         text.Append("}\n");
     }
+
+    /// <summary>The type that the family's children are all bound as, else the node's.</summary>
+    private static string TypeOf(ViewFamily family) =>
+        family.Members.Select(member => member.Component).Distinct().Count() == 1
+            ? TypeOf(family.Members[0])
+            : NodeAlias;
 
     private static string TypeOf(ViewMember member) => member.Component is { } component ? Alias(component) : NodeAlias;
 

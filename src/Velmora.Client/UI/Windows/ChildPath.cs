@@ -32,6 +32,10 @@ public class ChildPath(string path, bool optional = false)
         return node;
     }
 
+    /// <summary>The same child bound by one of its components, such as a node that code lays out by its row.</summary>
+    public ChildPath<T> As<T>()
+        where T : class => new(Path, IsOptional);
+
     /// <summary>The paths of a numbered family, such as <c>Cells/Cell1</c> to <c>Cells/Cell4</c>.</summary>
     public static ChildPath[] Numbered(string format, int first, int last, bool optional = false) =>
         [
@@ -59,10 +63,6 @@ public sealed class ChildPath<T>(string path, bool optional = false) : ChildPath
 
     /// <summary>The node itself, for code that wants the node or another of its components.</summary>
     public ChildPath Node => field ??= new ChildPath(Path, IsOptional);
-
-    /// <summary>The same child bound by another of its components.</summary>
-    public ChildPath<TOther> As<TOther>()
-        where TOther : class => new(Path, IsOptional);
 
     /// <summary>The component at the path, reported when it must exist and does not.</summary>
     public new T? In(SceneObject? root)
