@@ -1827,6 +1827,16 @@ internal sealed class CodeBindings
                         Expression: var declared
                     },
                 } => IsDeclared(declared),
+                // A child of a part's view under a node of the window's.
+                InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "Child",
+                        Expression: var declared
+                    },
+                    ArgumentList.Arguments: [var child],
+                } => IsDeclared(declared) && IsDeclared(child.Expression),
                 ElementAccessExpressionSyntax { Expression: var family } => IsDeclared(family),
                 _ => false,
             };

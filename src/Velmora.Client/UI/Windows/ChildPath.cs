@@ -32,6 +32,13 @@ public class ChildPath(string path, bool optional = false)
         return node;
     }
 
+    /// <summary>
+    /// A child of the node, by its path from the node: one of the view of the part that the node is made of, such as
+    /// a cell's button, which code binds from the view's root.
+    /// </summary>
+    public ChildPath<T> Child<T>(ChildPath<T> child)
+        where T : class => new(Path + "/" + child.Path, IsOptional || child.IsOptional);
+
     /// <summary>The same child bound by one of its components, such as a node that code lays out by its row.</summary>
     public ChildPath<T> As<T>()
         where T : class => new(Path, IsOptional);
