@@ -19,7 +19,8 @@ internal sealed record TemplateView(
     string ClassName,
     IReadOnlyList<ViewPlace> Places,
     IReadOnlyList<ViewMember> Members,
-    IReadOnlyList<ViewFamily> Families
+    IReadOnlyList<ViewFamily> Families,
+    IReadOnlyList<ViewMember> Optional
 )
 {
     public string Template => Places[0].Template;
@@ -33,7 +34,8 @@ internal sealed record TemplateView(
 /// of its node, "." for the root, or a list of such paths); in each a member for each node under its root, by the
 /// node's name without its leading underscores. Names that several nodes share take their parents' names before them
 /// until they differ. A view that several nodes are given, in one template or in several, holds the children that
-/// they all have, bound by a component that they all carry.
+/// they all have, bound by a component that they all carry; a child that only some of them have is an optional
+/// member, which code looks up quietly.
 /// </summary>
 internal static class TemplateViews
 {
@@ -143,11 +145,31 @@ internal static class TemplateViews
             shared.Add((node, steps, component));
         }
         var members = Named(shared);
+        // The children that only some of the nodes have, each bound as all that have it can be.
+        var some = new List<(NodeDraft Node, string[] Steps, string? Component)>();
+        var seen = new HashSet<string>(shared.Select(each => string.Join('/', each.Steps)), StringComparer.Ordinal);
+        foreach (var place in places)
+        {
+            var all = new List<(NodeDraft Node, string[] Steps)>();
+            Walk(place.Root, [], all);
+            foreach (var (node, steps) in all)
+            {
+                var path = string.Join('/', steps);
+                if (!seen.Add(path))
+                    continue;
+                var alike = under.Where(each => each.Contains(path)).Select(each => each[path].First()).ToList();
+                var component = Components
+                    .FirstOrDefault(known => alike.All(each => each.Components.ContainsKey(known.Class)))
+                    .Type;
+                some.Add((node, steps, component));
+            }
+        }
         return new TemplateView(
             className,
             [.. places.Select(place => place.Place)],
             members,
-            Families(members, shared)
+            Families(members, shared),
+            Named(some)
         );
     }
 

@@ -76,6 +76,9 @@ internal static class ViewWriter
 
     private const string ChildPath = "global::Velmora.Client.UI.ChildPath";
 
+    /// <summary>The class within a view that holds the children that only some of its nodes have.</summary>
+    public const string OptionalClass = "Optional";
+
     // Each type of member by a short name, which no member can have, since members lose their leading underscores:
     // the file is compiled with the game each time, and the types written out would make it twice as long.
     private const string NodeAlias = "__Node";
@@ -137,6 +140,17 @@ internal static class ViewWriter
                     $"    public static readonly {TypeOf(family)}[] {family.Name} = "
                         + $"[{string.Join(", ", family.Members.Select(member => Name(member.Name)))}];\n"
                 );
+        // What only some of the view's nodes have, which code does without where it is missing.
+        if (view.Optional.Count > 0 && used.Add(OptionalClass))
+        {
+            text.Append($"    public static class {OptionalClass}\n    {{\n");
+            foreach (var member in view.Optional)
+                text.Append(
+                    $"        public static readonly {TypeOf(member)} {Name(member.Name)} = "
+                        + $"new({Quoted(member.Path)}, optional: true);\n"
+                );
+            text.Append("    }\n");
+        }
         text.Append("}\n");
     }
 

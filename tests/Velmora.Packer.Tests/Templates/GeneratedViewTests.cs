@@ -204,6 +204,16 @@ public sealed class GeneratedViewTests
         );
         var icon = Assert.Single(cell.Members);
         Assert.Equal(("Icon", "Icon", "global::Velmora.Engine.UI.Image"), (icon.Name, icon.Path, icon.Component));
+        // What only some of them have is optional, bound as those that have it can be.
+        Assert.Equal(
+            [("Text", "global::Velmora.Engine.Text.Label"), ("Badge", "global::Velmora.Engine.Text.Label")],
+            cell.Optional.Select(member => (member.Path, member.Component))
+        );
+        Assert.Contains(
+            "__Label Badge = new(\"Badge\", optional: true);",
+            ViewWriter.Write([cell]),
+            StringComparison.Ordinal
+        );
         Assert.Equal("Label", Assert.Single(views["TastingRowView"].Members).Path);
         // Two looks of one window, which would each give the same view, give one of them both.
         Assert.Equal(["Prize", "Prize/Text"], views["TastingPrizeView"].Members.Select(member => member.Path));

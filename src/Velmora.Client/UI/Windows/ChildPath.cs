@@ -20,9 +20,6 @@ public class ChildPath(string path, bool optional = false)
     /// <summary>The view whose own children lie under the node, if any.</summary>
     public virtual Type? View => null;
 
-    /// <summary>The view that each child of the node is, such as the cells of a row that code fills in turn.</summary>
-    public virtual Type? EachChildView => null;
-
     /// <summary>The node under the root, reported when it must exist and does not.</summary>
     public SceneObject? In(SceneObject? root)
     {
@@ -88,13 +85,6 @@ public sealed class ViewPath<TView>(string path, bool optional = false) : ChildP
     where TView : class
 {
     public override Type View => typeof(TView);
-}
-
-/// <summary>A node whose every child another view binds, such as a row of cells that code walks through.</summary>
-public sealed class EachChildPath<TView>(string path, bool optional = false) : ChildPath(path, optional)
-    where TView : class
-{
-    public override Type EachChildView => typeof(TView);
 }
 
 /// <summary>
