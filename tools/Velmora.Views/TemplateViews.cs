@@ -19,7 +19,8 @@ internal sealed record TemplateView(
     string ClassName,
     IReadOnlyList<ViewPlace> Places,
     IReadOnlyList<ViewMember> Members,
-    IReadOnlyList<ViewFamily> Families
+    IReadOnlyList<ViewFamily> Families,
+    IReadOnlyList<ViewMember> Optional
 )
 {
     public string Template => Places[0].Template;
@@ -33,7 +34,8 @@ internal sealed record TemplateView(
 /// of its node, "." for the root, or a list of such paths); in each a member for each node under its root, by the
 /// node's name without its leading underscores. Names that several nodes share take their parents' names before them
 /// until they differ. A view that several nodes are given, in one template or in several, holds the children that
-/// they all have, bound by a component that they all carry.
+/// they all have, bound by a component that they all carry; a child that only some of them have is an optional
+/// member, which code looks up quietly.
 /// </summary>
 internal static class TemplateViews
 {
@@ -85,6 +87,10 @@ internal static class TemplateViews
                 if (path.IsScalar && (path.Text is "." ? root : root.Find(path.Text)) is { } node)
                     named.Add((name, new ViewPlace(template, path.Text is "." ? "" : path.Text), node));
         }
+        // A head that names a template's own view for several templates, such as the looks of one window, gives the
+        // one view of them all.
+        var names = named.Select(view => view.Name).ToHashSet(StringComparer.Ordinal);
+        views.RemoveAll(view => names.Contains(view.ClassName));
         foreach (var same in named.GroupBy(view => view.Name, StringComparer.Ordinal))
             views.Add(ViewOf(same.Key, [.. same.Select(view => (view.Place, view.Node))]));
         // A name that two templates would give stays unused rather than bind the children of one of them.
@@ -139,11 +145,31 @@ internal static class TemplateViews
             shared.Add((node, steps, component));
         }
         var members = Named(shared);
+        // The children that only some of the nodes have, each bound as all that have it can be.
+        var some = new List<(NodeDraft Node, string[] Steps, string? Component)>();
+        var seen = new HashSet<string>(shared.Select(each => string.Join('/', each.Steps)), StringComparer.Ordinal);
+        foreach (var place in places)
+        {
+            var all = new List<(NodeDraft Node, string[] Steps)>();
+            Walk(place.Root, [], all);
+            foreach (var (node, steps) in all)
+            {
+                var path = string.Join('/', steps);
+                if (!seen.Add(path))
+                    continue;
+                var alike = under.Where(each => each.Contains(path)).Select(each => each[path].First()).ToList();
+                var component = Components
+                    .FirstOrDefault(known => alike.All(each => each.Components.ContainsKey(known.Class)))
+                    .Type;
+                some.Add((node, steps, component));
+            }
+        }
         return new TemplateView(
             className,
             [.. places.Select(place => place.Place)],
             members,
-            Families(members, shared)
+            Families(members, shared),
+            Named(some)
         );
     }
 
@@ -197,8 +223,10 @@ internal static class TemplateViews
     }
 
     /// <summary>
-    /// The numbered children of one parent, named alike and bound as one type, such as the cells of a row: from zero
-    /// or one up without a gap, at least two.
+    /// The numbered children of one parent, named alike, such as the cells of a row: from zero or one up without a
+    /// gap, at least two, typed by the component that they all are bound as, else as nodes. Children named by their
+    /// number alone take their parent's name. Each child that every one of them has gives a family too, such as the
+    /// labels of the cells (<c>EachCell_Text</c>).
     /// </summary>
     private static List<ViewFamily> Families(
         List<ViewMember> members,
@@ -210,7 +238,7 @@ internal static class TemplateViews
         var names = new HashSet<string>(members.Select(member => member.Name), StringComparer.Ordinal);
         foreach (var group in nodes.GroupBy(node => (string.Join('/', node.Steps[..^1]), Stem(node.Steps[^1]))))
         {
-            if (group.Key.Item2 is not { Length: > 0 } stem)
+            if (group.Key.Item2 is not { } stem)
                 continue;
             var numbered = group
                 .Select(node =>
@@ -222,11 +250,28 @@ internal static class TemplateViews
             var first = numbered.Count > 0 ? numbered[0].Number : -1;
             if (numbered.Count < 2 || first > 1 || numbered.Where((each, at) => each.Number != first + at).Any())
                 continue;
-            if (numbered.Select(each => each.Member!.Component).Distinct().Count() != 1)
+            var steps = group.First().Steps;
+            var word =
+                stem.TrimEnd('_') is { Length: > 0 } named ? named
+                : steps.Length > 1 ? steps[^2]
+                : "";
+            if (Identifier([word], 1).TrimStart('_') is not { Length: > 0 } name)
                 continue;
-            families.Add(
-                new ViewFamily("Each" + Identifier([stem.TrimEnd('_')], 1), [.. numbered.Select(each => each.Member!)])
-            );
+            name = "Each" + char.ToUpperInvariant(name[0]) + name[1..];
+            var cells = numbered.Select(each => each.Member!).ToList();
+            families.Add(new ViewFamily(name, cells));
+            // What lies under each cell, by its path from the cell.
+            foreach (
+                var under in byPath.Keys.Where(path => path.StartsWith(cells[0].Path + "/", StringComparison.Ordinal))
+            )
+            {
+                var rest = under[(cells[0].Path.Length + 1)..];
+                var alike = cells.Select(cell => byPath.GetValueOrDefault(cell.Path + "/" + rest)).ToList();
+                if (alike.All(each => each != null))
+                    families.Add(
+                        new ViewFamily(name + "_" + Identifier(rest.Split('/'), rest.Split('/').Length), alike!)
+                    );
+            }
         }
         // A family's name that a child has, or that families of several parents share, stays unused.
         return
@@ -238,13 +283,13 @@ internal static class TemplateViews
         ];
     }
 
-    /// <summary>A name without its number at the end, or null when it has none.</summary>
+    /// <summary>A name without its number at the end ("" for a number alone), or null when it has none.</summary>
     private static string? Stem(string name)
     {
         var end = name.Length;
         while (end > 0 && char.IsAsciiDigit(name[end - 1]))
             end--;
-        return end == name.Length || end == 0 ? null : name[..end];
+        return end == name.Length || name.Length - end > 6 ? null : name[..end];
     }
 
     private static int Number(string name) =>

@@ -76,6 +76,9 @@ internal static class ViewWriter
 
     private const string ChildPath = "global::Velmora.Client.UI.ChildPath";
 
+    /// <summary>The class within a view that holds the children that only some of its nodes have.</summary>
+    public const string OptionalClass = "Optional";
+
     // Each type of member by a short name, which no member can have, since members lose their leading underscores:
     // the file is compiled with the game each time, and the types written out would make it twice as long.
     private const string NodeAlias = "__Node";
@@ -134,11 +137,28 @@ internal static class ViewWriter
         foreach (var family in view.Families)
             if (family.Members.All(member => written.Contains(member.Name)) && used.Add(family.Name))
                 text.Append(
-                    $"    public static readonly {TypeOf(family.Members[0])}[] {family.Name} = "
+                    $"    public static readonly {TypeOf(family)}[] {family.Name} = "
                         + $"[{string.Join(", ", family.Members.Select(member => Name(member.Name)))}];\n"
                 );
+        // What only some of the view's nodes have, which code does without where it is missing.
+        if (view.Optional.Count > 0 && used.Add(OptionalClass))
+        {
+            text.Append($"    public static class {OptionalClass}\n    {{\n");
+            foreach (var member in view.Optional)
+                text.Append(
+                    $"        public static readonly {TypeOf(member)} {Name(member.Name)} = "
+                        + $"new({Quoted(member.Path)}, optional: true);\n"
+                );
+            text.Append("    }\n");
+        }
         text.Append("}\n");
     }
+
+    /// <summary>The type that the family's children are all bound as, else the node's.</summary>
+    private static string TypeOf(ViewFamily family) =>
+        family.Members.Select(member => member.Component).Distinct().Count() == 1
+            ? TypeOf(family.Members[0])
+            : NodeAlias;
 
     private static string TypeOf(ViewMember member) => member.Component is { } component ? Alias(component) : NodeAlias;
 

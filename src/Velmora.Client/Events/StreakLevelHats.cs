@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using VelmSDK.Asset;
+using Hat = Velmora.Client.Views.StreakLevelHatView;
 using View = Velmora.Client.Views.LevelStart2PlayStatePartsView;
 
 namespace Velmora.Client.Events;
@@ -10,8 +11,6 @@ namespace Velmora.Client.Events;
 /// </summary>
 public abstract class StreakLevelHat : Behaviour
 {
-    private static readonly ChildPath[] HatPaths = ChildPath.Numbered("__WinStreakLevelHatLv{0}", 1, 3);
-
     /// <summary>The streak the hat stands for.</summary>
     protected abstract uint Streak { get; }
 
@@ -33,10 +32,11 @@ public abstract class StreakLevelHat : Behaviour
     protected override void OnStart()
     {
         var streak = Streak;
-        for (var level = 1; level <= HatPaths.Length; level++)
+        var hats = Hat.EachWinStreakLevelHatLv;
+        for (var level = 1; level <= hats.Length; level++)
         {
-            var shown = level < HatPaths.Length ? streak == level : streak >= level;
-            CommonUtils.SetVisible(HatPaths[level - 1].In(Owner), shown);
+            var shown = level < hats.Length ? streak == level : streak >= level;
+            CommonUtils.SetVisible(hats[level - 1].Node.In(Owner), shown);
         }
     }
 }

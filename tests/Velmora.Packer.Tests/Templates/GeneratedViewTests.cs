@@ -131,6 +131,10 @@ public sealed class GeneratedViewTests
                     children:
                       __Cell$i: { repeat: 3, children: { Text: { text: a } } }
                   __PlayButton: { image: kit/solid, button: true }
+                  Marks:
+                    children:
+                      "1": { image: kit/solid }
+                      "2": { text: b }
             """
         );
 
@@ -143,9 +147,17 @@ public sealed class GeneratedViewTests
         Assert.Equal(("Root/Title", "global::Velmora.Engine.Text.Label"), members["Title"]);
         Assert.Equal("Root/Cells/__Cell2/Text", members["Cell2_Text"].Path);
         Assert.DoesNotContain("Text", members.Keys);
-        var family = Assert.Single(view.Families);
-        Assert.Equal("EachCell", family.Name);
-        Assert.Equal(["Cell1", "Cell2", "Cell3"], family.Members.Select(member => member.Name));
+        // A numbered family, each child that all its cells have, and children named by their number alone, whatever
+        // their components.
+        var families = view.Families.ToDictionary(family => family.Name, family => family.Members);
+        Assert.Equal(["EachCell", "EachCell_Text", "EachMarks"], families.Keys.Order());
+        Assert.Equal(["Cell1", "Cell2", "Cell3"], families["EachCell"].Select(member => member.Name));
+        Assert.Equal(
+            ["Root/Cells/__Cell1/Text", "Root/Cells/__Cell2/Text", "Root/Cells/__Cell3/Text"],
+            families["EachCell_Text"].Select(member => member.Path)
+        );
+        Assert.Equal(["Root/Marks/1", "Root/Marks/2"], families["EachMarks"].Select(member => member.Path));
+        Assert.Contains("__Node[] EachMarks = [", ViewWriter.Write([view]), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -166,9 +178,14 @@ public sealed class GeneratedViewTests
                   Cell2: { children: { Icon: { image: kit/solid }, Badge: { text: b } } }
             ---
             window: Tasting/TastingPrize
-            views: { TastingCellView: Prize }
+            views: { TastingCellView: Prize, TastingPrizeView: . }
             children:
               Prize: { children: { Icon: { image: kit/solid }, Text: { text: c } } }
+            ---
+            window: Tasting/Gold/TastingPrize
+            views: { TastingPrizeView: . }
+            children:
+              Prize: { children: { Text: { text: e } } }
             """
         );
         File.WriteAllText(Path.Combine(ui, "tasting-row.yaml"), "children: { Label: { text: d } }\n");
@@ -187,7 +204,20 @@ public sealed class GeneratedViewTests
         );
         var icon = Assert.Single(cell.Members);
         Assert.Equal(("Icon", "Icon", "global::Velmora.Engine.UI.Image"), (icon.Name, icon.Path, icon.Component));
+        // What only some of them have is optional, bound as those that have it can be.
+        Assert.Equal(
+            [("Text", "global::Velmora.Engine.Text.Label"), ("Badge", "global::Velmora.Engine.Text.Label")],
+            cell.Optional.Select(member => (member.Path, member.Component))
+        );
+        Assert.Contains(
+            "__Label Badge = new(\"Badge\", optional: true);",
+            ViewWriter.Write([cell]),
+            StringComparison.Ordinal
+        );
         Assert.Equal("Label", Assert.Single(views["TastingRowView"].Members).Path);
+        // Two looks of one window, which would each give the same view, give one of them both.
+        Assert.Equal(["Prize", "Prize/Text"], views["TastingPrizeView"].Members.Select(member => member.Path));
+        Assert.Equal(2, views["TastingPrizeView"].Places.Count);
     }
 
     private static void CopyTemplates(string target)

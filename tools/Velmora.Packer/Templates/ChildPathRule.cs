@@ -87,6 +87,7 @@ internal sealed class ChildPathRule : ILintRule
                     && !type.ContainsGenericParameters
                     && !type.IsDefined(typeof(WithoutTemplateAttribute), inherit: false)
                     && !type.IsDefined(typeof(GeneratedViewAttribute), inherit: false)
+                    && type.DeclaringType?.IsDefined(typeof(GeneratedViewAttribute), inherit: false) != true
                 )
                 .Where(type => PathsOf(type).Length > 0 || code?.Of(type) is { Bindings.Count: > 0 })
                 .OrderBy(type => type.FullName, StringComparer.Ordinal)
@@ -237,9 +238,6 @@ internal sealed class ChildPathRule : ILintRule
                 );
             if (child.View is { } view)
                 Check(context, view, node, templateName, checkedAt);
-            if (child.EachChildView is { } each)
-                foreach (var cell in node.Children)
-                    Check(context, each, cell, templateName, checkedAt);
         }
     }
 

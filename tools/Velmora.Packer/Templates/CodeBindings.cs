@@ -460,7 +460,7 @@ internal sealed class CodeBindings
     /// <summary>The value given to a constant or read-only field that the class can name.</summary>
     private ExpressionSyntax? Field(CodeClass type, string name) => FieldOf(type, name)?.Value;
 
-    private static readonly string[] DeclaredKinds = ["ChildPath", "ViewPath", "EachChildPath"];
+    private static readonly string[] DeclaredKinds = ["ChildPath", "ViewPath"];
 
     /// <summary>
     /// The views that the build writes from the templates, whose members need no check: code that names a child that
@@ -1827,6 +1827,16 @@ internal sealed class CodeBindings
                         Expression: var declared
                     },
                 } => IsDeclared(declared),
+                // A child of a part's view under a node of the window's.
+                InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax
+                    {
+                        Name.Identifier.ValueText: "Child",
+                        Expression: var declared
+                    },
+                    ArgumentList.Arguments: [var child],
+                } => IsDeclared(declared) && IsDeclared(child.Expression),
                 ElementAccessExpressionSyntax { Expression: var family } => IsDeclared(family),
                 _ => false,
             };

@@ -9,14 +9,6 @@ public sealed class CollectChallengeFinalRewardController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeFinalReward";
 
-    private const int Slots = 7;
-
-    private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(
-        "Root/goods/Content/ActivityReward{0}",
-        1,
-        Slots
-    );
-
     protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     public static CollectChallengeFinalRewardController? Open(int rank) =>
@@ -37,7 +29,7 @@ public sealed class CollectChallengeFinalRewardController : UIWindowController
         CommonUtils.TweenOpen(Panel);
         var rank = objs is [int given, ..] ? given : CollectionRankActivityModel.NoRank;
         var model = Manager<CollectionRankActivityModel>.Instance;
-        CollectChallengeViews.ShowRewards(Owner, SlotPaths, model.GetRankRewardString(rank));
+        CollectChallengeViews.ShowRewards(Owner, View.EachActivityReward, model.GetRankRewardString(rank));
         // The box of the rank, drawn as the picture of its look.
         View.Box.In(Owner)?.Sprite = ResourcesManager.Instance.GetSpriteVariant(
             CollectionRankActivityModel.Atlas,

@@ -8,14 +8,6 @@ public sealed class CollectChallengeRewardController : UIWindowController
 {
     public const string AssetPath = "CollectChallenge/CollectChallengeReward";
 
-    private const int Slots = 6;
-
-    private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(
-        "Root/Box3/goods/Content/ActivityReward{0}",
-        1,
-        Slots
-    );
-
     private Action? closeCallback;
 
     protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
@@ -46,7 +38,7 @@ public sealed class CollectChallengeRewardController : UIWindowController
             View.Box_d.In(Owner)?.Sprite = down;
         if (objs is not [string rewards, ..])
             Log.Error("reward error ");
-        CollectChallengeViews.ShowRewards(Owner, SlotPaths, objs is [string text, ..] ? text : "");
+        CollectChallengeViews.ShowRewards(Owner, View.EachActivityReward, objs is [string text, ..] ? text : "");
     }
 
     private void OnOk()

@@ -71,7 +71,7 @@ public sealed class ComboMasterProgressDescriptionController : UIWindowControlle
     {
         var flags = new SceneObject?[FlagCount];
         for (var k = 0; k < FlagCount; k++)
-            flags[k] = View.EachpercentFlagImage[k].In(Owner);
+            flags[k] = View.EachPercentFlagImage[k].In(Owner);
         var left = flags[0]?.LocalPosition.X ?? 0;
         var right = flags[FlagCount - 1]?.LocalPosition.X ?? 0;
         var most = Model.GetMaxSpoonCount();

@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.CookingFundMainView;
 
 namespace Velmora.Client.Events;
 
@@ -19,9 +20,6 @@ public sealed class CookingFundMainController : UIWindowController
     /// <summary>The stage cell, by the cooking templates' root and its separator, as the fund has always named it.</summary>
     public const string GiftItemPath = PathManager.CookingPrefabPrefix + "/ResidentActivities/CookingFundGiftItem";
 
-    private const string PanelName = "FundPanel";
-    private static readonly ChildPath Viewport = new($"Root/{PanelName}/MiddleGroup/Scroll View/Viewport");
-    private static readonly ChildPath<Button> CloseButton = new($"Root/{PanelName}/CloseBtn");
     private const float AdRefreshSeconds = 1;
     private const int FramesPerSecond = 60;
     private const int ScrollFrames = 10;
@@ -46,7 +44,7 @@ public sealed class CookingFundMainController : UIWindowController
     private static BeginnerHelpManager Fund => BeginnerHelpManager.Instance;
 
     /// <summary>The back key closes the window as its close button does.</summary>
-    protected override Button? OwnCloseButton => CloseButton.In(Owner);
+    protected override Button? OwnCloseButton => View.CloseBtn.In(Owner);
 
     /// <summary>The stage cells of the row, in stage order.</summary>
     public IReadOnlyList<CookingFundGiftItem> Cells => _cells;
@@ -55,23 +53,23 @@ public sealed class CookingFundMainController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _rootNode = GetItem("Root");
-        _currentLevelText = GetItem<Label>($"{PanelName}/MiddleGroup/MiddleTitleImg/MiddleTitleText", _rootNode);
-        _content = GetItem($"{PanelName}/MiddleGroup/Scroll View/Viewport/Content", _rootNode);
-        _lastGiftItem = GetItem($"{PanelName}/MiddleGroup/LastGift", _rootNode);
-        _timeText = GetItem<Label>($"{PanelName}/Time/TimeText", _rootNode);
+        _rootNode = View.Root.In(Owner);
+        _currentLevelText = View.MiddleTitleText.In(Owner);
+        _content = View.Content.In(Owner);
+        _lastGiftItem = View.LastGift.In(Owner);
+        _timeText = View.TimeText.In(Owner);
         _timeText?.Text = Fund.GetBeginnerHelpLeftTimeString();
         _leftTime = Fund.GetBeginnerHelpLeftTime() / 1000;
         // A fund whose clock has not started yet has no time to run out: its window stays until it is closed.
         _counting = _leftTime > 0;
         m_GiftItem = ResourcesManager.Instance.LoadResource<SceneObject>(GiftItemPath);
-        _scrollRect = GetItem<ScrollView>($"Root/{PanelName}/MiddleGroup/Scroll View");
-        _viewportWidth = Viewport.In(Owner)?.Size.X ?? 0;
+        _scrollRect = View.Scroll_View.In(Owner);
+        _viewportWidth = View.Viewport.In(Owner)?.Size.X ?? 0;
         _animator = Owner.Get<Animator>();
-        BindEvent($"Root/{PanelName}/PlayBtn", Play);
-        BindEvent($"Root/{PanelName}/HelpBtn", CookingFundHelpController.Open);
-        BindEvent($"Root/{PanelName}/CloseBtn", Close);
-        _buttonAD = GetItem<VideoButton>($"Root/{PanelName}/PlayDoubleBtn");
+        BindEvent(View.PlayBtn, Play);
+        BindEvent(View.HelpBtn, CookingFundHelpController.Open);
+        BindEvent(View.CloseBtn, Close);
+        _buttonAD = View.PlayDoubleBtn.In(Owner);
         if (_buttonAD != null)
         {
             _buttonAD.Watch(nameof(RewardedVideoPositionEnum.E_BeginnerHelp));
@@ -161,10 +159,7 @@ public sealed class CookingFundMainController : UIWindowController
             CommonUtils.GetSubLevelFromLevelId(max)
         );
         _currentLevelText?.Text = LocalizationManager.Instance.GetLocalizedString("UI_beginner_aid_desc") + label;
-        RestaurantCaption.ShowIcon(
-            GetItem<Image>($"{PanelName}/MiddleGroup/MiddleTitleImg/Restaurant", _rootNode),
-            max
-        );
+        RestaurantCaption.ShowIcon(View.MiddleTitleImg_Restaurant.In(Owner), max);
     }
 
     private IEnumerator<Wait> AutoScroll()

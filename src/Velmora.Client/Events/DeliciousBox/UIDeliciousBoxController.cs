@@ -14,12 +14,6 @@ public sealed class UIDeliciousBoxController : UIWindowController
     public const string UIDeliciousBox_disappear = "UIDeliciousBox_disappear";
     public const int ChestCount = 3;
 
-    private static readonly ChildPath[] BoxPaths = ChildPath.Numbered(
-        "Root/MiddleGroup/BoxGroup/Box{0}",
-        1,
-        ChestCount
-    );
-
     private Animator? animator;
     private bool closing;
 
@@ -38,9 +32,9 @@ public sealed class UIDeliciousBoxController : UIWindowController
         BindButton(View.ButtonClose, OnButtonClose);
         BindButton(View.ButtonClaim, OnButtonClaim);
         BindButton(View.CloseButton, HideAllTips);
-        for (var level = 0; level < BoxPaths.Length; level++)
+        for (var level = 0; level < View.EachBox.Length; level++)
         {
-            if (BoxPaths[level].In(Owner) is not { } box)
+            if (View.EachBox[level].In(Owner) is not { } box)
                 continue;
             var cell = box.GetOrAdd<DeliciousBoxItemController>();
             cell.SetData(level, this);

@@ -17,17 +17,6 @@ public sealed class UIFestivalBundleNoticeController : UIWindowController
     /// <summary>The notice of a festival whose config names none.</summary>
     public const string DefaultPath = "FestivalBundle/UIFestivalBundleNotice";
 
-    private static readonly ChildPath[] CellPaths = ChildPath.Numbered("Root/Bundles/Bundle{0}", 1, 2);
-
-    /// <summary>The children of each bundle on the notice: its picture and its name.</summary>
-    [ViewOf(DefaultPath, "Root/Bundles/Bundle1")]
-    [ViewOf(DefaultPath, "Root/Bundles/Bundle2")]
-    private static class BundleCell
-    {
-        public static readonly ChildPath<Label> Name = new("Name");
-        public static readonly ChildPath<Image> Icon = new("Icon");
-    }
-
     private static FestivalBundleActivityModel Model => Manager<FestivalBundleActivityModel>.Instance;
 
     protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
@@ -46,16 +35,16 @@ public sealed class UIFestivalBundleNoticeController : UIWindowController
         BindClose(View.Close);
         BindButton(View.ShopButton, OnShop);
         var rows = Model.ConfigFestivalBundle(CookingGlobalConfigManager.Instance.BundleConfigs ?? [], showShop: false);
-        for (var i = 0; i < CellPaths.Length; i++)
+        for (var i = 0; i < View.EachBundle.Length; i++)
         {
-            if (CellPaths[i].In(Owner) is not { } cell)
+            if (View.EachBundle[i].Node.In(Owner) is not { } cell)
                 continue;
             cell.SetActive(i < rows.Count);
             if (i >= rows.Count)
                 continue;
-            BundleCell.Name.In(cell)?.Text = UIShell.GetText(UIShell.KeyPrefix + rows[i].Name);
+            View.EachBundle_Name[i].In(Owner)?.Text = UIShell.GetText(UIShell.KeyPrefix + rows[i].Name);
             if (Shop.ShopPictures.Get(rows[i].Icon ?? "") is { } picture)
-                BundleCell.Icon.In(cell)?.Sprite = picture;
+                View.EachBundle_Icon[i].In(Owner)?.Sprite = picture;
         }
         QMBI.SendGameEvent(
             Model.FestivalDay == FestivalDayType.XMax

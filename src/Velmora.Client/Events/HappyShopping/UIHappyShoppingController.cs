@@ -23,7 +23,6 @@ public sealed class UIHappyShoppingController : UIWindowController
     public const string cartAppear1 = "CartGroup_Appear";
     public const string cartAppear2 = "CartGroup_disappear";
 
-    private const string Right = "Root/MiddleGroup/RightGroup/";
     private const string Atlas = "HappyShoppingAtlas";
     private const string CartSprite = "ui_happyShopping_icon_0";
     private const string TopSprite = "ui_happyShopping_icon_top_0";
@@ -34,12 +33,6 @@ public sealed class UIHappyShoppingController : UIWindowController
     private const int LevelUpSound = 175;
     private static readonly Vector2 ArrowAt = new(0, -40);
     private const float ArrowRadius = 10;
-
-    private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(
-        Right + "CartGroup/PropsGroup/item{0}",
-        1,
-        CartSlots
-    );
 
     private readonly List<Image> flyTargets = [];
     private Action<BaseEvent>? onTickets;
@@ -81,9 +74,9 @@ public sealed class UIHappyShoppingController : UIWindowController
         propsGroup = View.LeftGroup_PropsGroup.In(Owner);
         propItem = View.PropIten.Node.In(Owner);
         propItem?.SetActive(false);
-        foreach (var slot in SlotPaths)
+        foreach (var slot in View.EachItem)
         {
-            if (slot.In(Owner) is not { } node)
+            if (slot.Node.In(Owner) is not { } node)
                 continue;
             var image = new SceneObject("Item").Add<Image>();
             image.Owner.SetParent(node, keepWorld: false);

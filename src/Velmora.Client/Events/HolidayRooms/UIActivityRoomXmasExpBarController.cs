@@ -24,8 +24,6 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
     private const float BiasBegin = 0.11f;
     private const float BiasEnd = 0.1f;
 
-    private static readonly ChildPath<Animator> ChestReveal = new("UIXmasRewardBox");
-
     private const int EasterRoom = 9903;
     private const int SummerRoom = 9904;
 
@@ -60,7 +58,7 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
             _uiProgress.SetBias(BiasBegin, BiasEnd);
             _uiProgress.SetData(0, 1);
         }
-        _animator = ChestReveal.In(Owner);
+        _animator = View.UIXmasRewardBox.As<Animator>().In(Owner);
         _animator?.Owner.SetActive(false);
         _root = View.Root.In(Owner);
         _boxClose = View.Icon.Node.In(Owner);

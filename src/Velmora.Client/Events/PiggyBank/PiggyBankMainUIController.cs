@@ -29,12 +29,8 @@ public sealed class PiggyBankMainUIController : UIWindowController
     /// <summary>The fill of the start gift runs for a second whatever the amount.</summary>
     private const float FillSeconds = 1;
 
-    private const string Root = "PiggyBankMainUI";
     private const string PigStateNormal = "Normal";
     private const string PigStateDisabled = "Disabled";
-
-    private static readonly ChildPath<Button> BuyPath = new(Root + "/BottomGroup/BuyButton");
-    private static readonly ChildPath<Button> CanNotBuyPath = new(Root + "/BottomGroup/CanNotBuyButton");
 
     private float RemainingTime;
     private float StartValue;
@@ -93,8 +89,8 @@ public sealed class PiggyBankMainUIController : UIWindowController
         Model.InsWindowUi = this;
         Model.IsAutoOpenWindow = true;
         BindButton(View.CloseButton, OnBtnClose);
-        BindButton(BuyPath, OnBtnBuy);
-        BindButton(CanNotBuyPath, OnBtnCanNotBuy);
+        BindButton(View.BuyButton.As<Button>(), OnBtnBuy);
+        BindButton(View.CanNotBuyButton.As<Button>(), OnBtnCanNotBuy);
         BindButton(View.PromptButton, OnHelpBuy);
         BindButton(View.PiggyBankButton, OnPiggyBankButton);
         if (CountdownLabel.On(View.TimerText.In(Owner)) is { } clock)
@@ -156,8 +152,8 @@ public sealed class PiggyBankMainUIController : UIWindowController
         if (!bank.OldManOpenState && Model.GetOneDataEndTime() >= 1 && has < up)
             PiggyBankLeadController.Open(PiggyBankLeadController.PiggyBankLeadType.NewPiggyBank);
         View.DialogGroup_NumText.In(Owner)?.Text = Number(bank.DiamondData);
-        BuyPath.In(Owner)?.Owner.SetActive(has >= down);
-        CanNotBuyPath.In(Owner)?.Owner.SetActive(has < down);
+        View.BuyButton.In(Owner)?.Owner.SetActive(has >= down);
+        View.CanNotBuyButton.In(Owner)?.Owner.SetActive(has < down);
         View.Slider.Node.In(Owner)?.SetActive(has < up);
         View.DescriptionText.Node.In(Owner)?.SetActive(has >= up);
         View.Full.Node.In(Owner)?.SetActive(has >= up);

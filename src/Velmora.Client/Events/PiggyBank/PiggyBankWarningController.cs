@@ -14,10 +14,6 @@ public sealed class PiggyBankWarningController : UIWindowController
 {
     public const string AssetPath = "PiggyBank/PiggyBankWarning";
 
-    private const string Root = "PiggyBankWarning";
-
-    private static readonly ChildPath<Button> BuyPath = new(Root + "/ButtonObject/BuyButton");
-
     public int ClickCloseTimes { get; private set; }
 
     private static PiggyBankActivityModel Model => Manager<PiggyBankActivityModel>.Instance;
@@ -31,7 +27,7 @@ public sealed class PiggyBankWarningController : UIWindowController
     {
         Model.InsWarningUi = this;
         isPlayDefaultCloseAudio = false;
-        BindButton(BuyPath, Buy);
+        BindButton(View.BuyButton.As<Button>(), Buy);
         BindButton(View.CancelButton, Cancel);
         Send(OpsEventAction.QuitPopup);
         View.Text_Text.In(Owner)?.Text = UIShell.GetText(

@@ -12,8 +12,6 @@ public sealed class UIGoldenTicketPopupController : SummerChallengePopupWindow
 {
     public const string AssetPath = UINameConst.UIGoldenTicketPopup;
 
-    private static readonly ChildPath<Button> BuyPath = new("Root/ButtonBuy");
-
     private Action<BaseEvent>? onRefresh;
 
     public static void Open() => UIManager.Instance.OpenHomeWindow(AssetPath);
@@ -22,7 +20,7 @@ public sealed class UIGoldenTicketPopupController : SummerChallengePopupWindow
     {
         base.PrivateAwake();
         BindButton(View.ButtonClose, CloseAnimated);
-        BindButton(BuyPath, OnPurchase);
+        BindButton(View.ButtonBuy.As<Button>(), OnPurchase);
         View.ButtonBuy.In(Owner)
             ?.Show(
                 Model.SummerTicketConfig is { } ticket ? "$ " + ticket.Price.ToString(CultureInfo.InvariantCulture) : ""

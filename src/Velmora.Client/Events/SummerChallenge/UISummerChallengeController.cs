@@ -35,9 +35,6 @@ public sealed class UISummerChallengeController : UIWindowController
         "UISummerChallenge_LockGroup_Close",
     ];
 
-    private const string Content = "Root/MiddleGroup/Scroll View/Viewport/Content";
-    private static readonly ChildPath[] ItemPaths = ChildPath.Numbered(Content + "/Item{0}", 0, itemCount - 1);
-
     private Animator? animator;
     private Animator? moveAnimator;
     private SceneObject? content;
@@ -65,7 +62,7 @@ public sealed class UISummerChallengeController : UIWindowController
 
     /// <summary>The node that the track's nodes of a reward type are copied from; none for a type it lacks.</summary>
     public static ChildPath? NodeTemplate(int rewardType) =>
-        rewardType is < 1 or > itemCount ? null : ItemPaths[rewardType - 1];
+        rewardType is < 1 or > itemCount ? null : UISummerChallengeView.EachItem[rewardType - 1];
 
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
@@ -106,8 +103,8 @@ public sealed class UISummerChallengeController : UIWindowController
         moveAnimator = moveLock?.Get<Animator>();
         moveAnimator?.Enabled = false;
         moveLock?.SetActive(false);
-        foreach (var path in ItemPaths)
-            path.In(Owner)?.SetActive(false);
+        foreach (var item in UISummerChallengeView.EachItem)
+            item.In(Owner)?.SetActive(false);
         SetLine(0);
         UISummerChallengeView.ep_Common_click.Node.In(Owner)?.SetActive(false);
         var rows = Model.SummerRewardConfig;

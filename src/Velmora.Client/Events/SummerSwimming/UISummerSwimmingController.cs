@@ -13,13 +13,6 @@ public sealed class UISummerSwimmingController : UIWindowController
     public const string AssetPath = UINameConst.UISummerSwimming;
     public const int LevelMarks = 3;
 
-    private static readonly ChildPath<Label>[] LevelTexts =
-    [
-        new("Root/Slider/LevelItem1/UIBox/CountGroup/Text"),
-        new("Root/Slider/LevelItem2/UIBox/CountGroup/Text"),
-        new("Root/Slider/LevelItem3/UIBox/CountGroup/Text"),
-    ];
-
     private SceneObject? _playerItem;
 
     public List<SummerSwimmingPlayerItem> _playerItems { get; } = [];
@@ -65,8 +58,8 @@ public sealed class UISummerSwimmingController : UIWindowController
     {
         var record = Model.GetStorageActivityData();
         var chests = record.PointsChestConfig;
-        for (var i = 0; i < LevelTexts.Length; i++)
-            LevelTexts[i]
+        for (var i = 0; i < View.EachLevelItem_UIBox_CountGroup_Text.Length; i++)
+            View.EachLevelItem_UIBox_CountGroup_Text[i]
                 .In(Owner)
                 ?.Text = i < chests.Count ? chests[i].Point.ToString(CultureInfo.InvariantCulture) : "";
         record.LastShowScore = record.SwimmingScore;

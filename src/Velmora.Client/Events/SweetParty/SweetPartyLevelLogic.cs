@@ -36,7 +36,6 @@ public sealed class SweetPartyLevelLogic : Behaviour
         "SweetPartyEnter_1change3",
     ];
 
-    private static readonly ChildPath[] PropsPaths = ChildPath.Numbered("Root/PropsGroup{0}", 0, 2);
     private const string SweetPartyAtlas = "SweetPartyAtlas";
     private const string TreatSprite = "stage-";
 
@@ -145,8 +144,8 @@ public sealed class SweetPartyLevelLogic : Behaviour
         progresBar = View.Slider.In(block);
         countDownText = View.TimerText.In(block);
         timeText = View.Text.In(block);
-        for (var i = 0; i < PropsPaths.Length; i++)
-            propsGroups[i] = PropsPaths[i].In(block);
+        for (var i = 0; i < View.EachPropsGroup.Length; i++)
+            propsGroups[i] = View.EachPropsGroup[i].In(block);
         propsGroups[3] = propsGroups[2];
         animator = block.Get<Animator>();
         Model.ShowLeftTimeOn(countDownText);

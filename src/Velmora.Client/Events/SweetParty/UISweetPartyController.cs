@@ -5,6 +5,8 @@ using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Mark = Velmora.Client.Views.PartyMarkView;
+using Stage = Velmora.Client.Views.PartyStageView;
 using View = Velmora.Client.Views.UISweetPartyView;
 
 namespace Velmora.Client.Events;
@@ -21,7 +23,6 @@ public sealed class UISweetPartyController : UIWindowController
     /// <summary>The stages that the window lays out.</summary>
     public const int ShownStages = 3;
 
-    private const string Middle = "Root/MiddleGroup";
     private const float SecondsPerWin = 0.2f;
     private const float ClimbDelay = 0.5f;
     private const float OpenDelay = 0.3f;
@@ -38,33 +39,6 @@ public sealed class UISweetPartyController : UIWindowController
         "UISweetParty_Open02",
         "UISweetParty_Open03",
     ];
-
-    private static readonly ChildPath<Label>[] MarkTexts = ChildPath<Label>.Numbered(
-        Middle + "/Slider/LevelItem{0}/Text",
-        1,
-        ShownStages
-    );
-    private static readonly ChildPath[] Items = ChildPath.Numbered(Middle + "/DessertGroup/Item{0}", 1, ShownStages);
-    private static readonly ChildPath<Label>[] ItemTexts = ChildPath<Label>.Numbered(
-        Middle + "/DessertGroup/Item{0}/Text",
-        1,
-        ShownStages
-    );
-    private static readonly ChildPath[] ItemBoosts = ChildPath.Numbered(
-        Middle + "/DessertGroup/Item{0}/Boosts",
-        1,
-        ShownStages
-    );
-    private static readonly ChildPath[] Masks = ChildPath.Numbered(
-        Middle + "/DessertGroup/Item{0}/UIMask",
-        1,
-        ShownStages
-    );
-    private static readonly ChildPath[] Effects = ChildPath.Numbered(
-        Middle + "/DessertGroup/efs/ep_UI_Item1Open0{0}",
-        1,
-        ShownStages
-    );
 
     private Animator? animator;
     private ProgressBar? progresBar;
@@ -101,10 +75,12 @@ public sealed class UISweetPartyController : UIWindowController
         for (var i = 0; i < ShownStages; i++)
         {
             var stage = Model.GetConfigByIndex(i);
-            ItemTexts[i].In(Owner)?.Text = SweetPartyTexts.Seconds(stage);
-            MarkTexts[i].In(Owner)?.Text = stage?.Level.ToString(CultureInfo.InvariantCulture) ?? "";
-            SweetPartyTexts.ShowBoosts(ItemBoosts[i].In(Owner), stage);
-            Items[i].In(Owner)?.SetActive(stage != null);
+            var item = View.EachItem[i].In(Owner);
+            Stage.Text.In(item)?.Text = SweetPartyTexts.Seconds(stage);
+            Mark.Text.In(View.EachLevelItem[i].In(Owner))?.Text =
+                stage?.Level.ToString(CultureInfo.InvariantCulture) ?? "";
+            SweetPartyTexts.ShowBoosts(Stage.Boosts.In(item), stage);
+            item?.SetActive(stage != null);
         }
         Fill();
         Model.ShowLeftTimeOn(countDownText);
@@ -124,19 +100,19 @@ public sealed class UISweetPartyController : UIWindowController
     {
         var newStage = Model.IsNewStage();
         ShowCount(newStage != null ? Model.OldWinNum : Model.WinLevelNum);
-        foreach (var effect in Effects)
+        foreach (var effect in View.EachEp_UI_Item1Open)
             effect.In(Owner)?.SetActive(false);
         var reached = Model.GetConfigByLevelNum(false);
         if (newStage != null)
         {
             SetMasks(newStage.Id - 1);
             if (reached is { Id: >= 2 })
-                Effects.ElementAtOrDefault(reached.Id - 2)?.In(Owner)?.SetActive(true);
+                View.EachEp_UI_Item1Open.ElementAtOrDefault(reached.Id - 2)?.In(Owner)?.SetActive(true);
         }
         else if (reached != null)
         {
             SetMasks(reached.Id);
-            Effects.ElementAtOrDefault(reached.Id - 1)?.In(Owner)?.SetActive(true);
+            View.EachEp_UI_Item1Open.ElementAtOrDefault(reached.Id - 1)?.In(Owner)?.SetActive(true);
         }
     }
 
@@ -173,7 +149,7 @@ public sealed class UISweetPartyController : UIWindowController
             yield break;
         }
         yield return Wait.Seconds(OpenDelay);
-        foreach (var effect in Effects)
+        foreach (var effect in View.EachEp_UI_Item1Open)
             effect.In(Owner)?.SetActive(false);
         if (stage.Id is >= 1 and <= ShownStages)
         {
@@ -225,7 +201,7 @@ public sealed class UISweetPartyController : UIWindowController
     {
         for (var i = 0; i < ShownStages; i++)
         {
-            if (Masks[i].In(Owner) is not { } mask)
+            if (Stage.UIMask.Node.In(View.EachItem[i].In(Owner)) is not { } mask)
                 continue;
             mask.SetActive(i >= firstMasked);
             if (mask.Get<CanvasGroup>() is { } group)

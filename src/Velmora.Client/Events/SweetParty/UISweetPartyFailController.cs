@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Stage = Velmora.Client.Views.PartyStageView;
 using View = Velmora.Client.Views.UISweetPartyFailView;
 
 namespace Velmora.Client.Events;
@@ -10,18 +11,6 @@ namespace Velmora.Client.Events;
 public sealed class UISweetPartyFailController : ActivityWarning
 {
     public const string AssetPath = UINameConst.UISweetPartyFail;
-
-    private static readonly ChildPath<Label> LeftTextPath = new("Root/MiddleGroup/Content/Left/Text");
-    private static readonly ChildPath[] Rights = ChildPath.Numbered(
-        "Root/MiddleGroup/Content/Right{0}",
-        1,
-        UISweetPartyController.ShownStages
-    );
-    private static readonly ChildPath<Label>[] RightTexts = ChildPath<Label>.Numbered(
-        "Root/MiddleGroup/Content/Right{0}/Text",
-        1,
-        UISweetPartyController.ShownStages
-    );
 
     private static SweetPartyModel Model => Manager<SweetPartyModel>.Instance;
 
@@ -38,13 +27,14 @@ public sealed class UISweetPartyFailController : ActivityWarning
     protected override void OnOpenWindow(object?[] objs)
     {
         CommonUtils.TweenOpen(Panel);
-        LeftTextPath.In(Owner)?.Text = SweetPartyTexts.Seconds(Model.GetConfigByIndex(0));
+        Stage.Text.In(View.Left.In(Owner))?.Text = SweetPartyTexts.Seconds(Model.GetConfigByIndex(0));
         var atStake = Model.GetConfigByLevelNum(true);
-        for (var k = 0; k < Rights.Length; k++)
+        for (var k = 0; k < View.EachRight.Length; k++)
         {
             var stage = Model.GetConfigByIndex(k);
-            RightTexts[k].In(Owner)?.Text = SweetPartyTexts.Seconds(stage);
-            Rights[k].In(Owner)?.SetActive(stage != null && stage == atStake);
+            var right = View.EachRight[k].In(Owner);
+            Stage.Text.In(right)?.Text = SweetPartyTexts.Seconds(stage);
+            right?.SetActive(stage != null && stage == atStake);
         }
     }
 

@@ -5,6 +5,8 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Cell = Velmora.Client.Views.PassCellView;
+using Growth = Velmora.Client.Views.PassGrowthView;
 using View = Velmora.Client.Views.TimeLimitPassMainPanelView;
 
 namespace Velmora.Client.Events;
@@ -27,34 +29,13 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
 
     public const string finishStr = "00:00:00";
 
-    private const string Middle = "Root/MiddleGroup/";
-
     /// <summary>The pictures of the pass's gift as it grows, one a stage.</summary>
     internal const int GrowStages = 6;
-    private const string Stage = Middle + "ActivityGroup/GiftGroup/Root/Stage/";
     private const string GrowState = "TimeLimitPassStartUiSchedule_GrowGroup_IconImage{0}";
     private const string CellState = "TimeLimitPassMainPanel_GiftGroup_Cell0{0}";
     private const string FinishedState = "TimeLimitPassMainPanel_MiddleGroup";
     private const int Stages = 5;
     private const float TipOffset = -20;
-
-    private static readonly ChildPath[] GrowIcons = ChildPath.Numbered(
-        Middle + "GrowGroup/IconImage{0}",
-        1,
-        GrowStages
-    );
-    private static readonly ChildPath[] Cells = ChildPath.Numbered(Stage + "GiftGroup/Cell{0}", 1, Stages);
-    private static readonly ChildPath<Button>[] GiftButtons = ChildPath<Button>.Numbered(
-        Stage + "GiftGroup/Cell{0}/GiftButton",
-        1,
-        Stages
-    );
-    private static readonly ChildPath[] Claimed = ChildPath.Numbered(Stage + "GiftGroup/StateGroup{0}", 1, Stages);
-    private static readonly ChildPath[] Characters = ChildPath.Numbered(
-        Middle + "SettlementGroup/AllFinishedState/CharacterImage{0}",
-        1,
-        2
-    );
 
     private Animator? animator;
     private Animator? growAnimator;
@@ -89,8 +70,8 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
         for (var i = 0; i < Stages; i++)
         {
             var stage = i + 1;
-            if (GiftButtons[i].In(Owner) is { } gift)
-                BindButton(GiftButtons[i], () => ShowRewardTips(stage, gift.Owner));
+            if (Cell.GiftButton.In(View.EachCell[i].In(Owner)) is { } gift)
+                BindButton(View.EachCell[i].Child(Cell.GiftButton), () => ShowRewardTips(stage, gift.Owner));
         }
         Initialize();
     }
@@ -150,8 +131,8 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
         for (var i = 0; i < Stages; i++)
         {
             var open = Model.IsBoxNotOpen(i + 1);
-            GiftButtons[i].In(Owner)?.Owner.SetActive(open);
-            Claimed[i].In(Owner)?.SetActive(!open);
+            Cell.GiftButton.In(View.EachCell[i].In(Owner))?.Owner.SetActive(open);
+            View.EachStateGroup[i].In(Owner)?.SetActive(!open);
         }
         if (!Model.IsBoxNotOpen(Configs.MaxStageId))
         {
@@ -161,15 +142,15 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
                 {
                     animator?.Enabled = false;
                     View.ActivityGroup_GiftGroup.In(Owner)?.SetActive(false);
-                    foreach (var character in Characters)
-                        character.In(Owner)?.SetActive(true);
+                    foreach (var character in View.EachCharacterImage)
+                        character.Node.In(Owner)?.SetActive(true);
                     View.GrowGroup.In(Owner)?.SetActive(false);
                 },
                 0.51f
             );
         }
         for (var icon = 1; icon <= GrowStages; icon++)
-            GrowIcons[icon - 1].In(Owner)?.SetActive(icon == boxId);
+            Growth.EachIconImage[icon - 1].Node.In(View.GrowGroup.In(Owner))?.SetActive(icon == boxId);
     }
 
     /// <summary>What a stage's gift holds, beside it.</summary>
@@ -224,7 +205,7 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
         if (!Model.IsBoxNotOpen(Configs.MaxStageId))
         {
             animator?.Play(FinishedState);
-            Characters[0].In(Owner)?.SetActive(true);
+            View.CharacterImage1.Node.In(Owner)?.SetActive(true);
             ShowFinishedTexts();
         }
         hasShowRewards = true;
@@ -240,8 +221,7 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
             growAnimator.Play(string.Format(CultureInfo.InvariantCulture, GrowState, stageIndex + 1));
         }
         yield return Wait.Seconds(1.3f);
-        Cells
-            .ElementAtOrDefault(stageIndex - 1)
+        View.EachCell.ElementAtOrDefault(stageIndex - 1)
             ?.In(Owner)
             ?.Get<Animator>()
             ?.Play(string.Format(CultureInfo.InvariantCulture, CellState, stageIndex));
@@ -253,8 +233,8 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
             Box.SetBoxIndex(stageIndex);
         }
         ShowBoxStateAndProgress(stageIndex + 1);
-        GiftButtons.ElementAtOrDefault(stageIndex - 1)?.In(Owner)?.Owner.SetActive(false);
-        Claimed.ElementAtOrDefault(stageIndex - 1)?.In(Owner)?.SetActive(true);
+        Cell.GiftButton.In(View.EachCell.ElementAtOrDefault(stageIndex - 1)?.In(Owner))?.Owner.SetActive(false);
+        View.EachStateGroup.ElementAtOrDefault(stageIndex - 1)?.In(Owner)?.SetActive(true);
     }
 
     /// <summary>Each gift at its stage's share of all the wins along the bar.</summary>
@@ -271,7 +251,7 @@ public sealed class TimeLimitPassMainPanelController : UIWindowController
                 stages == 0 ? width * (i + 1) / Stages
                 : i + 1 >= stages ? width
                 : width * Configs.StageWinCount(i + 2) / total;
-            foreach (var node in (SceneObject?[])[Cells[i].In(Owner), Claimed[i].In(Owner)])
+            foreach (var node in (SceneObject?[])[View.EachCell[i].In(Owner), View.EachStateGroup[i].In(Owner)])
                 node?.LocalPosition = node.LocalPosition with { X = x - width / 2 };
         }
     }

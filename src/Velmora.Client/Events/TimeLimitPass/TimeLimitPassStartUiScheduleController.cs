@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Engine.Animation;
+using Growth = Velmora.Client.Views.PassGrowthView;
 using View = Velmora.Client.Views.TimeLimitPassStartUiScheduleView;
 
 namespace Velmora.Client.Events;
@@ -26,12 +27,6 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
     private const float PanelDelay = 0.3f;
     private const string GrowState = "TimeLimitPassStartUiSchedule_GrowGroup_IconImage{0}";
     private const string DropState = "TimeLimitPassStartUiSchedule_GrowGroup_IconImage_drop{0}";
-
-    private static readonly ChildPath[] GrowIcons = ChildPath.Numbered(
-        "Root/GrowGroup/IconImage{0}",
-        1,
-        TimeLimitPassMainPanelController.GrowStages
-    );
 
     private SceneObject? growGroup;
     private Animator? animator;
@@ -150,7 +145,7 @@ public sealed class TimeLimitPassStartUiScheduleController : Behaviour
     private void ShowIcon(int growth)
     {
         if (growth >= 1 && growth <= TimeLimitPassMainPanelController.GrowStages)
-            GrowIcons[growth - 1].In(Owner)?.SetActive(true);
+            Growth.EachIconImage[growth - 1].Node.In(View.GrowGroup.In(Owner))?.SetActive(true);
     }
 
     private void Play(string format, int growth)

@@ -1,5 +1,6 @@
 using Velmora.Client.Download;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.WinStreakActivityDescriptionView;
 
 namespace Velmora.Client.Events;
 
@@ -14,22 +15,13 @@ public sealed class WinStreakActivityDescriptionController : UIWindowController
     /// <summary>Raised when the window closes, so that the result screens show their content again.</summary>
     public const string HideEvent = "WIN_STREAK_DES_UI_HIDE";
 
-    private const string Root = "WinStreakActivityDescription";
-
-    private static readonly ChildPath PanelPath = new(Root);
-    private static readonly ChildPath<CountdownLabel> TimerPath = new(Root + "/TimerGroup");
-    private static readonly ChildPath<Label> DescriptionPath = new(Root + "/TextGroup/DescriptionText");
-    private static readonly ChildPath<Button> PlayPath = new(Root + "/BottomGroup/ConfirmButton");
-    private static readonly ChildPath<Label> PlayTextPath = new(Root + "/BottomGroup/ConfirmButton/ConfirmText");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/TitleGroup/Close", optional: true);
-
     private static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
 
     public static string AssetPath => Model.GetResFolder() + AssetName;
 
     public WinStreakLevelMarks? LevelMarks { get; private set; }
 
-    protected override SceneObject Panel => PanelPath.In(Owner) ?? Owner;
+    protected override SceneObject Panel => View.WinStreakActivityDescription.Node.In(Owner) ?? Owner;
 
     public static WinStreakActivityDescriptionController? Open(params object?[] args) => Open(null, args);
 
@@ -39,15 +31,14 @@ public sealed class WinStreakActivityDescriptionController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        LevelMarks = new WinStreakLevelMarks(Owner, Root, Model.MAX_LEVEL_MARK);
-        if (TimerPath.In(Owner) is { } timer)
+        LevelMarks = new WinStreakLevelMarks(View.LevelGroup.In(Owner), Model.MAX_LEVEL_MARK);
+        if (View.TimerGroup.In(Owner) is { } timer)
         {
             timer.Instead = Model.GetActivityLeftTimeString;
             timer.CountWith(() => (long)Model.GetActivityLeftTime());
         }
-        BindButton(PlayPath, OnClickPlay);
-        if (BindClose(ClosePath.Path) == null)
-            Log.Warning($"{Root} has no close button of its own; Back closes it.");
+        BindButton(View.ConfirmButton, OnClickPlay);
+        BindClose(View.Close);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -55,11 +46,12 @@ public sealed class WinStreakActivityDescriptionController : UIWindowController
         CommonUtils.TweenOpen(Panel);
         LevelMarks?.Show(Model.GetWinLevelContinuousAmount(), Model.GetLevelCountLimitWithReward());
         LevelMarks?.ShowBoosts(Model.RewardBuffs);
-        DescriptionPath
-            .In(Owner)
-            ?.Text = Velmora.Client.Wallet.WalletTexts.Format("&key.UI_winstreak_description", Model.MAX_LEVEL_MARK);
+        View.DescriptionText.In(Owner)?.Text = Velmora.Client.Wallet.WalletTexts.Format(
+            "&key.UI_winstreak_description",
+            Model.MAX_LEVEL_MARK
+        );
         if (Main.Game?.IsInTinyGame == true)
-            PlayTextPath.In(Owner)?.Text = UIShell.GetText("&key.UI_button_ok");
+            View.ConfirmText.In(Owner)?.Text = UIShell.GetText("&key.UI_button_ok");
     }
 
     protected override void OnCloseWindow(bool destroy = false)

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.WinStreakDisabledWarningView;
 
 namespace Velmora.Client.Events;
 
@@ -7,13 +8,6 @@ namespace Velmora.Client.Events;
 public sealed class WinStreakDisabledWarningController : WinStreakWarning
 {
     public const string AssetName = "/WinStreakDisabledWarning";
-
-    private const string Root = "WinStreakDisabledWarning";
-
-    private static readonly ChildPath<Label> TipPath = new(Root + "/TextGroup/DescriptionText");
-    private static readonly ChildPath<Button> ExitPath = new(Root + "/BottomGroup/ExitButton");
-    private static readonly ChildPath<Button> ContinuePath = new(Root + "/BottomGroup/ContinueButton");
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/UI_TOP/close", optional: true);
 
     public Label? Tip { get; private set; }
 
@@ -23,11 +17,11 @@ public sealed class WinStreakDisabledWarningController : WinStreakWarning
 
     protected override void PrivateAwake()
     {
-        LevelMarks = new WinStreakLevelMarks(Owner, Root, Model.MAX_LEVEL_MARK);
-        Tip = TipPath.In(Owner);
-        BindButton(ExitPath, OnClickExit);
-        BindButton(ContinuePath, OnClickContinue);
-        BindButton(ClosePath, OnClickExit);
+        LevelMarks = new WinStreakLevelMarks(View.LevelGroup.In(Owner), Model.MAX_LEVEL_MARK);
+        Tip = View.DescriptionText.In(Owner);
+        BindButton(View.ExitButton, OnClickExit);
+        BindButton(View.ContinueButton, OnClickContinue);
+        BindButton(View.close, OnClickExit);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -7,16 +7,12 @@ public sealed class WinStreakEnabledWarningController : WinStreakWarning
 {
     public const string AssetName = "/WinStreakEnabledWarning";
 
-    private const string Root = "WinStreakEnabledNotice";
-
-    private static readonly ChildPath<Button> ClosePath = new(Root + "/TitleGroup/close", optional: true);
-
     protected override string Stake => "lose_buff";
 
     protected override void PrivateAwake()
     {
         BindButton(View.ExitButton, OnClickExit);
         BindButton(View.WarningButton, OnClickContinue);
-        BindButton(ClosePath, OnClickExit);
+        BindButton(View.close, OnClickExit);
     }
 }

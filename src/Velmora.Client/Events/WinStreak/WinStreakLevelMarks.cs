@@ -12,27 +12,18 @@ namespace Velmora.Client.Events;
 public sealed class WinStreakLevelMarks
 {
     private readonly List<LevelMark> marks = [];
-    private const int BoostSlots = 3;
-    private const int Levels = 3;
-
-    private static readonly ChildPath[] LevelPaths = ChildPath.Numbered("Level_{0}", 1, Levels);
-    private static readonly ChildPath<Image>[] BoostPaths = ChildPath<Image>.Numbered(
-        "RewardUltraCooker/Boosts/Boost_{0}",
-        1,
-        BoostSlots
-    );
 
     private readonly SceneObject? buffTransform;
     private readonly SceneObject? boosts;
     private readonly SceneObject? row;
 
-    /// <param name="root">The window's root child, such as "WinStreakActivityDescription".</param>
-    public WinStreakLevelMarks(SceneObject window, string root, int count)
+    /// <param name="row">The window's row of marks.</param>
+    public WinStreakLevelMarks(SceneObject? row, int count)
     {
-        row = new ChildPath($"{root}/ShowGroup/LevelGroup").In(window);
-        for (var i = 0; i < Math.Min(count, Levels); i++)
+        this.row = row;
+        for (var i = 0; i < Math.Min(count, StreakRowView.EachLevel.Length); i++)
         {
-            if (LevelPaths[i].In(row) is not { } node)
+            if (StreakRowView.EachLevel[i].In(row) is not { } node)
                 continue;
             marks.Add(
                 new LevelMark(
@@ -50,9 +41,9 @@ public sealed class WinStreakLevelMarks
     /// <summary>The boosts that the streak makes free, in the reward's slots.</summary>
     public void ShowBoosts(IReadOnlyList<int> buffs)
     {
-        for (var i = 0; i < BoostSlots; i++)
+        for (var i = 0; i < StreakRowView.EachBoost.Length; i++)
         {
-            var slot = boosts == null ? null : BoostPaths[i].In(row);
+            var slot = boosts == null ? null : StreakRowView.EachBoost[i].In(row);
             if (slot == null)
                 continue;
             CommonUtils.SetVisible(slot.Owner, i < buffs.Count);

@@ -11,14 +11,6 @@ public sealed class WinStreakNoticeController : UIWindowController
 {
     public const string AssetName = "/WinStreakNotice";
 
-    private const string Root = "WinStreakNotice";
-
-    private static readonly ChildPath<Image>[] BoostPaths =
-    [
-        new(Root + "/Picture/Boost1"),
-        new(Root + "/Picture/Boost2"),
-    ];
-
     private bool closing;
 
     private static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
@@ -43,9 +35,9 @@ public sealed class WinStreakNoticeController : UIWindowController
         BindButton(View.PlayButton, OnClickPlay);
         View.Text.In(Owner)?.Text = Wallet.WalletTexts.Format("&key.UI_winstreak_notice", Model.MAX_LEVEL_MARK);
         var boosts = Model.RewardBuffs;
-        for (var i = 0; i < BoostPaths.Length; i++)
+        for (var i = 0; i < View.EachBoost.Length; i++)
         {
-            if (BoostPaths[i].In(Owner) is not { } image)
+            if (View.EachBoost[i].In(Owner) is not { } image)
                 continue;
             var icon = i < boosts.Count && boosts[i] > 0 ? ActivityBuffDisplay.BoostIcon(boosts[i]) : null;
             CommonUtils.SetVisible(image.Owner, icon != null);

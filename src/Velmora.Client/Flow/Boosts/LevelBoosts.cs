@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.LevelBoostsView;
 
 namespace Velmora;
 
@@ -18,24 +19,15 @@ public sealed class LevelBoosts
 
     public string ShopLevel { get; init; } = "";
 
-    private const int SlotCount = 4;
-
-    private static readonly ViewPath<LevelBoost>[] Slots =
-    [
-        .. Enumerable.Range(1, SlotCount).Select(n => new ViewPath<LevelBoost>($"PropsGroup/Prop{n}")),
-    ];
-
-    private static readonly ChildPath FragmentButton = new("TitleBg/FragmentCollectButton", optional: true);
-
     private readonly SceneObject? _fragmentButton;
 
     public LevelBoosts(SceneObject transform)
     {
         this.transform = transform;
-        for (var i = 0; i < SlotCount; i++)
+        for (var i = 0; i < View.EachProp.Length; i++)
         {
             var index = i;
-            if (Slots[i].In(transform) is not { } node)
+            if (View.EachProp[i].Node.In(transform) is not { } node)
                 continue;
             var slot = new LevelBoost(node);
             Boosts.Add(slot);
@@ -44,7 +36,7 @@ public sealed class LevelBoosts
                 GuideButtons.Add(slot.Button);
             GuideActions.Add(() => OnClickBoost(index, true));
         }
-        _fragmentButton = FragmentButton.In(transform);
+        _fragmentButton = View.FragmentCollectButton.Node.In(transform);
         if (_fragmentButton != null)
         {
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.FragmentButton, _fragmentButton);

@@ -18,9 +18,6 @@ public sealed class WatchVideoBoostButton
     private const int LastSlotBoost = 9;
     private const int LastSlot = 3;
 
-    private static readonly ChildPath<Canvas> Items = new("ItemGroup");
-    private static readonly ChildPath<Canvas> Mask = new("Mask");
-
     private readonly Animator? watchAnim;
     private readonly Canvas? animGroup;
     private readonly Canvas? canvasMask;
@@ -32,9 +29,9 @@ public sealed class WatchVideoBoostButton
         (Owner, Handler) = (watch, handler);
         AdRewardedVideoPlacementMonitor.Bind(watch, nameof(RewardedVideoPositionEnum.E_GainGoodsPreGame));
         watchAnim = watch.Get<Animator>();
-        animGroup = Items.In(watch);
+        animGroup = View.ItemGroup.As<Canvas>().In(watch);
         rewardIcon = View.RewardIcon.In(watch);
-        canvasMask = Mask.In(watch);
+        canvasMask = View.Mask.As<Canvas>().In(watch);
     }
 
     public SceneObject Owner { get; }

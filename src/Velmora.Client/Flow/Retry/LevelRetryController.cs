@@ -15,20 +15,7 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelRetryController : UIWindow
 {
-    private const string Main = "ROOT/BgImage/MainGroup/";
-    private static readonly ViewPath<LevelBoosts> BoostRow = new(Main + "UsePropsGroup");
-    private const string Stars = Main + "InformationGroup/__LevelStarStates/";
-    private const string Bottom = "ROOT/BgImage/BottomGroup/";
-    private const string VideoGroup = "ROOT/BgImage/__NonPaymentButtonGroup";
-    private static readonly ViewPath<WatchVideoBoostButton> WatchPath = new(VideoGroup + "/WatchButton");
-    private static readonly ViewPath<LevelTargets> TargetsPath = new(Main + "GameModeGroup");
-    private static readonly ChildPath StarRow = new(Stars.TrimEnd('/'));
-    private static readonly ChildPath[] StarMarks =
-    [
-        .. Enumerable.Range(1, 3).Select(k => new ChildPath(Stars + $"StarBackgroundGroup/Star{k}BG/__Star_{k}")),
-    ];
-    private static readonly ChildPath[] KeyMarks = ChildPath.Numbered(Stars + "KeyGroup/__Key{0}", 1, 3);
-    private static readonly ChildPath[] DiamondMarks = ChildPath.Numbered(Stars + "DiamondGroup/Diamond{0}", 1, 3);
+    private static readonly ChildPath[] StarMarks = [View.Star_1, View.Star_2, View.Star_3];
 
     private Label? _title;
     private LevelTargets? _targets;
@@ -59,9 +46,9 @@ public sealed class LevelRetryController : UIWindow
         ROOT = View.ROOT.In(Owner);
         ActivityGroup = View.ActivityGroup.In(Owner);
         _title = View.TitleText.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
-        if (TargetsPath.In(Owner) is { } targets)
+        if (View.GameModeGroup.Node.In(Owner) is { } targets)
             _targets = new LevelTargets(targets);
-        if (BoostRow.In(Owner) is { } boosts)
+        if (View.UsePropsGroup.In(Owner) is { } boosts)
             _boosts = new LevelBoosts(boosts)
             {
                 SelectBoostAction = OnSelectBoost,
@@ -82,12 +69,12 @@ public sealed class LevelRetryController : UIWindow
         _retryButton = View.RetryButton.Node.In(Owner);
         _playButton = View.BottomGroup_PlayButton.Node.In(Owner);
         _videoGroup = View.NonPaymentButtonGroup.In(Owner);
-        BindEvent("ROOT/BgImage/TitleGroup/__CloseButton", OnClickClose);
-        BindEvent(View.RetryButton.Node.Path, OnUpgrade);
-        BindEvent(View.BottomGroup_PlayButton.Node.Path, OnPlayAgain);
-        BindEvent(VideoGroup + "/__PlayButton", OnPlayAgain);
+        BindEvent(View.CloseButton, OnClickClose);
+        BindEvent(View.RetryButton, OnUpgrade);
+        BindEvent(View.BottomGroup_PlayButton, OnPlayAgain);
+        BindEvent(View.NonPaymentButtonGroup_PlayButton, OnPlayAgain);
         _boostHandler = new WatchVideoGainBoostHandler();
-        if (BindEvent(WatchPath.Path, PlayVideoAd) is { } watch)
+        if (BindEvent(View.WatchButton, PlayVideoAd) is { } watch)
             _watch = new WatchVideoBoostButton(watch, _boostHandler);
     }
 
@@ -118,7 +105,7 @@ public sealed class LevelRetryController : UIWindow
     {
         LevelCollection = lc;
         var levelModel = LevelFlow.LevelModelOf(lc);
-        StarRow.In(Owner)?.SetActive(false);
+        View.LevelStarStates.In(Owner)?.SetActive(false);
         View.LevelExtraGroup.In(Owner)?.SetActive(false);
         _title?.Text = WalletTexts.Format(UIShell.KeyPrefix + "UI_levelstart_level_new", lc.CookLevelConfig?.DisplayID);
         RestaurantCaption.Show(View.Restaurant.In(Owner), lc.LevelId);
@@ -157,13 +144,13 @@ public sealed class LevelRetryController : UIWindow
         }
         if (state is < (int)LevelState.Normal or > (int)LevelState.Star3)
             return;
-        StarRow.In(Owner)?.SetActive(true);
+        View.LevelStarStates.In(Owner)?.SetActive(true);
         for (var k = 1; k <= 3; k++)
         {
             var config = k - 1 < model.SubLevels.Count ? model.GetSublevelConfig(k - 1) : null;
             StarMarks[k - 1].In(Owner)?.SetActive(state > 2 + k);
-            KeyMarks[k - 1].In(Owner)?.SetActive(state < 3 + k && config?.UnlockFragment > 0);
-            DiamondMarks[k - 1].In(Owner)?.SetActive(state < 3 + k && config?.BonusDiamond > 0);
+            View.EachKey[k - 1].Node.In(Owner)?.SetActive(state < 3 + k && config?.UnlockFragment > 0);
+            View.EachDiamond[k - 1].Node.In(Owner)?.SetActive(state < 3 + k && config?.BonusDiamond > 0);
         }
     }
 

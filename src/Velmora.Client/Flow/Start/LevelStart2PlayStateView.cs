@@ -12,14 +12,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path)]
 public sealed class LevelStart2PlayStateView : Behaviour
 {
-    private const string VideoGroup = "__NonPaymentButtonGroup";
-    private static readonly ViewPath<LevelStars> Information = new("InformationGroup");
-    private static readonly ViewPath<LevelTargets> Targets = new("GameModeGroup");
-    private static readonly ViewPath<LevelBoosts> Boosts = new("UsePropsGroup");
-    private static readonly ViewPath<LevelPlayButton> Play = new("PlayButton");
-    private static readonly ViewPath<WatchVideoBoostButton> WatchButton = new(VideoGroup + "/WatchButton");
-    private static readonly ViewPath<LevelPlayButton> SecondPlay = new(VideoGroup + "/PlayButton");
-
     private LevelStartModel? _model;
     private WatchVideoGainBoostHandler? _boostHandler;
     private LevelPlayButton? _levelPlayButton;
@@ -64,24 +56,24 @@ public sealed class LevelStart2PlayStateView : Behaviour
     public void Init(LevelPropertyView view, LevelModel levelModel)
     {
         var page = Owner;
-        if (Information.In(page) is { } information)
+        if (View.InformationGroup.In(page) is { } information)
             LevelStars = new LevelStars(information, view);
-        if (Targets.In(page) is { } targets)
+        if (View.GameModeGroup.Node.In(page) is { } targets)
             LevelTargets = new LevelTargets(targets);
-        if (Boosts.In(page) is { } boosts)
+        if (View.UsePropsGroup.In(page) is { } boosts)
             LevelBoosts = new LevelBoosts(boosts);
-        if (Play.In(page) is { } play)
+        if (View.PlayButton.Node.In(page) is { } play)
         {
             _playBtnObj = play;
             LevelPlayButton = new LevelPlayButton(play);
         }
         _AdObj = View.NonPaymentButtonGroup.In(page);
-        _playButtonAd = WatchButton.In(page);
+        _playButtonAd = View.WatchButton.Node.In(page);
         if (_playButtonAd?.Get<Button>() is { } watch)
             watch.Clicked += PlayVideoAd;
         if (_playButtonAd != null && _boostHandler != null)
             _watch = new WatchVideoBoostButton(_playButtonAd, _boostHandler);
-        if (SecondPlay.In(page) is { } second)
+        if (View.NonPaymentButtonGroup_PlayButton.Node.In(page) is { } second)
             _levelPlayButton = new LevelPlayButton(second);
         tf_Mask = view.tf_Mask;
         Velmora.Client.Events.StreakLevelHats.CreateAll(page, levelModel);

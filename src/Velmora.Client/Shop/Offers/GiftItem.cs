@@ -14,9 +14,6 @@ namespace Velmora.Client.Shop;
 [ViewOf("offers/gift-cell")]
 public sealed class GiftItem
 {
-    private static readonly ChildPath<Button> Buy = new("Button");
-    private static readonly EachChildPath<RewardItem> Content = new("GiftContent");
-
     private readonly List<RewardItem> _rewardItems = [];
     private string _activityBundleId = "";
     private int _shopId;
@@ -35,12 +32,12 @@ public sealed class GiftItem
         diamondCount = View.DiamondCount_Text.In(node);
         percentage = View.TextPercentage.In(node);
         View.TextOff.In(node)?.Text = UIShell.GetText("UI_store_bogo_shop_off_text");
-        buyButton = Buy.In(node);
+        buyButton = View.Button.As<Button>().In(node);
         txtPrice = View.Button.In(node);
         disabled = View.ButtonDisabled.Node.In(node);
         txtPrice1 = View.ButtonDisabled.In(node);
         disabled?.Get<Button>()?.Interactable = false;
-        foreach (var child in Content.In(node)?.Children ?? [])
+        foreach (var child in View.GiftContent.In(node)?.Children ?? [])
         {
             var reward = new RewardItem();
             reward.Init(child);

@@ -15,9 +15,6 @@ public class SaleSpecialOfferBaseController : UIWindowController
 {
     public const string AssetPath = "HolidaySale/SaleSpecialOfferBase";
 
-    private const string Root = "HolidaySale";
-    private static readonly ChildPath<Button> BuyPath = new(Root + "/BuyButton");
-
     private readonly List<string> _activityBundleIds = [];
     private readonly List<SaleConfig> _saleConfigs = [];
     private IEnumerator<Wait>? _nextCheckIEnumerator;
@@ -27,7 +24,7 @@ public class SaleSpecialOfferBaseController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindButton(BuyPath, () => Buy(_activityBundleIds.Count > 0 ? _activityBundleIds[0] : ""));
+        BindButton(View.BuyButton.As<Button>(), () => Buy(_activityBundleIds.Count > 0 ? _activityBundleIds[0] : ""));
         BindButton(View.close, OnClickClose);
         InitView();
     }

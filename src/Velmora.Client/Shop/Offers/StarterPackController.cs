@@ -24,15 +24,6 @@ public sealed class StarterPackController : UIWindowController
     private const float ShakeSeconds = 1f;
     private const int ShakeVibrato = 10;
 
-    private static readonly ChildPath<Button> BuyButton = new("SpecialOffer/Button");
-    private static readonly ChildPath[] RewardSlots =
-    [
-        new("SpecialOffer/reward1"),
-        new("SpecialOffer/goods/reward2"),
-        new("SpecialOffer/goods/reward3"),
-        new("SpecialOffer/goods/reward4"),
-    ];
-
     public Label? TimeText { get; private set; }
     public PriceButton? Price { get; private set; }
 
@@ -61,8 +52,8 @@ public sealed class StarterPackController : UIWindowController
         mAniNode = View.SpecialOffer.Node.In(Owner);
         _animator = Owner.Get<Animator>();
         View.close.In(Owner)?.Clicked += OnClickClose;
-        BuyButton.In(Owner)?.Clicked += OnClickBuy;
-        foreach (var slot in RewardSlots)
+        View.Button.As<Button>().In(Owner)?.Clicked += OnClickBuy;
+        foreach (var slot in (ChildPath[])[View.reward1, View.reward2, View.reward3, View.reward4])
         {
             var cell = slot.In(Owner);
             cell?.SetActive(false);

@@ -16,9 +16,6 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
     public const string finishStr = "00:00";
     public const int hour = 3600;
 
-    private static readonly ChildPath<Button> Buy = new("Root/Button");
-    private static readonly EachChildPath<RewardItem> Rewards = new("Root/MiddleGroup/PackContect");
-
     public bool isTimeToEnd { get; private set; }
     public long endTime { get; private set; }
 
@@ -32,9 +29,9 @@ public sealed class UILimitedTimeOfferNoticeController : BreakIceNotice
     public static long EndSeconds => (long)(Saves.Main.BreakIce2Pack.SuperSaleBagLastPopTime / 1000) + hour;
 
     protected override int DefaultConfigId => ConfigId;
-    protected override ChildPath<Button> BuyPath => Buy;
+    protected override ChildPath<Button> BuyPath => View.Button.As<Button>();
     protected override ChildPath<Label> HeadlinePath => View.TextCount;
-    protected override ChildPath RewardsPath => Rewards;
+    protected override ChildPath RewardsPath => View.PackContect;
     protected override ChildPath<Label> DiscountPath => View._50_;
     protected override ChildPath<PriceButton> PricePath => View.Button;
     protected override string PurchasedEvent => PurchasedEventType;

@@ -22,8 +22,6 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
     private const float SecondFlightSeconds = 1.2f;
     private const float FlightScale = 0.2f;
 
-    private static readonly ChildPath[] Bundles = [new("Root/BundleGroup/Bundle1"), new("Root/BundleGroup/Bundle2")];
-
     public static void Open(params object?[] args) => UIManager.Instance.OpenHomeWindow(AssetPath, args);
 
     public static UIShopTimeLimitedActivityBundleNoticeController? Open(Action? CloseAction, params object?[] args) =>
@@ -37,10 +35,10 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
         var rows = new List<BundleConfig>(CookingGlobalConfigManager.Instance.BundleConfigs ?? []);
         // Both cells are filled, also on a day when one of the packs is not on sale.
         Fill(
-            Bundles[0],
+            View.EachBundle[0],
             rows.Find(row => row.ShopItemId == (store.isPurchaseUser() ? TimedPackForPayers : TimedPackForNewPlayers))
         );
-        Fill(Bundles[1], rows.Find(row => row.ShopItemId == DailyPack));
+        Fill(View.EachBundle[1], rows.Find(row => row.ShopItemId == DailyPack));
     }
 
     private void Fill(ChildPath path, BundleConfig? row)
@@ -65,9 +63,15 @@ public sealed class UIShopTimeLimitedActivityBundleNoticeController : OfferNotic
         RedPointCenter.Instance.Set(RedPointCfgModel.ShopDailySale, 0);
         if (UIMainGroupController.Instance?.ShopButton is { } shop)
         {
-            if (UIShopTimeLimitedActivityBundleNoticeBundleView.Icon.In(Bundles[0].In(Owner))?.Owner is { } first)
+            if (
+                UIShopTimeLimitedActivityBundleNoticeBundleView.Icon.In(View.EachBundle[0].Node.In(Owner))?.Owner is
+                { } first
+            )
                 OfferFlight.Fly(first, shop, FirstFlightSeconds, FlightScale, null);
-            if (UIShopTimeLimitedActivityBundleNoticeBundleView.Icon.In(Bundles[1].In(Owner))?.Owner is { } second)
+            if (
+                UIShopTimeLimitedActivityBundleNoticeBundleView.Icon.In(View.EachBundle[1].Node.In(Owner))?.Owner is
+                { } second
+            )
                 OfferFlight.Fly(
                     second,
                     shop,

@@ -10,18 +10,15 @@ public sealed class UISpuerSaleNoticeController : BreakIceNotice
     public const int ConfigId = 1;
     public const string PurchasedEventType = "BIG_SALE_PURCHASE_ITEM_SUCCESS";
 
-    private static readonly ChildPath<Button> Buy = new("Root/BuyButton");
-    private static readonly EachChildPath<RewardItem> Rewards = new("Root/MiddleGroup/RewardContent");
-
     public static void Open(params object?[] args) => OpenPopup<UISpuerSaleNoticeController>(AssetPath, null, args);
 
     public static UISpuerSaleNoticeController? Open(Action? CloseAction, params object?[] args) =>
         OpenPopup<UISpuerSaleNoticeController>(AssetPath, CloseAction, args);
 
     protected override int DefaultConfigId => ConfigId;
-    protected override ChildPath<Button> BuyPath => Buy;
+    protected override ChildPath<Button> BuyPath => View.BuyButton.As<Button>();
     protected override ChildPath<Label> HeadlinePath => View.CountText;
-    protected override ChildPath RewardsPath => Rewards;
+    protected override ChildPath RewardsPath => View.RewardContent;
     protected override ChildPath<Label> DiscountPath => View.DiscountText;
     protected override ChildPath<PriceButton> PricePath => View.BuyButton;
     protected override string PurchasedEvent => PurchasedEventType;

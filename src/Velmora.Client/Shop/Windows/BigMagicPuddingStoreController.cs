@@ -13,8 +13,6 @@ public sealed class BigMagicPuddingStoreController : UIWindow
     public const string AssetPath = UINameConst.BigMagicPuddingStore;
     private const int BigFood = (int)BoostTypeEnum.E_BigFood;
 
-    private static readonly ChildPath<Button> BuyButton = new("BigMagicPuddingStore/Button");
-
     private bool closing;
 
     public LevelCollection? LevelCollection { get; private set; }
@@ -50,7 +48,7 @@ public sealed class BigMagicPuddingStoreController : UIWindow
             UIShell.Play(ClickSound);
             CloseStore();
         };
-        BuyButton.In(Owner)?.Clicked += OnBuyClicked;
+        View.Button.As<Button>().In(Owner)?.Clicked += OnBuyClicked;
     }
 
     protected override void OnOpenWindow(object?[] objs)

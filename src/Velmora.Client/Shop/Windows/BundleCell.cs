@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Config;
+using Cell = Velmora.Client.Views.ShopBundleCellView;
 
 namespace Velmora.Client.Shop;
 
@@ -11,8 +12,6 @@ public abstract class BundleCell : ShopCell
 {
     protected const string Group = "BundleGroup/";
 
-    private static readonly ChildPath<Label> Title = new(Group + "TitleGroup/TitleText");
-
     protected override string PriceButtonPath => Group + "PriceButton";
 
     public override void SetItemData(int id, BundleConfig? info)
@@ -21,7 +20,7 @@ public abstract class BundleCell : ShopCell
         UpdateItem(info, false);
         if (info == null)
             return;
-        Title.In(Owner)?.Text = Text(info.Name ?? "");
+        Cell.TitleText.In(Owner)?.Text = Text(info.Name ?? "");
         ShowPrice(Price());
         Show(info);
     }

@@ -20,14 +20,6 @@ public sealed class GameShopPanelController : UIWindowController
     /// <summary>The width of a cell of the unfolded row, by which the automatic scroll moves.</summary>
     public const int ItemWidth = 340;
 
-    private const string Shop = "Root/UIShop/";
-    private const string Folded = Shop + "ScrollViewAbbreviation";
-    private const string FoldedContent = Folded + "/Viewport/Content/";
-    private const string Expanded = Shop + "ScrollView";
-    private const string ExpandedContent = Expanded + "/Viewport/Content";
-    private const string BoostGrid = "Root/DiamondShop/Scroll View/Viewport/Content/StoreUIBaseCommodityGroup";
-    private static readonly ChildPath FoldedBigRow = new(FoldedContent + "StoreUICommodityGroup");
-    private static readonly ChildPath ExpandedBigRow = new(ExpandedContent + "/StoreUICommodityGroup");
     private const int OfferWallPack = 300;
     private const int FestivalBundle1Type = 5;
     private const int TimedPackForNewPlayers = 61;
@@ -522,7 +514,7 @@ public sealed class GameShopPanelController : UIWindowController
 
     private void FillFolded()
     {
-        CommonUtils.SetVisible(FindObj(Expanded), false);
+        CommonUtils.SetVisible(GameShopPanelView.ScrollView.Node.In(Owner), false);
         AddOffwallPackItem(false);
         AddFoldBigItem(false);
         if (GameShopPanelView.ScrollViewAbbreviation_Viewport_Content_StoreUIBaseCommodityGroup.In(Owner) is { } small)
@@ -541,13 +533,16 @@ public sealed class GameShopPanelController : UIWindowController
             more.SetPurchaseAction(BuyItemClick);
         }
         StartRoutine(
-            FadeIn(FoldedBigRow, GameShopPanelView.ScrollViewAbbreviation_Viewport_Content_StoreUIBaseCommodityGroup)
+            FadeIn(
+                GameShopPanelView.ScrollViewAbbreviation_Viewport_Content_StoreUICommodityGroup,
+                GameShopPanelView.ScrollViewAbbreviation_Viewport_Content_StoreUIBaseCommodityGroup
+            )
         );
     }
 
     private void AddOffwallPackItem(bool show)
     {
-        if (FoldedBigRow.In(Owner) is not { } row)
+        if (GameShopPanelView.ScrollViewAbbreviation_Viewport_Content_StoreUICommodityGroup.In(Owner) is not { } row)
             return;
         if (UIShopBaseIntegralWallItemController.Create(row) is not { } cell)
             return;
@@ -560,7 +555,7 @@ public sealed class GameShopPanelController : UIWindowController
 
     private void AddFoldBigItem(bool show)
     {
-        if (FoldedBigRow.In(Owner) is not { } row)
+        if (GameShopPanelView.ScrollViewAbbreviation_Viewport_Content_StoreUICommodityGroup.In(Owner) is not { } row)
             return;
         for (var i = 0; i < Math.Min(showShortCount, bigList.Count); i++)
         {
@@ -573,7 +568,12 @@ public sealed class GameShopPanelController : UIWindowController
 
     private void ClearFoldedBig()
     {
-        foreach (var child in FoldedBigRow.In(Owner)?.Children.ToList() ?? [])
+        foreach (
+            var child in GameShopPanelView
+                .ScrollViewAbbreviation_Viewport_Content_StoreUICommodityGroup.In(Owner)
+                ?.Children.ToList()
+                ?? []
+        )
             child.Destroy();
         bigPurchaseItems.Clear();
     }
@@ -605,9 +605,9 @@ public sealed class GameShopPanelController : UIWindowController
         boostToggle?.Interactable = false;
         bigPurchaseItems.Clear();
         smallPurchaseItems.Clear();
-        CommonUtils.SetVisible(FindObj(Expanded), true);
-        var content = FindObj(ExpandedContent);
-        var row = ExpandedBigRow.In(Owner);
+        CommonUtils.SetVisible(GameShopPanelView.ScrollView.Node.In(Owner), true);
+        var content = GameShopPanelView.ScrollView_Viewport_Content.In(Owner);
+        var row = GameShopPanelView.ScrollView_Viewport_Content_StoreUICommodityGroup.In(Owner);
         if (row != null)
         {
             if (UIShopSpinItemController.Create(row) is { } wheel)
@@ -626,7 +626,7 @@ public sealed class GameShopPanelController : UIWindowController
             if (StoreSaleModel.Instance.IsDisplaySaleTag())
                 banner = UIShopBaseFirstRechargeItemShowController.Create(row);
         }
-        CommonUtils.SetVisible(FindObj(Folded), false);
+        CommonUtils.SetVisible(GameShopPanelView.ScrollViewAbbreviation.Node.In(Owner), false);
         content?.LocalPosition = Vector3.Zero;
         StartRoutine(LoadMoreAnim());
     }
@@ -634,13 +634,16 @@ public sealed class GameShopPanelController : UIWindowController
     /// <summary>Lays the unfolded row out again once a cell of it has gone.</summary>
     public void RefreshContentSizeFitter()
     {
-        if (ExpandedBigRow.In(Owner) is { } row)
+        if (GameShopPanelView.ScrollView_Viewport_Content_StoreUICommodityGroup.In(Owner) is { } row)
             Layout.MarkDirty(row);
     }
 
     private IEnumerator<Wait> LoadMoreAnim()
     {
-        foreach (var cell in ExpandedBigRow.In(Owner)?.Children.ToList() ?? [])
+        foreach (
+            var cell in GameShopPanelView.ScrollView_Viewport_Content_StoreUICommodityGroup.In(Owner)?.Children.ToList()
+                ?? []
+        )
         {
             FadeIn(cell);
             yield return Wait.Seconds(Stagger);
@@ -670,7 +673,10 @@ public sealed class GameShopPanelController : UIWindowController
         IEnumerator<Wait> Scroll()
         {
             yield return Wait.Seconds(1);
-            if (FindObj(ExpandedContent) is not { } content || FindObj(Expanded) is not { } view)
+            if (
+                GameShopPanelView.ScrollView_Viewport_Content.In(Owner) is not { } content
+                || GameShopPanelView.ScrollView.Node.In(Owner) is not { } view
+            )
                 yield break;
             // The row is anchored at the view's left edge, where it rests at 0: its end shows at minus the overflow.
             var overflow = Math.Max(0, content.Size.X - view.Size.X);

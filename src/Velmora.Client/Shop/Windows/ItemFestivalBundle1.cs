@@ -1,5 +1,6 @@
 using Velmora.Config;
 using VelmSDK.Asset;
+using Cell = Velmora.Client.Views.FestivalBundleCellView;
 
 namespace Velmora.Client.Shop;
 
@@ -13,13 +14,6 @@ public class ItemFestivalBundle1 : BundleCell
     public const string AssetPath = "Prefabs/UI/Cooking/FestivalXmasBundle/UIShopFestivalBundle1";
 
     private const string CellFolder = "Prefabs/UI/Cooking/";
-
-    private static readonly ChildPath<Image> Background = new(Group + "BgGroup");
-    private static readonly ChildPath<Image> Icon = new(Group + "IconImage");
-    private static readonly ChildPath<Label> Headline = new(Group + "TargetCommodityGroup/Diamond/AmountText");
-    private static readonly ChildPath DiscountTag = new(Group + "Label");
-    private static readonly ChildPath<Label> Discount = new(Group + "Label/DiscountText");
-    private static readonly ChildPath Content = new(Group + "TargetCommodityGroup/Content");
 
     public static ItemFestivalBundle1? Create(SceneObject parent) =>
         Create<ItemFestivalBundle1>(TemplateOf(festival => festival.ShopBundle1UI, AssetPath), parent);
@@ -36,13 +30,13 @@ public class ItemFestivalBundle1 : BundleCell
         var atlas = Manager<FestivalBundleConfigManager>.Instance.GetCurrentConfig()?.Atlas is { Length: > 0 } own
             ? own
             : ShopPictures.Atlas;
-        SetFrom(atlas, Background, info.Image);
-        SetFrom(atlas, Icon, info.Icon);
+        SetFrom(atlas, Cell.BgGroup, info.Image);
+        SetFrom(atlas, Cell.IconImage, info.Icon);
         if (info.BundleItemCountList is [var count, ..])
-            Headline.In(Owner)?.Text = Count("x{0}", count);
-        Discount.In(Owner)?.Text = info.Off ?? "";
-        CommonUtils.SetVisible(DiscountTag.In(Owner), !string.IsNullOrEmpty(info.Off));
-        FillContentRows(Content.In(Owner), info);
+            Cell.AmountText.In(Owner)?.Text = Count("x{0}", count);
+        Cell.DiscountText.In(Owner)?.Text = info.Off ?? "";
+        CommonUtils.SetVisible(Cell.Label.Node.In(Owner), !string.IsNullOrEmpty(info.Off));
+        FillContentRows(Cell.Content.In(Owner), info);
     }
 
     /// <summary>Sets the picture only where the atlas has it, so that the cell's own stays otherwise.</summary>

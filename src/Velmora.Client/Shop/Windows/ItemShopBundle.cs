@@ -1,4 +1,5 @@
 using Velmora.Config;
+using View = Velmora.Client.Views.UIShopBaseBundleItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -8,25 +9,17 @@ public class ItemShopBundle : BundleCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseBundleItem";
 
-    private const string Headline = Group + "TargetCommodityGroup/CommodityQuantityGroup/";
-
-    private static readonly ChildPath<Label> Description = new(Group + "DescriptionGroup/DescriptionText");
-    private static readonly ChildPath Icon = new(Group + "IconImage");
-    private static readonly ChildPath<Label> HeadlineCount = new(Headline + "QuantityText");
-    private static readonly ChildPath<Image> HeadlineImage = new(Headline + "TargetCommodityImage");
-    private static readonly ChildPath Content = new(Group + "TargetCommodityGroup/CommodityContentGroup");
-
     public static ItemShopBundle? Create(SceneObject parent) => Create<ItemShopBundle>(AssetPath, parent);
 
     protected override void Show(BundleConfig info)
     {
-        Description.In(Owner)?.Text = Text(info.Description ?? "");
-        SetSprite(Icon.In(Owner), info.Icon);
+        View.DescriptionText.In(Owner)?.Text = Text(info.Description ?? "");
+        SetSprite(View.IconImage.Node.In(Owner), info.Icon);
         if (info is { BundleItemList: [var item, ..], BundleItemCountList: [var count, ..] })
         {
-            HeadlineCount.In(Owner)?.Text = Count("x{0}", count);
-            HeadlineImage.In(Owner)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)item);
+            View.QuantityText.In(Owner)?.Text = Count("x{0}", count);
+            View.TargetCommodityImage.In(Owner)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)item);
         }
-        FillContentRows(Content.In(Owner), info);
+        FillContentRows(View.CommodityContentGroup.In(Owner), info);
     }
 }

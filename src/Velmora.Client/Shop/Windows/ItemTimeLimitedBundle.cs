@@ -1,4 +1,6 @@
 using Velmora.Config;
+using Cell = Velmora.Client.Views.TimeLimitedBundleCellView;
+using FirstStyle = Velmora.Client.Views.UIShopTimeLimitedActivityBundleItem1View;
 
 namespace Velmora.Client.Shop;
 
@@ -13,33 +15,21 @@ public class ItemTimeLimitedBundle : BundleCell
 
     private const int IntervalPackForNewPlayers = 61;
 
-    private static readonly ChildPath<Label> Description = new(Group + "DescriptionGroup/DescriptionText");
-    private static readonly ChildPath Icon = new(Group + "IconImage");
-    private static readonly ChildPath<Label> Discount = new(Group + "DiscountTag/DiscountText");
-
-    /// <summary>Where the first style shows its headline count and its other items.</summary>
-    [ViewOf(AssetPath)]
-    private sealed class FirstStyle
-    {
-        public static readonly ChildPath<Label> Headline = new(Group + "TargetCommodityGroup/Diamond/AmountText");
-        public static readonly ChildPath Content = new(Group + "TargetCommodityGroup/Content");
-    }
-
     public static ItemTimeLimitedBundle? Create(SceneObject parent) => Create<ItemTimeLimitedBundle>(AssetPath, parent);
 
     protected virtual string HeadlineFormat => "x{0}";
 
-    protected virtual ChildPath<Label> HeadlinePath => FirstStyle.Headline;
+    protected virtual ChildPath<Label> HeadlinePath => FirstStyle.AmountText;
 
     protected virtual ChildPath ContentPath => FirstStyle.Content;
 
     protected override void Show(BundleConfig info)
     {
-        Description.In(Owner)?.Text = Text(info.Description ?? "");
-        SetSprite(Icon.In(Owner), info.Icon);
+        Cell.DescriptionText.In(Owner)?.Text = Text(info.Description ?? "");
+        SetSprite(Cell.IconImage.Node.In(Owner), info.Icon);
         if (info.BundleItemCountList is [var count, ..])
             HeadlinePath.In(Owner)?.Text = Count(HeadlineFormat, count);
-        Discount.In(Owner)?.Text = info.Off ?? "";
+        Cell.DiscountText.In(Owner)?.Text = info.Off ?? "";
         FillContentRows(ContentPath.In(Owner), info);
     }
 
@@ -47,6 +37,6 @@ public class ItemTimeLimitedBundle : BundleCell
     {
         ShowNoAds();
         if (shopId == IntervalPackForNewPlayers)
-            CommonUtils.SetVisible(Owner.Find(PriceButtonPath + "/NoAds"), false);
+            CommonUtils.SetVisible(Cell.NoAds.Node.In(Owner), false);
     }
 }

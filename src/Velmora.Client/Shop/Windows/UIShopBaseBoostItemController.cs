@@ -15,12 +15,8 @@ public sealed class UIShopBaseBoostItemController : Behaviour
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseBoostItem";
 
-    private const string Cell = "CellGroup/";
     private const string ClickSound = "sfx_button_s";
     private const string ClickEffect = "ParticalSystems/Common/ep_Common_click";
-
-    private static readonly ChildPath<Image> Icon = new(Cell + "IconImage");
-    private static readonly ChildPath<Button> PriceButton = new(Cell + "PriceButton");
 
     private const int Locked = 0;
     private const int FreeFirst = 1;
@@ -54,12 +50,12 @@ public sealed class UIShopBaseBoostItemController : Behaviour
     protected override void OnCreate()
     {
         canvasGroup = Owner.Get<CanvasGroup>();
-        icon = Icon.In(Owner);
+        icon = View.IconImage.As<Image>().In(Owner);
         Clicked = false;
-        Bind(Icon.Path, IconImageClicked);
+        View.IconImage.In(Owner)?.Clicked += IconImageClicked;
         View.InfomationButton.In(Owner)?.Clicked += InfomationButtonClicked;
         View.LockButton.In(Owner)?.Clicked += LockButtonClicked;
-        PriceButton.In(Owner)?.Clicked += PriceButtonClicked;
+        View.PriceButton.As<Button>().In(Owner)?.Clicked += PriceButtonClicked;
     }
 
     public void SetBoostId(int boostId)
@@ -99,7 +95,7 @@ public sealed class UIShopBaseBoostItemController : Behaviour
         CommonUtils.SetVisible(View.NoAds.Node.In(Owner), false);
         View.LockButton_Text.In(Owner)?.Text = texts.GetLocalizedString("&key.UI_upgrade_locked_text");
         CommonUtils.SetVisible(View.LockButton.In(Owner)?.Owner, btnState == Locked);
-        CommonUtils.SetVisible(PriceButton.In(Owner)?.Owner, btnState != Locked);
+        CommonUtils.SetVisible(View.PriceButton.In(Owner)?.Owner, btnState != Locked);
     }
 
     private void IconImageClicked() => ShowDescription();
@@ -172,11 +168,5 @@ public sealed class UIShopBaseBoostItemController : Behaviour
             new List<ItemData> { new((UserData.ResourceId)BoostId, boostConfig!.BuyCount) },
             from
         );
-    }
-
-    private void Bind(string path, Action action)
-    {
-        if (Owner.Find<Button>(path) is { } button)
-            button.Clicked += action;
     }
 }

@@ -22,13 +22,6 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
     private const string finishStr = "00:00";
     private const int TaskRows = 2;
 
-    private static readonly ChildPath TaskGroup = new(Group + "TaskGroup");
-    private static readonly ChildPath<Button> GiftGroup = new(Gift);
-    private static readonly EachChildPath<BundleGood> ItemsGrid = new(Gift + "/Content");
-
-    /// <summary>A good of the offer-wall pack: how many, and its picture.</summary>
-    private sealed class BundleGood { }
-
     private readonly List<TaskItem1Controller> _uiTaskItems = [];
     private long _countdown;
     private CountdownLabel? taskClock;
@@ -56,7 +49,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
         var open = Tasks?.IsOpen() == true;
         CommonUtils.SetVisible(View.BundleGroup_TimeGroup.In(Owner), open);
         var index = 0;
-        foreach (var child in TaskGroup.In(Owner)?.Children.ToList() ?? [])
+        foreach (var child in View.TaskGroup.In(Owner)?.Children.ToList() ?? [])
         {
             var isRow = index++ < TaskRows;
             if (isRow)
@@ -108,7 +101,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
     private void OnBundleTimeEnd()
     {
         CommonUtils.SetVisible(View.GiftGroup_TimeGroup.Node.In(Owner), false);
-        GiftGroup.In(Owner)?.Interactable = true;
+        View.GiftGroup.As<Button>().In(Owner)?.Interactable = true;
     }
 
     protected override void OnDestroy()
@@ -122,7 +115,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
     private void ShowPackOrWall()
     {
         var wall = WallAllowedHere;
-        CommonUtils.SetVisible(GiftGroup.In(Owner)?.Owner, !wall);
+        CommonUtils.SetVisible(View.GiftGroup.As<Button>().In(Owner)?.Owner, !wall);
         CommonUtils.SetVisible(View.IntegralWallGroup.In(Owner)?.Owner, wall);
         if (wall)
             return;
@@ -131,7 +124,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
             && main.ShopPack.OfferwallPackPurchaseTimestamp != 0
             && TQUtils.IsSameDayWithToday(main.ShopPack.OfferwallPackPurchaseTimestamp);
         CommonUtils.SetVisible(View.GiftGroup_TimeGroup.Node.In(Owner), boughtToday);
-        GiftGroup.In(Owner)?.Interactable = !boughtToday;
+        View.GiftGroup.As<Button>().In(Owner)?.Interactable = !boughtToday;
         if (!boughtToday)
             return;
         var midnight = WallClock.LocalNow.Date.AddDays(1);
@@ -143,7 +136,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
         var items = info.BundleItemList ?? [];
         var counts = info.BundleItemCountList ?? [];
         var i = 0;
-        foreach (var child in ItemsGrid.In(Owner)?.Children.ToList() ?? [])
+        foreach (var child in View.Content.In(Owner)?.Children.ToList() ?? [])
         {
             var shown = i < items.Count && i < counts.Count;
             CommonUtils.SetVisible(child, shown);

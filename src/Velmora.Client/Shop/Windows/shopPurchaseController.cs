@@ -17,8 +17,6 @@ public class shopPurchaseController : UIWindowController
     public const string AssetPath = UINameConst.ShopPurchase;
     private const string PurchaseSound = "sfx_purchase_success";
 
-    private static readonly ChildPath<Image> Icon = new("Panel/IconImage");
-
     public Image? ImageIconImage { get; private set; }
     public Label? TextText { get; private set; }
     public Button? ButtonButton { get; private set; }
@@ -38,7 +36,7 @@ public class shopPurchaseController : UIWindowController
     protected override void PrivateAwake()
     {
         _panel = ShopPurchasePartsView.Panel.Node.In(Owner) ?? Owner;
-        ImageIconImage = Icon.In(Owner);
+        ImageIconImage = ShopPurchasePartsView.IconImage.In(Owner);
         TextText = ShopPurchasePartsView.Text.In(Owner);
         ContentNode = ShopPurchasePartsView.Content.In(Owner);
         ButtonButton = ShopPurchasePartsView.Button.In(Owner);

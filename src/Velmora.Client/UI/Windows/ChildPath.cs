@@ -20,9 +20,6 @@ public class ChildPath(string path, bool optional = false)
     /// <summary>The view whose own children lie under the node, if any.</summary>
     public virtual Type? View => null;
 
-    /// <summary>The view that each child of the node is, such as the cells of a row that code fills in turn.</summary>
-    public virtual Type? EachChildView => null;
-
     /// <summary>The node under the root, reported when it must exist and does not.</summary>
     public SceneObject? In(SceneObject? root)
     {
@@ -31,6 +28,17 @@ public class ChildPath(string path, bool optional = false)
             Log.MissingContent($"the child \"{Path}\" of \"{root.Path}\"");
         return node;
     }
+
+    /// <summary>
+    /// A child of the node, by its path from the node: one of the view of the part that the node is made of, such as
+    /// a cell's button, which code binds from the view's root.
+    /// </summary>
+    public ChildPath<T> Child<T>(ChildPath<T> child)
+        where T : class => new(Path + "/" + child.Path, IsOptional || child.IsOptional);
+
+    /// <summary>The same child bound by one of its components, such as a node that code lays out by its row.</summary>
+    public ChildPath<T> As<T>()
+        where T : class => new(Path, IsOptional);
 
     /// <summary>The paths of a numbered family, such as <c>Cells/Cell1</c> to <c>Cells/Cell4</c>.</summary>
     public static ChildPath[] Numbered(string format, int first, int last, bool optional = false) =>
@@ -60,10 +68,6 @@ public sealed class ChildPath<T>(string path, bool optional = false) : ChildPath
     /// <summary>The node itself, for code that wants the node or another of its components.</summary>
     public ChildPath Node => field ??= new ChildPath(Path, IsOptional);
 
-    /// <summary>The same child bound by another of its components.</summary>
-    public ChildPath<TOther> As<TOther>()
-        where TOther : class => new(Path, IsOptional);
-
     /// <summary>The component at the path, reported when it must exist and does not.</summary>
     public new T? In(SceneObject? root)
     {
@@ -81,13 +85,6 @@ public sealed class ViewPath<TView>(string path, bool optional = false) : ChildP
     where TView : class
 {
     public override Type View => typeof(TView);
-}
-
-/// <summary>A node whose every child another view binds, such as a row of cells that code walks through.</summary>
-public sealed class EachChildPath<TView>(string path, bool optional = false) : ChildPath(path, optional)
-    where TView : class
-{
-    public override Type EachChildView => typeof(TView);
 }
 
 /// <summary>

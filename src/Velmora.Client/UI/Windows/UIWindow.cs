@@ -224,6 +224,10 @@ public abstract class UIWindow : Behaviour
     public SceneObject? BindEvent(string target, Action action, bool playAudio = true) =>
         BindEvent(target, null, _ => action(), playAudio);
 
+    /// <inheritdoc cref="BindEvent(string, SceneObject?, Action{SceneObject}?, bool)"/>
+    public SceneObject? BindEvent(ChildPath child, Action action, bool playAudio = true) =>
+        BindEvent(child.Path, null, _ => action(), playAudio);
+
     protected virtual void OnOpenWindow(object?[] objs) { }
 
     protected virtual void OnCloseWindow(bool destroy = false) { }
