@@ -1,5 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Config;
+using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Client.Events;
 
@@ -43,6 +45,9 @@ public sealed record LiveFeature(string Name)
 
     /// <summary>What the feature shows before play goes on after the start displays, holding the level meanwhile.</summary>
     public Func<SceneObject, ILevelPlayGate>? PlayGate { get; init; }
+
+    /// <summary>The feature's part in a restaurant's level window.</summary>
+    public LevelWindowPart? LevelWindow { get; init; }
 
     /// <summary>The feature's progress widget in the retry window of a lost level.</summary>
     public RetryPendant? RetryPendant { get; init; }
@@ -105,6 +110,23 @@ public sealed record StreakBoosts(
     bool AnalysedInFestivalLevels
 );
 
+/// <summary>What a feature's part in a restaurant's level window is handed.</summary>
+/// <param name="Window">The level window.</param>
+/// <param name="Level">The config of the selected level, if any.</param>
+public readonly record struct LevelWindowContext(LevelPropertyController Window, CookLevelConfig? Level);
+
+/// <summary>
+/// A feature's part in a restaurant's level window; each step is left out where the feature shows nothing then.
+/// </summary>
+/// <param name="Opened">The window opens, before its level list is built.</param>
+/// <param name="LevelTapped">A level of the list is tapped.</param>
+/// <param name="Shown">The opening is done, the window's own corner settled.</param>
+public sealed record LevelWindowPart(
+    Action<LevelWindowContext>? Opened = null,
+    Action<LevelWindowContext>? LevelTapped = null,
+    Action<LevelWindowContext>? Shown = null
+);
+
 /// <summary>A progress widget of the retry window.</summary>
 /// <param name="Rank">Widgets are placed by rank, lowest first and so highest on screen; ranks are unique.</param>
 /// <param name="TryOpen">
@@ -133,6 +155,15 @@ public sealed record LevelSteps
     /// own, told whether the level is a festival restaurant's.
     /// </summary>
     public Action<List<BoostTypeEnum>, bool>? StartBoosts { get; init; }
+
+    /// <summary>A level is entered or restarted, as its analytics record begins: the level's id.</summary>
+    public Action<int>? Started { get; init; }
+
+    /// <summary>
+    /// Play of an attempt begins and its result record is made, the boosts taken into it spent: the feature notes the
+    /// attempt and fills its fields of the level's analytics record.
+    /// </summary>
+    public Action<LevelCollection, BiEventQM5.Types.LevelInfo>? AttemptMade { get; init; }
 
     /// <summary>The player took a boost during the level, in the pause window.</summary>
     public Action<BoostTypeEnum>? BoostTaken { get; init; }

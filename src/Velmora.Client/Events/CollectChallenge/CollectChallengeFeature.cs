@@ -13,6 +13,10 @@ public static class CollectChallengeFeature
             Button = new(nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
             LossWarning = new(Rank: 20, WarnOfLoss),
             PopUpRows = CollectChallengePopUpChecks.Rows,
+            // The mark takes the corner only when the trial customer does not.
+            LevelWindow = new(Shown: level =>
+                CollectChallengeLevelMark.Show(level.Window.Owner, level.Level, LevelPropertyController.ShowVipCustomer)
+            ),
         };
 
     private static bool? WarnOfLoss(LevelLossContext loss) =>
