@@ -74,6 +74,13 @@ public static class FeatureLevelSteps
         return false;
     }
 
+    /// <summary>Every feature's count of a level that the last run left without its end.</summary>
+    public static void LeftUnfinished()
+    {
+        foreach (var steps in LiveFeatures.Each(feature => feature.LevelSteps))
+            steps.LeftUnfinished?.Invoke();
+    }
+
     /// <summary>The first feature that asks itself before a level is left does; whether one did.</summary>
     public static bool Quit(LevelCollection level)
     {

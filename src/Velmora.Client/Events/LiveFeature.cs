@@ -52,6 +52,12 @@ public sealed record LiveFeature(string Name)
     /// <summary>The feature's progress widget in the retry window of a lost level.</summary>
     public RetryPendant? RetryPendant { get; init; }
 
+    /// <summary>
+    /// What the feature places at once under the retry window's group of event widgets as the window fills for the
+    /// lost level, before the progress widgets come a frame apart.
+    /// </summary>
+    public Action<SceneObject?>? RetryFilled { get; init; }
+
     /// <summary>The feature's step in the chain of a won level's result screen, such as a reward window.</summary>
     public ResultStep? ResultStep { get; init; }
 
@@ -182,6 +188,12 @@ public sealed record LevelSteps
 
     /// <summary>A level is lost, no more customers taken: whether the feature shows the loss itself.</summary>
     public Func<LevelCollection, bool>? Lost { get; init; }
+
+    /// <summary>
+    /// The last run left a level without its end, as by closing the game: the feature counts it once as given up, as
+    /// the home screen opens.
+    /// </summary>
+    public Action? LeftUnfinished { get; init; }
 
     /// <summary>The pause menu's way out of a level: whether the feature asks first itself.</summary>
     public Func<LevelCollection, bool>? Quit { get; init; }
