@@ -34,6 +34,9 @@ public sealed record LiveFeature(string Name)
     /// <summary>What the feature collects in a level: its part as the level is prepared, served and won.</summary>
     public LevelCollect? Collect { get; init; }
 
+    /// <summary>The tables of the levels that a mode plays on its own terms, those of the kinds that it runs.</summary>
+    public ModeLevels? OwnLevels { get; init; }
+
     /// <summary>What the feature does as the level session enters, wins, loses or leaves a level.</summary>
     public LevelSteps? LevelSteps { get; init; }
 
@@ -198,6 +201,19 @@ public sealed record LevelSteps
     /// <summary>The pause menu's way out of a level: whether the feature asks first itself.</summary>
     public Func<LevelCollection, bool>? Quit { get; init; }
 }
+
+/// <summary>
+/// The tables of the levels that a mode plays on its own terms: a restaurant's level with the mode's own definition,
+/// arrivals and upgrades, by the mode level's id.
+/// </summary>
+/// <param name="Level">Changes a copy of the map's definition of the played level (none without one) as the mode's level has it.</param>
+/// <param name="Timeline">The arrival timeline of a mode level, which the level copies.</param>
+/// <param name="UpgradeLevel">The upgrade level of a kitchen item in a mode level, by the item's id as text; 0 for none.</param>
+public sealed record ModeLevels(
+    Func<CookLevelConfig?, LevelCollection, CookLevelConfig?> Level,
+    Func<int, TimelineConfig?> Timeline,
+    Func<int, string, int> UpgradeLevel
+);
 
 /// <summary>What a feature that collects items in levels does in each.</summary>
 /// <param name="Prepare">
