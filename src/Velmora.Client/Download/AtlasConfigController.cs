@@ -2,18 +2,6 @@ using VelmSDK.Asset;
 
 namespace Velmora.Client.Download;
 
-/// <summary>One sprite atlas of the atlas list, with the resource paths of its two variants.</summary>
-[Authored]
-public sealed class AtlasPathNode
-{
-    /// <summary>The last part of both paths.</summary>
-    public string AtlasName = "";
-
-    public string? HdPath;
-
-    public string? SdPath;
-}
-
 /// <summary>
 /// The list of every sprite atlas of the game, a settings asset of the built-in resources. The list is made by a
 /// scan of the atlas files when the game is built; the running game only reads it.

@@ -17,6 +17,9 @@ public sealed class ActivityModel : ActivityResHotUpdate
 {
     public const string ObjectName = " ActivityModel(Singleton)";
 
+    /// <summary>Where an event's button or promotion was shown, the home screen, for the events' analytics.</summary>
+    public const string LobbyData = "lobby";
+
     /// <summary>One record per activity kind, never per activity id.</summary>
     private readonly Dictionary<EActivityType, ActivityCheckData> activityCheckDatas = [];
 

@@ -1,3 +1,5 @@
+using VelmSDK.Network.API.Protocol;
+
 namespace Velmora.Client.Events;
 
 /// <summary>The live features' steps as the level session enters, wins, loses or leaves a level, in the list's order.</summary>
@@ -15,6 +17,20 @@ public static class FeatureLevelSteps
     {
         foreach (var steps in LiveFeatures.Each(feature => feature.LevelSteps))
             steps.StartBoosts?.Invoke(boosts, isFestivalLevel);
+    }
+
+    /// <summary>Every feature's step as a level is entered or restarted.</summary>
+    public static void Started(int levelId)
+    {
+        foreach (var steps in LiveFeatures.Each(feature => feature.LevelSteps))
+            steps.Started?.Invoke(levelId);
+    }
+
+    /// <summary>Every feature's step as an attempt's result record is made.</summary>
+    public static void AttemptMade(LevelCollection level, BiEventQM5.Types.LevelInfo info)
+    {
+        foreach (var steps in LiveFeatures.Each(feature => feature.LevelSteps))
+            steps.AttemptMade?.Invoke(level, info);
     }
 
     /// <summary>Every feature's note of a boost taken during the level.</summary>
@@ -56,6 +72,13 @@ public static class FeatureLevelSteps
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Every feature's count of a level that the last run left without its end.</summary>
+    public static void LeftUnfinished()
+    {
+        foreach (var steps in LiveFeatures.Each(feature => feature.LevelSteps))
+            steps.LeftUnfinished?.Invoke();
     }
 
     /// <summary>The first feature that asks itself before a level is left does; whether one did.</summary>

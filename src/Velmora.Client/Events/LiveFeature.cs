@@ -1,5 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Config;
+using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Client.Events;
 
@@ -32,6 +34,9 @@ public sealed record LiveFeature(string Name)
     /// <summary>What the feature collects in a level: its part as the level is prepared, served and won.</summary>
     public LevelCollect? Collect { get; init; }
 
+    /// <summary>The tables of the levels that a mode plays on its own terms, those of the kinds that it runs.</summary>
+    public ModeLevels? OwnLevels { get; init; }
+
     /// <summary>What the feature does as the level session enters, wins, loses or leaves a level.</summary>
     public LevelSteps? LevelSteps { get; init; }
 
@@ -44,8 +49,17 @@ public sealed record LiveFeature(string Name)
     /// <summary>What the feature shows before play goes on after the start displays, holding the level meanwhile.</summary>
     public Func<SceneObject, ILevelPlayGate>? PlayGate { get; init; }
 
+    /// <summary>The feature's part in a restaurant's level window.</summary>
+    public LevelWindowPart? LevelWindow { get; init; }
+
     /// <summary>The feature's progress widget in the retry window of a lost level.</summary>
     public RetryPendant? RetryPendant { get; init; }
+
+    /// <summary>
+    /// What the feature places at once under the retry window's group of event widgets as the window fills for the
+    /// lost level, before the progress widgets come a frame apart.
+    /// </summary>
+    public Action<SceneObject?>? RetryFilled { get; init; }
 
     /// <summary>The feature's step in the chain of a won level's result screen, such as a reward window.</summary>
     public ResultStep? ResultStep { get; init; }
@@ -105,6 +119,23 @@ public sealed record StreakBoosts(
     bool AnalysedInFestivalLevels
 );
 
+/// <summary>What a feature's part in a restaurant's level window is handed.</summary>
+/// <param name="Window">The level window.</param>
+/// <param name="Level">The config of the selected level, if any.</param>
+public readonly record struct LevelWindowContext(LevelPropertyController Window, CookLevelConfig? Level);
+
+/// <summary>
+/// A feature's part in a restaurant's level window; each step is left out where the feature shows nothing then.
+/// </summary>
+/// <param name="Opened">The window opens, before its level list is built.</param>
+/// <param name="LevelTapped">A level of the list is tapped.</param>
+/// <param name="Shown">The opening is done, the window's own corner settled.</param>
+public sealed record LevelWindowPart(
+    Action<LevelWindowContext>? Opened = null,
+    Action<LevelWindowContext>? LevelTapped = null,
+    Action<LevelWindowContext>? Shown = null
+);
+
 /// <summary>A progress widget of the retry window.</summary>
 /// <param name="Rank">Widgets are placed by rank, lowest first and so highest on screen; ranks are unique.</param>
 /// <param name="TryOpen">
@@ -134,6 +165,15 @@ public sealed record LevelSteps
     /// </summary>
     public Action<List<BoostTypeEnum>, bool>? StartBoosts { get; init; }
 
+    /// <summary>A level is entered or restarted, as its analytics record begins: the level's id.</summary>
+    public Action<int>? Started { get; init; }
+
+    /// <summary>
+    /// Play of an attempt begins and its result record is made, the boosts taken into it spent: the feature notes the
+    /// attempt and fills its fields of the level's analytics record.
+    /// </summary>
+    public Action<LevelCollection, BiEventQM5.Types.LevelInfo>? AttemptMade { get; init; }
+
     /// <summary>The player took a boost during the level, in the pause window.</summary>
     public Action<BoostTypeEnum>? BoostTaken { get; init; }
 
@@ -152,9 +192,28 @@ public sealed record LevelSteps
     /// <summary>A level is lost, no more customers taken: whether the feature shows the loss itself.</summary>
     public Func<LevelCollection, bool>? Lost { get; init; }
 
+    /// <summary>
+    /// The last run left a level without its end, as by closing the game: the feature counts it once as given up, as
+    /// the home screen opens.
+    /// </summary>
+    public Action? LeftUnfinished { get; init; }
+
     /// <summary>The pause menu's way out of a level: whether the feature asks first itself.</summary>
     public Func<LevelCollection, bool>? Quit { get; init; }
 }
+
+/// <summary>
+/// The tables of the levels that a mode plays on its own terms: a restaurant's level with the mode's own definition,
+/// arrivals and upgrades, by the mode level's id.
+/// </summary>
+/// <param name="Level">Changes a copy of the map's definition of the played level (none without one) as the mode's level has it.</param>
+/// <param name="Timeline">The arrival timeline of a mode level, which the level copies.</param>
+/// <param name="UpgradeLevel">The upgrade level of a kitchen item in a mode level, by the item's id as text; 0 for none.</param>
+public sealed record ModeLevels(
+    Func<CookLevelConfig?, LevelCollection, CookLevelConfig?> Level,
+    Func<int, TimelineConfig?> Timeline,
+    Func<int, string, int> UpgradeLevel
+);
 
 /// <summary>What a feature that collects items in levels does in each.</summary>
 /// <param name="Prepare">

@@ -35,6 +35,13 @@ public sealed class RetryActivityPendants : IDisposable
             EventDispatcher.Instance.AddEventListener(name, show);
     }
 
+    /// <summary>Places what the open events show at once as the window fills for the lost level.</summary>
+    public static void Fill(SceneObject? group)
+    {
+        foreach (var filled in LiveFeatures.Each(feature => feature.RetryFilled))
+            filled(group);
+    }
+
     /// <summary>Places the widgets of the open events, a frame apart.</summary>
     public static IEnumerator<Wait> CheckActivityPendant(SceneObject? group, int levelId, int windowSortingOrder)
     {

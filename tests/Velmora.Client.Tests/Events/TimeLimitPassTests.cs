@@ -60,6 +60,24 @@ public sealed class TimeLimitPassTests : EventTest
     }
 
     [Fact]
+    public void ALevelTheLastRunLeftWithoutItsEndCountsOnceAsGivenUpAtHome()
+    {
+        Parse(Running("P1", Kind, Config));
+        Pass.MarkOpenPanel();
+        for (var i = 0; i < 8; i++)
+            Win();
+        var preload = new Gameplay.PreloadSubSystem();
+        preload.ToGlobal();
+        preload.ExceptTag = 1;
+
+        Gameplay.GameState.StateInHome.Instance().CheckExitGameWhenGaming();
+        Gameplay.GameState.StateInHome.Instance().CheckExitGameWhenGaming();
+
+        // From the third stage's first win back to the second stage, once.
+        Assert.Equal((2, 0, 0), (Pass.GetCurrentStageId(), Pass.GetCurrentWinCount(), preload.ExceptTag));
+    }
+
+    [Fact]
     public void TheLastStageMovesPastTheEndAndEveryBoxClaimedFinishesThePass()
     {
         Parse(Running("P1", Kind, Config));

@@ -28,11 +28,3 @@ public class SubjectAggregation
     private T? Template<T>()
         where T : Subject<T>, new() => (T?)msgTemplates.GetValueOrDefault(typeof(T));
 }
-
-/// <summary>The global registry of SDK event handlers.</summary>
-public sealed class EventManager : SubjectAggregation
-{
-    private EventManager() { }
-
-    public static EventManager Instance { get; } = new();
-}

@@ -41,18 +41,3 @@ public abstract class VisualizerBase
         return true;
     }
 }
-
-/// <summary>The three visualizers that no type rule chooses.</summary>
-public enum SpecialVisualizer
-{
-    PrimitiveAndNull = 0,
-    Enum = 1,
-    Composite = 2,
-}
-
-/// <summary>A mark on a field that asks for a visualizer of its own.</summary>
-public interface IMark;
-
-/// <summary>A 32-bit whole number field that holds seconds since 1970-01-01 UTC.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class UnixTimestampAttribute : Attribute, IMark;

@@ -11,8 +11,13 @@ public static class CollectChallengeFeature
             Kinds = [EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK],
             Model = () => Model,
             Button = new(nameof(CollectChallengeButtonController), CollectChallengeButtonController.CreateButton),
+            Counter = new(CollectChallengeSmileCounter.Create),
             LossWarning = new(Rank: 20, WarnOfLoss),
             PopUpRows = CollectChallengePopUpChecks.Rows,
+            // The mark takes the corner only when the trial customer does not.
+            LevelWindow = new(Shown: level =>
+                CollectChallengeLevelMark.Show(level.Window.Owner, level.Level, LevelPropertyController.ShowVipCustomer)
+            ),
         };
 
     private static bool? WarnOfLoss(LevelLossContext loss) =>

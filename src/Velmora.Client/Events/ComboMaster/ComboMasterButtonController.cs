@@ -18,7 +18,7 @@ public sealed class ComboMasterButtonController : ActivityLobbyButton<ComboMaste
         if (!Model.IsActivityOpened() || Model.DoesAllChestOpened())
             return null;
         Model.GetStorageActivityData();
-        Model.SendOps(OpsEventAction.ShowIcon, WinStreakActivityModel.LobbyData, isAuto: true);
+        Model.SendOps(OpsEventAction.ShowIcon, ActivityModel.LobbyData, isAuto: true);
         return Create<ComboMasterButtonController>(parent, Model.GetResFolder() + TemplateName);
     }
 

@@ -1,3 +1,5 @@
+using VelmSDK.Network.API.Protocol;
+
 namespace Velmora.Client.Events;
 
 /// <summary>The combo event: a level's combo target, reached in a won level, earns spoons towards a row of chests.</summary>
@@ -27,7 +29,16 @@ public static class ComboMasterFeature
                 ComboMasterProgressDescriptionController.HideEvent
             ),
             PopUpRows = ComboMasterPopUpChecks.Rows,
+            LevelSteps = new() { AttemptMade = NoteAttempt },
         };
+
+    /// <summary>A new attempt has won no spoon yet; the analytics record says whether the level counts, at which stage.</summary>
+    private static void NoteAttempt(LevelCollection level, BiEventQM5.Types.LevelInfo info)
+    {
+        Model.OnLevelStart();
+        info.ComboMaster = CountsLevel(level);
+        info.ComboMasterStage = info.ComboMaster ? (uint)Model.GetStage4BI(level.LevelId) : 0;
+    }
 
     /// <summary>Whether the event counts the level's combo now: one of its levels, with a chest still closed.</summary>
     public static bool CountsLevel(LevelCollection level) =>

@@ -28,7 +28,7 @@ public sealed class ComboMasterNoticeController : UIWindowController
 
     public static ComboMasterNoticeController? Open(Action? closeAction, params object?[] args)
     {
-        Model.SendOps(OpsEventAction.PopEventPromotion, WinStreakActivityModel.LobbyData, isAuto: true);
+        Model.SendOps(OpsEventAction.PopEventPromotion, ActivityModel.LobbyData, isAuto: true);
         return OpenPopup<ComboMasterNoticeController>(AssetPath, closeAction, args);
     }
 

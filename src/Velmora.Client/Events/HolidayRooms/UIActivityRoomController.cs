@@ -181,15 +181,3 @@ public class UIActivityRoomController : UIWindowController, DownloadingListener
         }
     }
 }
-
-/// <summary>The Christmas look of the holiday room event's window.</summary>
-public sealed class UIActivityRoomXmasController : UIActivityRoomController;
-
-/// <summary>The Valentine's look of the holiday room event's window.</summary>
-public sealed class UIActivityRoomValentineController : UIActivityRoomController;
-
-/// <summary>The Easter look of the holiday room event's window.</summary>
-public sealed class UIActivityRoomEasterController : UIActivityRoomController;
-
-/// <summary>The summer look of the holiday room event's window.</summary>
-public sealed class UIActivityRoomSummerController : UIActivityRoomController;

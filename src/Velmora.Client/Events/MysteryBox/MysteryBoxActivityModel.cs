@@ -123,7 +123,7 @@ public sealed class MysteryBoxActivityModel : StreakActivityModel<MysteryBoxActi
             default,
             VelmSDK.Network.API.Protocol.BiEventQM5.Types.OpsEventAction.PopEventPromotion,
             ActivityId ?? "",
-            WinStreakActivityModel.LobbyData,
+            ActivityModel.LobbyData,
             isAuto: true
         );
         return true;

@@ -24,12 +24,7 @@ public sealed class MysteryBoxButtonController : ActivityLobbyButton<MysteryBoxA
 
     protected override void OnClick()
     {
-        QMBI.SendOpsEvent(
-            default,
-            OpsEventAction.PopEventPromotion,
-            Model.ActivityId ?? "",
-            WinStreakActivityModel.LobbyData
-        );
+        QMBI.SendOpsEvent(default, OpsEventAction.PopEventPromotion, Model.ActivityId ?? "", ActivityModel.LobbyData);
         MysteryBoxActivityDescriptionController.Open();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 
@@ -27,12 +28,15 @@ public static class SummerChallengeFeature
             LevelSteps = new()
             {
                 PlayPressed = () => Manager<SummerChallengeModel>.Instance.SyncScore(),
+                // Every start of a level counts, whatever its end.
+                Started = levelId => Manager<SummerChallengeModel>.Instance.AddFailCount(levelId),
                 MainLineWon = level =>
                 {
                     if (!CommonUtils.IsReunlockLevel(level.LevelId))
                         Manager<SummerChallengeModel>.Instance.AddScore(level.LevelId);
                 },
             },
+            LevelWindow = new(Opened: ShowPoints, LevelTapped: ShowPoints),
             Windows =
             [
                 new(UINameConst.UISummerChallenge, UIWindowLayer.Tips),
@@ -43,6 +47,26 @@ public static class SummerChallengeFeature
                 new(UINameConst.UISummerChallengeEnd, UIWindowLayer.Tips),
             ],
         };
+
+    /// <summary>
+    /// While the challenge runs, the points that a win of the selected level would bring stand in the level window's
+    /// corner; a level unlocked again brings none, so the corner stays empty.
+    /// </summary>
+    private static void ShowPoints(LevelWindowContext window)
+    {
+        window.Window.ShowCornerPoints(null);
+        var summer = Manager<SummerChallengeModel>.Instance;
+        if (!summer.IsActivityOpened() || window.Window.EventCorner is not { } corner)
+            return;
+        if (window.Level is not { } config || CommonUtils.IsReunlockLevel(config.LevelId))
+        {
+            corner.SetActive(false);
+            return;
+        }
+        window.Window.ShowCornerPoints(
+            "+" + summer.GetLevelScore(config.LevelId, false).ToString(CultureInfo.InvariantCulture)
+        );
+    }
 
     public const int RewardRow = 18;
     public const int DailyRow = 23;

@@ -13,15 +13,3 @@ public abstract class UISummerChallengeHelpController : LingeringHelpWindow
 
     protected override string DisappearState => animHideName;
 }
-
-/// <summary>The first help page: the score and the track.</summary>
-public sealed class UISummerChallengeHelp1Controller : UISummerChallengeHelpController
-{
-    public const string AssetPath = UINameConst.UISummerChallengeHelp1;
-}
-
-/// <summary>The second help page: the golden ticket.</summary>
-public sealed class UISummerChallengeHelp2Controller : UISummerChallengeHelpController
-{
-    public const string AssetPath = UINameConst.UISummerChallengeHelp2;
-}

@@ -1,5 +1,6 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using LevelWindowView = Velmora.Client.Views.LevelPropertyView;
 
 namespace Velmora.Client.Events;
 
@@ -24,6 +25,7 @@ public static class SweetPartyFeature
                 StartBoosts = SweetPartyModel.AddStageBoosts,
                 BoostTaken = boost => Manager<SweetPartyModel>.Instance.CacheUseBoost((int)boost),
             },
+            LevelWindow = new(Opened: PlaceLevelPanel),
             Windows =
             [
                 new(UINameConst.UISweetParty, UIWindowLayer.Tips),
@@ -41,6 +43,25 @@ public static class SweetPartyFeature
                 loss.Level
             ) != null
             : null;
+
+    /// <summary>
+    /// The party's panel in the level window, just over it, beside whatever stands in the window's corner of events.
+    /// </summary>
+    private static void PlaceLevelPanel(LevelWindowContext level)
+    {
+        var window = level.Window;
+        var root = LevelWindowView.ROOT.Node.In(window.Owner);
+        SweetPartyLevelLogic
+            .Place(
+                LevelWindowView.SweetPartyActivity.In(window.Owner),
+                (window.canvas?.SortingOrder ?? 0) + 1,
+                root,
+                root,
+                level.Level,
+                SweetPartyLevelLogic.PanelDelay
+            )
+            ?.ShareCornerWith(window.EventCorner, LevelWindowView.CollectChallengeMark.Node.In(window.Owner));
+    }
 
     /// <summary>How long the party's block waits after the result screen's own entrance.</summary>
     private const float ResultBarDelay = 0.3f;

@@ -17,6 +17,9 @@ public static class TimeLimitPassFeature
             LossWarning = new(Rank: 80, WarnOfLoss),
             ResultBar = new(Rank: 40, PlaceResultBar),
             PopUpRows = HomeRows,
+            // A given-up level that cost a stage shows the fall back on the retry screen.
+            RetryFilled = group => TimeLimitPassStartUiScheduleController.PlaceAfterGivingUp(group),
+            LevelSteps = new() { LeftUnfinished = () => Model.HandlerFailLevel() },
             Windows =
             [
                 new(UINameConst.TimeLimitPassMainPanel, UIWindowLayer.Tips),

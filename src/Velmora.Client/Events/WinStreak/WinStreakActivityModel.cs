@@ -11,9 +11,6 @@ public sealed class WinStreakActivityModel : StreakActivityModel<WinStreakActivi
 {
     public const string ResFolderName = "WinStreak";
 
-    /// <summary>Where the event's promotion was shown, for its analytics.</summary>
-    public const string LobbyData = "lobby";
-
     private static WinStreakConfig? Config => WinStreakConfigManager.Instance.GetWinStreakConfig();
 
     protected override int? Minimum => Config?.MinWinLevelAmout;
@@ -68,7 +65,7 @@ public sealed class WinStreakActivityModel : StreakActivityModel<WinStreakActivi
             VelmSDK.Network.API.Protocol.BiEventQM5.Types.OpsEventType.WinStreak,
             VelmSDK.Network.API.Protocol.BiEventQM5.Types.OpsEventAction.PopEventPromotion,
             ActivityId ?? "",
-            LobbyData,
+            ActivityModel.LobbyData,
             isAuto: true
         );
         return true;

@@ -20,7 +20,7 @@ public sealed class WinStreakButtonController : ActivityLobbyButton<WinStreakAct
             OpsEventType.WinStreak,
             OpsEventAction.PopEventPromotion,
             Model.ActivityId ?? "",
-            WinStreakActivityModel.LobbyData
+            ActivityModel.LobbyData
         );
         WinStreakActivityDescriptionController.Open();
     }

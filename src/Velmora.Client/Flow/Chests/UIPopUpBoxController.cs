@@ -106,9 +106,3 @@ public abstract class UIPopUpBoxController : UIWindowController
         close?.Invoke();
     }
 }
-
-/// <summary>The wooden chest's pop-up box.</summary>
-public sealed class UIPopUpBox01Controller : UIPopUpBoxController;
-
-/// <summary>The golden chest's pop-up box.</summary>
-public sealed class UIPopUpBox02Controller : UIPopUpBoxController;

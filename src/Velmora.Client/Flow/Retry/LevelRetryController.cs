@@ -116,7 +116,7 @@ public sealed class LevelRetryController : UIWindow
         _targets?.Refresh(LevelStartModel);
         _boosts?.Refresh(LevelStartModel);
         ShowUpgradeHint(lc);
-        Velmora.Client.Events.TimeLimitPassStartUiScheduleController.PlaceAfterGivingUp(ActivityGroup);
+        RetryActivityPendants.Fill(ActivityGroup);
         StartUpgradeGuide(lc, levelModel);
         if (_hasUpgrade || _boostHandler?.ShowPlayVideoAd(LevelStartModel.Boosts, lc.LevelId) != true)
         {

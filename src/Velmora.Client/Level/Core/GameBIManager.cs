@@ -20,6 +20,6 @@ public sealed class GameBIManager : Manager<GameBIManager>
         var helper = Manager<GameHelper>.Instance;
         helper.AddLevelEnterTime(levelId);
         helper.AddFailCount(levelId);
-        Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.AddFailCount(levelId);
+        Velmora.Client.Events.FeatureLevelSteps.Started(levelId);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Events;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -171,13 +172,8 @@ public sealed class LevelCollection
                     && map.UpgradeLevels.TryGetValue(key, out var level)
                     ? level
                     : 0;
-            case EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE:
-                return NoDieChallengeConfigManager
-                        .Instance.GetUpgradeConfigByActivityLevelId(ActivityLevelId)
-                        ?.GetValueOrDefault(key)
-                    ?? 0;
             default:
-                return 0;
+                return OwnLevels?.UpgradeLevel(ActivityLevelId, key) ?? 0;
         }
     }
 
@@ -191,31 +187,17 @@ public sealed class LevelCollection
     /// <inheritdoc cref="IsMainLineKind"/>
     public bool IsMainLineLike => IsMainLineKind(ActivityType);
 
-    /// <summary>This context's own copy of the level definition, with the challenge's fields where they apply.</summary>
+    /// <summary>The tables of a mode whose levels this kind is, which plays them on its own terms; none for others.</summary>
+    private ModeLevels? OwnLevels => LiveFeatures.Of(ActivityType)?.OwnLevels;
+
+    /// <summary>This context's own copy of the level definition, with the mode's fields where they apply.</summary>
     private CookLevelConfig? GetLevelConfig()
     {
         CookLevelConfig? level;
         if (IsMainLineLike)
             level = MapConfigSet.GetCookLevelConfig(LevelId)?.Clone();
-        else if (ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
-        {
-            level = MapConfigSet.GetCookLevelConfig(LevelId)?.Clone();
-            var challenge =
-                NoDieChallengeConfigManager.Instance.ChallengeLevelConfigs.Find(row =>
-                    row.ActivityLevelId == ActivityLevelId
-                )
-                ?? throw new InvalidOperationException(
-                    $"Level {LevelId}: the challenge has no level {ActivityLevelId}"
-                );
-            if (level != null)
-            {
-                level.OverlappedDefaultPatience = challenge.OverlappedDefaultPatience;
-                level.LevelFailType = challenge.LevelFailType;
-                level.LevelPassType = challenge.LevelPassType;
-                level.LevelPassValue = challenge.LevelPassValue;
-                level.TimeOut = challenge.Timeout;
-            }
-        }
+        else if (OwnLevels is { } own)
+            level = own.Level(MapConfigSet.GetCookLevelConfig(LevelId)?.Clone(), this);
         else
             level = null;
         return level;
@@ -226,17 +208,13 @@ public sealed class LevelCollection
     {
         if (IsMainLineLike)
             return MapConfigSet.TimelineConfigs?.Find(line => line.LevelId == LevelId)?.DeepClone();
-        if (ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
-            return NoDieChallengeConfigManager
-                .Instance.GetTimeLineConfigByActivityLevelId(ActivityLevelId)
-                ?.DeepClone();
-        return null;
+        return OwnLevels?.Timeline(ActivityLevelId)?.DeepClone();
     }
 
     /// <summary>The upgrade level of every food and area that an upgrade item covers.</summary>
     private void GenerateManualConfig()
     {
-        if (IsMainLineLike || ActivityType == EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE)
+        if (IsMainLineLike || OwnLevels != null)
         {
             MaxLevelId = ClientMgr.Instance.CurrentMaxLevel;
             CurrentUnlockLevelId = ClientMgr.Instance.CookingNewestLevelId;

@@ -81,15 +81,9 @@ public sealed class LevelResult
 
         SpendPreLevelBoosts();
 
-        var combo = Manager<ComboMasterActivityModel>.Instance;
-        combo.OnLevelStart();
         var info = Manager<GameBIManager>.Instance.LevelInfo;
         info.LevelStartTime = (ulong)WallClock.UnixMilliseconds;
-        info.ComboMaster =
-            combo.IsActivityOpened()
-            && combo.IsActivityLevel(levelCollection.LevelId, null)
-            && !combo.DoesAllChestOpened();
-        info.ComboMasterStage = info.ComboMaster ? (uint)combo.GetStage4BI(levelCollection.LevelId) : 0;
+        FeatureLevelSteps.AttemptMade(levelCollection, info);
 
         CurrentSmileCount = 0;
         CurrentActivityCount = [];

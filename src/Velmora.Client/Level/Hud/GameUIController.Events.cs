@@ -30,7 +30,6 @@ public partial class GameUIController
             else if (LevelCollection is { } level && counter.Create(level, Owner) is { } created)
                 counters[feature] = created;
         }
-        InitSmileCounter();
         StartRoutine(ShowStartDisplays());
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
@@ -13,6 +14,7 @@ public partial class GameUIController
 {
     private const float DishSpeed = 350;
     private const float LikeSpeed = 350;
+    private const float SmileSpeed = 150;
     private const string CoinClipPrefix = "CharacterCoin_effect";
 
     /// <summary>The coin-arrival flash on the target.</summary>
@@ -50,11 +52,32 @@ public partial class GameUIController
             FlyCoin(customer);
         if (LevelCollection is { } level)
         {
-            if (IsSmileLevel(level) && customer.GetCurrentPatienceRatio() >= SmileRatio())
-                FlySmile(customer);
             CountOrder(level, customer);
             BuffHandle(level, customer);
         }
+    }
+
+    /// <summary>The customer's smile leaves the order for the counter, which shows the level's smiles as it lands.</summary>
+    internal void FlySmile(Customer customer)
+    {
+        if (!GameItemPool.Instance.Has(GamePrefabEnum.FlySmile))
+            return;
+        var smile = customer.OrderController?.SmileTS;
+        FlyToken(
+            GamePrefabEnum.FlySmile,
+            smile,
+            SmileSpeed,
+            null,
+            () => smile?.SetActive(false),
+            FlySmileTargetTS,
+            () =>
+            {
+                AudioManager.Instance.PlaySound(SfxNameConst.get_like);
+                CollectionRankCount?.Text = (LevelCollection?.LevelResult.CurrentSmileCount ?? 0).ToString(
+                    CultureInfo.InvariantCulture
+                );
+            }
+        );
     }
 
     private void FlyDish(Customer customer) =>

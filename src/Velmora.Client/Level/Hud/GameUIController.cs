@@ -100,9 +100,11 @@ public partial class GameUIController : UIWindowController
 
     public SceneObject? CollectionRankRootTS { get; private set; }
 
-    public SceneObject? FlySmileTargetTS { get; private set; }
+    /// <summary>Where the smiles of a collect challenge's level land: its counter, once the challenge placed it.</summary>
+    public SceneObject? FlySmileTargetTS { get; internal set; }
 
-    public Label? CollectionRankCount { get; private set; }
+    /// <summary>The count of the level's smiles on the collect challenge's counter.</summary>
+    public Label? CollectionRankCount { get; internal set; }
 
     public Button? pauseBtn { get; private set; }
 

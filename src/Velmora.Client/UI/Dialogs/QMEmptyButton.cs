@@ -14,11 +14,3 @@ public sealed class QMEmptyButton : Graphic
 
     protected override void BuildMesh(Mesh mesh) { }
 }
-
-/// <summary>An invisible area that catches the pointer, so that nothing behind it is pressed.</summary>
-public sealed class QMEmptyRaycast : Graphic
-{
-    public QMEmptyRaycast() => IsHitTarget = true;
-
-    protected override void BuildMesh(Mesh mesh) { }
-}

@@ -127,9 +127,3 @@ public abstract class UIWindowController : UIWindow
         return toggle;
     }
 }
-
-/// <summary>The base of pop-up windows such as the message boxes.</summary>
-public abstract class UIPopWindowController : UIWindowController;
-
-/// <summary>The base of the records of arguments that callers hand to some windows.</summary>
-public class UIWindowData;

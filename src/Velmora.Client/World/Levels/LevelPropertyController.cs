@@ -205,17 +205,7 @@ public sealed class LevelPropertyController : UIWindowController
         var state1 = GetItem(LevelPropertyView.State1Path)?.GetOrAdd<LevelStart2PlayStateView>();
         state1?.Init(_view, target);
         var state2 = GetItem(LevelPropertyView.State2Path) is { } panel ? new LevelFindJobStateView(panel) : null;
-        ShowSummerChallenge(target.StaticData);
-        SweetPartyLevelLogic
-            .Place(
-                Template.SweetPartyActivity.In(Owner),
-                (canvas?.SortingOrder ?? 0) + 1,
-                GetItem("ROOT"),
-                GetItem("ROOT"),
-                target.StaticData,
-                SweetPartyLevelLogic.PanelDelay
-            )
-            ?.ShareCornerWith(_roomActivityIcon, Template.CollectChallengeMark.Node.In(Owner));
+        ShowFeatureParts(part => part.Opened, target.StaticData);
         if (LevelListController is { } list && LevelToggle is { } toggle)
         {
             list.Init(_view, toggle, parm, state1, state2);
@@ -257,7 +247,14 @@ public sealed class LevelPropertyController : UIWindowController
         ShowTrialCustomer(countDown: !onSale);
         if (!ShowVipCustomer)
             ShowRoomEvent(CookingDataUtils.Instance.MapId2RoomId(parm.MapId));
-        Velmora.Client.Events.CollectChallengeLevelMark.Show(Owner, target.StaticData, ShowVipCustomer);
+        ShowFeatureParts(part => part.Shown, target.StaticData);
+    }
+
+    /// <summary>The live features' parts in the window at one of its steps, with the selected level.</summary>
+    private void ShowFeatureParts(Func<LevelWindowPart, Action<LevelWindowContext>?> step, CookLevelConfig? config)
+    {
+        foreach (var part in LiveFeatures.Each(feature => feature.LevelWindow))
+            step(part)?.Invoke(new(this, config));
     }
 
     /// <summary>
@@ -395,32 +392,31 @@ public sealed class LevelPropertyController : UIWindowController
         var levelId = config?.LevelId ?? -1;
         SetSelectedLevel(levelId);
         RefreshMarks(levelId);
-        ShowSummerChallenge(config);
+        ShowFeatureParts(part => part.LevelTapped, config);
     }
 
     /// <summary>
-    /// While the summer challenge runs, the points that a win of the level would bring stand in the corner, "+10";
-    /// a level unlocked again brings none, so the corner stays empty.
+    /// The window's corner of events, where the holiday room's coin, the trial customer or an event's points stand;
+    /// hidden while none shows.
     /// </summary>
-    private void ShowSummerChallenge(CookLevelConfig? config)
+    internal SceneObject? EventCorner => _roomActivityIcon;
+
+    /// <summary>
+    /// Shows the corner with the points that a win of the level would bring, such as "+10", in place of its other
+    /// icons; without points, only the points' icon hides.
+    /// </summary>
+    internal void ShowCornerPoints(string? points)
     {
         _summerChallengeIcon?.SetActive(false);
-        var summer = Manager<SummerChallengeModel>.Instance;
-        if (!summer.IsActivityOpened() || _roomActivityIcon is not { } group)
+        if (points == null || _roomActivityIcon is not { } group)
             return;
-        if (config == null || CommonUtils.IsReunlockLevel(config.LevelId))
-        {
-            group.SetActive(false);
-            return;
-        }
         group.SetActive(true);
         ActivityLabel.In(Owner)?.SetActive(false);
         Template.CountDown_Time.In(Owner)?.SetActive(false);
         _roomActivityCoin?.Owner.SetActive(false);
         _customerRabitIcon?.SetActive(false);
         _summerChallengeIcon?.SetActive(true);
-        _summerChallengeRewardCount?.Text =
-            "+" + summer.GetLevelScore(config.LevelId, false).ToString(CultureInfo.InvariantCulture);
+        _summerChallengeRewardCount?.Text = points;
     }
 
     /// <summary>At opening and whenever the shop changes: the tab marks for the selected slot.</summary>

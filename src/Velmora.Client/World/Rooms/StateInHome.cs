@@ -267,7 +267,7 @@ public sealed class StateInHome : FSMState<Game>
         if (GlobalSystem<PreloadSubSystem>.Instance is not { } preload)
             return;
         if (preload.ExceptTag == 1)
-            Manager<Velmora.Client.Events.TimeLimitPassActivityModel>.Instance.HandlerFailLevel();
+            Velmora.Client.Events.FeatureLevelSteps.LeftUnfinished();
         preload.ExceptTag = 0;
     }
 

@@ -93,6 +93,11 @@ public static class TastingFeature
             PopUpRows = [new(PopUpRow, ActivityPopUpChecks.Group, nameof(Greet), Greet)],
             // Before the bars of all the game's own events.
             ResultBar = new(Rank: 1, PlaceBar, WindowShown, WindowHidden),
+            LevelWindow = new(
+                Opened: window => Steps.Add($"window opens on {window.Level?.LevelId}"),
+                LevelTapped: window => Steps.Add($"window taps {window.Level?.LevelId}"),
+                Shown: window => Steps.Add($"window shown on {window.Level?.LevelId}")
+            ),
         };
 
     private static List<string> Steps => TastingModel.Instance.Steps;

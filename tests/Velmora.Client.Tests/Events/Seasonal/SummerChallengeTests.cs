@@ -62,7 +62,7 @@ public sealed class SummerChallengeTests : BonusWindowTest
         int PreviewThenStart()
         {
             var preview = Summer.GetLevelScore(1021, false);
-            Summer.AddFailCount(1021);
+            Manager<GameBIManager>.Instance.EnterLevel(1021, isRetry: false);
             return preview;
         }
     }

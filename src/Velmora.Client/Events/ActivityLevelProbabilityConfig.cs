@@ -1,17 +1,5 @@
 namespace Velmora.Client.Events;
 
-/// <summary>An event that collects items in levels: a won level hands it the items that its level collected.</summary>
-public interface ActivityModelInterface
-{
-    void AddScoreCount(int score, QMBI.ItemChangeReasonArgs reason);
-}
-
-/// <summary>The config of a collect event: how its event customers show up and what they carry, by level.</summary>
-public interface ActivityConfigInterface
-{
-    ActivityLevelProbabilityConfig? GetActivityLevelProbabilityConfig(int levelId);
-}
-
 /// <summary>How often a range of levels shows event customers, and how many items each served one brings.</summary>
 public interface ActivityLevelProbabilityConfig
 {
