@@ -8,6 +8,9 @@ namespace Velmora.Engine.UI;
 /// </summary>
 public class Image : Graphic
 {
+    /// <summary>A sprite with a border is drawn in nine parts: four corners, four sides and the middle.</summary>
+    private const int Slices = 9;
+
     private static readonly Sprite Plain = new(Texture.White);
 
     public Sprite? Sprite
@@ -71,7 +74,11 @@ public class Image : Graphic
         if (Tiled && Sprite != null)
             AddTiles(cutter, Sprite.Size, area);
         else if (Sprite != null && Sprite.Border != default && !KeepAspect)
+        {
+            // Room for the nine at once: a mesh that grew a quad at a time would copy itself four times over.
+            mesh.ReserveQuads(Slices);
             AddSlices(cutter, Sprite, area);
+        }
         else
             cutter.Add(new Rect(Vector2.Zero, (Sprite ?? Plain).Size), area);
     }
