@@ -93,9 +93,10 @@ public sealed class DesktopWindow : Game
     {
         FitToDisplay();
         base.Initialize();
+        // The renderer needs only the device, so it is made while the stage may still be making its first scene.
+        renderer = new GpuRenderer(GraphicsDevice);
         BeforeFirstUse?.Invoke();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        renderer = new GpuRenderer(GraphicsDevice);
         stage.Run(() => Scenes.Loaded += _ => renderer?.KeepOnlyWhatNextFrameDraws());
         if (driver is not { ReplacesInput: true })
             input = new WindowInput(stage, loop);
