@@ -89,7 +89,11 @@ public sealed class DesktopWindow : Game
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         renderer = new GpuRenderer(GraphicsDevice);
-        stage.Run(() => Scenes.Loaded += _ => renderer?.KeepOnlyWhatNextFrameDraws());
+        stage.Run(() =>
+        {
+            Scenes.Loaded += _ => renderer?.KeepOnlyWhatNextFrameDraws();
+            Scenes.Turned += () => renderer?.KeepOnlyWhatSettledFramesDraw();
+        });
         if (driver is not { ReplacesInput: true })
             input = new WindowInput(stage, loop);
         stage.Run(() => WindowIcon.Apply(Window.Handle));
