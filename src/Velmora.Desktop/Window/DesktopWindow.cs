@@ -97,7 +97,11 @@ public sealed class DesktopWindow : Game
         renderer = new GpuRenderer(GraphicsDevice);
         BeforeFirstUse?.Invoke();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        stage.Run(() => Scenes.Loaded += _ => renderer?.KeepOnlyWhatNextFrameDraws());
+        stage.Run(() =>
+        {
+            Scenes.Loaded += _ => renderer?.KeepOnlyWhatNextFrameDraws();
+            Scenes.Turned += () => renderer?.KeepOnlyWhatSettledFramesDraw();
+        });
         if (driver is not { ReplacesInput: true })
             input = new WindowInput(stage, loop);
         stage.Run(() => WindowIcon.Apply(Window.Handle));

@@ -93,6 +93,9 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Lets go, after the next frame, of the textures that it does not draw; see <see cref="GpuTextures"/>.</summary>
     public void KeepOnlyWhatNextFrameDraws() => textures.KeepOnlyWhatNextFrameDraws();
 
+    /// <summary>Lets go of the textures that the next frames do not draw; see <see cref="GpuTextures"/>.</summary>
+    public void KeepOnlyWhatSettledFramesDraw() => textures.KeepOnlyWhatSettledFramesDraw();
+
     public void Dispose()
     {
         textures.Dispose();

@@ -13,10 +13,25 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     /// <summary>How often the copies are looked over: those of destroyed textures go at the next look.</summary>
     private const int FramesBetweenSweeps = 60;
 
+    /// <summary>
+    /// After the screen turns within a scene, the copies not drawn in this many frames are let go: the pictures that
+    /// come in over the turn's first frames stay, those that it covered go.
+    /// </summary>
+    private const int FramesToSettle = 30;
+
     private readonly Dictionary<EngineTexture, Copy> copies = [];
+
+    /// <summary>
+    /// Where pictures read from files are unpacked for their upload, one after another: each page of sprites would
+    /// otherwise leave a large array for the collector, and a new screen's pages add up to tens of megabytes of them.
+    /// </summary>
+    private byte[]? unpacked;
+
     private readonly List<EngineTexture> unused = [];
     private int frame;
+    private int lastUnpackFrame;
     private bool keepOnlyDrawn;
+    private int settlesAt = -1;
 
     public Texture2D this[EngineTexture texture]
     {
@@ -24,7 +39,13 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         {
             if (!copies.TryGetValue(texture, out var copy))
                 copies[texture] = copy = new Copy(new Texture2D(device, texture.Width, texture.Height), -1);
-            if (copy.Version != texture.Version)
+            if (copy.Version < 0 && UnpackedFromFile(texture) is { } pixels)
+            {
+                var size = texture.Width * texture.Height * EngineTexture.BytesPerPixel;
+                copy.Gpu.SetData(0, new Rectangle(0, 0, texture.Width, texture.Height), pixels, 0, size);
+                copy.Version = texture.Version;
+            }
+            else if (copy.Version != texture.Version)
             {
                 Upload(copy, texture);
                 copy.Version = texture.Version;
@@ -34,6 +55,22 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             copy.LastFrame = frame;
             return copy.Gpu;
         }
+    }
+
+    /// <summary>The picture unpacked from its file into the shared buffer; none when it is not to be had so.</summary>
+    private byte[]? UnpackedFromFile(EngineTexture texture)
+    {
+        if (!texture.IsInFileOnly)
+            return null;
+        var size = texture.Width * texture.Height * EngineTexture.BytesPerPixel;
+        if (unpacked == null || unpacked.Length < size)
+        {
+            unpacked = null;
+            unpacked = new byte[size];
+        }
+        texture.UnpackInto(unpacked);
+        lastUnpackFrame = frame;
+        return unpacked;
     }
 
     /// <summary>
@@ -63,6 +100,12 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     public void KeepOnlyWhatNextFrameDraws() => keepOnlyDrawn = true;
 
     /// <summary>
+    /// Lets go, once the next frames have settled, of the copies that they did not draw: the screen turns as a whole
+    /// within a scene, as from the home into a level, and the pictures that it covers need not wait their long time.
+    /// </summary>
+    public void KeepOnlyWhatSettledFramesDraw() => settlesAt = frame + FramesToSettle;
+
+    /// <summary>
     /// Counts a frame, and lets go of the copies of textures that are destroyed, as a scene's atlases are when it is
     /// left, or that have long gone undrawn.
     /// </summary>
@@ -74,8 +117,18 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             keepOnlyDrawn = false;
             LetGo(copy => copy.LastFrame != drawn);
         }
+        else if (frame == settlesAt)
+        {
+            settlesAt = -1;
+            LetGo(copy => frame - copy.LastFrame > FramesToSettle);
+        }
         else if (frame % FramesBetweenSweeps == 0)
+        {
             LetGo(copy => frame - copy.LastFrame > FramesKept);
+            // Between screens the buffer waits for the next one's pages; on a screen that stays, it goes.
+            if (frame - lastUnpackFrame > FramesKept)
+                unpacked = null;
+        }
     }
 
     private void LetGo(Func<Copy, bool> unwanted)

@@ -145,6 +145,23 @@ public sealed class Texture : Asset
             (pixels, unpacking) = (null, null);
     }
 
+    /// <summary>Its pixels are only in the file that it was read from: none are in memory, none were painted.</summary>
+    public bool IsInFileOnly => due == null && Encoded != null && CanUnpackAgain && !HasPixels && Version == 0;
+
+    /// <summary>
+    /// Unpacks the file that the picture was read from into the buffer, from its start, without keeping the pixels:
+    /// for a back end that copies them at once and would let them go right after, so that a page of sprites leaves no
+    /// large array behind for the collector.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">It is not <see cref="IsInFileOnly"/>.</exception>
+    public void UnpackInto(byte[] buffer)
+    {
+        if (!IsInFileOnly)
+            throw new InvalidOperationException($"{Name} has pixels of its own in memory");
+        ArgumentOutOfRangeException.ThrowIfLessThan(buffer.Length, Info.BytesSize);
+        Unpack(Encoded!, Info, buffer);
+    }
+
     /// <summary>
     /// Has the paint run before the pixels or the version are next read, in place of any that is still due: for a
     /// texture painted anew frame after frame, as a film's, which only needs to be once something looks at it. A
@@ -251,11 +268,23 @@ public sealed class Texture : Asset
 
     private static byte[] Unpack(byte[] file, SKImageInfo info)
     {
+        var unpacked = new byte[info.BytesSize];
+        Unpack(file, info, unpacked);
+        return unpacked;
+    }
+
+    private static unsafe void Unpack(byte[] file, SKImageInfo info, byte[] into)
+    {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        var unpacked = new byte[info.BytesSize];
-        codec.GetPixels(info, unpacked);
-        return unpacked;
+        fixed (byte* pixels = into)
+        {
+            if (codec.GetPixels(info, (nint)pixels) == SKCodecResult.Success)
+                return;
+            // A file that is cut short leaves part of the picture unwritten, which is clear in a new array.
+            into.AsSpan(0, info.BytesSize).Clear();
+            codec.GetPixels(info, (nint)pixels);
+        }
     }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)

@@ -10,6 +10,7 @@ internal sealed class SceneGraph
     public string SceneName { get; private set; } = "";
     public Func<string, SceneObject?> SceneSource { get; set; } = Assets.BuiltIn.LoadScene;
     public Action<string>? Loaded { get; set; }
+    public Action? Turned { get; set; }
 
     public void DestroyAtFrameEnd(EngineObject victim) => doomed.Enqueue(victim);
 
@@ -49,6 +50,12 @@ internal sealed class SceneGraph
         // Each on its own, so that one listener's failure keeps no other from hearing.
         foreach (var listener in Loaded?.GetInvocationList() ?? [])
             Log.Guard((Action<string>)listener, sceneName);
+    }
+
+    public void Turn()
+    {
+        foreach (var listener in Turned?.GetInvocationList() ?? [])
+            Log.Guard((Action)listener);
     }
 
     public void DestroyAll()

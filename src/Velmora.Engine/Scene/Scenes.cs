@@ -23,6 +23,19 @@ public static class Scenes
         remove => Graph.Loaded -= value;
     }
 
+    /// <summary>
+    /// Raised when the screen has turned to other pictures as a whole within the scene, as a level's start and end
+    /// do, so that a back end may let go of the pictures that the screen no longer draws.
+    /// </summary>
+    public static event Action? Turned
+    {
+        add => Graph.Turned += value;
+        remove => Graph.Turned -= value;
+    }
+
+    /// <summary>Says that the screen turns to other pictures as a whole within the scene; see <see cref="Turned"/>.</summary>
+    public static void Turn() => Graph.Turn();
+
     private static SceneGraph Graph => Stage.Current.Graph;
 
     /// <summary>Replaces the scene at the end of this frame.</summary>

@@ -57,6 +57,35 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void AFilesPictureUnpackedIntoAUsedBufferIsItsPixelsAndStaysOnlyInTheFile()
+    {
+        var drawn = new Texture(5, 4);
+        for (var i = 0; i < drawn.Pixels.Length; i++)
+            drawn.Pixels[i] = (byte)(i % 4 == 3 ? 255 : i * 7);
+        drawn.MarkChanged();
+        var png = drawn.EncodePng();
+        var file = Texture.Decode(png)!;
+        var buffer = Enumerable.Repeat((byte)0xAB, 5 * 4 * Texture.BytesPerPixel + 9).ToArray();
+
+        file.UnpackInto(buffer);
+        Assert.False(file.HasPixels);
+        Assert.Equal(file.Pixels, buffer.AsSpan(0, file.Pixels.Length).ToArray());
+
+        // A file cut short unpacks as into a new array, whatever the buffer held before.
+        var cut = Texture.Decode(png[..(png.Length - 20)])!;
+        Array.Fill(buffer, (byte)0xAB);
+        cut.UnpackInto(buffer);
+        Assert.Equal(cut.Pixels, buffer.AsSpan(0, cut.Pixels.Length).ToArray());
+
+        // Pixels in memory, or painted there, are not only in the file.
+        Assert.False(file.IsInFileOnly || drawn.IsInFileOnly);
+        Assert.Throws<InvalidOperationException>(() => file.UnpackInto(buffer));
+        file.ReleasePixels();
+        Assert.True(file.IsInFileOnly);
+        Assert.Throws<ArgumentOutOfRangeException>(() => file.UnpackInto(new byte[8]));
+    }
+
+    [Fact]
     public void AGreyPartHoldsItsPlaceOfTheGreyCopyWithAMarginAndAFramesPartsShareOneUnpacking()
     {
         var file = Texture.Decode(ColourfulPage(8, 6).EncodePng())!;

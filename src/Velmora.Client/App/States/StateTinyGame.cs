@@ -26,6 +26,8 @@ public sealed class StateTinyGame : FSMState<Game>
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1365_768);
         CookingDataUtils.Instance.PreloadResources(param);
         entity._tinyGame.Enter(param);
+        // The level covers the home: the home's pictures wait for its end no longer.
+        Scenes.Turn();
     }
 
     public void Update(Game entity, float deltaTime) => entity._tinyGame.Update(deltaTime);
@@ -36,6 +38,7 @@ public sealed class StateTinyGame : FSMState<Game>
         UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
         AudioManager.Instance.StopAllSound();
         PlayAdReturnHome();
+        Scenes.Turn();
     }
 
     /// <summary>

@@ -361,7 +361,12 @@ public sealed partial class UIManager : Manager<UIManager>
 
     public void ShowLoading() => UIRoot.Instance.mUILoading.SetActive(true);
 
-    public void HideLoading() => UIRoot.Instance.mUILoading.SetActive(false);
+    public void HideLoading()
+    {
+        UIRoot.Instance.mUILoading.SetActive(false);
+        // The loading's pictures go unless the screen under it draws them too.
+        Scenes.Turn();
+    }
 
     /// <summary>The window of a path, created and cached with the type and layer when it has none yet.</summary>
     private UIWindow? Cached(string path, UIWindowType type, UIWindowLayer layer)
