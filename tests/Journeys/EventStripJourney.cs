@@ -11,8 +11,8 @@ namespace Journeys;
 
 /// <summary>
 /// The home screen's strip of event buttons with more events running than it shows at once: a newcomer who has come
-/// far enough for every event's button finds each of them by the wheel and by dragging the strip, and wherever the
-/// strip comes to rest it shows whole buttons.
+/// far enough for every event's button finds each of them by the wheel, from wherever the strip rests, and by
+/// dragging the strip, and wherever the strip comes to rest it shows whole buttons.
 /// </summary>
 [Collection(InProcessGames.Name)]
 public sealed class EventStripJourney
@@ -46,15 +46,47 @@ public sealed class EventStripJourney
             var buttons = StripButtons();
             Assert.True(buttons.Count > 6, $"only {buttons.Count} event buttons: {string.Join(", ", buttons)}");
 
-            // The wheel, over the strip, a notch at a time, to each button from the first to the last and back.
-            var byWheel = new HashSet<string>();
-            foreach (var name in buttons.Concat(Enumerable.Reverse(buttons)))
+            // From every place the strip rests at, the wheel brings either end: each button in turn is brought from
+            // an end, and from there the other end, each whole where the strip comes to rest after its own turns.
+            foreach (
+                var (arrow, from, to) in new[]
+                {
+                    ("NextButton", buttons.Count - 1, 0),
+                    ("PrevButton", 0, buttons.Count - 1),
+                }
+            )
             {
-                Play(host, watch, $"reveal InsertActivityGroup/{name}\nrun 1");
-                AssertRestsOnWholeButtons($"after the wheel brought {name}");
-                byWheel.UnionWith(WholeInView());
+                foreach (var name in from == 0 ? buttons : Enumerable.Reverse(buttons))
+                {
+                    Play(host, watch, $"tap ActivityUI/{arrow}\nrun 1");
+                    Assert.Contains(buttons[from], WholeInView());
+                    foreach (var target in new[] { name, buttons[to] })
+                    {
+                        Play(host, watch, $"reveal InsertActivityGroup/{target}\nrun 1");
+                        AssertRestsOnWholeButtons($"after the wheel brought {target}");
+                        Assert.Contains(target, WholeInView());
+                    }
+                }
             }
-            Assert.Equal(buttons.Order(), byWheel.Order());
+
+            // A notch is a button: from the far end, as many notches as the arrow counts on its side, turned in one
+            // flick, bring the first button, and back.
+            Play(host, watch, "tap ActivityUI/NextButton\nrun 1");
+            foreach (var (arrow, end) in new[] { ("PrevButton", buttons[0]), ("NextButton", buttons[^1]) })
+            {
+                var badge = Strip().Find($"{arrow}/More")!;
+                Assert.True(badge.ActiveSelf, $"{arrow} counts nothing at the start of the flick");
+                var waiting = int.Parse(
+                    badge.GetInChildren<Label>()!.Text,
+                    System.Globalization.CultureInfo.InvariantCulture
+                );
+                Assert.True(waiting > 3, $"{arrow} counts {waiting}");
+                Flick(host, arrow == "PrevButton" ? waiting : -waiting);
+                Play(host, watch, "run 1");
+                AssertRestsOnWholeButtons($"after a flick of {waiting} notches towards {end}");
+                Assert.Contains(end, WholeInView());
+                Assert.False(Strip().Find($"{arrow}/More")?.ActiveSelf ?? true, $"{arrow} still counts more");
+            }
 
             // Short drags one way along the whole strip and back, each let go to settle where it will.
             var byDrag = new HashSet<string>(WholeInView());
@@ -94,6 +126,18 @@ public sealed class EventStripJourney
             host.Step();
         Assert.Null(runner.Failure);
         Assert.Null(watch.Take()?.Message);
+    }
+
+    /// <summary>Turns the wheel over the strip's middle by that many notches, one a frame, as a quick flick does.</summary>
+    private static void Flick(HeadlessHost host, int notches)
+    {
+        host.Stage.InputQueue.MovePointer(Viewport().ScreenBounds().Center);
+        host.Step();
+        for (var i = 0; i < Math.Abs(notches); i++)
+        {
+            host.Stage.InputQueue.TurnWheel(new Vector2(0, Math.Sign(notches)));
+            host.Step();
+        }
     }
 
     private static SceneObject Strip() =>

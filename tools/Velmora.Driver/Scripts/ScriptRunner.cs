@@ -25,7 +25,7 @@ public sealed partial class ScriptRunner(
     private const double CookLimitSeconds = 600;
     private const int DragFrames = 12;
     private const int RevealNotches = 120;
-    private const double RevealSettleSeconds = 0.25;
+    private const double RevealRestLimitSeconds = 10;
 
     /// <summary>The run's seed, which a new player's mistakes follow.</summary>
     public int Seed { get; init; } = 1;
@@ -488,7 +488,7 @@ public sealed partial class ScriptRunner(
 
     /// <summary>
     /// Turns the wheel over the scrolling list that holds the node, a notch at a time, as a player looks for an entry,
-    /// until the node's middle shows within the list and nothing covers it.
+    /// until, with the list at rest, the node's middle shows within what the list shows and nothing covers it.
     /// </summary>
     private IEnumerable<int> Reveal(string path)
     {
@@ -497,24 +497,44 @@ public sealed partial class ScriptRunner(
             node.Parent?.GetInParents<ScrollView>() ?? throw new ScriptError($"\"{path}\" is in no list that scrolls");
         for (var notch = 0; ; notch++)
         {
-            var view = (list.Viewport ?? list.Owner).ScreenBounds();
+            // A player judges where the list stops, not what passes by on its way there.
+            for (var frame = 0; !list.IsAtRest; frame++)
+            {
+                if (frame >= FramesIn(RevealRestLimitSeconds))
+                    throw new ScriptError($"the list that holds \"{path}\" did not come to rest");
+                yield return frame;
+            }
+            var view = Shown(node, list);
             var middle = node.ScreenBounds().Center;
             if (view.Contains(middle) && HitTest.Reaches(node, middle))
                 yield break;
             if (notch >= RevealNotches)
                 throw new ScriptError($"\"{path}\" did not come into view within {RevealNotches} notches of the wheel");
             // The wheel's turn away from the player shows what lies above, or in a row that moves only sideways
-            // what lies to the left.
+            // what lies to the left; a node that shows but is covered near an edge is turned further in.
             var toward = list is { Horizontal: true, Vertical: false }
-                ? (middle.X < view.X ? 1 : -1)
-                : (middle.Y > view.YMax ? 1 : -1);
+                ? (middle.X < view.Center.X ? 1 : -1)
+                : (middle.Y > view.Center.Y ? 1 : -1);
             foreach (var frame in Deliver(() => Queue.MovePointer(view.Center)))
                 yield return frame;
             foreach (var frame in Deliver(() => Queue.TurnWheel(new Vector2(0, toward))))
                 yield return frame;
-            foreach (var frame in Frames(FramesIn(RevealSettleSeconds)))
-                yield return frame;
         }
+    }
+
+    /// <summary>
+    /// The part of the screen where a list shows the node: its viewport, cut by every mask above the node and by the
+    /// screen's edges.
+    /// </summary>
+    private static Rect Shown(SceneObject node, ScrollView list)
+    {
+        var shown = (list.Viewport ?? list.Owner).ScreenBounds().Intersect(Screen.Bounds);
+        for (var above = node.Parent; above != null; above = above.Parent)
+        {
+            if (above.Get<RectMask>() is { IsLive: true })
+                shown = shown.Intersect(above.ScreenBounds());
+        }
+        return shown;
     }
 
     /// <summary>

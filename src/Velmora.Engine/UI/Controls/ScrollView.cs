@@ -55,6 +55,12 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
     public SceneObject? Viewport => Content?.Parent;
     public bool IsDragging { get; private set; }
 
+    /// <summary>
+    /// Whether the content stands where it stays until it is moved again: not held, coasting, turned by the wheel or
+    /// settling, and not moved from outside either (as by a tween) since the frame before.
+    /// </summary>
+    public bool IsAtRest { get; private set; }
+
     /// <summary>The content's speed in viewport pixels a second.</summary>
     [Transient]
     public Vector2 Velocity { get; set; }
@@ -134,8 +140,41 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
     public virtual void OnWheel(PointerEvent pointer)
     {
         Velocity = Vector2.Zero;
-        wheelAhead +=
+        var turn =
             (Vertical ? -Vector2.UnitY : Vector2.UnitX) * Axes * (pointer.Wheel * PixelsPerNotch * WheelSensitivity);
+        if (Settle == null || turn == Vector2.Zero)
+        {
+            wheelAhead += turn;
+            return;
+        }
+        // A content that settles goes from place to place, each notch on from where the wheel is taking it: a notch
+        // that ended between two places would settle to the nearer, which may be the one it came from.
+        var notches = Math.Max(1, (int)MathF.Round(MathF.Abs(pointer.Wheel)));
+        var place = Position + wheelAhead;
+        for (var i = 0; i < notches; i++)
+            place = NextPlace(place, turn / notches);
+        wheelAhead = place - Position;
+    }
+
+    /// <summary>
+    /// Where the content settles about a step on from a position, and never short of it: the next place on when the
+    /// step ends nearer the position than that place; the position itself at the end of the range.
+    /// </summary>
+    private Vector2 NextPlace(Vector2 from, Vector2 step)
+    {
+        var direction = Vector2.Normalize(step);
+        var furthest = Range.Size.Length() + step.Length();
+        for (var reach = step; reach.Length() <= furthest; reach += step)
+        {
+            var wanted = from + reach;
+            var within = wanted - Excess(wanted);
+            var place = from + (Settle!(within) - from) * Axes;
+            if (Vector2.Dot(place - from, direction) > RestDistance)
+                return place;
+            if (within != wanted)
+                break;
+        }
+        return from;
     }
 
     protected override void OnDisable()
@@ -161,6 +200,12 @@ public class ScrollView : Behaviour, IDragBegin, IDrag, IDragEnd, IWheel
             Coast(seconds);
             SettleDown(seconds);
         }
+        IsAtRest =
+            !IsDragging
+            && wheelAhead == Vector2.Zero
+            && Velocity == Vector2.Zero
+            && Position == lastPosition
+            && (Settle == null || settled == (Position, Range));
         lastPosition = Position;
 
         if (announced == (Position, Range))

@@ -518,6 +518,69 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void EachNotchOfTheWheelTakesTheStripOnToWholeButtonsAndNeverBackUntilItsEnd()
+    {
+        var hud = OpenHud();
+        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        var viewport = strip.Find("Viewport")!;
+        // Some buttons wider than two notches' way: a notch that ended before the middle of the way on settled back.
+        float[] widths = [120, 260, 120, 120, 260, 120, 260, 120];
+        for (var i = 0; i < widths.Length; i++)
+            new SceneObject("Event" + i, group).Size = new Vector2(widths[i], 130);
+        Step(2);
+        UIMainGroupController.RefreshUI();
+        Step(2);
+        var events = group.Children.Where(child => child.Name.StartsWith("Event", StringComparison.Ordinal)).ToList();
+
+        // The buttons shown whole, from the first to the last of them; none is cut.
+        (int First, int Last) Shown()
+        {
+            var view = viewport.ScreenBounds();
+            var whole = new List<int>();
+            for (var i = 0; i < events.Count; i++)
+            {
+                var bounds = events[i].ScreenBounds();
+                if (bounds.X >= view.X - 0.5f && bounds.XMax <= view.XMax + 0.5f)
+                    whole.Add(i);
+                else
+                    Assert.True(bounds.XMax <= view.X + 0.5f || bounds.X >= view.XMax - 0.5f, $"Event{i} is cut");
+            }
+            Assert.NotEmpty(whole);
+            return (whole[0], whole[^1]);
+        }
+
+        // A notch at a time, the strip let come to rest between them, to the far end and back to the first buttons.
+        foreach (var way in new[] { -1, 1 })
+        {
+            var shown = Shown();
+            for (var notch = 0; way < 0 ? shown.Last < events.Count - 1 : shown.First > 0; notch++)
+            {
+                Assert.True(notch < events.Count, $"{notch} notches {(way < 0 ? "on" : "back")} stop at {shown}");
+                Stage.InputQueue.MovePointer(viewport.ScreenBounds().Center);
+                Stage.InputQueue.TurnWheel(new Vector2(0, way));
+                Step(60);
+                var now = Shown();
+                Assert.True(
+                    way < 0 ? now.Last > shown.Last : now.First < shown.First,
+                    $"a notch left {shown} at {now}"
+                );
+                shown = now;
+            }
+        }
+
+        // Notches in a quick turn add up: turned one a frame, as many as there are buttons bring the far end.
+        Stage.InputQueue.MovePointer(viewport.ScreenBounds().Center);
+        for (var i = 0; i < events.Count; i++)
+        {
+            Stage.InputQueue.TurnWheel(new Vector2(0, -1));
+            Step();
+        }
+        Step(60);
+        Assert.Equal(events.Count - 1, Shown().Last);
+    }
+
+    [Fact]
     public void OverTheWorldMapTheStripAndTheOffersStandInTheSkyAndGoBackToTheirPlacesAtHome()
     {
         var atHome = OpenHud();
