@@ -15,13 +15,6 @@ public sealed class UIDebugPanelController : UIWindow
 
     private const string Title = "Commands";
 
-    private static readonly ViewPath<DebugButton> Level1Template = new(
-        "ButtonList/Scroll View1/Viewport/Content/Button"
-    );
-    private static readonly ViewPath<DebugButton> Level2Template = new(
-        "ButtonList/Scroll View2/Viewport/Content/Button"
-    );
-
     private readonly Dictionary<string, List<TableGlobal_Debug>> _cmds = [];
     private readonly List<string> _types = [];
     private readonly List<DebugButton> _level1Buttons = [];
@@ -49,8 +42,8 @@ public sealed class UIDebugPanelController : UIWindow
 
     protected override void PrivateAwake()
     {
-        _goTemplLevel1 = Level1Template.In(Owner);
-        _goTemplLevel2 = Level2Template.In(Owner);
+        _goTemplLevel1 = View.Scroll_View1_Viewport_Content_Button.Node.In(Owner);
+        _goTemplLevel2 = View.Scroll_View2_Viewport_Content_Button.Node.In(Owner);
         _goLevel2 = View.Scroll_View2.Node.In(Owner);
         _inputParam1 = View.InputField1.In(Owner);
         _inputParam2 = View.InputField2.In(Owner);

@@ -6,6 +6,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using Board = Velmora.Client.Views.CollectChallengeLeaderboardView;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -163,12 +164,8 @@ public sealed class CollectChallengePopUpTests : BonusWindowTest
             UIManager.Instance.GetOpenedWindowByPath(CollectChallengeLeaderboardController.AssetPath)
         );
         Assert.Equal(11, board.MyRank);
-        var scroll = board
-            .Owner.Find("CollectChallengeLeaderboard/LeaderboardGroup/LeaderboardGroup/Vertical Scroll View")!
-            .Get<ScrollView>()!;
-        var own = board.Owner.Find(
-            "CollectChallengeLeaderboard/LeaderboardGroup/LeaderboardGroup/CollectChallengeLeaderboardOwnItem"
-        )!;
+        var scroll = Board.Vertical_Scroll_View.In(board.Owner)!;
+        var own = Board.CollectChallengeLeaderboardOwnItem.In(board.Owner)!;
         var place = board.Rows[board.MyRank - 1].Owner;
 
         // Opened on the player's place, their line stands over it.

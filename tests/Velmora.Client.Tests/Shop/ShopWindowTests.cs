@@ -6,6 +6,7 @@ using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Panel = Velmora.Client.Views.GameShopPanelView;
 
 namespace Velmora.Client.Tests.Shop;
 
@@ -171,7 +172,7 @@ public sealed class ShopWindowTests : BonusWindowTest
         Run(2);
 
         Assert.True(shop.IsExpanded);
-        var packs = shop.Owner.Require("Root/UIShop/ScrollView/Viewport/Content/StoreUIBaseCommodityGroup");
+        var packs = Panel.ScrollView_Viewport_Content_StoreUIBaseCommodityGroup.In(shop.Owner)!;
         Assert.Equal(6, packs.ChildCount);
         Assert.Equal(
             ["$0.99", "$4.99", "$9.99", "$19.99", "$49.99", "$99.99"],
@@ -187,7 +188,7 @@ public sealed class ShopWindowTests : BonusWindowTest
         var shop = Shop();
         Run(1);
 
-        var viewport = shop.Owner.Require("Root/UIShop/ScrollViewAbbreviation/Viewport");
+        var viewport = Panel.ScrollViewAbbreviation_Viewport.In(shop.Owner)!;
         var page = viewport.ScreenBounds();
         var cells = viewport.Require("Content").Children.SelectMany(group => group.Children).ToList();
         Assert.Equal(6, cells.Count);

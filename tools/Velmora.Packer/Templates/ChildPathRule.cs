@@ -236,8 +236,6 @@ internal sealed class ChildPathRule : ILintRule
                     $"{type.Name} binds the {component.Name} of '{child.Path}' in {templateName}, which has none",
                     $"Give the node a {component.Name}, or bind it as a node"
                 );
-            if (child.View is { } view)
-                Check(context, view, node, templateName, checkedAt);
         }
     }
 

@@ -460,7 +460,7 @@ internal sealed class CodeBindings
     /// <summary>The value given to a constant or read-only field that the class can name.</summary>
     private ExpressionSyntax? Field(CodeClass type, string name) => FieldOf(type, name)?.Value;
 
-    private static readonly string[] DeclaredKinds = ["ChildPath", "ViewPath"];
+    private static readonly string[] DeclaredKinds = ["ChildPath"];
 
     /// <summary>
     /// The views that the build writes from the templates, whose members need no check: code that names a child that

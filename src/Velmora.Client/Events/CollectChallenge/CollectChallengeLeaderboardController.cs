@@ -18,13 +18,6 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
     public const string RowTemplate =
         PathManager.CookingPrefabPrefix + "CollectChallenge/CollectChallengeLeaderboardOtherItem";
 
-    private const string Root = "CollectChallengeLeaderboard";
-    private const string Group = Root + "/LeaderboardGroup/";
-
-    private static readonly ViewPath<CollectChallengeLeaderboardOwnItemController> OwnPath = new(
-        Group + "LeaderboardGroup/CollectChallengeLeaderboardOwnItem"
-    );
-
     private Action<BaseEvent>? onChanged;
     private bool scrolledToMe;
 
@@ -48,7 +41,7 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
         BindButton(CollectChallengeLeaderboardView.NoticeButton, OnHelp);
         BindButton(CollectChallengeLeaderboardView.PromptButton, OnBox);
         BuildRows();
-        if (OwnPath.In(Owner) is { } own)
+        if (CollectChallengeLeaderboardView.CollectChallengeLeaderboardOwnItem.In(Owner) is { } own)
             own.GetOrAdd<CollectChallengeLeaderboardOwnItemController>();
         CollectChallengeLeaderboardView.Vertical_Scroll_View.In(Owner)?.Scrolled = _ => OnScrolled();
         Redraw();
@@ -115,7 +108,8 @@ public sealed class CollectChallengeLeaderboardController : UIWindowController
                 is not { Viewport: { } viewport, Content: { } content } scroll
             || MyRank < 1
             || MyRank > Rows.Count
-            || OwnPath.In(Owner) is not { Parent: { } parent } own
+            || CollectChallengeLeaderboardView.CollectChallengeLeaderboardOwnItem.In(Owner)
+                is not { Parent: { } parent } own
         )
             return;
         var slot = Rows[MyRank - 1].Owner;

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
+using BigfoodView = Velmora.Client.Views.BigfoodView;
 using GameUIView = Velmora.Client.Views.GameUIView;
 using View = Velmora.Client.Views.EfxPayView;
 
@@ -243,15 +244,6 @@ public partial class GameUIController
             );
     }
 
-    private static readonly ViewPath<GameBuffLogicUI> BuffCustomerPath = new("BufCustomer");
-
-    /// <summary>The animated cake of the big food's effect.</summary>
-    [ViewOf("Effect/Bigfood")]
-    private static class BigFood
-    {
-        public static readonly ChildPath<Animator> Animator = new("Bigfood");
-    }
-
     /// <summary>The big food plays over the whole kitchen.</summary>
     public void FlyBigFoodEffect(Action? done)
     {
@@ -264,7 +256,7 @@ public partial class GameUIController
         AudioManager.Instance.PlaySound(SfxNameConst.sfx_cooking_candy_big);
         StartRoutine(
             CommonUtils.PlayAnimation(
-                BigFood.Animator.In(food),
+                BigfoodView.Bigfood.As<Animator>().In(food),
                 "Bigfood",
                 null,
                 () =>
@@ -287,7 +279,7 @@ public partial class GameUIController
             icon.Get<GameBuffUI>()?.DestroyNow();
             icon.Add<GameBuffUI>().InitBuff(type, level);
         }
-        if (BuffCustomerPath.In(Owner) is not { } node)
+        if (GameUIView.BufCustomer.In(Owner) is not { } node)
             return;
         node.SetActive(true);
         node.Get<GameBuffLogicUI>()?.DestroyNow();

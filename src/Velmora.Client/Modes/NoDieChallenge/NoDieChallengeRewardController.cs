@@ -24,27 +24,6 @@ public sealed class NoDieChallengeRewardController : UIWindowController
     /// <summary>The item slots of an egg's template.</summary>
     public const int Slots = 9;
 
-    private const string SlotFormat = "Box/goods/Content/ActivityReward{0}";
-
-    /// <summary>What every egg's picture holds: Accept and the item slots.</summary>
-    [ViewOf(EggTemplatePrefix + "1")]
-    [ViewOf(EggTemplatePrefix + "2")]
-    [ViewOf(EggTemplatePrefix + "3")]
-    private static class Egg
-    {
-        public static readonly ViewPath<ItemSlot>[] Items =
-        [
-            .. Enumerable
-                .Range(1, Slots)
-                .Select(k => new ViewPath<ItemSlot>(string.Format(CultureInfo.InvariantCulture, SlotFormat, k))),
-        ];
-    }
-
-    private sealed class ItemSlot
-    {
-        public static readonly ChildPath<Image> Image = new("Image");
-    }
-
     private readonly List<SceneObject> cacheTransforms = [];
     private NoDieChallengeEggModel? mEggModel;
     private NoDieChallengeEggController? mEggController;
@@ -103,7 +82,7 @@ public sealed class NoDieChallengeRewardController : UIWindowController
         var items = mEggModel.RewardList.ToList();
         for (var k = 1; k <= Slots; k++)
         {
-            if (Egg.Items[k - 1].In(mAniNode) is not { } slot)
+            if (View.EachActivityReward[k - 1].Node.In(mAniNode) is not { } slot)
                 continue;
             if (k > items.Count)
             {
@@ -112,7 +91,7 @@ public sealed class NoDieChallengeRewardController : UIWindowController
                 continue;
             }
             var (id, count) = items[k - 1];
-            ItemSlot.Image.In(slot)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)id);
+            NoDieChallengeRewardItemSlotView.Image.In(slot)?.Sprite = UserData.GetResourceIcon((UserData.ResourceId)id);
             NoDieChallengeRewardItemSlotView
                 .Text.In(slot)
                 ?.Text = UserData.ParseRewardNumText((UserData.ResourceId)id, count);

@@ -17,9 +17,6 @@ public class ChildPath(string path, bool optional = false)
     /// <summary>The component that the node must carry, if any.</summary>
     public virtual Type? Component => null;
 
-    /// <summary>The view whose own children lie under the node, if any.</summary>
-    public virtual Type? View => null;
-
     /// <summary>The node under the root, reported when it must exist and does not.</summary>
     public SceneObject? In(SceneObject? root)
     {
@@ -78,13 +75,6 @@ public sealed class ChildPath<T>(string path, bool optional = false) : ChildPath
             Log.MissingContent($"the {typeof(T).Name} of \"{node.Path}\"");
         return component;
     }
-}
-
-/// <summary>A child that another view binds in turn: the lint checks that view's own paths under it.</summary>
-public sealed class ViewPath<TView>(string path, bool optional = false) : ChildPath(path, optional)
-    where TView : class
-{
-    public override Type View => typeof(TView);
 }
 
 /// <summary>

@@ -5,6 +5,7 @@ using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using UIPublicRewardFragmentCellLayoutView = Velmora.Client.Views.UIPublicRewardFragmentCellLayoutView;
 using UIPublicRewardRowCellLayoutView = Velmora.Client.Views.UIPublicRewardRowCellLayoutView;
+using UIPublicRewardRowView = Velmora.Client.Views.UIPublicRewardRowView;
 using View = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Wallet;
@@ -29,26 +30,6 @@ public sealed class UIPublicRewardController : UIWindowController
     private const float FragmentScale = 1.5f;
     private const string PanelName = "UIPublicRewardBest";
     private const string Group = PanelName + "/RewardGroup";
-    private static readonly ViewPath<RewardRow> UpperRow = new(Group + "/SubLowerRewardCellGroupUp");
-    private static readonly ViewPath<RewardRow> LowerRow = new(Group + "/SubLowerRewardCellGroupDown");
-    private static readonly ViewPath<FragmentCellLayout> FragmentCell = new(Group + "/UIPublicRewardCell");
-
-    /// <summary>A row of the window: its cells from the left.</summary>
-    private sealed class RewardRow
-    {
-        public static readonly ViewPath<RowCellLayout>[] Cells =
-        [
-            .. Enumerable
-                .Range(1, CellsInRow)
-                .Select(i => new ViewPath<RowCellLayout>("RewardCell" + i.ToString(CultureInfo.InvariantCulture))),
-        ];
-    }
-
-    /// <summary>A cell of the rows.</summary>
-    private sealed class RowCellLayout { }
-
-    /// <summary>The large cell of a fragment box, which fills as fragments add up.</summary>
-    private sealed class FragmentCellLayout { }
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -140,13 +121,13 @@ public sealed class UIPublicRewardController : UIWindowController
         isPlayDefaultOpenAudio = isPlayDefaultCloseAudio = false;
         _extraEfx = View.vfx_Reward_001.Node.In(Owner);
         CommonUtils.SetVisible(_extraEfx, false);
-        _rewardCellGroupUp = UpperRow.In(Owner);
-        _rewardCellGroupDown = LowerRow.In(Owner);
+        _rewardCellGroupUp = View.SubLowerRewardCellGroupUp.In(Owner);
+        _rewardCellGroupDown = View.SubLowerRewardCellGroupDown.In(Owner);
         AddCells(_rewardCellGroupUp);
         AddCells(_rewardCellGroupDown);
         foreach (var cell in _rewardCells)
             cell.SetActive(false);
-        if (FragmentCell.In(Owner) is { } fragment)
+        if (View.UIPublicRewardCell.In(Owner) is { } fragment)
         {
             _fragmentCell = new UIRewardCell(
                 fragment,
@@ -324,8 +305,8 @@ public sealed class UIPublicRewardController : UIWindowController
 
     private void AddCells(SceneObject? row)
     {
-        foreach (var path in RewardRow.Cells)
-            if (path.In(row) is { } cell)
+        foreach (var path in UIPublicRewardRowView.EachRewardCell)
+            if (path.Node.In(row) is { } cell)
                 _rewardCells.Add(
                     new UIRewardCell(
                         cell,

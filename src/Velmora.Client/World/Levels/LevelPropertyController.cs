@@ -25,9 +25,6 @@ public sealed class LevelPropertyController : UIWindowController
     private const string LevelListPath = "ROOT/LevelToggleList";
     private const string FoodListPath = "ROOT/FoodToggleList";
     private const string CookerListPath = "ROOT/CookerToggleList";
-    private const string StatesPath = "ROOT/__FoodCookerStates/";
-    private static readonly ViewPath<FoodCookerUpgradeStateView> UpgradeFacePath = new(StatesPath + "__FCStateInfo");
-    private static readonly ViewPath<FoodCookerLockedStateView> LockedFacePath = new(StatesPath + "__FCLockedState");
     private const string Tabs = "ROOT/ToggleGroup/";
 
     /// <summary>The first-time funnel step that opening the window on one of the early levels completes.</summary>
@@ -145,8 +142,8 @@ public sealed class LevelPropertyController : UIWindowController
         LevelListController = GetItem(LevelListPath)?.GetOrAdd<LevelListController>();
         FoodListController = GetItem(FoodListPath)?.GetOrAdd<FoodCookerListController>();
         CookerListController = GetItem(CookerListPath)?.GetOrAdd<FoodCookerListController>();
-        UpgradeFace = UpgradeFacePath.In(Owner) is { } face ? new FoodCookerUpgradeStateView(face) : null;
-        LockedFace = LockedFacePath.In(Owner) is { } locked ? new FoodCookerLockedStateView(locked) : null;
+        UpgradeFace = Template.FCStateInfo.In(Owner) is { } face ? new FoodCookerUpgradeStateView(face) : null;
+        LockedFace = Template.FCLockedState.In(Owner) is { } locked ? new FoodCookerLockedStateView(locked) : null;
         BindEvent("ROOT/close", () => OnCloseClick(null), playAudio: false);
         TitleText = GetItem<Label>("ROOT/TitleText");
         TitleText?.Text = "";

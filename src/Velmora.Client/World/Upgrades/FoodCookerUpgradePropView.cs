@@ -11,22 +11,7 @@ namespace Velmora;
 /// </summary>
 public sealed class FoodCookerUpgradePropView
 {
-    private const string Example = "UpgradeScheduleGroupExample{0}";
     private const int Examples = UpgradeConfig.MaxLevel + 1;
-    private static readonly ChildPath[] ExampleRows = ChildPath.Numbered(Example, 1, Examples);
-    private static readonly ChildPath<Image>[] ExampleNow = ChildPath<Image>.Numbered(
-        Example + "/UpgradeScheduleCurrent",
-        1,
-        Examples
-    );
-    private static readonly ChildPath<Image>[] ExampleNext = ChildPath<Image>.Numbered(
-        Example + "/UpgradeScheduleNext",
-        1,
-        Examples
-    );
-    private static readonly ChildPath[] ExampleArrow = ChildPath.Numbered(Example + "/ArrowImage", 1, Examples);
-    private static readonly ChildPath[] ExampleNowText = ChildPath.Numbered(Example + "/CurrentText", 1, Examples);
-    private static readonly ChildPath[] ExampleNextText = ChildPath.Numbered(Example + "/NextText", 1, Examples);
 
     private readonly SceneObject _root;
     private readonly Image? Icon;
@@ -48,13 +33,13 @@ public sealed class FoodCookerUpgradePropView
         NextText = View.UpgradeScheduleGroup_NextText.In(root);
         for (var i = 0; i < levelStates.Length; i++)
         {
-            ExampleRows[i].In(root)?.SetActive(false);
+            View.EachUpgradeScheduleGroupExample[i].In(root)?.SetActive(false);
             levelStates[i] = new Layout(
-                ExampleNow[i].In(root)?.FillAmount ?? 0,
-                ExampleNext[i].In(root)?.FillAmount ?? 0,
-                ExampleArrow[i].In(root)?.LocalPosition ?? default,
-                ExampleNowText[i].In(root)?.LocalPosition ?? default,
-                ExampleNextText[i].In(root)?.LocalPosition ?? default
+                View.EachUpgradeScheduleGroupExample_UpgradeScheduleCurrent[i].In(root)?.FillAmount ?? 0,
+                View.EachUpgradeScheduleGroupExample_UpgradeScheduleNext[i].In(root)?.FillAmount ?? 0,
+                View.EachUpgradeScheduleGroupExample_ArrowImage[i].In(root)?.LocalPosition ?? default,
+                View.EachUpgradeScheduleGroupExample_CurrentText[i].In(root)?.LocalPosition ?? default,
+                View.EachUpgradeScheduleGroupExample_NextText[i].In(root)?.LocalPosition ?? default
             );
         }
     }

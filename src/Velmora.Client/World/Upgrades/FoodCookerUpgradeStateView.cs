@@ -15,10 +15,6 @@ namespace Velmora;
 /// </summary>
 public sealed class FoodCookerUpgradeStateView
 {
-    private static readonly ViewPath<FoodCookerUpgradePropView> CoinRow = new("ShowGroup/BG/UpgradeInfoGroup/Coin");
-    private static readonly ViewPath<FoodCookerUpgradePropView> TimeRow = new("ShowGroup/BG/UpgradeInfoGroup/Time");
-    private static readonly ViewPath<FoodCookerUpgradePropView> TrenchRow = new("ShowGroup/BG/UpgradeInfoGroup/Trench");
-
     private const string TimeFormat = "%hh:%mm:%ss";
     private const string Instant = "&key.UI_upgrade_instant";
     private const string Full = "&key.UpgradeItem_Exp_Full";
@@ -66,9 +62,9 @@ public sealed class FoodCookerUpgradeStateView
         _root = root;
         Image = View.Image.In(root);
         NameText = View.NameText.In(root);
-        PropCoin = Prop(root, CoinRow);
-        PropTime = Prop(root, TimeRow);
-        PropTrench = Prop(root, TrenchRow);
+        PropCoin = Prop(root, View.Coin);
+        PropTime = Prop(root, View.Time);
+        PropTrench = Prop(root, View.Trench);
         Slider = View.Slider.Node.In(root);
         SliderFill = View.Slider_Fill.In(root);
         ExpText = View.Slider_ExpText.In(root);

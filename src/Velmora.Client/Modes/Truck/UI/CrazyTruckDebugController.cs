@@ -17,8 +17,6 @@ public sealed class CrazyTruckDebugController : UIWindowController
     private const float DefaultSpeed = 1;
     private const string SpeedHint = "Speed (100 = 1×)";
 
-    private static readonly ViewPath<DebugButton> ButtonTemplate = new("Board/FoodScrollView/Button");
-
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
     {
@@ -64,7 +62,7 @@ public sealed class CrazyTruckDebugController : UIWindowController
     {
         BindEvent(View.ButtonClose.Node.Path, () => CloseWindowWithinUIMgr());
         View.Title.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true)?.Text = "Truck";
-        if (ButtonTemplate.In(Owner) is { Parent: { } list } template)
+        if (View.Button.Node.In(Owner) is { Parent: { } list } template)
         {
             foreach (var (caption, action) in buttons)
             {

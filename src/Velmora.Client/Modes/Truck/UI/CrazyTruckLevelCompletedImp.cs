@@ -17,33 +17,19 @@ namespace Velmora;
 [ViewOf(UINameConst.UICookLevelComplete)]
 public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
 {
-    private static readonly ViewPath<TargetCell> TargetCoinPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetCoin");
-    private static readonly ViewPath<TargetCell> TargetDiamondPath = new(
-        "LevelCompletedUI/UI/MiddleBG/Target/TargetDiamond"
-    );
-    private static readonly ViewPath<TargetCell> TargetStarPath = new("LevelCompletedUI/UI/MiddleBG/Target/TargetStar");
-
-    /// <summary>A reward's cell: its picture and its count.</summary>
-    private sealed class TargetCell
-    {
-        public static readonly ChildPath<Image> Image = new("Image");
-    }
-
-    private const string Target = "LevelCompletedUI/UI/MiddleBG/Target/";
-
     /// <summary>What the cooking level's window shows that a truck level does not: other buttons, stars, keys and exp.</summary>
     private static readonly ChildPath[] Hidden =
     [
-        new("LevelCompletedUI/Button/NextButtonVideo"),
-        new("LevelCompletedUI/Button/DoubleButton"),
-        new("LevelCompletedUI/UI/CountDown"),
-        new("LevelCompletedUI/UI/Stars"),
-        new("LevelCompletedUI/UI/Levelfloor"),
-        new(Target + "TargetCookerExp"),
-        new(Target + "TargetKey"),
-        new(Target + "TargetCoin/Combo"),
-        new(Target + "TargetCoinVideo/Combo"),
-        new(Target + "TargetCoinVideo"),
+        View.NextButtonVideo,
+        View.DoubleButton,
+        View.CountDown,
+        View.Stars,
+        View.Levelfloor,
+        View.TargetCookerExp,
+        View.TargetKey,
+        View.TargetCoin_Combo,
+        View.TargetCoinVideo_Combo,
+        View.TargetCoinVideo,
     ];
     private const float AppearDelay = 1.5f;
 
@@ -92,10 +78,10 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
         if (_dlg is not { } dlg)
             return;
         var rewards = ItemData.ParseList(truck.GameModel.LevelConfig.Rewards) ?? [];
-        Show(TargetDiamondPath.In(dlg.Owner), rewards, UserData.ResourceId.Diamond, icon: false);
-        _coinGot = Show(TargetCoinPath.In(dlg.Owner), rewards, UserData.ResourceId.Coin, icon: true);
+        Show(View.TargetDiamond.Node.In(dlg.Owner), rewards, UserData.ResourceId.Diamond, icon: false);
+        _coinGot = Show(View.TargetCoin.Node.In(dlg.Owner), rewards, UserData.ResourceId.Coin, icon: true);
         View.TargetCoin_Label.Node.In(dlg.Owner)?.SetActive(false);
-        Show(TargetStarPath.In(dlg.Owner), rewards, UserData.ResourceId.magic_candy, icon: true);
+        Show(View.TargetStar.Node.In(dlg.Owner), rewards, UserData.ResourceId.magic_candy, icon: true);
         AudioManager.Instance.StopAllMusic();
         AudioManager.Instance.PlaySound("sfx_win");
     }
@@ -145,7 +131,7 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
         cell?.SetActive(count > 0);
         if (cell == null || count <= 0)
             return count;
-        if (icon && TargetCell.Image.In(cell) is { } image)
+        if (icon && CrazyTruckLevelCompletedTargetCellView.Image.In(cell) is { } image)
             image.Sprite = UserData.GetResourceIcon(id);
         if (
             CrazyTruckLevelCompletedTargetCellView.Text.Node.In(cell)?.GetInChildren<Label>(includeInactive: true) is
