@@ -145,8 +145,12 @@ public sealed class Texture : Asset
             (pixels, unpacking) = (null, null);
     }
 
-    /// <summary>Its pixels are only in the file that it was read from: none are in memory, none were painted.</summary>
-    public bool IsInFileOnly => due == null && Encoded != null && CanUnpackAgain && !HasPixels && Version == 0;
+    /// <summary>
+    /// Its pixels are only in the file that it was read from: none are in memory or being unpacked ahead, none were
+    /// painted.
+    /// </summary>
+    public bool IsInFileOnly =>
+        due == null && Encoded != null && CanUnpackAgain && !HasPixels && unpacking == null && Version == 0;
 
     /// <summary>
     /// Unpacks the file that the picture was read from into the buffer, from its start, without keeping the pixels:
