@@ -4,11 +4,11 @@ using Velmora.Engine;
 namespace Velmora.Desktop.Launch;
 
 /// <summary>
-/// Work of the start that the first scene and the first frames meet later, begun as the program starts, each piece
-/// on a thread of its own, so that it is done, or half done, by the time they come to it: the game's classes found
-/// by name, the readers of the first files, the engine's authored classes described, and the descriptions of the
-/// messages that go out first. Each is made once for the whole process, and whichever thread comes second waits for
-/// the first, so that no frame sees a difference but in time.
+/// Work of the start that the first scene and the first frames meet later, begun on a thread of its own as the
+/// program starts, so that it is done, or half done, by the time they come to it: the game's classes found by name,
+/// the readers of the first files, the engine's authored classes described, and the descriptions of the messages that
+/// go out first. Each is made once for the whole process, and whichever thread comes second waits for the first, so
+/// that no frame sees a difference but in time.
 /// </summary>
 internal static class StartAhead
 {
@@ -21,15 +21,20 @@ internal static class StartAhead
         ("messages", DescribeFirstMessages),
     ];
 
-    public static void Begin()
-    {
-        foreach (var (name, prepare) in Pieces)
-            new Thread(() => Prepare(name, prepare))
-            {
-                IsBackground = true,
-                Name = $"{nameof(StartAhead)} {name}",
-            }.Start();
-    }
+    /// <remarks>
+    /// One thread for all the pieces: with a thread a piece, the frame thread's own first steps and the window's
+    /// opening took longer, and the first scene was ready no sooner.
+    /// </remarks>
+    public static void Begin() =>
+        new Thread(() =>
+        {
+            foreach (var (name, prepare) in Pieces)
+                Prepare(name, prepare);
+        })
+        {
+            IsBackground = true,
+            Name = nameof(StartAhead),
+        }.Start();
 
     private static void Prepare(string name, Action prepare)
     {
