@@ -34,7 +34,6 @@ public sealed class DesktopWindow : Game
     /// <param name="driver">Steps the stage instead of the clock, and replaces the player's input unless it says not.</param>
     public DesktopWindow(Stage stage, WindowDriver? driver = null)
     {
-        NativeHeap.ReturnLargeBlocks();
         this.stage = stage;
         loop = new WindowLoop(stage);
         this.driver = driver;
