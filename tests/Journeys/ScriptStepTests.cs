@@ -46,6 +46,32 @@ public sealed class ScriptStepTests
     }
 
     /// <summary>
+    /// Steps typed as the game plays are played in turn once they come, a line that is no step is named and passed
+    /// over, and the run ends with the input.
+    /// </summary>
+    [Fact]
+    public void StepsTypedAsTheGamePlaysArePlayedAndALineThatIsNoStepIsPassedOver()
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1);
+        var stage = GameStart.NewStage(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        var sign = new SceneObject("Sign").Add(new Canvas { Camera = new SceneObject("Camera").Add<Camera>() }).Owner;
+        new SceneObject("Words", sign).Add<Velmora.Engine.Text.Label>().Text = "Open";
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        var live = new LiveScript(new StringReader("# looking\nrun 0.5\nlook Sign\ntext Sign/Words\n"), errors);
+        var runner = new ScriptRunner(host, [], watch, output) { Live = live };
+
+        foreach (var _ in runner.Frames())
+            host.Step();
+        stage.Dispose();
+
+        Assert.Null(runner.Failure);
+        Assert.Equal("Open", output.ToString().Trim());
+        Assert.Contains("line 3: no step is called \"look\"", errors.ToString());
+    }
+
+    /// <summary>
     /// The level step, asked for the wins, leaves the save as the wins on a player's way there would: the first
     /// star of every level up to the one that opens it, in every restaurant before, and the stars before it of its
     /// own number, but no star that the player has not yet reached. Events that wait for a level's own win read

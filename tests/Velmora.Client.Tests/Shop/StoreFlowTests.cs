@@ -149,6 +149,34 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.False(UICurrencyGroupView.IsAddNoPlayAnim);
     }
 
+    /// <summary>
+    /// A bundle of several goods thanks with a list of them and flies none to a bar: once its thanks is taken, the
+    /// open shop's bar shows what the save holds rather than the count from before the purchase.
+    /// </summary>
+    [Fact]
+    public void ABundleBoughtInTheShopShowsOnTheShopsBarOnceItsThanksIsTaken()
+    {
+        const int DailyTreat = 63;
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        Run(1.5);
+        var shop = Open<GameShopPanelController>(GameShopPanelController.AssetPath);
+        var bar = shop.Owner.GetInChildren<UICurrencyGroupView>()!;
+        var diamonds = bar.Owner.Require("Root/DiamondButton/Root/CountText").Get<Label>()!;
+        Assert.Equal("0", diamonds.Text);
+
+        Store.Buy(DailyTreat, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Step(3);
+        Run(0.5);
+        Tap(Open<shopPurchase2Controller>(shopPurchase2Controller.AssetPath).Owner.Require("Panel/Button"));
+        // The goods' own window shows them arriving, and goes by itself.
+        Run(8);
+
+        Assert.Equal(120, Wallet.GetRes(Diamond));
+        Assert.Equal("120", diamonds.Text);
+        Assert.False(UICurrencyGroupView.IsAddNoPlayAnim);
+    }
+
     [Fact]
     public void ADamagedLedgerSetsAsideWhatCannotBeReadKeepsWhatNoShopItemSellsAndGrantsTheRest()
     {

@@ -19,10 +19,12 @@ public static class DriveCommand
         bool copiesPackage = false
     )
     {
+        // In a window, steps from standard input are played as they come, so that a person can play step by step.
+        var live = inWindow && file == "-" ? new LiveScript(Console.In, Console.Error) : null;
         List<ScriptLine> lines;
         try
         {
-            lines = Script.Parse(file == "-" ? Console.In.ReadToEnd() : File.ReadAllText(file));
+            lines = live != null ? [] : Script.Parse(file == "-" ? Console.In.ReadToEnd() : File.ReadAllText(file));
         }
         catch (Exception error) when (error is ScriptError or IOException or UnauthorizedAccessException)
         {
@@ -64,7 +66,7 @@ public static class DriveCommand
             var windowed = new WindowedHost(
                 stage,
                 setup.Clock,
-                host => (runner = new(host, lines, watch, Console.Out) { Seed = seed }).Frames()
+                host => (runner = new(host, lines, watch, Console.Out) { Seed = seed, Live = live }).Frames()
             );
             windowed.Run();
             // The game quitting closes the window at once, before the script sees it; only its last step may.

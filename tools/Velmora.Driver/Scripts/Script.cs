@@ -48,19 +48,26 @@ public static class Script
         foreach (var raw in text.Split('\n'))
         {
             number++;
-            var line = raw.TrimEnd('\r');
-            if (line.Trim().Length == 0 || line.TrimStart().StartsWith('#'))
-                continue;
-            line = line.TrimStart();
-            var space = line.IndexOf(' ');
-            var (step, rest) = space < 0 ? (line, "") : (line[..space], line[(space + 1)..]);
-            if (!Steps.Contains(step))
-                throw new ScriptError(
-                    $"line {number}: no step is called \"{step}\"; the steps are {string.Join(", ", Steps)}"
-                );
-            lines.Add(new ScriptLine(number, step, rest));
+            if (ParseLine(number, raw) is { } line)
+                lines.Add(line);
         }
         return lines;
+    }
+
+    /// <summary>One line's step, none for a blank line or a comment, or an error when it is no step.</summary>
+    public static ScriptLine? ParseLine(int number, string raw)
+    {
+        var line = raw.TrimEnd('\r');
+        if (line.Trim().Length == 0 || line.TrimStart().StartsWith('#'))
+            return null;
+        line = line.TrimStart();
+        var space = line.IndexOf(' ');
+        var (step, rest) = space < 0 ? (line, "") : (line[..space], line[(space + 1)..]);
+        if (!Steps.Contains(step))
+            throw new ScriptError(
+                $"line {number}: no step is called \"{step}\"; the steps are {string.Join(", ", Steps)}"
+            );
+        return new ScriptLine(number, step, rest);
     }
 
     /// <summary>Reads a number of seconds, which must not be negative.</summary>

@@ -37,7 +37,16 @@ public sealed partial class ScriptRunner(
     public string? Failure { get; private set; }
 
     /// <summary>Whether the script has come to its last step, which may end the game.</summary>
-    public bool OnLastLine { get; private set; }
+    public bool OnLastLine
+    {
+        get => onLastLine || Live?.Ended == true;
+        private set => onLastLine = value;
+    }
+
+    private bool onLastLine;
+
+    /// <summary>Steps that come as they are typed, after the script's own lines; none for a script read whole.</summary>
+    public LiveScript? Live { get; init; }
 
     private InputQueue Queue => host.Stage.InputQueue;
 
@@ -53,46 +62,78 @@ public sealed partial class ScriptRunner(
         }
         foreach (var line in lines)
         {
-            OnLastLine = line == lines[^1];
-            using var steps = Lazily(line).GetEnumerator();
-            for (var frame = 0; ; frame++)
+            OnLastLine = Live == null && line == lines[^1];
+            foreach (var frame in Checked(line))
+                yield return frame;
+            if (Failure != null || host.Stage.QuitRequested)
+                yield break;
+        }
+        if (Live == null)
+            yield break;
+        // Steps typed while the window plays: the game goes on between them, as it does for a player who looks.
+        while (!Live.Ended)
+        {
+            if (!Live.TryNext(out var line))
             {
-                bool more;
-                try
-                {
-                    more = steps.MoveNext();
-                }
-                catch (ScriptError error)
-                {
-                    Failure = $"{line}: {error.Message}";
-                    yield break;
-                }
-                if (watch.Take() is { } problem)
-                {
-                    Failure = $"{line}: {problem}";
-                    yield break;
-                }
-                if ((!more || frame % FramesBetweenTextChecks == 0) && BareKeyOnScreen() is { } bare)
-                {
-                    Failure = $"{line}: {bare}";
-                    yield break;
-                }
-                if (frame % FramesBetweenTextChecks == 0 && DeadButtonOnScreen() is { } dead)
-                {
-                    Failure = $"{line}: {dead}";
-                    yield break;
-                }
-                if (!more)
-                    break;
-                // A game that quits closes its window; only a script's last step may end it so.
                 if (host.Stage.QuitRequested)
                 {
-                    if (!OnLastLine)
-                        Failure = $"{line}: the game quit before the script's end";
+                    Failure = "the game quit before the script's end";
                     yield break;
                 }
-                yield return line.Number;
+                yield return 0;
+                continue;
             }
+            foreach (var frame in Checked(line))
+                yield return frame;
+            if (Failure != null || host.Stage.QuitRequested)
+                yield break;
+        }
+    }
+
+    /// <summary>
+    /// The frames of one step, with the checks that follow each: a fault, a bare text key or a dead button on the
+    /// screen fails the run, as does the game quitting before the script's last step.
+    /// </summary>
+    private IEnumerable<int> Checked(ScriptLine line)
+    {
+        using var steps = Lazily(line).GetEnumerator();
+        for (var frame = 0; ; frame++)
+        {
+            bool more;
+            try
+            {
+                more = steps.MoveNext();
+            }
+            catch (ScriptError error)
+            {
+                Failure = $"{line}: {error.Message}";
+                yield break;
+            }
+            if (watch.Take() is { } problem)
+            {
+                Failure = $"{line}: {problem}";
+                yield break;
+            }
+            if ((!more || frame % FramesBetweenTextChecks == 0) && BareKeyOnScreen() is { } bare)
+            {
+                Failure = $"{line}: {bare}";
+                yield break;
+            }
+            if (frame % FramesBetweenTextChecks == 0 && DeadButtonOnScreen() is { } dead)
+            {
+                Failure = $"{line}: {dead}";
+                yield break;
+            }
+            if (!more)
+                yield break;
+            // A game that quits closes its window; only a script's last step may end it so.
+            if (host.Stage.QuitRequested)
+            {
+                if (!OnLastLine && !(Live?.Ended ?? false))
+                    Failure = $"{line}: the game quit before the script's end";
+                yield break;
+            }
+            yield return line.Number;
         }
     }
 

@@ -360,14 +360,17 @@ public sealed class GameShopPanelController : UIWindowController
             row.BundleId == bought.BundleId
         );
         UpdateUIItem(bundle);
-        if (bundle is { Type: 1 })
-            currencyView?.flyRewardItem(
+        if (bundle is { Type: 1 } && currencyView != null)
+            currencyView.flyRewardItem(
                 (int)UserData.ResourceId.Diamond,
                 bought.From,
                 TransformFly.FlyData.defaultOne,
                 null,
                 bought.Amount
             );
+        else
+            // Nothing flies to the bar, whose count the grant held back: it shows what the wallet holds again.
+            UICurrencyGroupView.IsAddNoPlayAnim = false;
     }
 
     /// <summary>Refreshes the cells after a delivery; a bought time-limited bundle leaves the row.</summary>

@@ -137,7 +137,15 @@ public class shopPurchaseController : UIWindowController
                 items.Add(
                     new ItemData((UserData.ResourceId)bundle.BundleItemList[i], (int)bundle.BundleItemCountList![i])
                 );
-            UIGetRewardController.Open(close, items);
+            // The goods land on the chef's plate, not on a bar: once they have, every bar shows the wallet again.
+            UIGetRewardController.Open(
+                () =>
+                {
+                    UICurrencyGroupView.IsAddNoPlayAnim = false;
+                    close();
+                },
+                items
+            );
             return;
         }
         // Only an open shop flies the gain to a bar. Without one, as for a purchase delivered as the game starts,

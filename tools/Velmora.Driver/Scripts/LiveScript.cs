@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+
+namespace Velmora.Driver.Scripts;
+
+/// <summary>
+/// The steps of a script read from standard input as they are written, so that a person can play a window a step at a
+/// time, looking at each picture before choosing the next; the game plays on while no step is waiting. A line that is
+/// no step is named on standard error and passed over.
+/// </summary>
+public sealed class LiveScript
+{
+    private readonly BlockingCollection<ScriptLine> waiting = [];
+
+    public LiveScript(TextReader input, TextWriter errors)
+    {
+        var reader = new Thread(() =>
+        {
+            var number = 0;
+            while (input.ReadLine() is { } text)
+            {
+                number++;
+                try
+                {
+                    if (Script.ParseLine(number, text) is { } line)
+                        waiting.Add(line);
+                }
+                catch (ScriptError error)
+                {
+                    errors.WriteLine(error.Message);
+                }
+            }
+            waiting.CompleteAdding();
+        })
+        {
+            IsBackground = true,
+            Name = "script input",
+        };
+        reader.Start();
+    }
+
+    /// <summary>The next step if one has come, else none.</summary>
+    public bool TryNext(out ScriptLine line) => waiting.TryTake(out line!);
+
+    /// <summary>Whether the input has ended and every step of it been taken.</summary>
+    public bool Ended => waiting.IsCompleted;
+}
