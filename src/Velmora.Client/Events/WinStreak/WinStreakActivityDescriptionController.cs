@@ -12,7 +12,7 @@ public sealed class WinStreakActivityDescriptionController : UIWindowController
     public const string AssetName = "/WinStreakActivityDescription";
 
     /// <summary>Raised when the window closes, so that the result screens show their content again.</summary>
-    public const string HideEvent = "WIN_STREAK_DES_UI_HIDE";
+    public const string HideEvent = StreakDescriptions.Hidden;
 
     private const string Root = "WinStreakActivityDescription";
 
