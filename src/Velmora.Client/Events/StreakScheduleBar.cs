@@ -111,7 +111,7 @@ public abstract class StreakScheduleBar<TModel> : Behaviour
     private void OnClick()
     {
         UIShell.Play(UIWindow.ClickSound);
-        EventDispatcher.Instance.DispatchEvent(new BaseEvent(WinStreakStartUiScheduleController.ShowEvent));
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(StreakDescriptions.Shown));
         var earned = Model.GetActivedPercent() >= 1;
         QMBI.SendOpsEvent(
             OpsType,

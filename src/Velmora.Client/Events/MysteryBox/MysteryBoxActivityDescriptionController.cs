@@ -50,7 +50,7 @@ public sealed class MysteryBoxActivityDescriptionController : UIWindowController
 
     protected override void OnCloseWindow(bool destroy = false)
     {
-        EventDispatcher.Instance.DispatchEvent(new BaseEvent(WinStreakActivityDescriptionController.HideEvent));
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(StreakDescriptions.Hidden));
         base.OnCloseWindow(destroy);
     }
 

@@ -13,7 +13,7 @@ public sealed class WinStreakActivityDescriptionController : UIWindowController
     public const string AssetName = "/WinStreakActivityDescription";
 
     /// <summary>Raised when the window closes, so that the result screens show their content again.</summary>
-    public const string HideEvent = "WIN_STREAK_DES_UI_HIDE";
+    public const string HideEvent = StreakDescriptions.Hidden;
 
     private static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
 

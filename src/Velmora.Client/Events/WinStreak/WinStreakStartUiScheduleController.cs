@@ -14,7 +14,7 @@ public sealed class WinStreakStartUiScheduleController : StreakScheduleBar<WinSt
     public const string TemplateName = "/WinStreakStartUiSchedule";
 
     /// <summary>Raised as the event's window opens over a result screen, which hides its content until it closes.</summary>
-    public const string ShowEvent = "WIN_STREAK_DES_UI_SHOW";
+    public const string ShowEvent = StreakDescriptions.Shown;
 
     /// <summary>The bar waits for the exchange's animation to call <see cref="exchange"/> once it is full.</summary>
     public static readonly AnimationCall Exchange = new(
