@@ -46,9 +46,6 @@ public sealed class AudioManager : Manager<AudioManager>
     public AudioClip? LoadAudio(AudioType type, string audioName)
     {
         var path = PathManager.AudioPath(type == AudioType.SOUND ? "Sound" : "BGM", audioName);
-        // A sound played before is in the cache: a window that plays its sound as it opens looks at no file for it.
-        if (ResourcesManager.Instance.FindCached<AudioClip>(path) is { } cached)
-            return cached;
         return ResourcesManager.IsBundleOnDevice(path)
             ? ResourcesManager.Instance.LoadResource<AudioClip>(path, forceBundle: false, addToCache: true)
             : ResourcesManager.Instance.LoadOptionalResource<AudioClip>(path);

@@ -83,21 +83,6 @@ public sealed partial class ResourcesManager : Manager<ResourcesManager>, IEvent
             && FilePathTools.IsFileExists(FilePathTools.GetDirectoryName(Key(name)) + PackageLayout.BundleExtension)
         );
 
-    /// <summary>
-    /// The resource when the cache holds it, as a load would give it, found without a look at the disk; none
-    /// otherwise, when it must be loaded.
-    /// </summary>
-    public T? FindCached<T>(string name)
-        where T : EngineObject =>
-        IsBundleMode
-        && !string.IsNullOrEmpty(name)
-        && SafePath.IsConfined(name)
-        && dicCacheObject.TryGetValue(Key(name), out var cached)
-        && cached.obj.IsAlive()
-        && TryGetCoValue<T>(cached, out var value)
-            ? value
-            : null;
-
     /// <summary>The resource, or none without a word of missing content: for what a package may not hold yet.</summary>
     public T? LoadOptionalResource<T>(string name, bool addToCache = true)
         where T : EngineObject => Load<T>(name, forceBundle: false, addToCache, assetDeepPath: null, isOptional: true);
