@@ -42,7 +42,7 @@ public sealed class EventStripJourney
         try
         {
             var host = new HeadlessHost(stage, setup.Clock);
-            Play(host, watch, ToAFullStrip);
+            InProcessGames.PlayOn(host, watch, ToAFullStrip);
             var buttons = StripButtons();
             Assert.True(buttons.Count > 6, $"only {buttons.Count} event buttons: {string.Join(", ", buttons)}");
 
@@ -58,11 +58,11 @@ public sealed class EventStripJourney
             {
                 foreach (var name in from == 0 ? buttons : Enumerable.Reverse(buttons))
                 {
-                    Play(host, watch, $"tap ActivityUI/{arrow}\nrun 1");
+                    InProcessGames.PlayOn(host, watch, $"tap ActivityUI/{arrow}\nrun 1");
                     Assert.Contains(buttons[from], WholeInView());
                     foreach (var target in new[] { name, buttons[to] })
                     {
-                        Play(host, watch, $"reveal InsertActivityGroup/{target}\nrun 1");
+                        InProcessGames.PlayOn(host, watch, $"reveal InsertActivityGroup/{target}\nrun 1");
                         AssertRestsOnWholeButtons($"after the wheel brought {target}");
                         Assert.Contains(target, WholeInView());
                     }
@@ -71,7 +71,7 @@ public sealed class EventStripJourney
 
             // A notch is a button: from the far end, as many notches as the arrow counts on its side, turned in one
             // flick, bring the first button, and back.
-            Play(host, watch, "tap ActivityUI/NextButton\nrun 1");
+            InProcessGames.PlayOn(host, watch, "tap ActivityUI/NextButton\nrun 1");
             foreach (var (arrow, end) in new[] { ("PrevButton", buttons[0]), ("NextButton", buttons[^1]) })
             {
                 var badge = Strip().Find($"{arrow}/More")!;
@@ -82,7 +82,7 @@ public sealed class EventStripJourney
                 );
                 Assert.True(waiting > 3, $"{arrow} counts {waiting}");
                 Flick(host, arrow == "PrevButton" ? waiting : -waiting);
-                Play(host, watch, "run 1");
+                InProcessGames.PlayOn(host, watch, "run 1");
                 AssertRestsOnWholeButtons($"after a flick of {waiting} notches towards {end}");
                 Assert.Contains(end, WholeInView());
                 Assert.False(Strip().Find($"{arrow}/More")?.ActiveSelf ?? true, $"{arrow} still counts more");
@@ -94,7 +94,7 @@ public sealed class EventStripJourney
             {
                 for (var i = 0; i < buttons.Count * 2; i++)
                 {
-                    Play(host, watch, $"drag ActivityUI/Viewport {way} 0\nrun 1.5");
+                    InProcessGames.PlayOn(host, watch, $"drag ActivityUI/Viewport {way} 0\nrun 1.5");
                     AssertRestsOnWholeButtons($"after a drag of {way}");
                     byDrag.UnionWith(WholeInView());
                 }
@@ -111,21 +111,12 @@ public sealed class EventStripJourney
 
             // A button that a drag brought into view opens its event.
             var first = WholeInView()[0];
-            Play(host, watch, $"tap InsertActivityGroup/{first}\nrun 1\naway all");
+            InProcessGames.PlayOn(host, watch, $"tap InsertActivityGroup/{first}\nrun 1\naway all");
         }
         finally
         {
             stage.Dispose();
         }
-    }
-
-    private static void Play(HeadlessHost host, ProblemWatch watch, string script)
-    {
-        var runner = new ScriptRunner(host, Script.Parse(script), watch, TextWriter.Null) { Seed = 1 };
-        foreach (var _ in runner.Frames())
-            host.Step();
-        Assert.Null(runner.Failure);
-        Assert.Null(watch.Take()?.Message);
     }
 
     /// <summary>Turns the wheel over the strip's middle by that many notches, one a frame, as a quick flick does.</summary>

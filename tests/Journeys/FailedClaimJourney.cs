@@ -51,32 +51,36 @@ public sealed class FailedClaimJourney : IDisposable
         try
         {
             var host = new HeadlessHost(stage, setup.Clock);
-            Play(host, watch, "campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
+            InProcessGames.PlayOn(host, watch, "campaign 1 1021\ncook\nwait UILevelCompleted/LevelCompletedUI\nrun 3");
             stage.Dispose();
             stage = GameStart.Begin(setup.Options);
             host = new HeadlessHost(stage, setup.Clock);
-            Play(host, watch, HomeArrival.AfterTheSecondLevel);
+            InProcessGames.PlayOn(host, watch, HomeArrival.AfterTheSecondLevel);
             var soak = new SoakPlayer(stage.InputQueue, seed: 1, wholeGame: true);
 
             foreach (var fault in new[] { LinkFault.Stopped, LinkFault.Garbage, LinkFault.Hung })
             {
                 link.Fault = fault;
                 Assert.True(link.WaitUntilCut(Waits.Deadline), $"{fault}: the link still carries a connection");
-                var told = Play(host, watch, $"# {fault}\n" + OpenTheGift);
+                var told = InProcessGames.PlayOn(host, watch, $"# {fault}\n" + OpenTheGift);
                 // The waiting window gives way once the call has failed, a hung one at its time-out.
                 Assert.True(
                     Waits.Until(() => GameSoak.HasWayOn(soak, 0), host.Step),
                     $"{fault}: no way on after the claim"
                 );
                 // The letter closed itself at its OK: one Escape puts the mailbox away and leaves the home bare.
-                var after = Play(host, watch, "run 2\ntext CoinButton/Root/CountText\nkey Escape\nrun 1");
+                var after = InProcessGames.PlayOn(
+                    host,
+                    watch,
+                    "run 2\ntext CoinButton/Root/CountText\nkey Escape\nrun 1"
+                );
                 Assert.Null(UIManager.Instance.WindowOverHome()?.WindowName);
                 Assert.Equal("A welcome gift", told[0]);
                 Assert.Equal(told[1], after[0]);
             }
 
             link.Fault = LinkFault.None;
-            var paid = Play(
+            var paid = InProcessGames.PlayOn(
                 host,
                 watch,
                 OpenTheGift
@@ -94,18 +98,4 @@ public sealed class FailedClaimJourney : IDisposable
     }
 
     private static int Coins(string text) => int.Parse(text.Replace(",", "", StringComparison.Ordinal));
-
-    /// <summary>Plays a script on the running game, which must pass; what its steps printed, a line each.</summary>
-    private static string[] Play(HeadlessHost host, ProblemWatch watch, string script)
-    {
-        var output = new StringWriter();
-        var runner = new ScriptRunner(host, Script.Parse(script), watch, output);
-        foreach (var _ in runner.Frames())
-            host.Step();
-        Assert.True(
-            runner.Failure == null,
-            $"{runner.Failure}\nwindows: {string.Join(", ", Scenes.FindAll<Velmora.Client.UI.UIWindow>().Select(window => window.WindowName))}\n{output}"
-        );
-        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-    }
 }

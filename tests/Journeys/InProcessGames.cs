@@ -31,4 +31,22 @@ public sealed class InProcessGames
         }
         return (runner.Failure ?? watch.Take()?.Message, output.ToString());
     }
+
+    /// <summary>
+    /// Plays a script on a game that is already running, which must pass with no fault left behind; what its steps
+    /// printed, a line each. A failure names the game's state and its open windows.
+    /// </summary>
+    public static string[] PlayOn(HeadlessHost host, ProblemWatch watch, string script)
+    {
+        var output = new StringWriter();
+        var runner = new ScriptRunner(host, Script.Parse(script), watch, output) { Seed = 1 };
+        foreach (var _ in runner.Frames())
+            host.Step();
+        Assert.True(
+            runner.Failure == null,
+            $"{runner.Failure}\nstate {Framework.Main.Game?.CurrentState?.GetType().Name}, windows: {string.Join(", ", Velmora.Engine.Scenes.FindAll<Velmora.Client.UI.UIWindow>().Select(window => window.WindowName))}\n{output}"
+        );
+        Assert.Null(watch.Take()?.Message);
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
 }

@@ -41,11 +41,11 @@ public sealed class TruckReturnJourney : IDisposable
         try
         {
             var host = new HeadlessHost(stage, setup.Clock);
-            Play(host, watch, ToAWonTruckLevel);
+            InProcessGames.PlayOn(host, watch, ToAWonTruckLevel);
             Assert.False(GlobalSystem<LevelResVisiter>.Instance.IsRoomExist(RoomWithoutItsFiles));
             RoomManager.RecentInRoomId = RoomWithoutItsFiles;
 
-            Play(
+            InProcessGames.PlayOn(
                 host,
                 watch,
                 """
@@ -60,18 +60,5 @@ public sealed class TruckReturnJourney : IDisposable
         {
             stage.Dispose();
         }
-    }
-
-    /// <summary>Plays a script on the running game, which must pass.</summary>
-    private static void Play(HeadlessHost host, ProblemWatch watch, string script)
-    {
-        var output = new StringWriter();
-        var runner = new ScriptRunner(host, Script.Parse(script), watch, output);
-        foreach (var _ in runner.Frames())
-            host.Step();
-        Assert.True(
-            runner.Failure == null,
-            $"{runner.Failure}\nstate {Main.Game?.CurrentState?.GetType().Name}, windows: {string.Join(", ", Scenes.FindAll<UIWindow>().Select(window => window.WindowName))}\n{output}"
-        );
     }
 }
