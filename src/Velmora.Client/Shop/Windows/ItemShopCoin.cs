@@ -61,7 +61,8 @@ public sealed class ItemShopCoin : ShopCell
             state
                 is not (StoreSaleGemType.SecondDiscount or StoreSaleGemType.BuyGetFree or StoreSaleGemType.FirstCharge)
         );
-        Show(Cell + "x2", state == StoreSaleGemType.FirstCharge);
+        // The first charge's sale pill already says "x2": the burst stays hidden, as the template leaves it.
+        Show(Cell + "x2", false);
         Show(
             "tx_Show",
             state is StoreSaleGemType.SecondDiscount or StoreSaleGemType.BuyGetFree or StoreSaleGemType.FirstCharge
