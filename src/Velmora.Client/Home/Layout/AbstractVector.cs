@@ -10,14 +10,72 @@ public abstract class AbstractVector : IVector
     public virtual float y { get; set; }
     public virtual float z { get; set; }
 
-    public abstract AbstractVector Add(AbstractVector v);
-    public abstract AbstractVector Subtract(AbstractVector v);
-    public abstract AbstractVector Multiply(float n);
-    public abstract AbstractVector Divide(float n);
-    public abstract float Magnitude();
-    public abstract AbstractVector Normalize();
-    public abstract AbstractVector SetZero();
-    public abstract AbstractVector SetIdentity();
+    /// <summary>Whether the vector lies in the plane: its arithmetic leaves z as it is, at 0.</summary>
+    protected abstract bool IsFlat { get; }
+
+    public AbstractVector Add(AbstractVector v)
+    {
+        x += v.x;
+        y += v.y;
+        if (!IsFlat)
+            z += v.z;
+        return this;
+    }
+
+    public AbstractVector Subtract(AbstractVector v)
+    {
+        x -= v.x;
+        y -= v.y;
+        if (!IsFlat)
+            z -= v.z;
+        return this;
+    }
+
+    public AbstractVector Multiply(float n)
+    {
+        x *= n;
+        y *= n;
+        if (!IsFlat)
+            z *= n;
+        return this;
+    }
+
+    /// <summary>Division by exactly 0 gives the zero vector, never infinities.</summary>
+    public AbstractVector Divide(float n)
+    {
+        if (n == 0)
+            return SetZero();
+        x /= n;
+        y /= n;
+        if (!IsFlat)
+            z /= n;
+        return this;
+    }
+
+    public float Magnitude() => Length(x, y, IsFlat ? 0 : z);
+
+    /// <summary>A new vector of the same kind and direction, of length 1; the zero vector for the zero vector.</summary>
+    public AbstractVector Normalize()
+    {
+        var length = Magnitude();
+        return length == 0 ? Copy().SetZero() : Copy().Divide(length);
+    }
+
+    public AbstractVector SetZero()
+    {
+        x = y = 0;
+        if (!IsFlat)
+            z = 0;
+        return this;
+    }
+
+    public AbstractVector SetIdentity()
+    {
+        x = y = 1;
+        if (!IsFlat)
+            z = 1;
+        return this;
+    }
 
     /// <summary>A copy of the vector, of its own kind.</summary>
     protected abstract AbstractVector Copy();

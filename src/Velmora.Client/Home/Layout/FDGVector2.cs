@@ -7,56 +7,7 @@ public sealed class FDGVector2 : AbstractVector
 
     public FDGVector2(float x, float y) => (this.x, this.y) = (x, y);
 
-    public override AbstractVector Add(AbstractVector v)
-    {
-        x += v.x;
-        y += v.y;
-        return this;
-    }
-
-    public override AbstractVector Subtract(AbstractVector v)
-    {
-        x -= v.x;
-        y -= v.y;
-        return this;
-    }
-
-    public override AbstractVector Multiply(float n)
-    {
-        x *= n;
-        y *= n;
-        return this;
-    }
-
-    /// <summary>Division by exactly 0 gives the zero vector, never infinities.</summary>
-    public override AbstractVector Divide(float n)
-    {
-        if (n == 0)
-            return SetZero();
-        x /= n;
-        y /= n;
-        return this;
-    }
-
-    public override float Magnitude() => Length(x, y, 0);
-
-    public override AbstractVector Normalize()
-    {
-        var length = Magnitude();
-        return length == 0 ? new FDGVector2() : new FDGVector2(x / length, y / length);
-    }
-
-    public override AbstractVector SetZero()
-    {
-        x = y = 0;
-        return this;
-    }
-
-    public override AbstractVector SetIdentity()
-    {
-        x = y = 1;
-        return this;
-    }
+    protected override bool IsFlat => true;
 
     public FDGVector2 Normal() => new(-y, x);
 

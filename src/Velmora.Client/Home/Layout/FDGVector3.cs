@@ -7,59 +7,7 @@ public sealed class FDGVector3 : AbstractVector
 
     public FDGVector3(float x, float y, float z) => (this.x, this.y, this.z) = (x, y, z);
 
-    public override AbstractVector Add(AbstractVector v)
-    {
-        x += v.x;
-        y += v.y;
-        z += v.z;
-        return this;
-    }
-
-    public override AbstractVector Subtract(AbstractVector v)
-    {
-        x -= v.x;
-        y -= v.y;
-        z -= v.z;
-        return this;
-    }
-
-    public override AbstractVector Multiply(float n)
-    {
-        x *= n;
-        y *= n;
-        z *= n;
-        return this;
-    }
-
-    public override AbstractVector Divide(float n)
-    {
-        if (n == 0)
-            return SetZero();
-        x /= n;
-        y /= n;
-        z /= n;
-        return this;
-    }
-
-    public override float Magnitude() => Length(x, y, z);
-
-    public override AbstractVector Normalize()
-    {
-        var length = Magnitude();
-        return length == 0 ? new FDGVector3() : new FDGVector3(x / length, y / length, z / length);
-    }
-
-    public override AbstractVector SetZero()
-    {
-        x = y = z = 0;
-        return this;
-    }
-
-    public override AbstractVector SetIdentity()
-    {
-        x = y = z = 1;
-        return this;
-    }
+    protected override bool IsFlat => false;
 
     public static FDGVector3 Zero() => new();
 
