@@ -61,6 +61,13 @@ internal static class TemplateViews
         ("Image", "global::Velmora.Engine.UI.Image"),
     ];
 
+    /// <summary>
+    /// The kit's components that bind their own children, wherever a template puts them: each gives a view of every
+    /// node that carries it, by the component's name, in place of its kit part's own. A template that lacks a child
+    /// of the part makes it optional, so that the component's code that binds it as sure no longer builds.
+    /// </summary>
+    public static readonly IReadOnlyList<string> SelfBound = ["HelpPage", "LobbyButton", "PriceButton", "VideoButton"];
+
     /// <summary>Every view of the templates under <c>ui</c> of the content folder, in the order of their names.</summary>
     public static IReadOnlyList<TemplateView> Read(string content)
     {
@@ -75,6 +82,7 @@ internal static class TemplateViews
         }
         var views = new List<TemplateView>();
         var named = new List<(string Name, ViewPlace Place, NodeDraft Node)>();
+        var bound = new List<(string Name, ViewPlace Place, NodeDraft Node)>();
         foreach (var source in sources)
         foreach (var template in TemplatesOf(source))
         {
@@ -86,13 +94,27 @@ internal static class TemplateViews
             foreach (var path in at.IsList ? at.Items : [at])
                 if (path.IsScalar && (path.Text is "." ? root : root.Find(path.Text)) is { } node)
                     named.Add((name, new ViewPlace(template, path.Text is "." ? "" : path.Text), node));
+            foreach (var (node, at) in Carrying(root, ""))
+            foreach (var component in SelfBound)
+                if (node.Components.ContainsKey(component))
+                    bound.Add((component + "View", new ViewPlace(template, at), node));
         }
         // A head that names a template's own view for several templates, such as the looks of one window, gives the
         // one view of them all.
-        var names = named.Select(view => view.Name).ToHashSet(StringComparer.Ordinal);
+        var names = named.Concat(bound).Select(view => view.Name).ToHashSet(StringComparer.Ordinal);
         views.RemoveAll(view => names.Contains(view.ClassName));
         foreach (var same in named.GroupBy(view => view.Name, StringComparer.Ordinal))
             views.Add(ViewOf(same.Key, [.. same.Select(view => (view.Place, view.Node))]));
+        // A component's view starts from its kit part, and its optional children are that part's alone: the pages
+        // that a help window adds are its own.
+        foreach (var same in bound.GroupBy(view => view.Name, StringComparer.Ordinal))
+            views.Add(
+                ViewOf(
+                    same.Key,
+                    [.. same.OrderBy(view => IsKitPart(view.Place) ? 0 : 1).Select(view => (view.Place, view.Node))],
+                    optionalOfFirst: true
+                )
+            );
         // A name that two templates would give stays unused rather than bind the children of one of them.
         return
         [
@@ -119,7 +141,24 @@ internal static class TemplateViews
             yield return part;
     }
 
-    private static TemplateView ViewOf(string className, IReadOnlyList<(ViewPlace Place, NodeDraft Root)> places)
+    private static bool IsKitPart(ViewPlace place) =>
+        place.At.Length == 0 && place.Template.StartsWith(KitFolder, StringComparison.Ordinal);
+
+    /// <summary>The node and every node under it, whatever part it is made of, each with its path from the root.</summary>
+    private static IEnumerable<(NodeDraft Node, string At)> Carrying(NodeDraft node, string at)
+    {
+        yield return (node, at);
+        foreach (var child in node.Children)
+            if (child.Name.Length > 0 && !child.Name.Contains('/'))
+                foreach (var under in Carrying(child, at.Length == 0 ? child.Name : at + "/" + child.Name))
+                    yield return under;
+    }
+
+    private static TemplateView ViewOf(
+        string className,
+        IReadOnlyList<(ViewPlace Place, NodeDraft Root)> places,
+        bool optionalOfFirst = false
+    )
     {
         var under = places
             .Select(place =>
@@ -148,7 +187,7 @@ internal static class TemplateViews
         // The children that only some of the nodes have, each bound as all that have it can be.
         var some = new List<(NodeDraft Node, string[] Steps, string? Component)>();
         var seen = new HashSet<string>(shared.Select(each => string.Join('/', each.Steps)), StringComparer.Ordinal);
-        foreach (var place in places)
+        foreach (var place in optionalOfFirst ? places.Take(1) : places)
         {
             var all = new List<(NodeDraft Node, string[] Steps)>();
             Walk(place.Root, [], all);

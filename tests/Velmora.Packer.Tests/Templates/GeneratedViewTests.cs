@@ -72,6 +72,14 @@ public sealed class GeneratedViewTests
             "Events/MysteryBox/MysteryBoxLevelMarks.cs",
             "Mark.BoxBubble"
         },
+        // A child of a kit part that its component binds, renamed in one of the many templates that carry it.
+        {
+            "ui/offers/sale-buttons.yaml",
+            "icon: offers/holiday-box\ncolour: green\n",
+            "icon: offers/holiday-box\ncolour: green\nchildren: { RedPoint: { name: Dot } }\n",
+            "UI/Kit/LobbyButton.cs",
+            "View.RedPoint"
+        },
     };
 
     [Theory]
