@@ -115,16 +115,26 @@ internal static class TemplateViews
                     optionalOfFirst: true
                 )
             );
-        // A name that two templates would give stays unused rather than bind the children of one of them.
-        return
-        [
-            .. views
-                .GroupBy(view => view.ClassName, StringComparer.Ordinal)
-                .Where(same => same.Count() == 1)
-                .Select(same => same.Single())
-                .OrderBy(view => view.ClassName, StringComparer.Ordinal),
-        ];
+        // A name that two templates would give goes to neither: each of them takes its folder's name before its own
+        // (food-adventure/wheel-cell gives FoodAdventureWheelCellView), unless that too is taken.
+        var taken = views.GroupBy(view => view.ClassName, StringComparer.Ordinal).ToList();
+        var unique = taken.Where(same => same.Count() == 1).Select(same => same.Single()).ToList();
+        var kept = unique.Select(view => view.ClassName).ToHashSet(StringComparer.Ordinal);
+        var qualified = taken
+            .Where(same => same.Count() > 1)
+            .SelectMany(same => same)
+            .Where(view => view.Places.Count == 1)
+            .Select(view => view with { ClassName = ClassName(Folder(view.Template) + "-" + LastName(view.Template)) })
+            .GroupBy(view => view.ClassName, StringComparer.Ordinal)
+            .Where(same => same.Count() == 1 && !kept.Contains(same.Key))
+            .Select(same => same.Single());
+        return [.. unique.Concat(qualified).OrderBy(view => view.ClassName, StringComparer.Ordinal)];
     }
+
+    private static string LastName(string template) => template.Split('/')[^1];
+
+    /// <summary>The folder that a template's name gives before its last name, or "" for none.</summary>
+    private static string Folder(string template) => template.Split('/') is { Length: > 1 } steps ? steps[^2] : "";
 
     /// <summary>
     /// What the game loads the document by, or its part's name (a file's first document is a part by the file's name);

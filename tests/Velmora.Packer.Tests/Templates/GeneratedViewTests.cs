@@ -228,6 +228,27 @@ public sealed class GeneratedViewTests
         Assert.Equal(2, views["TastingPrizeView"].Places.Count);
     }
 
+    [Fact]
+    public void PartsOfOneNameInTwoFoldersTakeTheirFoldersNames()
+    {
+        using var copy = new TempFolder();
+        foreach (var folder in new[] { "tasting", "market" })
+        {
+            var ui = Path.Combine(copy.Path, "ui", folder);
+            Directory.CreateDirectory(ui);
+            File.WriteAllText(
+                Path.Combine(ui, "stalls.yaml"),
+                $"part: stall\nchildren: {{ {folder}Sign: {{ text: a }} }}\n"
+            );
+        }
+
+        var views = TemplateViews.Read(copy.Path).ToDictionary(view => view.ClassName);
+
+        Assert.DoesNotContain("StallView", views.Keys);
+        Assert.Equal("tastingSign", Assert.Single(views["TastingStallView"].Members).Path);
+        Assert.Equal("marketSign", Assert.Single(views["MarketStallView"].Members).Path);
+    }
+
     private static void CopyTemplates(string target)
     {
         var folder = Path.Combine(ShippedContent.Folder, "ui");
