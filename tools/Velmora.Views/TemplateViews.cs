@@ -80,6 +80,11 @@ internal static class TemplateViews
             sources.Add(source);
             Try(() => parts.Add(source));
         }
+        // Each part as it stands alone, to tell what a template adds under a node made of it.
+        var own = new Dictionary<string, NodeDraft>(StringComparer.Ordinal);
+        foreach (var source in sources)
+            if (source.Name is { } part && Try(() => parts.Expand(part.Split('/')[^1], source)) is { } alone)
+                own.TryAdd(part, alone);
         var views = new List<TemplateView>();
         var named = new List<(string Name, ViewPlace Place, NodeDraft Node)>();
         var bound = new List<(string Name, ViewPlace Place, NodeDraft Node)>();
@@ -88,7 +93,7 @@ internal static class TemplateViews
         {
             if (Try(() => parts.Expand(template.Split('/')[^1], source)) is not { } root)
                 continue;
-            views.Add(ViewOf(ClassName(template), [(new ViewPlace(template, ""), root)]));
+            views.Add(ViewOf(ClassName(template), [(new ViewPlace(template, ""), root)], own));
             // The views that code lays over one of its nodes, or over the part where it is used, by their own names.
             foreach (var (name, at, _) in source.Head["views"]?.Entries ?? [])
             foreach (var path in at.IsList ? at.Items : [at])
@@ -104,7 +109,7 @@ internal static class TemplateViews
         var names = named.Concat(bound).Select(view => view.Name).ToHashSet(StringComparer.Ordinal);
         views.RemoveAll(view => names.Contains(view.ClassName));
         foreach (var same in named.GroupBy(view => view.Name, StringComparer.Ordinal))
-            views.Add(ViewOf(same.Key, [.. same.Select(view => (view.Place, view.Node))]));
+            views.Add(ViewOf(same.Key, [.. same.Select(view => (view.Place, view.Node))], own));
         // A component's view starts from its kit part, and its optional children are that part's alone: the pages
         // that a help window adds are its own.
         foreach (var same in bound.GroupBy(view => view.Name, StringComparer.Ordinal))
@@ -112,6 +117,7 @@ internal static class TemplateViews
                 ViewOf(
                     same.Key,
                     [.. same.OrderBy(view => IsKitPart(view.Place) ? 0 : 1).Select(view => (view.Place, view.Node))],
+                    own,
                     optionalOfFirst: true
                 )
             );
@@ -167,6 +173,7 @@ internal static class TemplateViews
     private static TemplateView ViewOf(
         string className,
         IReadOnlyList<(ViewPlace Place, NodeDraft Root)> places,
+        IReadOnlyDictionary<string, NodeDraft> own,
         bool optionalOfFirst = false
     )
     {
@@ -174,14 +181,14 @@ internal static class TemplateViews
             .Select(place =>
             {
                 var nodes = new List<(NodeDraft Node, string[] Steps)>();
-                Walk(place.Root, [], nodes);
+                Walk(place.Root, [], nodes, own);
                 return nodes.ToLookup(node => string.Join('/', node.Steps), node => node.Node, StringComparer.Ordinal);
             })
             .ToList();
         // The first node's children that every other node has too, each bound as all of them can be.
         var shared = new List<(NodeDraft Node, string[] Steps, string? Component)>();
         var first = new List<(NodeDraft Node, string[] Steps)>();
-        Walk(places[0].Root, [], first);
+        Walk(places[0].Root, [], first, own);
         foreach (var (node, steps) in first)
         {
             var path = string.Join('/', steps);
@@ -200,7 +207,7 @@ internal static class TemplateViews
         foreach (var place in optionalOfFirst ? places.Take(1) : places)
         {
             var all = new List<(NodeDraft Node, string[] Steps)>();
-            Walk(place.Root, [], all);
+            Walk(place.Root, [], all, own);
             foreach (var (node, steps) in all)
             {
                 var path = string.Join('/', steps);
@@ -224,9 +231,15 @@ internal static class TemplateViews
 
     /// <summary>
     /// The nodes under the node, each with its path. A node made from a part of a feature is bound, but what lies
-    /// under it is the part's view's, as code binds a cell; the kit's parts are the template's own.
+    /// under it is the part's view's, as code binds a cell, but for what the template adds there; the kit's parts are
+    /// the template's own.
     /// </summary>
-    private static void Walk(NodeDraft node, string[] steps, List<(NodeDraft, string[])> nodes)
+    private static void Walk(
+        NodeDraft node,
+        string[] steps,
+        List<(NodeDraft, string[])> nodes,
+        IReadOnlyDictionary<string, NodeDraft> own
+    )
     {
         foreach (var child in node.Children)
         {
@@ -235,8 +248,44 @@ internal static class TemplateViews
                 continue;
             string[] path = [.. steps, child.Name];
             nodes.Add((child, path));
-            if (child.Part is not { } part || part.StartsWith(KitFolder, StringComparison.Ordinal))
-                Walk(child, path, nodes);
+            Under(child, path, nodes, own);
+        }
+    }
+
+    private static void Under(
+        NodeDraft node,
+        string[] path,
+        List<(NodeDraft, string[])> nodes,
+        IReadOnlyDictionary<string, NodeDraft> own
+    )
+    {
+        if (node.Part is not { } part || part.StartsWith(KitFolder, StringComparison.Ordinal))
+            Walk(node, path, nodes, own);
+        else if (own.GetValueOrDefault(part) is { } alone)
+            Added(node, alone, path, nodes, own);
+    }
+
+    /// <summary>The nodes that a template adds under a node made of a part, which the part alone lacks.</summary>
+    private static void Added(
+        NodeDraft node,
+        NodeDraft alone,
+        string[] steps,
+        List<(NodeDraft, string[])> nodes,
+        IReadOnlyDictionary<string, NodeDraft> own
+    )
+    {
+        foreach (var child in node.Children)
+        {
+            if (child.Name.Length == 0 || child.Name.Contains('/'))
+                continue;
+            string[] path = [.. steps, child.Name];
+            if (alone.Children.FirstOrDefault(mine => mine.Name == child.Name) is { } mine)
+                Added(child, mine, path, nodes, own);
+            else
+            {
+                nodes.Add((child, path));
+                Under(child, path, nodes, own);
+            }
         }
     }
 

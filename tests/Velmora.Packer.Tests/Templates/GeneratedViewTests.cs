@@ -249,6 +249,30 @@ public sealed class GeneratedViewTests
         Assert.Equal("marketSign", Assert.Single(views["MarketStallView"].Members).Path);
     }
 
+    [Fact]
+    public void WhatATemplateAddsUnderANodeOfAPartIsItsOwn()
+    {
+        using var copy = new TempFolder();
+        var ui = Path.Combine(copy.Path, "ui", "tasting");
+        Directory.CreateDirectory(ui);
+        File.WriteAllText(
+            Path.Combine(ui, "tasting.yaml"),
+            """
+            part: stall
+            children: { Sign: { text: a }, Shelf: { children: { Jar: { text: b } } } }
+            ---
+            window: Tasting/TastingNotice
+            children:
+              Stall: { use: tasting/stall, children: { Bell: { text: c }, Shelf: { children: { Cup: { text: d } } } } }
+            """
+        );
+
+        var view = TemplateViews.Read(copy.Path).Single(each => each.ClassName == "TastingNoticeView");
+
+        // The part's own children are its view's; the bell and the cup are the window's.
+        Assert.Equal(["Stall", "Stall/Shelf/Cup", "Stall/Bell"], view.Members.Select(member => member.Path));
+    }
+
     private static void CopyTemplates(string target)
     {
         var folder = Path.Combine(ShippedContent.Folder, "ui");

@@ -17,8 +17,6 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelPropertyController : UIWindowController
 {
-    private static readonly ChildPath ActivityLabel = new("ROOT/CountDown/Label", optional: true);
-
     /// <summary>Closes the window without bringing the home screen's buttons back: something else takes over.</summary>
     public const string CloseEventType = "CLOSE_LEVEL_PROPERY_WINDOW";
 
@@ -408,7 +406,7 @@ public sealed class LevelPropertyController : UIWindowController
         if (points == null || _roomActivityIcon is not { } group)
             return;
         group.SetActive(true);
-        ActivityLabel.In(Owner)?.SetActive(false);
+        Template.CountDown_Label.Node.In(Owner)?.SetActive(false);
         Template.CountDown_Time.In(Owner)?.SetActive(false);
         _roomActivityCoin?.Owner.SetActive(false);
         _customerRabitIcon?.SetActive(false);
@@ -500,7 +498,7 @@ public sealed class LevelPropertyController : UIWindowController
         if (!ShowVipCustomer || _roomActivityIcon is not { } group)
             return;
         Template.CountDown_Time.In(Owner)?.SetActive(true);
-        ActivityLabel.In(Owner)?.SetActive(false);
+        Template.CountDown_Label.Node.In(Owner)?.SetActive(false);
         _customerRabitIcon?.SetActive(true);
         _roomActivityCoin?.Owner.SetActive(false);
         _summerChallengeIcon?.SetActive(false);
