@@ -39,14 +39,14 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _icon = GetItem<Image>("Root/RestaurantInfo/Icon");
-        _name = GetItem<Label>("Root/RestaurantInfo/NameText");
-        _rewardGroup = GetItem("Root/RewardGroup");
-        _boostGroup = GetItem("Root/RankBoostGroup");
-        _maxText = GetItem("Root/MaxText");
+        _icon = View.RestaurantInfo_Icon.In(Owner);
+        _name = View.NameText.In(Owner);
+        _rewardGroup = View.RewardGroup.In(Owner);
+        _boostGroup = View.RankBoostGroup.In(Owner);
+        _maxText = View.MaxText.Node.In(Owner);
         foreach (var cell in _rewardGroup?.Children ?? [])
             _cells.Add(new UIItemData(cell, "Icon", null, "AmountText"));
-        BindEvent("Root/close", Close);
+        BindEvent(View.close, Close);
         Owner.GetOrAdd<Button>().Clicked = Close;
     }
 

@@ -142,13 +142,13 @@ public sealed class LevelPropertyController : UIWindowController
         CookerListController = GetItem(CookerListPath)?.GetOrAdd<FoodCookerListController>();
         UpgradeFace = Template.FCStateInfo.In(Owner) is { } face ? new FoodCookerUpgradeStateView(face) : null;
         LockedFace = Template.FCLockedState.In(Owner) is { } locked ? new FoodCookerLockedStateView(locked) : null;
-        BindEvent("ROOT/close", () => OnCloseClick(null), playAudio: false);
-        TitleText = GetItem<Label>("ROOT/TitleText");
+        BindEvent(Template.close, () => OnCloseClick(null), playAudio: false);
+        TitleText = Template.ROOT_TitleText.In(Owner);
         TitleText?.Text = "";
         LevelToggle = GetItem<Toggle>(Tabs + "LevelToggle");
         FoodUpgradeToggle = GetItem<Toggle>(Tabs + "FoodToggle");
         CookerUpgradeToggle = GetItem<Toggle>(Tabs + "CookerToggle");
-        _roomActivityIcon = GetItem("ROOT/CountDown");
+        _roomActivityIcon = Template.CountDown.Node.In(Owner);
         _roomActivityIcon?.SetActive(false);
         _roomActivityCoin = Template.CountDown_Icon.In(Owner);
         _customerRabitIcon = Template.Icon2.Node.In(Owner);
