@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.ChooseProgressView;
 
 namespace Velmora.Client.Net;
 
@@ -99,7 +100,8 @@ public sealed class ChooseProgressController : UIWindow
         IsOpenWindow = true;
     }
 
-    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Owner.Require("ChooseProgress"));
+    protected override void OnOpenWindow(object?[] objs) =>
+        CommonUtils.TweenOpen(Owner.Require(View.ChooseProgress.Path));
 
     protected override void OnCloseWindow(bool destroy = false) => IsOpenWindow = false;
 

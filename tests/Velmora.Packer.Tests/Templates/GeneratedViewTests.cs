@@ -72,6 +72,14 @@ public sealed class GeneratedViewTests
             "Events/MysteryBox/MysteryBoxLevelMarks.cs",
             "Mark.BoxBubble"
         },
+        // A child of a kit part that its component binds, renamed in one of the many templates that carry it.
+        {
+            "ui/offers/sale-buttons.yaml",
+            "icon: offers/holiday-box\ncolour: green\n",
+            "icon: offers/holiday-box\ncolour: green\nchildren: { RedPoint: { name: Dot } }\n",
+            "UI/Kit/LobbyButton.cs",
+            "View.RedPoint"
+        },
     };
 
     [Theory]
@@ -218,6 +226,51 @@ public sealed class GeneratedViewTests
         // Two looks of one window, which would each give the same view, give one of them both.
         Assert.Equal(["Prize", "Prize/Text"], views["TastingPrizeView"].Members.Select(member => member.Path));
         Assert.Equal(2, views["TastingPrizeView"].Places.Count);
+    }
+
+    [Fact]
+    public void PartsOfOneNameInTwoFoldersTakeTheirFoldersNames()
+    {
+        using var copy = new TempFolder();
+        foreach (var folder in new[] { "tasting", "market" })
+        {
+            var ui = Path.Combine(copy.Path, "ui", folder);
+            Directory.CreateDirectory(ui);
+            File.WriteAllText(
+                Path.Combine(ui, "stalls.yaml"),
+                $"part: stall\nchildren: {{ {folder}Sign: {{ text: a }} }}\n"
+            );
+        }
+
+        var views = TemplateViews.Read(copy.Path).ToDictionary(view => view.ClassName);
+
+        Assert.DoesNotContain("StallView", views.Keys);
+        Assert.Equal("tastingSign", Assert.Single(views["TastingStallView"].Members).Path);
+        Assert.Equal("marketSign", Assert.Single(views["MarketStallView"].Members).Path);
+    }
+
+    [Fact]
+    public void WhatATemplateAddsUnderANodeOfAPartIsItsOwn()
+    {
+        using var copy = new TempFolder();
+        var ui = Path.Combine(copy.Path, "ui", "tasting");
+        Directory.CreateDirectory(ui);
+        File.WriteAllText(
+            Path.Combine(ui, "tasting.yaml"),
+            """
+            part: stall
+            children: { Sign: { text: a }, Shelf: { children: { Jar: { text: b } } } }
+            ---
+            window: Tasting/TastingNotice
+            children:
+              Stall: { use: tasting/stall, children: { Bell: { text: c }, Shelf: { children: { Cup: { text: d } } } } }
+            """
+        );
+
+        var view = TemplateViews.Read(copy.Path).Single(each => each.ClassName == "TastingNoticeView");
+
+        // The part's own children are its view's; the bell and the cup are the window's.
+        Assert.Equal(["Stall", "Stall/Shelf/Cup", "Stall/Bell"], view.Members.Select(member => member.Path));
     }
 
     private static void CopyTemplates(string target)

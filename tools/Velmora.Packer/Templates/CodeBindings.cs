@@ -1818,7 +1818,12 @@ internal sealed class CodeBindings
                     Name.Identifier.ValueText: "Path" or "Node",
                     Expression: var declared
                 } => IsDeclared(declared),
-                MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax view } => IsGeneratedView(view),
+                MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax view } when IsGeneratedView(view) =>
+                    true,
+                // Another class's declared child, such as a layout's, checked where that class declares it.
+                MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax other, Name: var member } =>
+                    code.Resolve(other.Identifier.ValueText, owner) is { } declaring
+                        && code.IsDeclaredChild(declaring, member.Identifier.ValueText),
                 InvocationExpressionSyntax
                 {
                     Expression: MemberAccessExpressionSyntax
