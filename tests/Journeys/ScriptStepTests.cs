@@ -100,6 +100,15 @@ public sealed class ScriptStepTests
             var passed = new List<int>();
             stage.Run(() => passed.AddRange(levels.Where(Velmora.Client.Core.CommonUtils.IsPassedLevel)));
             Assert.Equal([1051, 1101, 2011, 2041, 2051, 2052], passed);
+            // The rounds on the way are open, as their key boxes were, so that a new start lists the level.
+            var (opened, round) = (0, 0);
+            stage.Run(() =>
+                (opened, round) = (
+                    Velmora.ClientMgr.Instance.MainMaxRoundId,
+                    Velmora.Client.Core.CommonUtils.GetRoundIdByLevelId(2053)
+                )
+            );
+            Assert.True(round > 1 && opened >= round, $"round {round}, opened {opened}");
         }
         finally
         {

@@ -263,5 +263,22 @@ public sealed class LevelCompletedTests : FlowTest
         Assert.Equal(held + paid * 2, Wallet.GetRes(coin));
     }
 
+    [Theory]
+    [InlineData(3, 1f)]
+    [InlineData(8, 0.6406f)]
+    public void TheLiveFeaturesBarsStayWholeOnTheScreenHoweverManyCome(int bars, float scale)
+    {
+        var screen = new SceneObject("UILevelCompleted") { Size = new Vector2(1365, 768) };
+        var group = new SceneObject("ActivityGroup", screen) { Size = new Vector2(260, 500) };
+        var column = group.Add(new ColumnLayout { Spacing = 12 });
+        for (var i = 0; i < bars; i++)
+            _ = new SceneObject("Bar" + i, group) { Size = new Vector2(240, 130) };
+
+        UILevelCompletedImp.FitBarsOnTheScreen(group);
+
+        Assert.Equal(scale, group.LocalScale.Y, 3);
+        Assert.True(column.PreferredHeight * group.LocalScale.Y <= 768 - 2 * 24 + 0.01f);
+    }
+
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -341,7 +341,10 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
         ClientMgr.Instance.CookingNewestLevelId = levelId;
         var mapId = levelId / 1000;
         if (wins)
+        {
             OpenTheRestaurantsOnTheWay(mapId);
+            OpenTheRoundsOnTheWay(levelId, mapId);
+        }
         if (MapConfigManager.Instance.MapConfigDict.GetValueOrDefault(mapId)?.UpgradeConfigs is not { } rows)
             return;
         Saves.Cook.UseUpgradeConfig = true;
@@ -374,6 +377,20 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             if (room.mapId <= mapId && room.isOpen && IsMainLine(room.mapId))
                 rooms.UnLockRoom(room.id);
         }
+    }
+
+    /// <summary>
+    /// Opens the main line's rounds up to the level's own, as the keys of a player who has reached it opened them at
+    /// each key box, so that the level window of a new start lists the level and those before it.
+    /// </summary>
+    private static void OpenTheRoundsOnTheWay(int levelId, int mapId)
+    {
+        var round = CommonUtils.GetRoundIdByLevelId(levelId);
+        if (!IsMainLine(mapId) || round < 1)
+            return;
+        var client = ClientMgr.Instance;
+        client.MainMaxRoundId = Math.Max(client.MainMaxRoundId, round);
+        client.WorldIdMax = Math.Max(client.WorldIdMax, CommonUtils.GetWorldIdByRoundId(round));
     }
 
     /// <summary>A restaurant of the main line, whose levels are not a festival's.</summary>

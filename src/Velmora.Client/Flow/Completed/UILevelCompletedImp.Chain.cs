@@ -1,4 +1,5 @@
 using Velmora.Client.Events;
+using Velmora.Engine.UI;
 
 namespace Velmora;
 
@@ -70,6 +71,24 @@ public sealed partial class UILevelCompletedImp
         );
         foreach (var bar in LiveFeatures.Each(feature => feature.ResultBar).OrderBy(bar => bar.Rank))
             yield return Wait.For(bar.Place(won));
+        FitBarsOnTheScreen(group);
+    }
+
+    /// <summary>What the bars' column keeps clear of the screen's top and bottom edges.</summary>
+    private const float BarsMargin = 24;
+
+    /// <summary>
+    /// However many live features put their bars in the column, it stays whole on the screen: a column taller than
+    /// the screen, its margins kept, is drawn smaller, rather than reach past the screen's edges.
+    /// </summary>
+    internal static void FitBarsOnTheScreen(SceneObject group)
+    {
+        if (group.Get<ColumnLayout>() is not { } column || group.Parent is not { } screen)
+            return;
+        var room = screen.Size.Y - 2 * BarsMargin;
+        var height = column.PreferredHeight;
+        var scale = height > room && room > 0 ? room / height : 1;
+        group.LocalScale = new Vector3(scale, scale, 1);
     }
 
     /// <summary>The won key has its moment before the buttons come back.</summary>

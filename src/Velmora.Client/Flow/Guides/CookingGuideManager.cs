@@ -191,6 +191,7 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
         )
             return;
         remindedOver = step;
+        LeaveTheBurntFoodToTheCook();
         var center = arrow.Owner.InverseTransformPoint(desk.GetAreaWorldPosById(burn.BurnAreaId));
         InitArrow(hasMask: false, hasArrow: true, center, lesson.HoleRadius);
         if ((info.DialogPos ?? lesson.DialogPos) is [var x, var y, ..])
@@ -380,6 +381,17 @@ public sealed class CookingGuideManager : GlobalSystem<CookingGuideManager>, IUp
         {
             DebugUtil.LogError("The guide step {0} has a config error: {1}", GuideStepExecutor.StepInfo.StepId, e);
         }
+        LeaveTheBurntFoodToTheCook();
+    }
+
+    /// <summary>
+    /// A tap on the burnt food may have said how to clear it just before the cook began to: her words stand alone,
+    /// rather than the same line twice on the screen.
+    /// </summary>
+    private void LeaveTheBurntFoodToTheCook()
+    {
+        if (TellsOfBurntFood)
+            LevelCollection?.GameUICtr?.HideTapHint();
     }
 
     /// <summary>Ends the running group: the desk is free again, the group is done, and a failure ends the level.</summary>

@@ -1,4 +1,5 @@
 using Velmora.Config;
+using Velmora.Engine.Text;
 
 namespace Velmora.Client.Tests.Flow.Guides;
 
@@ -78,11 +79,23 @@ public sealed class GuideFailureTests : CookingGuideTest
             """
         );
         Desk.AllowDoubleClickDesk = true;
+        var hud = new SceneObject("GameUI").Add<GameUIController>();
+        var hint = new SceneObject("TapHint", hud.Owner);
+        new SceneObject("Label", hint).Add<Label>();
+        // A HUD of the hint alone: the rest of its window is missing, as said.
+        TakeProblems();
+        Collection.GameUICtr = hud;
         var pan = Burn();
+        // A tap in the moment between the burn and her lesson says it over the pan...
+        Desk.ShowThrowHint(pan, Desk.IdleTapHintKey(pan)!);
+        Assert.True(hint.ActiveSelf);
+
         Guide.OnGameEvent(new GuideGameEvent(GGEventTypeEnum.FoodBurn, 0) { BurnAreaId = pan.BaseAreaId });
         Assert.Equal((true, 31), (Guide.IsRunning, Guide.CurrentGuideId));
         Assert.True(Guide.TellsOfBurntFood);
         Assert.Null(Desk.IdleTapHintKey(pan));
+        // ... until she begins to, rather than the same line twice on the screen.
+        Assert.False(hint.ActiveSelf);
 
         // Once her lesson is over, the tap's own hint says it.
         Guide.OnTouchMaskEvent(GGTouchMaskEnum.Outside, Vector2.Zero);
