@@ -139,6 +139,13 @@ public sealed class DesktopWindow : Game
         Painted?.Invoke(this);
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // Once the frame is on the screen, so that anything the stage does then waits only for the next.
+        stage.AfterFrame();
+    }
+
     /// <summary>Paints a draw list on the window, as each frame paints the stage's.</summary>
     public void Paint(DrawList list) => renderer!.Draw(list, Letterbox);
 

@@ -540,6 +540,8 @@ public static class HomeBenchmark
         stage.Step(IDrivenHost.FrameSeconds);
         var stepped = Stopwatch.GetElapsedTime(started);
         stage.Render();
+        // As the window does once the frame is shown; a collection it takes is the frame's.
+        stage.AfterFrame();
         var elapsed = Stopwatch.GetElapsedTime(started);
         return new Frame(
             elapsed,
