@@ -10,7 +10,15 @@ internal static class ShippedContent
     /// <summary>The build's output, whose cache of drawn pictures a lint-only pack reads.</summary>
     public static string Artifacts => Path.Combine(Repository, "artifacts");
 
-    private static readonly Lazy<PackContext> Linted = new(() => Packing.Run(Folder, Artifacts, lintOnly: true));
+    /// <summary>
+    /// How many whole lints run at once. Each holds the content's tables, templates and scenes while it runs, and
+    /// garbage of as much again; one on every core held the test host at many gigabytes.
+    /// </summary>
+    private const int LintsAtOnce = 3;
+
+    private static readonly SemaphoreSlim Turns = new(LintsAtOnce);
+
+    private static readonly Lazy<PackContext> Linted = new(() => Lint(Folder));
 
     /// <summary>The lint of the content as it is, made once for all the tests that only read it.</summary>
     public static PackContext Lint() => Linted.Value;
@@ -34,7 +42,23 @@ internal static class ShippedContent
         var source = File.ReadAllText(path);
         Assert.Contains(text, source);
         File.WriteAllText(path, source.Replace(text, changed, StringComparison.Ordinal));
-        return Packing.Run(copy.Path, Artifacts, lintOnly: true).Problems.ToList();
+        return LintCopy(copy.Path);
+    }
+
+    /// <summary>The problems of a whole copy of the content, linted in its turn.</summary>
+    public static List<Problem> LintCopy(string content) => [.. Lint(content).Problems];
+
+    private static PackContext Lint(string content)
+    {
+        Turns.Wait();
+        try
+        {
+            return Packing.Run(content, Artifacts, lintOnly: true);
+        }
+        finally
+        {
+            Turns.Release();
+        }
     }
 
     private static string FindRepository()
