@@ -303,11 +303,16 @@ public sealed class SoundStepTests : IDisposable
         return PackSounds(content, cache ?? Path.Combine(folder.Path, $"cache {++caches}"));
     }
 
+    /// <summary>The sounds of the content packed; the game's own whole in their turn, as they take gigabytes to make.</summary>
     private static PackContext PackSounds(string content, string cache)
     {
-        var context = new PackContext(new SourceTree(content), new StepCache(cache));
-        new SoundStep().Run(context);
-        context.Package.MakeAll();
-        return context;
+        PackContext Packed()
+        {
+            var context = new PackContext(new SourceTree(content), new StepCache(cache));
+            new SoundStep().Run(context);
+            context.Package.MakeAll();
+            return context;
+        }
+        return content == ContentFolder ? ShippedContent.InTurn(Packed) : Packed();
     }
 }
