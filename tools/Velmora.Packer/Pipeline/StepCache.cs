@@ -43,7 +43,9 @@ internal sealed class StepCache(string folder)
             }
         var result = read(Get(step, path, make));
         lock (SharedGate)
-            return packsRunning > 0 && !Shared.TryAdd(path, result) ? (T)Shared[path] : result;
+            if (packsRunning > 0)
+                Shared[path] = result;
+        return result;
     }
 
     /// <summary>A pack that runs until the result is disposed of; what the packs share goes when the last ends.</summary>
