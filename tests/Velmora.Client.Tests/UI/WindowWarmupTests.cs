@@ -95,7 +95,7 @@ public sealed class WindowWarmupTests
         warmup.Start();
 
         Assert.NotEqual(Environment.CurrentManagedThreadId, warmup.ThreadId);
-        Assert.True(warmup.Wait(TimeSpan.FromSeconds(30)), "The warm-up ends by itself.");
+        Assert.True(warmup.Wait(Waits.Deadline), "The warm-up ends by itself.");
         Assert.True(warmup.Finished);
         Assert.True(warmup.Prepared > 20, $"Only {warmup.Prepared} methods were prepared.");
         Assert.True(warmup.CalledTypes > 0, "The classes that the windows call were prepared too.");

@@ -290,29 +290,13 @@ public sealed class GeneratedViewTests
     /// </summary>
     private static List<Diagnostic> Errors(string views, string codeFile)
     {
-        var options = new CSharpParseOptions(LanguageVersion.Preview);
-        // The usings that the game's project gives every file, and those that its files give the whole project.
-        var client = Path.Combine(ShippedContent.Repository, "src", "Velmora.Client");
-        var usings = Directory
-            .EnumerateFiles(client, "*.cs", SearchOption.AllDirectories)
-            .Where(file => File.ReadLines(file).Any(line => line.StartsWith("global using", StringComparison.Ordinal)))
-            .Append(
-                Path.Combine(
-                    ShippedContent.Artifacts,
-                    "obj",
-                    "Velmora.Client",
-                    "debug",
-                    "Velmora.Client.GlobalUsings.g.cs"
-                )
-            )
-            .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), options, path: file));
-        var code = CSharpSyntaxTree.ParseText(File.ReadAllText(codeFile), options, path: codeFile);
-        SyntaxTree[] trees = [CSharpSyntaxTree.ParseText(views, options, path: "Views.g.cs"), code, .. usings];
+        var code = CSharpSyntaxTree.ParseText(File.ReadAllText(codeFile), Options, path: codeFile);
+        SyntaxTree[] trees = [CSharpSyntaxTree.ParseText(views, Options, path: "Views.g.cs"), code, .. Usings.Value];
         var compilation = CSharpCompilation.Create(
             // The name to which the game's project shows its internals.
             "Velmora.Client.Tests",
             trees,
-            References(),
+            References.Value,
             new CSharpCompilationOptions(
                 OutputKind.DynamicallyLinkedLibrary,
                 nullableContextOptions: NullableContextOptions.Enable
@@ -326,7 +310,36 @@ public sealed class GeneratedViewTests
         ];
     }
 
-    private static List<MetadataReference> References()
+    private static readonly CSharpParseOptions Options = new(LanguageVersion.Preview);
+
+    /// <summary>
+    /// The usings that the game's project gives every file, and those that its files give the whole project: read
+    /// once, as the game's built assemblies are, for all the cases, which would each hold a copy of their own.
+    /// </summary>
+    private static readonly Lazy<SyntaxTree[]> Usings = new(() =>
+    {
+        var client = Path.Combine(ShippedContent.Repository, "src", "Velmora.Client");
+        return
+        [
+            .. Directory
+                .EnumerateFiles(client, "*.cs", SearchOption.AllDirectories)
+                .Where(file =>
+                    File.ReadLines(file).Any(line => line.StartsWith("global using", StringComparison.Ordinal))
+                )
+                .Append(
+                    Path.Combine(
+                        ShippedContent.Artifacts,
+                        "obj",
+                        "Velmora.Client",
+                        "debug",
+                        "Velmora.Client.GlobalUsings.g.cs"
+                    )
+                )
+                .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), Options, path: file)),
+        ];
+    });
+
+    private static readonly Lazy<List<MetadataReference>> References = new(() =>
     {
         var platform = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator);
         var built = Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll");
@@ -338,7 +351,7 @@ public sealed class GeneratedViewTests
                 .Where(HasMetadata)
                 .Select(file => MetadataReference.CreateFromFile(file)),
         ];
-    }
+    });
 
     private static bool HasMetadata(string file)
     {
