@@ -111,7 +111,7 @@ public static class ShotsCommand
                 Console.WriteLine($"{showcase.Name}: the text {label} cuts a word");
             foreach (var (button, edge) in FrameEdges.Find())
                 Console.WriteLine($"{showcase.Name}: the button {button} crosses its frame's {edge} edge");
-            File.WriteAllBytes(path, host.Capture().EncodePng());
+            File.WriteAllBytes(path, host.Capture().EncodePngQuickly());
             return null;
         }
         finally
