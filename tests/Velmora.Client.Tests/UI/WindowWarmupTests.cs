@@ -149,3 +149,18 @@ public sealed class WindowManagerWarmupTests : WindowTest
         Assert.True(warmup.Finished, "Quitting leaves no warm-up running.");
     }
 }
+
+/// <summary>A stage whose host steps its frames by hand and leaves the warm-up out.</summary>
+public sealed class WindowManagerWithoutWarmupTests : WindowTest
+{
+    public WindowManagerWithoutWarmupTests()
+        : base(packed: false, warmsWindows: false) { }
+
+    [Fact]
+    public void TheHomeScreensCallWarmsNothing()
+    {
+        Manager.WarmWindows();
+
+        Assert.Null(Manager.Warmup);
+    }
+}

@@ -494,7 +494,13 @@ public static class HomeBenchmark
     /// <summary>A run's setup in a folder of its own, which is removed with it.</summary>
     internal sealed class FullColumnRun(string folder) : IDisposable
     {
-        private readonly RunSetup setup = new(folder, seed: 1, withServer: true, runsEventRotation: true);
+        private readonly RunSetup setup = new(
+            folder,
+            seed: 1,
+            withServer: true,
+            runsEventRotation: true,
+            warmsWindows: true
+        );
 
         public StageOptions Options => setup.Options;
 
