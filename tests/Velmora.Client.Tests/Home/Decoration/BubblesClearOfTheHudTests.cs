@@ -35,9 +35,6 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
     /// <summary>What a bubble keeps from a button besides, so that the two are not read as one.</summary>
     private const float Margin = 4;
 
-    /// <summary>More events than the strip holds, so that it pages.</summary>
-    private const int Events = 8;
-
     [Fact]
     public void EveryPointOfEveryRoomShowsItsBubbleClearOfTheButtonsAndPlatesOfTheFullestHomeScreen()
     {
@@ -48,20 +45,26 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
         Step(6);
         var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
         var hud = window.MainGroup!;
-        var covers = Fullest(hud);
-        var strip = hud.EventStripCover()!.Value;
         var safe = window.Owner.Find("SafeArea")!.ScreenBounds();
         var bubble = window.Owner.Find("ScreenOrigin/FurniturePointButton")!.ScreenBounds().Size;
+        var views = Rooms.Select(room =>
+            (room.Room, View: GlobalSystem<DataVisiter>.Instance!.GetRoomNodeViewConfig(room.Resource))
+        );
 
         var faults = new List<string>();
         var points = 0;
-        foreach (var (name, resource) in Rooms)
+        // No event, a few by Play, and more than the strip holds, so that it pages with its arrows.
+        foreach (var events in (int[])[0, 3, 8])
         {
-            var view = GlobalSystem<DataVisiter>.Instance!.GetRoomNodeViewConfig(resource);
-            Assert.True(view is { roomNodes.Count: > 0 }, $"the {name}'s view files");
-            foreach (var node in view!.roomNodes)
+            var covers = Fullest(hud, events);
+            var strip = hud.EventStripCover();
+            Assert.Equal(events > 0, strip != null);
+            if (strip is { } cover)
+                covers.Add(("the event strip", cover));
+            foreach (var (name, view) in views)
             {
-                foreach (var item in node.ItemCfgs)
+                Assert.True(view is { roomNodes.Count: > 0 }, $"the {name}'s view files");
+                foreach (var item in view!.roomNodes.SelectMany(node => node.ItemCfgs))
                 {
                     foreach (var anchor in item.Offsets)
                     {
@@ -69,13 +72,13 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
                         var design = anchor.value.ToVector();
                         var at = RoomItemGraphic.ConvertOffsetToScreenPos(Camera, design).XY();
                         if (Covering(at, bubble, strip, safe, covers) is { } covered)
-                            faults.Add($"{name} {item.id} at {design} ({at}) under {covered}");
+                            faults.Add($"{name} {item.id} at {design} ({at}), {events} events: under {covered}");
                     }
                 }
             }
         }
 
-        Assert.True(points > 200, $"{points} points");
+        Assert.True(points > 600, $"{points} points");
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
@@ -86,7 +89,7 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
     private static string? Covering(
         Vector2 point,
         Vector2 bubble,
-        Rect strip,
+        Rect? strip,
         Rect safe,
         List<(string Name, Rect Cover)> covers
     )
@@ -96,14 +99,13 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
             foreach (var dy in (float[])[-Jitter, 0, Jitter])
             {
                 var at = Inside(point + new Vector2(dx, dy), bubble, safe);
-                var shown = Rect.Around(
-                    UIDecorationMainController.ClearOf(at, bubble, strip, safe),
-                    bubble + new Vector2(2 * Margin)
-                );
-                foreach (var (name, cover) in covers)
+                if (strip is { } cover)
+                    at = UIDecorationMainController.ClearOf(at, bubble, cover, safe);
+                var shown = Rect.Around(at, bubble + new Vector2(2 * Margin));
+                foreach (var (name, hud) in covers)
                 {
-                    if (shown.Overlaps(cover))
-                        return $"{name} {cover}";
+                    if (shown.Overlaps(hud))
+                        return $"{name} {hud}";
                 }
             }
         }
@@ -114,20 +116,20 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
     /// Every button and plate that a far player's home screen may show, where it stands once laid out: the rooms'
     /// titles and the level badge stand in the top and bottom bands, which the safe area keeps bubbles out of.
     /// </summary>
-    private List<(string Name, Rect Cover)> Fullest(UIMainGroupController hud)
+    private List<(string Name, Rect Cover)> Fullest(UIMainGroupController hud, int events)
     {
         var root = hud.Owner.Find("Root")!;
         var group = root.Find("ActivityUI/Viewport/Content/InsertActivityGroup")!;
-        for (var i = 0; i < Events; i++)
-            new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
+        while (group.Children.Count(child => child.Name.StartsWith("Event", StringComparison.Ordinal)) < events)
+            new SceneObject("Event", group).Size = new Vector2(120, 130);
         Step(2);
         UIMainGroupController.RefreshUI();
         Step(40);
         // Each of these shows while its offer, event or feature is on; a far player may meet them all at once.
         // These buttons follow their offers and the fund, which this save has not opened.
-        root.Find("LeftUI/CookingFundButton")!.Get<Velmora.Client.Events.CookingFundButtonController>()!.Destroy();
-        root.Find("RightUI/StarterpackButton")!.Get<Velmora.Client.Shop.StarterPackEntry>()!.Destroy();
-        root.Find("RightUI/CustomerShopButton")!.Get<Velmora.Client.Shop.CustomerCabinEntry>()!.Destroy();
+        root.Find("LeftUI/CookingFundButton")!.Get<Velmora.Client.Events.CookingFundButtonController>()?.Destroy();
+        root.Find("RightUI/StarterpackButton")!.Get<Velmora.Client.Shop.StarterPackEntry>()?.Destroy();
+        root.Find("RightUI/CustomerShopButton")!.Get<Velmora.Client.Shop.CustomerCabinEntry>()?.Destroy();
         Step(1);
         foreach (var button in root.Find("LeftUI")!.Children)
             button.SetActive(true);
@@ -149,7 +151,7 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
                     covers.Add((button.Name, Reach(button)));
             }
         }
-        foreach (var name in (string[])["IntegrationButton", "Bottom/MsgUI/CrazyTruckButton", "ActivityUI"])
+        foreach (var name in (string[])["IntegrationButton", "Bottom/MsgUI/CrazyTruckButton"])
             covers.Add((name, Reach(root.Find(name)!)));
         var play = root.Find("Bottom/MsgUI/BtnNextGoToLevel")!;
         covers.Add((play.Name, play.ScreenBounds()));
