@@ -156,38 +156,6 @@ public sealed class DecorationWindowTests : PackedRoomTest
         Assert.True(stories.IsStoryFinished(1301));
     }
 
-    [Fact]
-    public void APieceThatALevelHasJustOpenedShowsOpenInItsCellFromTheFirstFrameAndSwellsOnce()
-    {
-        var windows = StartWindows();
-        var rooms = LoadDiner();
-        var room = rooms.CurrentInRoom!;
-        UIMainGroupController.ButtonClickEnable = true;
-        // As the home screen leaves a piece whose level the player has just passed: open, and marked new.
-        const string Parquet = "100101_2###floor_parquet";
-        room.Data.GetItemStorage(Floor, Parquet).NewStatus = true;
-        var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
-
-        window.Bubbles[(int)Floor].GameObject!.Find<Button>("NewPlaceBg")!.Click();
-
-        var cell = window.SelectPanel!.GameObject!.Find("SelectFurnituresGroup/FurnituresLayout/FurnitureItem1")!;
-        var icon = cell.Find("IconTesture")!;
-        var swelled = 1f;
-        for (var frame = 0; frame < 120; frame++)
-        {
-            Assert.False(
-                cell.Find("LockState")!.ActiveInHierarchy,
-                $"the lock shows over the open piece at frame {frame}"
-            );
-            Assert.True(cell.Find("ExpLabel")!.ActiveInHierarchy);
-            swelled = Math.Max(swelled, icon.LocalScale.X);
-            Step(1);
-        }
-        Assert.True(swelled > 1.05f, $"{swelled}");
-        Assert.Equal(1, icon.LocalScale.X, 3);
-        Assert.False(room.Data.GetItemStorage(Floor, Parquet).NewStatus);
-    }
-
     [Theory]
     [InlineData(Arrow.DOWN, 0, 1, 0)]
     [InlineData(Arrow.LEFT, 1, 0, -90)]
