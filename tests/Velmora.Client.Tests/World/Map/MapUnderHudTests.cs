@@ -86,8 +86,8 @@ public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
         // whenever the arrow slides it there or every restaurant is open. Its other rests are half a restaurant
         // apart, less than a restaurant and the left columns together: whatever the places of its content, one of
         // them brings some restaurant under the columns.
-        new(Valley, [1], 1, 9, Places.End),
-        new(Valley, [1, 2], 1, 20, Places.End),
+        new(Valley, [1], 1, 9, Places.Start | Places.End),
+        new(Valley, [1, 2], 1, 20),
         new(Valley, [1, 2], 2, 30, Places.Opening | Places.End),
         new(Valley, [1, 2, 3], 3, 45, Places.Opening | Places.End),
         // The bay: the grill shut with its keys, and open.
