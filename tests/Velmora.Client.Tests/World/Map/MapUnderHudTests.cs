@@ -12,9 +12,9 @@ namespace Velmora.Client.Tests.World.Map;
 
 /// <summary>
 /// Each chapter of the world map under the fullest home screen a far player has over it, wherever the map comes to
-/// rest: where it opens for each way the player can stand in the chapter (a restaurant open or shut, the one last
-/// visited, the arrow's slide to the next one) and at either end. No button of the map and no sign lies under an
-/// element of the screen; the scenery may.
+/// rest: at either end and where it opens for a way the player can stand in the chapter (a restaurant open or shut,
+/// the one last visited, the arrow's slide to the next one). No button of the map and no sign lies under an element
+/// of the screen; the scenery may.
 /// </summary>
 public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
 {
@@ -35,11 +35,9 @@ public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
     private const int Events = 8;
 
     private readonly HomeSave home = new();
-    private readonly bool buttonsEnabled;
 
     public MapUnderHudTests()
     {
-        buttonsEnabled = UIMainGroupController.ButtonClickEnable;
         new LevelResVisiter().ToGlobal();
         RedPointCenter.Instance.Init();
         home.OpenFirstRoom();
@@ -54,7 +52,6 @@ public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
     void IDisposable.Dispose()
     {
         Manager.CloseWindow(UIMainGroupController.AssetPath, destroy: true);
-        UIMainGroupController.ButtonClickEnable = buttonsEnabled;
         home.Restore();
         Dispose();
     }
@@ -80,12 +77,14 @@ public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
             + $"{Recent.ToString(CultureInfo.InvariantCulture)}, {Keys.ToString(CultureInfo.InvariantCulture)} keys";
     }
 
+    /// <summary>In the order a player reaches them: each opens rooms and collects keys on from the one before.</summary>
     private static readonly Standing[] Standings =
     [
-        // The valley at its far end, the train's, with the noodle house shut, open, and the map's opening place
-        // whenever the arrow slides it there or every restaurant is open. Its other rests are half a restaurant
-        // apart, less than a restaurant and the left columns together: whatever the places of its content, one of
-        // them brings some restaurant under the columns.
+        // The valley at both ends, with the bakery and the noodle house shut and open, opening at its start or,
+        // once the arrow slides it there or every restaurant is open, at its far end. Its rests between, half a
+        // restaurant apart (the arrow's slide from its start, the bakery's rest while the noodle house waits for its
+        // keys), are left out: a rest's step is less than a restaurant and the left columns together, so whatever
+        // the places of its content, one of them brings some restaurant under the columns.
         new(Valley, [1], 1, 9, Places.Start | Places.End),
         new(Valley, [1, 2], 1, 20),
         new(Valley, [1, 2], 2, 30, Places.Opening | Places.End),
