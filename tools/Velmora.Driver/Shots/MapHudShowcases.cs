@@ -20,6 +20,22 @@ public abstract class MapHudShowcase : WidgetShowcase
 
     public override double SettleSeconds => 2.5;
 
+    /// <summary>
+    /// The home screen in its map form: the way back to the restaurant instead of the room's own buttons, more events
+    /// running than the strip holds, and a player far enough on for the customer cabin.
+    /// </summary>
+    internal static UIMainGroupController ShowOverTheMap()
+    {
+        if (UIMainGroupController.Show(toChapterMap: true) is not { } hud)
+            throw new MissingContentException("the home screen " + UIMainGroupController.AssetPath);
+        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomReturn")?.SetActive(true);
+        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(false);
+        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")?.SetActive(false);
+        Home.HomeHudFullStripShowcase.FillTheStrip(hud);
+        ClientMgr.Instance.CurrentMaxLevel = 1091;
+        return hud;
+    }
+
     /// <summary>The chapter that the map shows.</summary>
     protected abstract int Chapter { get; }
 
@@ -44,13 +60,7 @@ public abstract class MapHudShowcase : WidgetShowcase
         var fund = Saves.Cook.BeginnerHelp;
         fund.IsOpenBeginnerHelp = true;
         fund.StartTime = APIManager.Instance.GetServerTime() - AnHour;
-        if (UIMainGroupController.Show(toChapterMap: true) is not { } hud)
-            throw new MissingContentException("the home screen " + UIMainGroupController.AssetPath);
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomReturn")?.SetActive(true);
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(false);
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")?.SetActive(false);
-        Home.HomeHudFullStripShowcase.FillTheStrip(hud);
-        ClientMgr.Instance.CurrentMaxLevel = 1091;
+        var hud = ShowOverTheMap();
         // Once the screen has settled on its own: the gift and the videos follow tables that the showcase does not load.
         hud.CallLater(
             () =>
