@@ -50,7 +50,7 @@ public sealed class ScriptStepTests
     /// over, and the run ends with the input.
     /// </summary>
     [Fact]
-    public void StepsTypedAsTheGamePlaysArePlayedAndALineThatIsNoStepIsPassedOver()
+    public void StepsTypedAsTheGamePlaysArePlayedAndALineThatIsNoStepOrAStepThatCannotBeDoneIsPassedOver()
     {
         using var watch = new ProblemWatch();
         using var setup = new RunSetup(dataFolder: null, seed: 1);
@@ -59,7 +59,10 @@ public sealed class ScriptStepTests
         var sign = new SceneObject("Sign").Add(new Canvas { Camera = new SceneObject("Camera").Add<Camera>() }).Owner;
         new SceneObject("Words", sign).Add<Velmora.Engine.Text.Label>().Text = "Open";
         var (output, errors) = (new StringWriter(), new StringWriter());
-        var live = new LiveScript(new StringReader("# looking\nrun 0.5\nlook Sign\ntext Sign/Words\n"), errors);
+        var live = new LiveScript(
+            new StringReader("# looking\nrun 0.5\nlook Sign\ntap Sign/Nowhere\ntext Sign/Words\n"),
+            errors
+        );
         var runner = new ScriptRunner(host, [], watch, output) { Live = live };
 
         foreach (var _ in runner.Frames())
@@ -69,6 +72,7 @@ public sealed class ScriptStepTests
         Assert.Null(runner.Failure);
         Assert.Equal("Open", output.ToString().Trim());
         Assert.Contains("line 3: no step is called \"look\"", errors.ToString());
+        Assert.Contains("line 4: tap Sign/Nowhere: no active node is at \"Sign/Nowhere\"", errors.ToString());
     }
 
     /// <summary>

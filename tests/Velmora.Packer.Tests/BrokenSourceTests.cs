@@ -52,6 +52,12 @@ public sealed class BrokenSourceTests
                 "The map's letter 'b' has no shade",
                 4
             },
+            {
+                "art/shapes/mark.svg",
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"20\" height=\"20\">\n<text x=\"4\" y=\"16\">?</text></svg>",
+                "Art holds text",
+                2
+            },
             // Shapes that a program computed, rather than a description that the packer lays out.
             {
                 "art/shapes/computed.svg",

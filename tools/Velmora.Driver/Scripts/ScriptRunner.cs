@@ -106,7 +106,11 @@ public sealed partial class ScriptRunner(
             }
             catch (ScriptError error)
             {
-                Failure = $"{line}: {error.Message}";
+                // Typed by hand, a step that cannot be done is a slip to name, not the end of the game being played.
+                if (Live != null)
+                    Live.PassOver($"{line}: {error.Message}");
+                else
+                    Failure = $"{line}: {error.Message}";
                 yield break;
             }
             if (watch.Take() is { } problem)

@@ -45,8 +45,18 @@ internal sealed class SvgFile
         FloorBoards.Expand(Root);
 
         foreach (var element in Root.Descendants())
+        {
             if (element.Attribute("id") is { Value: var id } && !byId.TryAdd(id, element))
                 throw LocationOf(element).Error($"The id '{id}' is used twice", "Rename one of them");
+            // Words would be drawn in whatever font the packing machine has, so one picture would differ between
+            // machines and a kept result would not notice a font installed since.
+            if (element.Name == Namespace + "text")
+                throw LocationOf(element)
+                    .Error(
+                        "Art holds text, which each machine would draw in a font of its own",
+                        "Draw the letters as paths; words the player reads belong to a template's label"
+                    );
+        }
     }
 
     public XElement Root { get; }
