@@ -62,17 +62,19 @@ internal static class ShippedContent
 
     private static PackContext Lint(string content) => InTurn(() => Packing.Run(content, Artifacts, lintOnly: true));
 
-    /// <summary>Runs work over the whole content in its turn.</summary>
-    public static T InTurn<T>(Func<T> work)
+    /// <summary>Runs work over the whole content in its turn; work that holds as much as all the others, alone.</summary>
+    public static T InTurn<T>(Func<T> work, bool alone = false)
     {
-        Turns.Wait();
+        var turns = alone ? WholeAtOnce : 1;
+        for (var taken = 0; taken < turns; taken++)
+            Turns.Wait();
         try
         {
             return work();
         }
         finally
         {
-            Turns.Release();
+            Turns.Release(turns);
             // What the work let go of, at once: the collector, seeing the machine's free memory, would let the
             // garbage of a few such pieces grow to gigabytes before it looked.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -303,7 +303,7 @@ public sealed class SoundStepTests : IDisposable
         return PackSounds(content, cache ?? Path.Combine(folder.Path, $"cache {++caches}"));
     }
 
-    /// <summary>The sounds of the content packed; the game's own whole in their turn, as they take gigabytes to make.</summary>
+    /// <summary>The sounds of the content packed; the game's own whole alone, as they take gigabytes to make.</summary>
     private static PackContext PackSounds(string content, string cache)
     {
         PackContext Packed()
@@ -313,6 +313,6 @@ public sealed class SoundStepTests : IDisposable
             context.Package.MakeAll();
             return context;
         }
-        return content == ContentFolder ? ShippedContent.InTurn(Packed) : Packed();
+        return content == ContentFolder ? ShippedContent.InTurn(Packed, alone: true) : Packed();
     }
 }
