@@ -1,6 +1,7 @@
 using Framework;
 using Gameplay;
 using Velmora.Client.Home;
+using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Home.Room;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
@@ -56,11 +57,16 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
         // No event, a few by Play, and more than the strip holds, so that it pages with its arrows.
         foreach (var events in (int[])[0, 3, 8])
         {
-            var covers = Fullest(hud, events);
+            FullestHud.Show(hud, events, overTheMap: false, Step);
+            var covers = HudRectangles.Of(hud);
             var strip = hud.EventStripCover();
             Assert.Equal(events > 0, strip != null);
-            if (strip is { } cover)
-                covers.Add(("the event strip", cover));
+            // Past a few events the strip pages with its arrows.
+            Assert.Equal(
+                events > 3,
+                (string[])["PrevButton", "NextButton"] is var arrows
+                    && arrows.Any(arrow => hud.Owner.Find("Root/ActivityUI/" + arrow)!.ActiveSelf)
+            );
             foreach (var (name, view) in views)
             {
                 Assert.True(view is { roomNodes.Count: > 0 }, $"the {name}'s view files");
@@ -110,65 +116,6 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
             }
         }
         return null;
-    }
-
-    /// <summary>
-    /// Every button and plate that a far player's home screen may show, where it stands once laid out: the rooms'
-    /// titles and the level badge stand in the top and bottom bands, which the safe area keeps bubbles out of.
-    /// </summary>
-    private List<(string Name, Rect Cover)> Fullest(UIMainGroupController hud, int events)
-    {
-        var root = hud.Owner.Find("Root")!;
-        var group = root.Find("ActivityUI/Viewport/Content/InsertActivityGroup")!;
-        while (group.Children.Count(child => child.Name.StartsWith("Event", StringComparison.Ordinal)) < events)
-            new SceneObject("Event", group).Size = new Vector2(120, 130);
-        Step(2);
-        UIMainGroupController.RefreshUI();
-        Step(40);
-        // Each of these shows while its offer, event or feature is on; a far player may meet them all at once.
-        // These buttons follow their offers and the fund, which this save has not opened.
-        root.Find("LeftUI/CookingFundButton")!.Get<Velmora.Client.Events.CookingFundButtonController>()?.Destroy();
-        root.Find("RightUI/StarterpackButton")!.Get<Velmora.Client.Shop.StarterPackEntry>()?.Destroy();
-        root.Find("RightUI/CustomerShopButton")!.Get<Velmora.Client.Shop.CustomerCabinEntry>()?.Destroy();
-        Step(1);
-        foreach (var button in root.Find("LeftUI")!.Children)
-            button.SetActive(true);
-        foreach (var button in root.Find("RightUI")!.Children)
-            button.SetActive(true);
-        foreach (var name in (string[])["BtnRoomList", "BtnDisplayAll", "BtnActivityRoomXmas"])
-            root.Find("Bottom/MsgUILeft/" + name)!.SetActive(true);
-        root.Find("Bottom/MsgUI/CrazyTruckButton")!.SetActive(true);
-        root.Find("Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill")!.SetActive(true);
-        Step(2);
-
-        Assert.All(root.Find("LeftUI")!.Children, button => Assert.True(button.ActiveSelf, button.Name));
-        var covers = new List<(string, Rect)>();
-        foreach (var column in (string[])["LeftUI", "RightUI", "Bottom/MsgUILeft", "NewBtnGroup"])
-        {
-            foreach (var button in root.Find(column)!.Children)
-            {
-                if (button.ActiveSelf)
-                    covers.Add((button.Name, Reach(button)));
-            }
-        }
-        foreach (var name in (string[])["IntegrationButton", "Bottom/MsgUI/CrazyTruckButton"])
-            covers.Add((name, Reach(root.Find(name)!)));
-        var play = root.Find("Bottom/MsgUI/BtnNextGoToLevel")!;
-        covers.Add((play.Name, play.ScreenBounds()));
-        covers.Add(("RestaurantPill", play.Find("RestaurantPill")!.ScreenBounds()));
-        return covers;
-    }
-
-    /// <summary>A node with whatever of it shows beyond its own rectangle, such as a caption under a button.</summary>
-    private static Rect Reach(SceneObject node)
-    {
-        var reach = node.ScreenBounds();
-        foreach (var child in node.Children)
-        {
-            if (child.ActiveSelf && child.Name != "Viewport")
-                reach = reach.Union(Reach(child));
-        }
-        return reach;
     }
 
     /// <summary>A bubble moved back inside the safe area, as the window fits it there.</summary>

@@ -29,8 +29,6 @@ public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
 
     private const ulong AnHour = 3_600_000;
 
-    private const string Strip = "Root/ActivityUI/Viewport/Content/InsertActivityGroup";
-
     /// <summary>More events than the strip shows at once.</summary>
     private const int Events = 8;
 
@@ -144,45 +142,14 @@ public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
         KeyModel.Instance.AddKey(standing.Keys - KeyModel.PlayerKeysRecord(), default);
         Manager.OpenHomeWindow(UINameConst.WorldMap, standing.Chapter);
         Run(SettleSeconds);
-        ShowEverything(hud);
-        Step(4);
-        Assert.True(hud.Owner.Find("Root/LeftUI/CookingFundButton")!.ActiveInHierarchy, "the fund's button shows");
+        FullestHud.Show(hud, Events, overTheMap: true, Step);
+        // The fund that this save opened keeps its own button, which says how long it has left.
+        Assert.NotNull(
+            hud.Owner.Find("Root/LeftUI/CookingFundButton")!.Get<Velmora.Client.Events.CookingFundButtonController>()
+        );
         var map = WorldMapController.Current?.Map as WorldMapChapter ?? throw new InvalidOperationException("no map");
         Assert.Equal(rooms.GetAllRoom(standing.Chapter).Count(room => room.Id != 9999), map.Cells.Count);
         return map.Content!;
-    }
-
-    /// <summary>
-    /// The fullest screen over the map: every button the left column can hold at once, both offers, more events than
-    /// the strip shows, the truck, the way back to the restaurant and the restaurant's name over Play.
-    /// </summary>
-    private static void ShowEverything(UIMainGroupController hud)
-    {
-        var root = hud.Owner;
-        foreach (var button in root.Find("Root/LeftUI")!.Children)
-            // The daily tasks have no button in this game: the screen always hides it.
-            button.SetActive(button.Name != "DailyTaskButton");
-        foreach (var offer in root.Find("Root/RightUI")!.Children)
-            offer.SetActive(true);
-        var strip = root.Find(Strip)!;
-        for (var i = strip.ChildCount; i <= Events; i++)
-            root.Find("Root/LeftUI/ShopButton")!.Clone(strip).Name = "Event" + i.ToString(CultureInfo.InvariantCulture);
-        foreach (
-            var path in (string[])
-                [
-                    "Root/Bottom/MsgUILeft/BtnRoomReturn",
-                    "Root/Bottom/MsgUI/CrazyTruckButton",
-                    "Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill",
-                ]
-        )
-            root.Find(path)!.SetActive(true);
-        foreach (var path in (string[])["Root/Bottom/MsgUILeft/BtnRoomList", "Root/Bottom/MsgUILeft/BtnDisplayAll"])
-            root.Find(path)!.SetActive(false);
-        foreach (
-            var label in (string[])
-                ["Root/Bottom/MsgUI/MsgTitle", "Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill/Restaurant"]
-        )
-            root.Find<Label>(label)!.Text = "Driftwood Grill";
     }
 
     /// <summary>
