@@ -231,14 +231,15 @@ internal static class TemplateViews
 
     /// <summary>
     /// The nodes under the node, each with its path. A node made from a part of a feature is bound, but what lies
-    /// under it is the part's view's, as code binds a cell, but for what the template adds there; the kit's parts are
-    /// the template's own.
+    /// under it is the part's view's, as code binds a cell, but for what the template adds there, beyond the part as
+    /// it stands alone (<paramref name="alone"/>); the kit's parts are the template's own.
     /// </summary>
     private static void Walk(
         NodeDraft node,
         string[] steps,
         List<(NodeDraft, string[])> nodes,
-        IReadOnlyDictionary<string, NodeDraft> own
+        IReadOnlyDictionary<string, NodeDraft> own,
+        NodeDraft? alone = null
     )
     {
         foreach (var child in node.Children)
@@ -247,44 +248,15 @@ internal static class TemplateViews
             if (child.Name.Length == 0 || child.Name.Contains('/'))
                 continue;
             string[] path = [.. steps, child.Name];
-            nodes.Add((child, path));
-            Under(child, path, nodes, own);
-        }
-    }
-
-    private static void Under(
-        NodeDraft node,
-        string[] path,
-        List<(NodeDraft, string[])> nodes,
-        IReadOnlyDictionary<string, NodeDraft> own
-    )
-    {
-        if (node.Part is not { } part || part.StartsWith(KitFolder, StringComparison.Ordinal))
-            Walk(node, path, nodes, own);
-        else if (own.GetValueOrDefault(part) is { } alone)
-            Added(node, alone, path, nodes, own);
-    }
-
-    /// <summary>The nodes that a template adds under a node made of a part, which the part alone lacks.</summary>
-    private static void Added(
-        NodeDraft node,
-        NodeDraft alone,
-        string[] steps,
-        List<(NodeDraft, string[])> nodes,
-        IReadOnlyDictionary<string, NodeDraft> own
-    )
-    {
-        foreach (var child in node.Children)
-        {
-            if (child.Name.Length == 0 || child.Name.Contains('/'))
-                continue;
-            string[] path = [.. steps, child.Name];
-            if (alone.Children.FirstOrDefault(mine => mine.Name == child.Name) is { } mine)
-                Added(child, mine, path, nodes, own);
+            if (alone?.Children.FirstOrDefault(mine => mine.Name == child.Name) is { } mine)
+                Walk(child, path, nodes, own, mine);
             else
             {
                 nodes.Add((child, path));
-                Under(child, path, nodes, own);
+                if (child.Part is not { } part || part.StartsWith(KitFolder, StringComparison.Ordinal))
+                    Walk(child, path, nodes, own);
+                else if (own.GetValueOrDefault(part) is { } partAlone)
+                    Walk(child, path, nodes, own, partAlone);
             }
         }
     }

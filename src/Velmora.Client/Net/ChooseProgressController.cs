@@ -3,7 +3,6 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
-using View = Velmora.Client.Views.ChooseProgressView;
 
 namespace Velmora.Client.Net;
 
@@ -100,8 +99,7 @@ public sealed class ChooseProgressController : UIWindow
         IsOpenWindow = true;
     }
 
-    protected override void OnOpenWindow(object?[] objs) =>
-        CommonUtils.TweenOpen(Owner.Require(View.ChooseProgress.Path));
+    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Owner.Require("ChooseProgress"));
 
     protected override void OnCloseWindow(bool destroy = false) => IsOpenWindow = false;
 

@@ -63,7 +63,7 @@ public sealed class PauseControllerImp : IPauseControllerImp
         TitleText = View.Title_Title.In(dlg.Owner);
         RestaurantText = View.Restaurant.In(dlg.Owner);
         dlg.BindEvent(View.close, OnClickContinue);
-        dlg.BindEvent(View.ContinueButton, OnClickContinue);
+        dlg.BindEvent("Pause/Button/ContinueButton", OnClickContinue);
         dlg.BindEvent(View.ExitButton, OnClickExit, playAudio: false);
         SuperCookTS = dlg.BindEvent(BoostPathPrefix + "1", OnClickSuperCook);
         DoubleCoinTS = dlg.BindEvent(BoostPathPrefix + "2", OnClickDoubleCoin);
