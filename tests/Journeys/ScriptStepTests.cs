@@ -59,7 +59,10 @@ public sealed class ScriptStepTests
         var sign = new SceneObject("Sign").Add(new Canvas { Camera = new SceneObject("Camera").Add<Camera>() }).Owner;
         new SceneObject("Words", sign).Add<Velmora.Engine.Text.Label>().Text = "Open";
         var (output, errors) = (new StringWriter(), new StringWriter());
-        var live = new LiveScript(new StringReader("# looking\nrun 0.5\nlook Sign\ntap Sign/Nowhere\ntext Sign/Words\n"), errors);
+        var live = new LiveScript(
+            new StringReader("# looking\nrun 0.5\nlook Sign\ntap Sign/Nowhere\ntext Sign/Words\n"),
+            errors
+        );
         var runner = new ScriptRunner(host, [], watch, output) { Live = live };
 
         foreach (var _ in runner.Frames())
