@@ -16,6 +16,21 @@ public sealed class SteppedClock(DateTimeOffset start) : TimeProvider
             return now;
     }
 
+    /// <summary>Moments for measuring what passes, on this clock too: its ticks.</summary>
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+    public override long GetTimestamp() => GetUtcNow().UtcTicks;
+
+    /// <summary>How many timers are set and not yet due, such as one that another thread waits on.</summary>
+    public int Timers
+    {
+        get
+        {
+            lock (gate)
+                return timers.Count;
+        }
+    }
+
     public void Advance(TimeSpan span)
     {
         DateTimeOffset end;

@@ -31,6 +31,6 @@ public sealed class EmailTests
                 Assert.False(CommonUtils.IsEmail(typed + new string('a', i)));
         });
 
-        await check.WaitAsync(TimeSpan.FromSeconds(5));
+        await check.WaitAsync(Waits.Deadline);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Client.Net;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
@@ -110,19 +109,15 @@ public sealed class WindowWarmupTests
             typeof(UINameConst).GetFields().Select(field => (string)field.GetValue(null)!).ToArray()
         );
         using var whole = new WindowWarmup(every);
-        var running = Stopwatch.StartNew();
         whole.Start();
         Assert.True(whole.Wait(Waits.Deadline), "The whole warm-up ends by itself.");
-        var wholeTime = running.Elapsed;
 
         var warmup = new WindowWarmup(every);
         warmup.Start();
-        var quitting = Stopwatch.StartNew();
         warmup.Dispose();
 
+        // Ended when quitting returns, and short of the whole: quitting did not wait for the warm-up's end.
         Assert.True(warmup.Finished, "The thread has ended when quitting returns.");
-        // Against the whole warm-up's own time, which a busy machine stretches as much.
-        Assert.True(quitting.Elapsed < wholeTime, $"Quitting waited {quitting.Elapsed}, the whole took {wholeTime}.");
         Assert.True(warmup.Prepared < whole.Prepared, "The warm-up stopped before its end.");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Engine.Platform;
 
 namespace Velmora.Engine.Tests.Platform;
@@ -8,43 +7,48 @@ public sealed class PendingIoTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan Frame = TimeSpan.FromMilliseconds(20);
 
+    private readonly SteppedClock clock = new(new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero));
+
     [Fact]
-    public void AgainstAPeerThatHangsEachNewRequestHoldsTheFrameNoLongerThanTheFrameItself()
+    public async Task AgainstAPeerThatHangsEachNewRequestHoldsTheFrameNoLongerThanTheFrameItself()
     {
-        using var hung = PendingIo.Begin();
-        Thread.Sleep(Patience + TimeSpan.FromMilliseconds(100));
-        using var next = PendingIo.Begin();
+        var work = new PendingWork(clock);
+        using var hung = work.Begin();
+        clock.Advance(Patience + TimeSpan.FromMilliseconds(100));
+        using var next = work.Begin();
 
-        var held = Stopwatch.StartNew();
-        PendingIo.Wait(Patience, Frame);
+        var waiting = Task.Run(() => work.Wait(Patience, Frame));
+        Assert.True(Waits.Until(() => clock.Timers > 0 || waiting.IsCompleted, () => Thread.Yield()));
+        Assert.False(waiting.IsCompleted, "The frame was not held at all.");
+        clock.Advance(Frame);
 
-        Assert.True(held.Elapsed < Patience / 2, $"held for {held.Elapsed}");
+        // The new request is far from the patience, yet one frame on the clock lets the frame go.
+        // (A frame held past its own length stays held to the deadline.)
+        await waiting.WaitAsync(Waits.Deadline);
     }
 
     [Fact]
-    public void WorkThatEndsWithinThePatienceIsWaitedForToTheLast()
+    public async Task WorkThatEndsWithinThePatienceIsWaitedForToTheLast()
     {
-        var first = PendingIo.Begin();
-        var second = PendingIo.Begin();
-        _ = Task.Run(async () =>
-        {
-            await Task.Delay(30);
-            first.Dispose();
-            await Task.Delay(30);
-            second.Dispose();
-        });
+        var work = new PendingWork(clock);
+        var first = work.Begin();
+        var second = work.Begin();
+        var last = work.Begin();
         var ended = false;
-        using var last = PendingIo.Begin();
-        _ = Task.Run(async () =>
+        var waiting = Task.Run(() =>
         {
-            await Task.Delay(90);
-            ended = true;
-            last.Dispose();
+            work.Wait(Patience, Frame);
+            return Volatile.Read(ref ended);
         });
+        Assert.True(Waits.Until(() => clock.Timers > 0 || waiting.IsCompleted, () => Thread.Yield()));
 
-        // As patient as a busy machine needs.
-        PendingIo.Wait(Waits.Deadline, Frame);
+        first.Dispose();
+        clock.Advance(Patience / 3);
+        second.Dispose();
+        clock.Advance(Patience / 3);
+        Volatile.Write(ref ended, true);
+        last.Dispose();
 
-        Assert.True(ended);
+        Assert.True(await waiting.WaitAsync(Waits.Deadline), "The wait ended before the last work did.");
     }
 }
