@@ -28,6 +28,12 @@ public static class Frames
         }
     }
 
+    /// <summary>
+    /// Blocks until the work on other threads that the game waits for has ended, such as a picture fetched from a
+    /// test's server, for as long as a busy machine takes, rather than the frame's own patience.
+    /// </summary>
+    public static void AwaitIo() => PendingIo.Wait(Waits.Deadline, TimeSpan.Zero);
+
     /// <summary>The frames of that many seconds, rounded.</summary>
     public static int Of(double seconds) => (int)Math.Round(seconds / Seconds);
 

@@ -40,7 +40,7 @@ public sealed class PromotionTests : WindowTest, IDisposable
         Promotion.OnPromotionConfig(json);
         for (var i = 0; i < 8; i++)
         {
-            PendingIo.Wait(patience: TimeSpan.FromSeconds(10), frame: TimeSpan.Zero);
+            Frames.AwaitIo();
             Step();
         }
     }

@@ -33,7 +33,7 @@ public sealed class DownloadWindowTests : WindowTest
         // The version files are read off the frame; each frame waits for them as a device's would come.
         for (var i = 0; i < 120 && HasDownloadTask(DownLoadParam.Map(2)); i++)
         {
-            PendingIo.Wait(TimeSpan.FromSeconds(5), TimeSpan.Zero);
+            Frames.AwaitIo();
             Step();
         }
         Run(0.5);

@@ -152,7 +152,7 @@ public sealed class MailTests : WindowTest
         var window = (MailController)Manager.OpenHomeWindow(UINameConst.Mail, "news")!;
         for (var i = 0; i < 3; i++)
         {
-            PendingIo.Wait(patience: TimeSpan.FromSeconds(10), frame: TimeSpan.Zero);
+            Frames.AwaitIo();
             Step();
         }
 

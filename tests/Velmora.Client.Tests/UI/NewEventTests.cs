@@ -175,7 +175,7 @@ public sealed class NewEventTests : WindowTest, IDisposable
         Model.OnListAnnouncements(new SListAnnouncements { Announcement = { announcements } });
         for (var i = 0; i < 3; i++)
         {
-            PendingIo.Wait(patience: TimeSpan.FromSeconds(10), frame: TimeSpan.Zero);
+            Frames.AwaitIo();
             Step();
         }
     }
