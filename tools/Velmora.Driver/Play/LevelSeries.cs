@@ -242,13 +242,17 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
         return false;
     }
 
-    /// <summary>Enters a level as the level map does, as a player who has just reached it.</summary>
+    /// <summary>
+    /// Enters a level as the level map does, as a player who has just reached it: the windows over the home go first,
+    /// as they do when the level window's Play is pressed, so that none stays over the running level.
+    /// </summary>
     /// <param name="wins">Whether the save also gets the win of each level on the way, as <see cref="ReachLevel"/> says.</param>
     public static void Begin(Stage stage, int levelId, bool wins = false) =>
         stage.Run(() =>
         {
             Fetch(levelId);
             ReachLevel(levelId, wins);
+            UIManager.Instance.CloseAllWindows();
             CookingDataUtils.Instance.SwitchToCooking(new EnterGameParm { LevelID = levelId });
         });
 
