@@ -39,7 +39,7 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
     [Fact]
     public void AKillAroundABuyOrAClaimNeverGivesItTwiceNorLosesWhatWasTaken()
     {
-        Assert.Null(ready.Unready);
+        AllNull([ready.Unready]);
 
         // Seconds after the tap; from a second on, the store has taken the purchase and must deliver it.
         (bool Buy, double After)[] moments =
@@ -63,7 +63,7 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
     [LongCase]
     public void AKillAtTheFrameOfAGrantOrNextToItNeitherDoublesItNorLeavesTheBarBehindTheSave()
     {
-        Assert.Null(ready.Unready);
+        AllNull([ready.Unready]);
 
         // Frames after the tap: the purchase is granted in the first, and its thanks window opens then.
         (bool Buy, int Frame)[] moments =
@@ -91,7 +91,7 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
     [LongCase]
     public void AKillAtTheFrameOfARewardsPaymentOrNextToItNeitherPaysItTwiceNorLosesItNorLeavesTheBarBehind()
     {
-        Assert.All(ready.Claims, claim => Assert.Null(claim.Failure));
+        AllNull(ready.Claims.Select(claim => claim.Failure));
 
         // The tap's own frame, those after it where each claim is recorded, asked of the server, answered and paid,
         // and one well past them.
@@ -123,7 +123,15 @@ public sealed class KilledClaimJourney(KilledClaimJourney.ReadyGame ready) : ICl
             new ParallelOptions { MaxDegreeOfParallelism = 4 },
             index => outcomes[index] = outcome(index)
         );
-        Assert.All(outcomes, failure => Assert.Null(failure));
+        AllNull(outcomes);
+    }
+
+    /// <summary>Fails with every failure whole, where an assertion on each would cut its text short.</summary>
+    private static void AllNull(IEnumerable<string?> failures)
+    {
+        var failed = failures.OfType<string>().ToList();
+        if (failed.Count > 0)
+            Assert.Fail($"{failed.Count} went wrong:\n{string.Join('\n', failed)}");
     }
 
     /// <summary>What the check of a killed purchase or claim lets pass, and what it calls wrong.</summary>

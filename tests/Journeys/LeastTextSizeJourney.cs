@@ -369,10 +369,7 @@ public sealed class LeastTextSizeJourney
         Assert.Empty(cut);
     }
 
-    /// <summary>
-    /// The texts under the least size in the runs, each with its language, on the screens chosen for its language. A
-    /// name is matched as a part, so other screens come too; only the chosen ones count.
-    /// </summary>
+    /// <summary>The texts under the least size in the runs, each with its language, on the screens chosen for its language.</summary>
     private static List<string> SmallTexts(ProgramRun[] runs, string[] languages, Func<int, string[]> screens) =>
         runs.SelectMany(
                 (run, each) =>
@@ -388,7 +385,10 @@ public sealed class LeastTextSizeJourney
     private static ProgramRun[] Shots(TempFolder folder, string[] languages, string only) =>
         Shots(folder, languages, _ => only);
 
-    /// <summary>The pictures of the screens in each language, each in a folder of its language, four at a time.</summary>
+    /// <summary>
+    /// The pictures of the screens of those names in each language, each in a folder of its language, four at a time;
+    /// every screen opens, in English, in the showcases' own journey.
+    /// </summary>
     private static ProgramRun[] Shots(TempFolder folder, string[] languages, Func<int, string> only)
     {
         var runs = new ProgramRun[languages.Length];
@@ -405,7 +405,8 @@ public sealed class LeastTextSizeJourney
                     "--locale",
                     languages[each],
                     "--only",
-                    only(each)
+                    only(each),
+                    "--exact"
                 )
         );
         return runs;

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Velmora.Packer.Tests;
 
 /// <summary>The repository's own content, for tests that lint it whole or a copy of it with one thing changed.</summary>
@@ -10,10 +12,28 @@ internal static class ShippedContent
     /// <summary>The build's output, whose cache of drawn pictures a lint-only pack reads.</summary>
     public static string Artifacts => Path.Combine(Repository, "artifacts");
 
-    private static readonly Lazy<PackContext> Linted = new(() => Packing.Run(Folder, Artifacts, lintOnly: true));
+    /// <summary>
+    /// How many pieces of work over the whole content, such as lints of it, run at once. Each holds the content's
+    /// tables, templates, scenes or sounds while it runs, and garbage of as much again; one on every core held the
+    /// test host at many gigabytes.
+    /// </summary>
+    private const int WholeAtOnce = 2;
 
-    /// <summary>The lint of the content as it is, made once for all the tests that only read it.</summary>
-    public static PackContext Lint() => Linted.Value;
+    private static readonly SemaphoreSlim Turns = new(WholeAtOnce);
+
+    private static readonly Lazy<Findings> Linted = new(() =>
+    {
+        var context = Lint(Folder);
+        return new([.. context.Problems], [.. context.Notes], [.. context.Unplaced]);
+    });
+
+    /// <summary>
+    /// What the lint of the content as it is finds, made once for all the tests that only read it; the package that
+    /// it made goes, where it would otherwise stay for the whole run.
+    /// </summary>
+    public static Findings Lint() => Linted.Value;
+
+    internal sealed record Findings(List<Problem> Problems, List<string> Notes, List<string> Unplaced);
 
     public static void CopyTo(string target)
     {
@@ -34,7 +54,32 @@ internal static class ShippedContent
         var source = File.ReadAllText(path);
         Assert.Contains(text, source);
         File.WriteAllText(path, source.Replace(text, changed, StringComparison.Ordinal));
-        return Packing.Run(copy.Path, Artifacts, lintOnly: true).Problems.ToList();
+        return LintCopy(copy.Path);
+    }
+
+    /// <summary>The problems of a whole copy of the content, linted in its turn.</summary>
+    public static List<Problem> LintCopy(string content) => [.. Lint(content).Problems];
+
+    private static PackContext Lint(string content) => InTurn(() => Packing.Run(content, Artifacts, lintOnly: true));
+
+    /// <summary>Runs work over the whole content in its turn; work that holds as much as all the others, alone.</summary>
+    public static T InTurn<T>(Func<T> work, bool alone = false)
+    {
+        var turns = alone ? WholeAtOnce : 1;
+        for (var taken = 0; taken < turns; taken++)
+            Turns.Wait();
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            Turns.Release(turns);
+            // What the work let go of, at once: the collector, seeing the machine's free memory, would let the
+            // garbage of a few such pieces grow to gigabytes before it looked.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
     }
 
     private static string FindRepository()

@@ -126,7 +126,8 @@ public class HostileRequestTests
 
         // The one body that may be read is still coming, so the heartbeat's waits its turn.
         var heartbeat = run.Call<SHeartBeat>(new CHeartBeat(), token);
-        Assert.NotSame(heartbeat, await Task.WhenAny(heartbeat, Task.Delay(1500)));
+        await run.Logged("waits for a body being read to end").WaitAsync(Waits.Deadline);
+        Assert.False(heartbeat.IsCompleted);
         client.Client.Shutdown(SocketShutdown.Send);
         Assert.Equal(ErrorCode.Success, (await heartbeat.WaitAsync(Waits.Deadline)).Code);
     }

@@ -14,6 +14,12 @@ public static class RunFolder
 
     private const string LockExtension = ".lock";
 
+    /// <summary>A lock that its run is taking: it becomes the run's lock file once it is held.</summary>
+    private const string TakingExtension = ".taking";
+
+    /// <summary>Longer than any run takes to move the lock that it holds into place.</summary>
+    private static readonly TimeSpan TakingAtMost = TimeSpan.FromMinutes(1);
+
     private static readonly Lock Gate = new();
     private static FileStream? held;
 
@@ -32,22 +38,41 @@ public static class RunFolder
         var parent = System.IO.Path.Combine(System.IO.Path.GetTempPath(), Parent);
         Directory.CreateDirectory(parent);
         Sweep(parent);
-        // The lock comes before the folder, so that a folder without a lock file is never a live run's.
+        // The lock comes before the folder, so that a folder without a lock file is never a live run's. It is taken
+        // under a name of its own and then moved into place, so that no sweep beside this run ever finds a lock file
+        // that nobody holds yet; on Windows, where the file is locked as it is made, it is made in place.
         string folder;
         while (true)
         {
             folder = System.IO.Path.Combine(parent, $"{Environment.ProcessId}-{Random.Shared.Next(0x10000):x4}");
+            var lockFile = folder + LockExtension;
+            var made = OperatingSystem.IsWindows() ? lockFile : folder + TakingExtension;
             try
             {
-                held = new FileStream(folder + LockExtension, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-                break;
+                held = new FileStream(made, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             }
             catch (DirectoryNotFoundException)
             {
                 // The last run of the parent has just removed it on its way out.
                 Directory.CreateDirectory(parent);
+                continue;
             }
-            catch (IOException) when (File.Exists(folder + LockExtension)) { }
+            catch (IOException) when (File.Exists(made))
+            {
+                continue; // Another run's name.
+            }
+            if (made == lockFile)
+                break;
+            try
+            {
+                File.Move(made, lockFile);
+                break;
+            }
+            catch (IOException) when (File.Exists(lockFile))
+            {
+                File.Delete(made);
+                held.Dispose();
+            }
         }
         Directory.CreateDirectory(folder);
         foreach (var name in new[] { "TMPDIR", "TMP", "TEMP" })
@@ -82,24 +107,33 @@ public static class RunFolder
         }
         foreach (var lockFile in locks)
         {
-            FileStream owner;
-            try
-            {
-                owner = new FileStream(lockFile, FileMode.Open, FileAccess.Write, FileShare.None);
-            }
-            catch (Exception busy) when (busy is IOException or UnauthorizedAccessException)
-            {
-                continue; // A live run's, or one that another sweep has just taken.
-            }
-            using (owner)
-            {
-                Remove(lockFile[..^LockExtension.Length]);
-                File.Delete(lockFile);
-            }
+            using var owner = Unheld(lockFile);
+            if (owner == null)
+                continue;
+            Remove(lockFile[..^LockExtension.Length]);
+            File.Delete(lockFile);
         }
         foreach (var folder in Directory.GetDirectories(parent))
             if (!File.Exists(folder + LockExtension))
                 Remove(folder);
+        // A run that was killed while it took its lock leaves the file behind.
+        foreach (var taking in Directory.GetFiles(parent, "*" + TakingExtension))
+            if (DateTime.UtcNow - File.GetLastWriteTimeUtc(taking) > TakingAtMost && Unheld(taking) is { } owner)
+                using (owner)
+                    File.Delete(taking);
+    }
+
+    /// <summary>The file, locked, unless a live run holds it, or another sweep has just taken it.</summary>
+    private static FileStream? Unheld(string lockFile)
+    {
+        try
+        {
+            return new FileStream(lockFile, FileMode.Open, FileAccess.Write, FileShare.None);
+        }
+        catch (Exception busy) when (busy is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>

@@ -74,6 +74,10 @@ var only = new Option<string>("--only")
     Description = "Only the pictures whose names hold this word, or one of these words separated by commas.",
     DefaultValueFactory = _ => "",
 };
+var exact = new Option<bool>("--exact")
+{
+    Description = "Takes the words of --only as whole names, rather than parts of names.",
+};
 var share = new Option<string>("--share")
 {
     Description = "K/N: only every Nth picture, from the Kth on, so that N runs side by side take them all.",
@@ -84,6 +88,7 @@ var shots = new Command("shots", "Takes a picture of every screen, filled with b
     folder,
     locale,
     only,
+    exact,
     share,
 };
 shots.SetAction(arguments =>
@@ -91,7 +96,8 @@ shots.SetAction(arguments =>
         arguments.GetRequiredValue(folder),
         arguments.GetRequiredValue(locale),
         arguments.GetValue(only) ?? "",
-        arguments.GetValue(share) ?? "1/1"
+        arguments.GetValue(share) ?? "1/1",
+        arguments.GetValue(exact)
     )
 );
 

@@ -61,6 +61,13 @@ internal static class TemplateViews
         ("Image", "global::Velmora.Engine.UI.Image"),
     ];
 
+    /// <summary>
+    /// The kit's components that bind their own children, wherever a template puts them: each gives a view of every
+    /// node that carries it, by the component's name, in place of its kit part's own. A template that lacks a child
+    /// of the part makes it optional, so that the component's code that binds it as sure no longer builds.
+    /// </summary>
+    public static readonly IReadOnlyList<string> SelfBound = ["HelpPage", "LobbyButton", "PriceButton", "VideoButton"];
+
     /// <summary>Every view of the templates under <c>ui</c> of the content folder, in the order of their names.</summary>
     public static IReadOnlyList<TemplateView> Read(string content)
     {
@@ -73,36 +80,67 @@ internal static class TemplateViews
             sources.Add(source);
             Try(() => parts.Add(source));
         }
+        // Each part as it stands alone, to tell what a template adds under a node made of it.
+        var own = new Dictionary<string, NodeDraft>(StringComparer.Ordinal);
+        foreach (var source in sources)
+            if (source.Name is { } part && Try(() => parts.Expand(part.Split('/')[^1], source)) is { } alone)
+                own.TryAdd(part, alone);
         var views = new List<TemplateView>();
         var named = new List<(string Name, ViewPlace Place, NodeDraft Node)>();
+        var bound = new List<(string Name, ViewPlace Place, NodeDraft Node)>();
         foreach (var source in sources)
         foreach (var template in TemplatesOf(source))
         {
             if (Try(() => parts.Expand(template.Split('/')[^1], source)) is not { } root)
                 continue;
-            views.Add(ViewOf(ClassName(template), [(new ViewPlace(template, ""), root)]));
+            views.Add(ViewOf(ClassName(template), [(new ViewPlace(template, ""), root)], own));
             // The views that code lays over one of its nodes, or over the part where it is used, by their own names.
             foreach (var (name, at, _) in source.Head["views"]?.Entries ?? [])
             foreach (var path in at.IsList ? at.Items : [at])
                 if (path.IsScalar && (path.Text is "." ? root : root.Find(path.Text)) is { } node)
                     named.Add((name, new ViewPlace(template, path.Text is "." ? "" : path.Text), node));
+            foreach (var (node, at) in Carrying(root, ""))
+            foreach (var component in SelfBound)
+                if (node.Components.ContainsKey(component))
+                    bound.Add((component + "View", new ViewPlace(template, at), node));
         }
         // A head that names a template's own view for several templates, such as the looks of one window, gives the
         // one view of them all.
-        var names = named.Select(view => view.Name).ToHashSet(StringComparer.Ordinal);
+        var names = named.Concat(bound).Select(view => view.Name).ToHashSet(StringComparer.Ordinal);
         views.RemoveAll(view => names.Contains(view.ClassName));
         foreach (var same in named.GroupBy(view => view.Name, StringComparer.Ordinal))
-            views.Add(ViewOf(same.Key, [.. same.Select(view => (view.Place, view.Node))]));
-        // A name that two templates would give stays unused rather than bind the children of one of them.
-        return
-        [
-            .. views
-                .GroupBy(view => view.ClassName, StringComparer.Ordinal)
-                .Where(same => same.Count() == 1)
-                .Select(same => same.Single())
-                .OrderBy(view => view.ClassName, StringComparer.Ordinal),
-        ];
+            views.Add(ViewOf(same.Key, [.. same.Select(view => (view.Place, view.Node))], own));
+        // A component's view starts from its kit part, and its optional children are that part's alone: the pages
+        // that a help window adds are its own.
+        foreach (var same in bound.GroupBy(view => view.Name, StringComparer.Ordinal))
+            views.Add(
+                ViewOf(
+                    same.Key,
+                    [.. same.OrderBy(view => IsKitPart(view.Place) ? 0 : 1).Select(view => (view.Place, view.Node))],
+                    own,
+                    optionalOfFirst: true
+                )
+            );
+        // A name that two templates would give goes to neither: each of them takes its folder's name before its own
+        // (food-adventure/wheel-cell gives FoodAdventureWheelCellView), unless that too is taken.
+        var taken = views.GroupBy(view => view.ClassName, StringComparer.Ordinal).ToList();
+        var unique = taken.Where(same => same.Count() == 1).Select(same => same.Single()).ToList();
+        var kept = unique.Select(view => view.ClassName).ToHashSet(StringComparer.Ordinal);
+        var qualified = taken
+            .Where(same => same.Count() > 1)
+            .SelectMany(same => same)
+            .Where(view => view.Places.Count == 1)
+            .Select(view => view with { ClassName = ClassName(Folder(view.Template) + "-" + LastName(view.Template)) })
+            .GroupBy(view => view.ClassName, StringComparer.Ordinal)
+            .Where(same => same.Count() == 1 && !kept.Contains(same.Key))
+            .Select(same => same.Single());
+        return [.. unique.Concat(qualified).OrderBy(view => view.ClassName, StringComparer.Ordinal)];
     }
+
+    private static string LastName(string template) => template.Split('/')[^1];
+
+    /// <summary>The folder that a template's name gives before its last name, or "" for none.</summary>
+    private static string Folder(string template) => template.Split('/') is { Length: > 1 } steps ? steps[^2] : "";
 
     /// <summary>
     /// What the game loads the document by, or its part's name (a file's first document is a part by the file's name);
@@ -119,20 +157,38 @@ internal static class TemplateViews
             yield return part;
     }
 
-    private static TemplateView ViewOf(string className, IReadOnlyList<(ViewPlace Place, NodeDraft Root)> places)
+    private static bool IsKitPart(ViewPlace place) =>
+        place.At.Length == 0 && place.Template.StartsWith(KitFolder, StringComparison.Ordinal);
+
+    /// <summary>The node and every node under it, whatever part it is made of, each with its path from the root.</summary>
+    private static IEnumerable<(NodeDraft Node, string At)> Carrying(NodeDraft node, string at)
+    {
+        yield return (node, at);
+        foreach (var child in node.Children)
+            if (child.Name.Length > 0 && !child.Name.Contains('/'))
+                foreach (var under in Carrying(child, at.Length == 0 ? child.Name : at + "/" + child.Name))
+                    yield return under;
+    }
+
+    private static TemplateView ViewOf(
+        string className,
+        IReadOnlyList<(ViewPlace Place, NodeDraft Root)> places,
+        IReadOnlyDictionary<string, NodeDraft> own,
+        bool optionalOfFirst = false
+    )
     {
         var under = places
             .Select(place =>
             {
                 var nodes = new List<(NodeDraft Node, string[] Steps)>();
-                Walk(place.Root, [], nodes);
+                Walk(place.Root, [], nodes, own);
                 return nodes.ToLookup(node => string.Join('/', node.Steps), node => node.Node, StringComparer.Ordinal);
             })
             .ToList();
         // The first node's children that every other node has too, each bound as all of them can be.
         var shared = new List<(NodeDraft Node, string[] Steps, string? Component)>();
         var first = new List<(NodeDraft Node, string[] Steps)>();
-        Walk(places[0].Root, [], first);
+        Walk(places[0].Root, [], first, own);
         foreach (var (node, steps) in first)
         {
             var path = string.Join('/', steps);
@@ -148,10 +204,10 @@ internal static class TemplateViews
         // The children that only some of the nodes have, each bound as all that have it can be.
         var some = new List<(NodeDraft Node, string[] Steps, string? Component)>();
         var seen = new HashSet<string>(shared.Select(each => string.Join('/', each.Steps)), StringComparer.Ordinal);
-        foreach (var place in places)
+        foreach (var place in optionalOfFirst ? places.Take(1) : places)
         {
             var all = new List<(NodeDraft Node, string[] Steps)>();
-            Walk(place.Root, [], all);
+            Walk(place.Root, [], all, own);
             foreach (var (node, steps) in all)
             {
                 var path = string.Join('/', steps);
@@ -175,9 +231,16 @@ internal static class TemplateViews
 
     /// <summary>
     /// The nodes under the node, each with its path. A node made from a part of a feature is bound, but what lies
-    /// under it is the part's view's, as code binds a cell; the kit's parts are the template's own.
+    /// under it is the part's view's, as code binds a cell, but for what the template adds there, beyond the part as
+    /// it stands alone (<paramref name="alone"/>); the kit's parts are the template's own.
     /// </summary>
-    private static void Walk(NodeDraft node, string[] steps, List<(NodeDraft, string[])> nodes)
+    private static void Walk(
+        NodeDraft node,
+        string[] steps,
+        List<(NodeDraft, string[])> nodes,
+        IReadOnlyDictionary<string, NodeDraft> own,
+        NodeDraft? alone = null
+    )
     {
         foreach (var child in node.Children)
         {
@@ -185,9 +248,16 @@ internal static class TemplateViews
             if (child.Name.Length == 0 || child.Name.Contains('/'))
                 continue;
             string[] path = [.. steps, child.Name];
-            nodes.Add((child, path));
-            if (child.Part is not { } part || part.StartsWith(KitFolder, StringComparison.Ordinal))
-                Walk(child, path, nodes);
+            if (alone?.Children.FirstOrDefault(mine => mine.Name == child.Name) is { } mine)
+                Walk(child, path, nodes, own, mine);
+            else
+            {
+                nodes.Add((child, path));
+                if (child.Part is not { } part || part.StartsWith(KitFolder, StringComparison.Ordinal))
+                    Walk(child, path, nodes, own);
+                else if (own.GetValueOrDefault(part) is { } partAlone)
+                    Walk(child, path, nodes, own, partAlone);
+            }
         }
     }
 

@@ -2,6 +2,8 @@ using System.ComponentModel;
 using System.Globalization;
 using System.Reflection;
 using Velmora.Client.UI;
+using CommandButtonView = Velmora.Client.Views.CommandButtonView;
+using DebugConsoleActionView = Velmora.Client.Views.DebugConsoleActionView;
 using DebugConsoleFieldView = Velmora.Client.Views.DebugConsoleFieldView;
 using DebugConsoleHeaderView = Velmora.Client.Views.DebugConsoleHeaderView;
 using DebugConsoleOptionCellView = Velmora.Client.Views.DebugConsoleOptionCellView;
@@ -23,9 +25,7 @@ public sealed class DebugConsoleController : UIWindow
     /// <summary>What the board calls the category whose text is empty.</summary>
     private const string UntitledCategory = "Switches";
 
-    private static readonly ChildPath List = new("Panel/Scroll View/Viewport/Content");
-    private static readonly ChildPath CommandsCaption = new("Panel/Commands/Text");
-    private static readonly ChildPath CameraCaption = new("Panel/Camera/Text");
+    private static readonly ChildPath List = DebugConsoleView.Content;
 
     private const string HeaderTemplate = "Common/DebugConsoleHeader";
     private const string GridTemplate = "Common/DebugConsoleGrid";
@@ -33,14 +33,6 @@ public sealed class DebugConsoleController : UIWindow
     private const string ValueTemplate = "Common/DebugConsoleValue";
     private const string SwitchTemplate = "Common/DebugConsoleSwitch";
     private const string FieldTemplate = "Common/DebugConsoleField";
-    private const string BuiltIn = "Loading/";
-
-    /// <summary>An option that does something at once.</summary>
-    [ViewOf(BuiltIn + ActionTemplate)]
-    private static class ActionCell
-    {
-        public static readonly ChildPath<Label> Label = new("Label");
-    }
 
     /// <summary>What the search field says while it is empty.</summary>
     private const string SearchHint = "Search: name or label";
@@ -55,8 +47,8 @@ public sealed class DebugConsoleController : UIWindow
         // The panels that no option opens: the table of commands and the camera's flight.
         BindEvent("Panel/Commands", () => OpenInstead(static () => UIDebugPanelController.Open()));
         BindEvent("Panel/Camera", () => OpenInstead(static () => UICameraDebugController.Open()));
-        Caption(CommandsCaption, "Commands");
-        Caption(CameraCaption, "Camera");
+        Caption(DebugConsoleView.Commands.Child(CommandButtonView.Text), "Commands");
+        Caption(DebugConsoleView.Camera.Child(CommandButtonView.Text), "Camera");
         Caption(DebugConsoleView.Title.Node, Title);
         if (DebugConsoleView.Search.In(Owner) is { } search)
         {
@@ -154,7 +146,7 @@ public sealed class DebugConsoleController : UIWindow
                     return null;
                 var cell = template.Clone(grid);
                 cell.Name = method.Name;
-                ActionCell.Label.In(cell)?.Text = label;
+                DebugConsoleActionView.Label.In(cell)?.Text = label;
                 cell.Get<Button>()?.Clicked += () =>
                 {
                     UIShell.Play(ClickSound);

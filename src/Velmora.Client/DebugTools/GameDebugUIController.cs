@@ -15,8 +15,6 @@ public sealed class GameDebugUIController : UIWindow
     public const string AssetPath = "Common/GameDebugUI";
     public const string CellPath = PathManager.CookingPrefabPrefix + "Common/DebugCellUi";
 
-    private static readonly ChildPath List = new("DebugUi/Scroll View/Viewport/Content");
-
     public SceneObject? mAniNode { get; private set; }
 
     public SceneObject? Content { get; private set; }
@@ -40,7 +38,7 @@ public sealed class GameDebugUIController : UIWindow
     protected override void PrivateAwake()
     {
         mAniNode = GameDebugUIView.DebugUi.Node.In(Owner);
-        Content = List.In(Owner);
+        Content = GameDebugUIView.Content.In(Owner);
         InputText1 = GameDebugUIView.InputField1.In(Owner);
         InputText2 = GameDebugUIView.InputField2.In(Owner);
         BindEvent(GameDebugUIView.Close.Node.Path, () => UIManager.Instance.CloseWindow(AssetPath));

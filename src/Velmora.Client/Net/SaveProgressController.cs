@@ -5,6 +5,7 @@ using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.SaveProgressView;
 
 namespace Velmora.Client.Net;
 
@@ -96,7 +97,7 @@ public sealed class SaveProgressController : UIWindowController
         var tables = GlobalSystem<DataVisiter>.Instance;
         ShowAward(uiAppleAward, tables?.GetGlobalStringConfig(GlobalStringConfigKey.bind_apple_reward));
         ShowAward(uiFacebookAward, tables?.GetGlobalStringConfig(GlobalStringConfigKey.link_fb_reward));
-        CommonUtils.TweenOpen(Owner.Require("Root"));
+        CommonUtils.TweenOpen(Owner.Require(View.Root.Path));
     }
 
     /// <summary>The first item that binding pays, as "+ 1,000"; no badge when it pays nothing.</summary>

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.StandInSignInView;
 
 namespace Velmora.Client.Net;
 
@@ -37,8 +38,8 @@ public sealed class StandInSignInController : UIWindow
 
     protected override void PrivateAwake()
     {
-        AcceptButton = BindEvent("StandInSignIn/ButtonAccept", OnClickAccept);
-        CancelButton = BindEvent("StandInSignIn/ButtonCancel", OnClickCancel);
+        AcceptButton = BindEvent(View.ButtonAccept, OnClickAccept);
+        CancelButton = BindEvent(View.ButtonCancel, OnClickCancel);
     }
 
     /// <summary>
@@ -49,7 +50,7 @@ public sealed class StandInSignInController : UIWindow
     {
         SortingFloor = canvas!.SortingOrder = UIRoot.Instance.AboveLoadingCover;
         canvas.SortingLayer = UIRoot.AboveCoverLayer;
-        CommonUtils.TweenOpen(Owner.Require("StandInSignIn"));
+        CommonUtils.TweenOpen(Owner.Require(View.StandInSignIn.Path));
         // Over the title screen nothing else listens to the back key.
         Platform.Device.Instance.RemoveBackButtonCallback(OnBackKey);
         Platform.Device.Instance.AddBackButtonCallback(OnBackKey);

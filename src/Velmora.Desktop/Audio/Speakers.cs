@@ -33,19 +33,18 @@ public sealed class Speakers : IDisposable
     private int handedOver;
     private DynamicSoundEffectInstance? device;
 
-    /// <summary>Opens the sound device for the stage's mixer.</summary>
-    public Speakers(Stage stage)
+    /// <summary>
+    /// Plays the stage's mixer on a sound device opened before: opening one takes a while, which a window spends
+    /// while its game is still making its first scene.
+    /// </summary>
+    public Speakers(Stage stage, Device opened)
     {
         mixer = stage.System<Mixer>();
-        try
-        {
-            device = new DynamicSoundEffectInstance(Mixer.SampleRate, AudioChannels.Stereo);
+        device = opened.Output;
+        if (device != null)
             mixer.HasOutput = true;
-        }
-        catch (NoAudioHardwareException error)
-        {
-            Log.Info($"No sound device, so the game is silent: {error.Message}");
-        }
+        else
+            Log.Info($"No sound device, so the game is silent: {opened.Missing}");
     }
 
     public bool IsHeard => device != null;
@@ -105,6 +104,22 @@ public sealed class Speakers : IDisposable
                 (short)(Math.Clamp(samples[i], -1, 1) * short.MaxValue)
             );
         return pcm;
+    }
+
+    /// <summary>The sound device, or why there is none.</summary>
+    public sealed record Device(DynamicSoundEffectInstance? Output, string? Missing)
+    {
+        public static Device Open()
+        {
+            try
+            {
+                return new(new DynamicSoundEffectInstance(Mixer.SampleRate, AudioChannels.Stereo), null);
+            }
+            catch (NoAudioHardwareException error)
+            {
+                return new(null, error.Message);
+            }
+        }
     }
 
     private void Close()

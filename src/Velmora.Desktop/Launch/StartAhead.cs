@@ -4,11 +4,11 @@ using Velmora.Engine;
 namespace Velmora.Desktop.Launch;
 
 /// <summary>
-/// Work of the start that the first scene and the first frames meet later, begun on a thread of its own as the
+/// Work of the start that the first scene and the first frames meet later, begun on threads of their own as the
 /// program starts, so that it is done, or half done, by the time they come to it: the game's classes found by name,
-/// the readers of the first files, the engine's authored classes described, and the descriptions of the messages that
-/// go out first. Each is made once for the whole process, and whichever thread comes second waits for the first, so
-/// that no frame sees a difference but in time.
+/// the readers of the first files, the engine's authored classes described, the cipher of the settings texts and the
+/// descriptions of the messages that go out first. Each is made once for the whole process, and whichever thread
+/// comes second waits for the first, so that no frame sees a difference but in time.
 /// </summary>
 internal static class StartAhead
 {
@@ -18,22 +18,39 @@ internal static class StartAhead
         ("classes", GameStart.AddGameClasses),
         ("readers", Client.App.ReadersAhead.Prepare),
         ("authored classes", DescribeAuthoredClasses),
+    ];
+
+    /// <summary>
+    /// What the first scene meets early on, while the pieces above are still being made: the first settings text that
+    /// it reads is enciphered, and the analytics of its first steps need their messages described, which alone takes
+    /// as long as a third of the scene.
+    /// </summary>
+    private static readonly (string Name, Action Prepare)[] Beside =
+    [
+        ("cipher", LoadCipher),
         ("messages", DescribeFirstMessages),
     ];
 
     /// <remarks>
-    /// One thread for all the pieces: with a thread a piece, the frame thread's own first steps and the window's
-    /// opening took longer, and the first scene was ready no sooner.
+    /// Two threads, each taking its pieces in turn: with a thread a piece, the frame thread's own first steps and the
+    /// window's opening took longer, and the first scene was ready no sooner; with one for all, the first scene came
+    /// to the messages before that thread did, and described them itself.
     /// </remarks>
-    public static void Begin() =>
+    public static void Begin()
+    {
+        Start(nameof(StartAhead), Pieces);
+        Start(nameof(StartAhead) + " beside", Beside);
+    }
+
+    private static void Start(string name, (string Name, Action Prepare)[] pieces) =>
         new Thread(() =>
         {
-            foreach (var (name, prepare) in Pieces)
-                Prepare(name, prepare);
+            foreach (var (piece, prepare) in pieces)
+                Prepare(piece, prepare);
         })
         {
             IsBackground = true,
-            Name = nameof(StartAhead),
+            Name = name,
         }.Start();
 
     private static void Prepare(string name, Action prepare)
@@ -60,6 +77,12 @@ internal static class StartAhead
             )
                 _ = AuthoredType.Of(type);
         }
+    }
+
+    /// <summary>The system's cipher library, loaded once for the process: the first use of a cipher waits for it.</summary>
+    private static void LoadCipher()
+    {
+        using var cipher = System.Security.Cryptography.Aes.Create();
     }
 
     /// <summary>The first messages: the analytics events of the start, and those that the first frame sends.</summary>

@@ -95,7 +95,18 @@ public sealed class DesktopWindow : Game
         base.Initialize();
         // The renderer needs only the device, so it is made while the stage may still be making its first scene.
         renderer = new GpuRenderer(GraphicsDevice);
-        BeforeFirstUse?.Invoke();
+        // So is the sound device, which takes a while to open. A driven run is judged by what it shows and does; a
+        // speaker would only make it late.
+        var sound = driver == null ? Audio.Speakers.Device.Open() : null;
+        try
+        {
+            BeforeFirstUse?.Invoke();
+        }
+        catch
+        {
+            sound?.Output?.Dispose();
+            throw;
+        }
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         stage.Run(() =>
         {
@@ -105,9 +116,8 @@ public sealed class DesktopWindow : Game
         if (driver is not { ReplacesInput: true })
             input = new WindowInput(stage, loop);
         stage.Run(() => WindowIcon.Apply(Window.Handle));
-        // A driven run is judged by what it shows and does; a speaker would only make it late.
-        if (driver == null)
-            speakers = new Audio.Speakers(stage);
+        if (sound != null)
+            speakers = new Audio.Speakers(stage, sound);
         FollowWindowSize();
     }
 
@@ -137,6 +147,13 @@ public sealed class DesktopWindow : Game
         else
             Paint(list);
         Painted?.Invoke(this);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // Once the frame is on the screen, so that anything the stage does then waits only for the next.
+        stage.AfterFrame();
     }
 
     /// <summary>Paints a draw list on the window, as each frame paints the stage's.</summary>

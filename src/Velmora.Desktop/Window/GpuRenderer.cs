@@ -81,6 +81,7 @@ internal sealed class GpuRenderer : IDisposable
         device.RasterizerState = Clipped;
         device.SamplerStates[0] = SamplerState.LinearClamp;
 
+        textures.BeginFrame(list);
         Upload(list);
         FillScreen(list.Background);
         device.SetVertexBuffer(vertices);

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Velmora.Engine.Rendering;
 using EngineTexture = Velmora.Engine.Rendering.Texture;
 
 namespace Velmora.Desktop.Window;
@@ -93,17 +94,43 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
-    /// After the next frame, lets go of the copies that it did not draw: a new scene's first frame shows what the
-    /// scene needs, and the pictures of the scene left, as the login's when the game goes on to the home, go before
-    /// the new scene's windows bring theirs.
+    /// Lets go, before the next frame brings its pictures, of the copies that it does not draw: a new scene's first
+    /// frame shows what the scene needs, and the pictures of the scene left, as the login's when the game goes on to
+    /// the home, go before the new scene's windows bring theirs.
     /// </summary>
     public void KeepOnlyWhatNextFrameDraws() => keepOnlyDrawn = true;
 
     /// <summary>
-    /// Lets go, once the next frames have settled, of the copies that they did not draw: the screen turns as a whole
-    /// within a scene, as from the home into a level, and the pictures that it covers need not wait their long time.
+    /// Lets go, before the next frame brings its pictures, of the copies that it does not draw, and once the frames
+    /// after it have settled, of those that they did not draw: the screen turns as a whole within a scene, as from the
+    /// home into a level, and the pictures that it covers need not wait their long time, nor stand beside those that
+    /// replace them.
     /// </summary>
-    public void KeepOnlyWhatSettledFramesDraw() => settlesAt = frame + FramesToSettle;
+    public void KeepOnlyWhatSettledFramesDraw()
+    {
+        keepOnlyDrawn = true;
+        settlesAt = frame + FramesToSettle;
+    }
+
+    /// <summary>
+    /// Before a frame's pictures are uploaded: where the screen has just changed as a whole, the copies that the frame
+    /// does not draw go first, so that the pictures that it brings can take their memory.
+    /// </summary>
+    public void BeginFrame(DrawList list)
+    {
+        if (!keepOnlyDrawn)
+            return;
+        keepOnlyDrawn = false;
+        foreach (ref readonly var call in list.Calls)
+        {
+            if (copies.TryGetValue(call.State.Texture, out var copy))
+                copy.LastFrame = frame;
+        }
+        // The plain colour that fills the screen behind the frame.
+        if (copies.TryGetValue(EngineTexture.White, out var white))
+            white.LastFrame = frame;
+        LetGo(copy => copy.LastFrame != frame);
+    }
 
     /// <summary>
     /// Counts a frame, and lets go of the copies of textures that are destroyed, as a scene's atlases are when it is
@@ -111,13 +138,8 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     /// </summary>
     public void EndFrame()
     {
-        var drawn = frame++;
-        if (keepOnlyDrawn)
-        {
-            keepOnlyDrawn = false;
-            LetGo(copy => copy.LastFrame != drawn);
-        }
-        else if (frame == settlesAt)
+        frame++;
+        if (frame == settlesAt)
         {
             settlesAt = -1;
             LetGo(copy => frame - copy.LastFrame > FramesToSettle);
@@ -140,7 +162,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
         foreach (var texture in unused)
         {
-            copies[texture].Gpu.Dispose();
+            TextureRelease.Dispose(copies[texture].Gpu);
             copies.Remove(texture);
         }
         unused.Clear();

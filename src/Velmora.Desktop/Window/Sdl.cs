@@ -5,7 +5,8 @@ namespace Velmora.Desktop.Window;
 
 /// <summary>
 /// The few calls into the window library's own native layer that its managed side does not offer: every input
-/// event as it happens, the clipboard and the window's icon. The library is already loaded by then.
+/// event as it happens, the clipboard, the window's icon and the graphics device's own functions. The library is
+/// already loaded by then.
 /// </summary>
 internal static unsafe partial class Sdl
 {
@@ -49,6 +50,9 @@ internal static unsafe partial class Sdl
             SDL_FreeSurface(surface);
         }
     }
+
+    /// <summary>A function of the graphics device's current context, by its name; none when it has none.</summary>
+    public static nint GraphicsFunction(string name) => SDL_GL_GetProcAddress(name);
 
     private static nint Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
     {
@@ -95,4 +99,7 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library)]
     private static partial void SDL_FreeSurface(nint surface);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint SDL_GL_GetProcAddress(string name);
 }

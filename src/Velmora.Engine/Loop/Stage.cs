@@ -11,6 +11,7 @@ public sealed class Stage : IDisposable
 
     private readonly Lock systemsLock = new();
     private readonly ConcurrentDictionary<Type, StageSystem> systemsByType = [];
+    private readonly QuietCollector collector = new();
 
     // In the order they were made; replaced, never changed, so that a frame can run them while another thread adds one.
     private StageSystem[] systems = [];
@@ -114,6 +115,12 @@ public sealed class Stage : IDisposable
 
     /// <summary>What the screen shows now. The list is reused by the next call.</summary>
     public DrawList Render() => System<Compositor>().Compose();
+
+    /// <summary>
+    /// Call on the frame thread once a frame has been shown: the stage may spend the moment before the next frame on
+    /// a collection that would soon be due.
+    /// </summary>
+    public void AfterFrame() => collector.AfterFrame();
 
     /// <summary>Runs game code between frames, with its <c>async</c> continuations coming back to this stage.</summary>
     public void Run(Action action)

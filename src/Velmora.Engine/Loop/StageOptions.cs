@@ -28,6 +28,13 @@ public sealed record StageOptions
 
     public bool IsDebug { get; init; }
 
+    /// <summary>
+    /// Whether the game compiles its windows' code in the background once the home screen is up, so that a player's
+    /// first tap on a window does not wait for it. A host that steps its frames by hand waits for nothing and leaves it
+    /// out.
+    /// </summary>
+    public bool WarmsWindows { get; init; } = true;
+
     /// <summary>The game server to use instead of the one that starts with the game; none for that one.</summary>
     public Uri? Server { get; init; }
 

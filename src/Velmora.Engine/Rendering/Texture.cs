@@ -256,6 +256,22 @@ public sealed class Texture : Asset
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
+    /// <summary>
+    /// The same pixels as a PNG that takes a fraction of the time to write and is somewhat larger: for a picture that
+    /// is written to be looked at, such as a screenshot, rather than one that is kept or sent.
+    /// </summary>
+    public unsafe byte[] EncodePngQuickly()
+    {
+        fixed (byte* pixels = Pixels)
+        {
+            using var pixmap = new SKPixmap(Info, (nint)pixels, Info.RowBytes);
+            using var data =
+                pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, QuickPngLevel))
+                ?? throw new InvalidOperationException($"A {Width} x {Height} picture could not be written as a PNG.");
+            return data.ToArray();
+        }
+    }
+
     public byte[] EncodeJpeg(int quality = 75) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
     private static void Unpack(Lazy<byte[]> job)
@@ -290,6 +306,9 @@ public sealed class Texture : Asset
             codec.GetPixels(info, (nint)pixels);
         }
     }
+
+    /// <summary>The compression of a quick PNG: the fastest there is, one pass over each row.</summary>
+    private const int QuickPngLevel = 1;
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {

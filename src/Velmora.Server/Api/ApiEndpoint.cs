@@ -67,7 +67,11 @@ internal sealed class ApiEndpoint(
         IMessage message;
         try
         {
-            await bodies.WaitAsync(http.RequestAborted);
+            if (!bodies.Wait(0))
+            {
+                log.LogDebug("{Request} waits for a body being read to end", route.Name);
+                await bodies.WaitAsync(http.RequestAborted);
+            }
         }
         catch (OperationCanceledException)
         {

@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.Ads.Mediation;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using VelmSDK.SDKEvents;
 using VelmSDK.Storage;
@@ -48,7 +49,7 @@ public sealed class OfferWallTests : AdTest
         Tap(shown.Owner.Require(HouseOfferWallController.DoPath(1)));
         Tap(shown.Owner.Require(HouseOfferWallController.DoPath(1)));
         Assert.Equal(HouseOfferWall.Offers[1].Pays, HouseOfferWall.Earned(wall));
-        Tap(shown.Owner.Require(HouseOfferWallController.ClosePath));
+        Tap(shown.Owner.Require(HouseOfferWallView.Close.Path));
         Run(0.5);
         Assert.Equal(1, Saves.Main.Offerwall.EnterOfferWallCount);
 

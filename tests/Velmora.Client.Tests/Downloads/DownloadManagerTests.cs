@@ -207,7 +207,13 @@ public sealed class DownloadManagerTests : DownloadTest
         );
 
         Downloads.AbortAllDownloadTask();
-        StepPastHangingRequests(10);
+        // Until the streaming download's thread has let go, which a busy machine may take its time over.
+        Assert.True(
+            Waits.Until(
+                () => calls.Count > 0 && queued.isFinished && Downloads.downloadThreads == 0,
+                () => StepPastHangingRequests(1)
+            )
+        );
 
         Assert.Equal([nameof(DownloadResult.ForceAbort)], calls);
         Assert.True(queued.isFinished);

@@ -17,7 +17,13 @@ public abstract class ResourceTest : StageFixture
     /// <param name="packageFolder">The packer's own output, in place of a package made by the test.</param>
     /// <param name="server">The server that the game is started with, in place of the one its settings name.</param>
     /// <param name="clock">The game's wall clock; the machine's when not given.</param>
-    protected ResourceTest(string? packageFolder = null, Uri? server = null, TimeProvider? clock = null)
+    /// <param name="warmsWindows">Whether the home screen sets the background compiling of the windows' code going.</param>
+    protected ResourceTest(
+        string? packageFolder = null,
+        Uri? server = null,
+        TimeProvider? clock = null,
+        bool warmsWindows = true
+    )
     {
         TypeCatalog.Add(typeof(ResourcesManager).Assembly);
         Package = new FixturePackage(OwnFolder.Path, packageFolder);
@@ -28,6 +34,7 @@ public abstract class ResourceTest : StageFixture
                 PackageFolder = Package.PackageFolder,
                 Server = server,
                 Clock = clock ?? TimeProvider.System,
+                WarmsWindows = warmsWindows,
             }
         );
         // Settings that a test of another kind kept alive would stand in for this package's own. Looking for them

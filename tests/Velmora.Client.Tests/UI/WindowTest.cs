@@ -18,8 +18,9 @@ public abstract class WindowTest : ResourceTest
     /// <param name="packed">The game's package; without it, a package that the test writes.</param>
     /// <param name="server">The server that the game is started with, in place of the one its settings name.</param>
     /// <param name="clock">The game's wall clock; the machine's when not given.</param>
-    protected WindowTest(bool packed = true, Uri? server = null, TimeProvider? clock = null)
-        : base(packed ? PackageLayout.FindNearProgram() : null, server, clock)
+    /// <param name="warmsWindows">Whether the home screen sets the background compiling of the windows' code going.</param>
+    protected WindowTest(bool packed = true, Uri? server = null, TimeProvider? clock = null, bool warmsWindows = true)
+        : base(packed ? PackageLayout.FindNearProgram() : null, server, clock, warmsWindows)
     {
         // Windows start without the wallet that an earlier test may have left behind; a test that wants one sets it.
         IWallet.Current = null;

@@ -95,7 +95,7 @@ public sealed class WindowWarmupTests
         warmup.Start();
 
         Assert.NotEqual(Environment.CurrentManagedThreadId, warmup.ThreadId);
-        Assert.True(warmup.Wait(TimeSpan.FromSeconds(30)), "The warm-up ends by itself.");
+        Assert.True(warmup.Wait(Waits.Deadline), "The warm-up ends by itself.");
         Assert.True(warmup.Finished);
         Assert.True(warmup.Prepared > 20, $"Only {warmup.Prepared} methods were prepared.");
         Assert.True(warmup.CalledTypes > 0, "The classes that the windows call were prepared too.");
@@ -147,5 +147,20 @@ public sealed class WindowManagerWarmupTests : WindowTest
         Assert.Contains(typeof(AnimatorController), warmup.Authored);
         Stage.Dispose();
         Assert.True(warmup.Finished, "Quitting leaves no warm-up running.");
+    }
+}
+
+/// <summary>A stage whose host steps its frames by hand and leaves the warm-up out.</summary>
+public sealed class WindowManagerWithoutWarmupTests : WindowTest
+{
+    public WindowManagerWithoutWarmupTests()
+        : base(packed: false, warmsWindows: false) { }
+
+    [Fact]
+    public void TheHomeScreensCallWarmsNothing()
+    {
+        Manager.WarmWindows();
+
+        Assert.Null(Manager.Warmup);
     }
 }

@@ -163,6 +163,27 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void AQuickPngHoldsThePixelsThatTheFullOneHolds()
+    {
+        // Rows of an odd width, and see-through pixels, whose colours are kept premultiplied.
+        var drawn = new Texture(37, 23);
+        for (var i = 0; i < drawn.Pixels.Length; i += 4)
+        {
+            var alpha = (byte)(i / 4 % 5 == 0 ? 255 : i * 13 % 256);
+            drawn.Pixels[i] = (byte)(i * 7 % (alpha + 1));
+            drawn.Pixels[i + 1] = (byte)(i / 3 % (alpha + 1));
+            drawn.Pixels[i + 2] = alpha;
+            drawn.Pixels[i + 3] = alpha;
+        }
+        drawn.MarkChanged();
+
+        var quick = Texture.Decode(drawn.EncodePngQuickly())!;
+
+        Assert.Equal((37, 23), (quick.Width, quick.Height));
+        Assert.Equal(Texture.Decode(drawn.EncodePng())!.Pixels, quick.Pixels);
+    }
+
+    [Fact]
     public void APngsOrAJpegsSizeIsReadFromItsHeaderAndOtherBytesAreNoPicture()
     {
         var drawn = new Texture(5, 3);

@@ -13,6 +13,14 @@ public sealed class SoundStepTests : IDisposable
 
     private const string Tone = "instruments:\n  tone: { envelope: { attack: 0.01, release: 0.01 } }\n";
 
+    /// <summary>
+    /// The game's own sounds as the build packed them, for the tests that only listen to them: packed once, from the
+    /// build's cache, where making them anew is each time a minute of a core's work and a quarter of a gigabyte.
+    /// </summary>
+    private static readonly Lazy<PackContext> Shipped = new(() =>
+        PackSounds(ContentFolder, Path.Combine(ShippedContent.Artifacts, "cache"))
+    );
+
     private readonly TempFolder folder = new();
     private int caches;
 
@@ -108,14 +116,13 @@ public sealed class SoundStepTests : IDisposable
     [Fact]
     public void TheSameSourcesGiveTheSameSamplesAndAChangeMakesOnlyItsSoundAnew()
     {
-        var first = Pack(ContentFolder);
+        var cache = Path.Combine(folder.Path, "shared-cache");
+        var first = Pack(ContentFolder, cache: cache);
         var second = Pack(ContentFolder);
         Assert.Empty(first.Problems);
         Assert.Equal(Samples(first), Samples(second));
         Assert.Equal(first.Cache.Made["sound"], second.Cache.Made["sound"]);
 
-        var cache = Path.Combine(folder.Path, "shared-cache");
-        Pack(ContentFolder, cache: cache);
         var again = Pack(ContentFolder, cache: cache);
         Assert.False(again.Cache.Made.ContainsKey("sound"));
         Assert.Equal(Samples(first), Samples(again));
@@ -124,7 +131,7 @@ public sealed class SoundStepTests : IDisposable
     [Fact]
     public void TheTitleTuneLastsHalfAMinuteNeverClipsAndDoesNotClickAtItsLoop()
     {
-        var context = Pack(ContentFolder);
+        var context = Shipped.Value;
         var tune = Clip(context, "Audios/BGM/bgm_login");
         var bar = BarFrames(context, "audio/music/bgm_login.yaml");
 
@@ -144,7 +151,7 @@ public sealed class SoundStepTests : IDisposable
     [Fact]
     public void ARecordingOfTheTitleTuneAcrossItsLoopNeitherClipsNorClicks()
     {
-        var context = Pack(ContentFolder);
+        var context = Shipped.Value;
         var tune = Clip(context, "Audios/BGM/bgm_login");
         var bar = BarFrames(context, "audio/music/bgm_login.yaml");
 
@@ -163,7 +170,7 @@ public sealed class SoundStepTests : IDisposable
     [Fact]
     public void EverySoundStartsAndEndsInSilenceWithoutClipping()
     {
-        var context = Pack(ContentFolder);
+        var context = Shipped.Value;
         var sounds = context.Package.All<AudioClip>().Where(sound => sound.Path.StartsWith("Audios/Sound/")).ToList();
         // A loop runs on into its own start, so only a sound that plays once has silent ends.
         var loops = Directory
@@ -293,12 +300,19 @@ public sealed class SoundStepTests : IDisposable
     {
         if (source is var (path, text))
             Write(content, path, text);
-        var context = new PackContext(
-            new SourceTree(content),
-            new StepCache(cache ?? Path.Combine(folder.Path, $"cache {++caches}"))
-        );
-        new SoundStep().Run(context);
-        context.Package.MakeAll();
-        return context;
+        return PackSounds(content, cache ?? Path.Combine(folder.Path, $"cache {++caches}"));
+    }
+
+    /// <summary>The sounds of the content packed; the game's own whole alone, as they take gigabytes to make.</summary>
+    private static PackContext PackSounds(string content, string cache)
+    {
+        PackContext Packed()
+        {
+            var context = new PackContext(new SourceTree(content), new StepCache(cache));
+            new SoundStep().Run(context);
+            context.Package.MakeAll();
+            return context;
+        }
+        return content == ContentFolder ? ShippedContent.InTurn(Packed, alone: true) : Packed();
     }
 }

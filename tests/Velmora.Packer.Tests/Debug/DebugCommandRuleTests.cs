@@ -21,14 +21,7 @@ public sealed class DebugCommandRuleTests
     [MemberData(nameof(Mistakes))]
     public void ARowThatNamesNoCommandOrHandsItTheWrongNumbersFailsTheLint(string text, string changed, string problem)
     {
-        using var copy = new TempFolder();
-        ShippedContent.CopyTo(copy.Path);
-        var path = Path.Combine(copy.Path, Table);
-        var source = File.ReadAllText(path);
-        Assert.Contains(text, source);
-        File.WriteAllText(path, source.Replace(text, changed, StringComparison.Ordinal));
-
-        var problems = Packing.Run(copy.Path, ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
+        var problems = ShippedContent.LintChanged(Table, text, changed);
 
         Assert.True(
             problems.Exists(each => each.What.Contains(problem, StringComparison.Ordinal)),

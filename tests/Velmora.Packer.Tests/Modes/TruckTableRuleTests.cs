@@ -64,7 +64,7 @@ public sealed class TruckTableRuleTests
             File.WriteAllText(path, source.Replace(text, changed, StringComparison.Ordinal));
         }
 
-        var problems = Packing.Run(copy.Path, ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
+        var problems = ShippedContent.LintCopy(copy.Path);
 
         Assert.True(
             problems.Exists(each => each.What.Contains(problem, StringComparison.Ordinal)),

@@ -21,14 +21,7 @@ public sealed class TruckCashRainRuleTests
     )]
     public void ANoteThatARainDoesNotResetFailsTheLint(string text, string changed, string problem)
     {
-        using var copy = new TempFolder();
-        ShippedContent.CopyTo(copy.Path);
-        var path = Path.Combine(copy.Path, TruckAnimation);
-        var source = File.ReadAllText(path);
-        Assert.Contains(text, source);
-        File.WriteAllText(path, source.Replace(text, changed, StringComparison.Ordinal));
-
-        var problems = Packing.Run(copy.Path, ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
+        var problems = ShippedContent.LintChanged(TruckAnimation, text, changed);
 
         Assert.Contains(problems, each => each.What.Contains(problem, StringComparison.Ordinal));
     }

@@ -151,7 +151,7 @@ public sealed class ChildPathRuleTests
         List<Problem> problems;
         try
         {
-            problems = Packing.Run(content, ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
+            problems = ShippedContent.LintCopy(content);
         }
         finally
         {
@@ -205,7 +205,7 @@ public sealed class ChildPathRuleTests
         File.WriteAllLines(plate, lines);
         var line = Array.FindIndex([.. lines], each => each.Contains(".Find(path)", StringComparison.Ordinal)) + 1;
 
-        var problems = Packing.Run(checkout["content"], ShippedContent.Artifacts, lintOnly: true).Problems.ToList();
+        var problems = ShippedContent.LintCopy(checkout["content"]);
 
         var found = Assert.Single(problems, problem => problem.What.Contains("that the lint cannot read"));
         Assert.Equal((plate, line), (found.Where.File, found.Where.Line));

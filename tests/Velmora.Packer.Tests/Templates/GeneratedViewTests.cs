@@ -72,6 +72,14 @@ public sealed class GeneratedViewTests
             "Events/MysteryBox/MysteryBoxLevelMarks.cs",
             "Mark.BoxBubble"
         },
+        // A child of a kit part that its component binds, renamed in one of the many templates that carry it.
+        {
+            "ui/offers/sale-buttons.yaml",
+            "icon: offers/holiday-box\ncolour: green\n",
+            "icon: offers/holiday-box\ncolour: green\nchildren: { RedPoint: { name: Dot } }\n",
+            "UI/Kit/LobbyButton.cs",
+            "View.RedPoint"
+        },
     };
 
     [Theory]
@@ -220,6 +228,51 @@ public sealed class GeneratedViewTests
         Assert.Equal(2, views["TastingPrizeView"].Places.Count);
     }
 
+    [Fact]
+    public void PartsOfOneNameInTwoFoldersTakeTheirFoldersNames()
+    {
+        using var copy = new TempFolder();
+        foreach (var folder in new[] { "tasting", "market" })
+        {
+            var ui = Path.Combine(copy.Path, "ui", folder);
+            Directory.CreateDirectory(ui);
+            File.WriteAllText(
+                Path.Combine(ui, "stalls.yaml"),
+                $"part: stall\nchildren: {{ {folder}Sign: {{ text: a }} }}\n"
+            );
+        }
+
+        var views = TemplateViews.Read(copy.Path).ToDictionary(view => view.ClassName);
+
+        Assert.DoesNotContain("StallView", views.Keys);
+        Assert.Equal("tastingSign", Assert.Single(views["TastingStallView"].Members).Path);
+        Assert.Equal("marketSign", Assert.Single(views["MarketStallView"].Members).Path);
+    }
+
+    [Fact]
+    public void WhatATemplateAddsUnderANodeOfAPartIsItsOwn()
+    {
+        using var copy = new TempFolder();
+        var ui = Path.Combine(copy.Path, "ui", "tasting");
+        Directory.CreateDirectory(ui);
+        File.WriteAllText(
+            Path.Combine(ui, "tasting.yaml"),
+            """
+            part: stall
+            children: { Sign: { text: a }, Shelf: { children: { Jar: { text: b } } } }
+            ---
+            window: Tasting/TastingNotice
+            children:
+              Stall: { use: tasting/stall, children: { Bell: { text: c }, Shelf: { children: { Cup: { text: d } } } } }
+            """
+        );
+
+        var view = TemplateViews.Read(copy.Path).Single(each => each.ClassName == "TastingNoticeView");
+
+        // The part's own children are its view's; the bell and the cup are the window's.
+        Assert.Equal(["Stall", "Stall/Shelf/Cup", "Stall/Bell"], view.Members.Select(member => member.Path));
+    }
+
     private static void CopyTemplates(string target)
     {
         var folder = Path.Combine(ShippedContent.Folder, "ui");
@@ -237,29 +290,13 @@ public sealed class GeneratedViewTests
     /// </summary>
     private static List<Diagnostic> Errors(string views, string codeFile)
     {
-        var options = new CSharpParseOptions(LanguageVersion.Preview);
-        // The usings that the game's project gives every file, and those that its files give the whole project.
-        var client = Path.Combine(ShippedContent.Repository, "src", "Velmora.Client");
-        var usings = Directory
-            .EnumerateFiles(client, "*.cs", SearchOption.AllDirectories)
-            .Where(file => File.ReadLines(file).Any(line => line.StartsWith("global using", StringComparison.Ordinal)))
-            .Append(
-                Path.Combine(
-                    ShippedContent.Artifacts,
-                    "obj",
-                    "Velmora.Client",
-                    "debug",
-                    "Velmora.Client.GlobalUsings.g.cs"
-                )
-            )
-            .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), options, path: file));
-        var code = CSharpSyntaxTree.ParseText(File.ReadAllText(codeFile), options, path: codeFile);
-        SyntaxTree[] trees = [CSharpSyntaxTree.ParseText(views, options, path: "Views.g.cs"), code, .. usings];
+        var code = CSharpSyntaxTree.ParseText(File.ReadAllText(codeFile), Options, path: codeFile);
+        SyntaxTree[] trees = [CSharpSyntaxTree.ParseText(views, Options, path: "Views.g.cs"), code, .. Usings.Value];
         var compilation = CSharpCompilation.Create(
             // The name to which the game's project shows its internals.
             "Velmora.Client.Tests",
             trees,
-            References(),
+            References.Value,
             new CSharpCompilationOptions(
                 OutputKind.DynamicallyLinkedLibrary,
                 nullableContextOptions: NullableContextOptions.Enable
@@ -273,7 +310,36 @@ public sealed class GeneratedViewTests
         ];
     }
 
-    private static List<MetadataReference> References()
+    private static readonly CSharpParseOptions Options = new(LanguageVersion.Preview);
+
+    /// <summary>
+    /// The usings that the game's project gives every file, and those that its files give the whole project: read
+    /// once, as the game's built assemblies are, for all the cases, which would each hold a copy of their own.
+    /// </summary>
+    private static readonly Lazy<SyntaxTree[]> Usings = new(() =>
+    {
+        var client = Path.Combine(ShippedContent.Repository, "src", "Velmora.Client");
+        return
+        [
+            .. Directory
+                .EnumerateFiles(client, "*.cs", SearchOption.AllDirectories)
+                .Where(file =>
+                    File.ReadLines(file).Any(line => line.StartsWith("global using", StringComparison.Ordinal))
+                )
+                .Append(
+                    Path.Combine(
+                        ShippedContent.Artifacts,
+                        "obj",
+                        "Velmora.Client",
+                        "debug",
+                        "Velmora.Client.GlobalUsings.g.cs"
+                    )
+                )
+                .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), Options, path: file)),
+        ];
+    });
+
+    private static readonly Lazy<List<MetadataReference>> References = new(() =>
     {
         var platform = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator);
         var built = Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll");
@@ -285,7 +351,7 @@ public sealed class GeneratedViewTests
                 .Where(HasMetadata)
                 .Select(file => MetadataReference.CreateFromFile(file)),
         ];
-    }
+    });
 
     private static bool HasMetadata(string file)
     {

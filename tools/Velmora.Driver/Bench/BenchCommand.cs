@@ -19,7 +19,7 @@ public static class BenchCommand
         foreach (var benchmark in Registry.All<IBenchmark>().Where(each => Chosen(each.GetType().Name)))
         {
             using var watch = new ProblemWatch();
-            using var setup = new RunSetup(dataFolder: null, Seed);
+            using var setup = new RunSetup(dataFolder: null, Seed, warmsWindows: true);
             var stage = GameStart.NewStage(setup.Options);
             try
             {

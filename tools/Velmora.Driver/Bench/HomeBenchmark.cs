@@ -494,7 +494,13 @@ public static class HomeBenchmark
     /// <summary>A run's setup in a folder of its own, which is removed with it.</summary>
     internal sealed class FullColumnRun(string folder) : IDisposable
     {
-        private readonly RunSetup setup = new(folder, seed: 1, withServer: true, runsEventRotation: true);
+        private readonly RunSetup setup = new(
+            folder,
+            seed: 1,
+            withServer: true,
+            runsEventRotation: true,
+            warmsWindows: true
+        );
 
         public StageOptions Options => setup.Options;
 
@@ -540,6 +546,8 @@ public static class HomeBenchmark
         stage.Step(IDrivenHost.FrameSeconds);
         var stepped = Stopwatch.GetElapsedTime(started);
         stage.Render();
+        // As the window does once the frame is shown; a collection it takes is the frame's.
+        stage.AfterFrame();
         var elapsed = Stopwatch.GetElapsedTime(started);
         return new Frame(
             elapsed,

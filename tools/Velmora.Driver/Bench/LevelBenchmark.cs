@@ -25,7 +25,7 @@ public static class LevelBenchmark
     public static bool Run(BenchReport report)
     {
         using var watch = new ProblemWatch();
-        using var setup = new RunSetup(dataFolder: null, Seed, withServer: true);
+        using var setup = new RunSetup(dataFolder: null, Seed, withServer: true, warmsWindows: true);
         var stage = GameStart.Begin(setup.Options);
         try
         {

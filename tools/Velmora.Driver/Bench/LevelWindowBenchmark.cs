@@ -64,7 +64,7 @@ public static class LevelWindowBenchmark
     {
         using var screen = VirtualScreen.Ensure();
         using var watch = new ProblemWatch();
-        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true);
+        using var setup = new RunSetup(dataFolder: null, seed: 1, withServer: true, warmsWindows: true);
         var stage = GameStart.Begin(setup.Options);
         var measured = new WindowFrames();
         FirstLevelRoad? road = null;

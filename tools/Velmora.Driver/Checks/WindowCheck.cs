@@ -61,7 +61,7 @@ public sealed class WindowCheck : WindowDriver
     {
         using var screen = VirtualScreen.Ensure();
         using var watch = new ProblemWatch();
-        using var setup = new RunSetup(dataFolder: null, seed: 1);
+        using var setup = new RunSetup(dataFolder: null, seed: 1, warmsWindows: true);
         var check = new WindowCheck();
         using (var window = new DesktopWindow(GameStart.Begin(setup.Options), check))
             window.Run();

@@ -16,6 +16,7 @@ public sealed class HeadlessHost(Stage stage, ScriptClock clock) : IDrivenHost
         PendingIo.Wait(IDrivenHost.IoPatience, TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
         clock.Advance(TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
         stage.Step(IDrivenHost.FrameSeconds);
+        stage.AfterFrame();
     }
 
     public Texture Capture() => SoftwareRenderer.Render(stage.Render());

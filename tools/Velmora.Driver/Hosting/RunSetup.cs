@@ -11,6 +11,8 @@ namespace Velmora.Driver.Hosting;
 /// setup and the same script give the same run. A run with a server gets the game's own local server, as a player's
 /// game does, on the run's clock and with its data in the run's data folder. The bundles that ship with the game go
 /// into the data folder as second names of the package's files, unless the run copies them as a player's game does.
+/// Its frames are stepped by hand, so the game's background compiling of its windows is left out unless the run asks
+/// for it, as one in a window or one that times a window's opening does.
 /// </summary>
 public sealed class RunSetup : IDisposable
 {
@@ -26,7 +28,8 @@ public sealed class RunSetup : IDisposable
         int? faultyLinkSeed = null,
         bool runsEventRotation = false,
         bool isDebug = false,
-        bool copiesPackage = false
+        bool copiesPackage = false,
+        bool warmsWindows = false
     )
     {
         isScratch = dataFolder == null;
@@ -50,6 +53,7 @@ public sealed class RunSetup : IDisposable
             Seed = seed,
             Clock = Clock,
             IsDebug = isDebug,
+            WarmsWindows = warmsWindows,
             Server = Link?.Url ?? (server == null ? null : new Uri(server.Url)),
             // Without a server the machine reaches none, so that the run does not wait for one.
             Machine = new SimulatedSystem

@@ -49,7 +49,8 @@ public static class DriveCommand
                 withServer: !offline,
                 runsEventRotation: events,
                 isDebug: debug,
-                copiesPackage: copiesPackage
+                copiesPackage: copiesPackage,
+                warmsWindows: inWindow
             );
         }
         catch (LaunchFailure refusal)

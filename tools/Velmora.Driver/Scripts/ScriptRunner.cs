@@ -346,7 +346,7 @@ public sealed partial class ScriptRunner(
     private void PictureOf(string window)
     {
         var name = $"{++picturesTaken:000}-{window.Replace('/', '-')}.png";
-        File.WriteAllBytes(Path.Combine(picturesFolder!, name), host.Capture().EncodePng());
+        File.WriteAllBytes(Path.Combine(picturesFolder!, name), host.Capture().EncodePngQuickly());
     }
 
     /// <summary>The longest the campaign goes on with nothing to press and no level running.</summary>
@@ -396,7 +396,7 @@ public sealed partial class ScriptRunner(
             }
             if (player.Stuck is { } stuck)
             {
-                File.WriteAllBytes(Path.GetFullPath("campaign-stuck.png"), host.Capture().EncodePng());
+                File.WriteAllBytes(Path.GetFullPath("campaign-stuck.png"), host.Capture().EncodePngQuickly());
                 throw new ScriptError(
                     $"stuck after {player.Played.Count} levels: {stuck}; last {player.LastTap}; a picture of it is in campaign-stuck.png"
                 );
@@ -404,7 +404,7 @@ public sealed partial class ScriptRunner(
             if (player.IdleSeconds >= CampaignIdleSeconds)
             {
                 // Where the player stopped, as it saw it.
-                File.WriteAllBytes(Path.GetFullPath("campaign-stuck.png"), host.Capture().EncodePng());
+                File.WriteAllBytes(Path.GetFullPath("campaign-stuck.png"), host.Capture().EncodePngQuickly());
                 throw new ScriptError(
                     $"stuck for {CampaignIdleSeconds} s after {player.Played.Count} levels ({CampaignPlayer.Purse}); "
                         + $"last tap {player.LastTap}; reachable: {CampaignPlayer.Offered()}; windows: "
@@ -752,7 +752,7 @@ public sealed partial class ScriptRunner(
             throw new ScriptError("expected the name of a .png file");
         var path = Path.GetFullPath(file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, host.Capture().EncodePng());
+        File.WriteAllBytes(path, host.Capture().EncodePngQuickly());
         yield break;
     }
 }

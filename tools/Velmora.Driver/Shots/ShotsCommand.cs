@@ -12,7 +12,8 @@ public static class ShotsCommand
     private const int Seed = 1;
     private const string BackdropName = "KitSample(Clone)";
 
-    public static int Run(string folder, string locale, string only = "", string share = "1/1")
+    /// <param name="exact">Whether the words of <paramref name="only"/> are whole names rather than parts of them.</param>
+    public static int Run(string folder, string locale, string only = "", string share = "1/1", bool exact = false)
     {
         if (!TryReadShare(share, out var part, out var parts))
         {
@@ -32,7 +33,9 @@ public static class ShotsCommand
         foreach (
             var showcase in Registry
                 .All<IShowcase>()
-                .Where(each => words.Any(word => each.Name.Contains(word, StringComparison.Ordinal)))
+                .Where(each =>
+                    words.Any(word => exact ? each.Name == word : each.Name.Contains(word, StringComparison.Ordinal))
+                )
                 .Where((_, index) => index % parts == part - 1)
         )
         {
@@ -111,7 +114,7 @@ public static class ShotsCommand
                 Console.WriteLine($"{showcase.Name}: the text {label} cuts a word");
             foreach (var (button, edge) in FrameEdges.Find())
                 Console.WriteLine($"{showcase.Name}: the button {button} crosses its frame's {edge} edge");
-            File.WriteAllBytes(path, host.Capture().EncodePng());
+            File.WriteAllBytes(path, host.Capture().EncodePngQuickly());
             return null;
         }
         finally

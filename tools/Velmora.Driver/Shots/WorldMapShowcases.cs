@@ -176,14 +176,6 @@ public sealed class WorldMapHudShowcase : Widgets.WidgetShowcase
         WorldMapShowcases.Open(keys: 9);
         IWallet.Current = new Widgets.ShowcaseWallet();
         RedPointCenter.Instance.Init();
-        if (Velmora.Client.Home.UIMainGroupController.Show(toChapterMap: true) is not { } hud)
-            throw new MissingContentException("the home screen " + Velmora.Client.Home.UIMainGroupController.AssetPath);
-        // The map's bottom bar: the way back to the restaurant instead of the room's own buttons.
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomReturn")?.SetActive(true);
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(false);
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")?.SetActive(false);
-        Home.HomeHudFullStripShowcase.FillTheStrip(hud);
-        // Far enough on for the customer cabin.
-        ClientMgr.Instance.CurrentMaxLevel = 1091;
+        MapHudShowcase.ShowOverTheMap();
     }
 }

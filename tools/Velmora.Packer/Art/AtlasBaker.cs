@@ -42,9 +42,12 @@ internal static partial class AtlasBaker
         );
 
     /// <param name="documents">The pictures, each composed into a document of its own.</param>
-    public static BakedAtlas Bake(IReadOnlyList<Picture> pictures, IReadOnlyList<string> documents, PackContext context)
-    {
-        var json = context.Cache.Get(
+    public static BakedAtlas Bake(
+        IReadOnlyList<Picture> pictures,
+        IReadOnlyList<string> documents,
+        PackContext context
+    ) =>
+        context.Cache.Get(
             "atlas",
             Version,
             documents,
@@ -55,10 +58,9 @@ internal static partial class AtlasBaker
                     job => Drawn(job.picture, job.document, context)
                 );
                 return JsonSerializer.SerializeToUtf8Bytes(Arrange(pictures, drawings));
-            }
+            },
+            json => JsonSerializer.Deserialize<BakedAtlas>(json)!
         );
-        return JsonSerializer.Deserialize<BakedAtlas>(json)!;
-    }
 
     private static byte[] Drawn(Picture picture, string document, PackContext context) =>
         context.Cache.Get("picture", Version, [document], () => Rasteriser.Draw(picture, document));

@@ -41,19 +41,23 @@ internal sealed class SoundStep : IPackStep
                 "The sound is in neither music nor sound",
                 "Move it to content/audio/music or content/audio/sound"
             );
-        var bytes = context.Cache.Get(
+        var sound = context.Cache.Get(
             "sound",
             Version,
             [file.Text, shared?.Text ?? ""],
-            () => Encode(Synthesiser.Render(ScoreReader.Read(file, instruments, context)))
+            () => Encode(Synthesiser.Render(ScoreReader.Read(file, instruments, context))),
+            Decode
         );
-        var clip = Decode(bytes);
+        // A clip of the pack's own, on samples that other packs may share.
+        var clip = new AudioClip(sound.Samples, sound.Channels, Mixer.SampleRate);
         context.Package.Add($"{folder}/{file.Name[(slash + 1)..]}", file.Start, () => clip);
     }
 
     private static byte[] Encode((float[] Samples, int Channels) sound) =>
         [(byte)sound.Channels, .. MemoryMarshal.AsBytes(sound.Samples.AsSpan())];
 
-    private static AudioClip Decode(byte[] bytes) =>
-        new(MemoryMarshal.Cast<byte, float>(bytes.AsSpan(1)).ToArray(), bytes[0], Mixer.SampleRate);
+    private static Sound Decode(byte[] bytes) =>
+        new(MemoryMarshal.Cast<byte, float>(bytes.AsSpan(1)).ToArray(), bytes[0]);
+
+    private sealed record Sound(float[] Samples, int Channels);
 }

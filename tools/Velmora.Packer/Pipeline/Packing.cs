@@ -11,6 +11,7 @@ internal static class Packing
     public static PackContext Run(string contentFolder, string artifactsFolder, bool lintOnly = false)
     {
         TypeCatalog.Add(Assembly.Load("Velmora.Client"));
+        using var running = StepCache.PackRunning();
         // A lint writes no package, only results to the cache, each whole by a rename: lints run side by side.
         using var turn = lintOnly ? null : WaitForTurn(artifactsFolder);
         var context = new PackContext(

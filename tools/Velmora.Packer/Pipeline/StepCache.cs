@@ -9,6 +9,10 @@ internal sealed class StepCache(string folder)
 {
     private static readonly TimeSpan KeepUnusedFor = TimeSpan.FromDays(7);
 
+    private static readonly Lock SharedGate = new();
+    private static readonly Dictionary<string, object> Shared = [];
+    private static int packsRunning;
+
     private readonly ConcurrentDictionary<string, bool> used = [];
     private readonly ConcurrentDictionary<string, int> made = [];
 
@@ -19,9 +23,55 @@ internal sealed class StepCache(string folder)
     /// <param name="version">Raised whenever the code gives another result for the same inputs.</param>
     /// <param name="inputs">Everything else that the result depends on.</param>
     /// <param name="make">The slow work.</param>
-    public byte[] Get(string step, int version, IEnumerable<string> inputs, Func<byte[]> make)
+    public byte[] Get(string step, int version, IEnumerable<string> inputs, Func<byte[]> make) =>
+        Get(step, PathOf(step, version, inputs), make);
+
+    /// <summary>
+    /// The result in the form that <paramref name="read"/> gives it. While packs run side by side in this process,
+    /// as the tests' lints of whole copies of the content do, a result is read once and shared by all of them, so
+    /// that each holds no copy of its own of every sound: the form is only ever read, never changed.
+    /// </summary>
+    public T Get<T>(string step, int version, IEnumerable<string> inputs, Func<byte[]> make, Func<byte[], T> read)
+        where T : class
     {
         var path = PathOf(step, version, inputs);
+        lock (SharedGate)
+            if (Shared.TryGetValue(path, out var known) && File.Exists(path))
+            {
+                used[path] = true;
+                return (T)known;
+            }
+        var result = read(Get(step, path, make));
+        lock (SharedGate)
+            if (packsRunning > 0)
+                Shared[path] = result;
+        return result;
+    }
+
+    /// <summary>A pack that runs until the result is disposed of; what the packs share goes when the last ends.</summary>
+    public static IDisposable PackRunning()
+    {
+        lock (SharedGate)
+            packsRunning++;
+        return new PackEnd();
+    }
+
+    private sealed class PackEnd : IDisposable
+    {
+        private int ended;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref ended, 1) == 1)
+                return;
+            lock (SharedGate)
+                if (--packsRunning == 0)
+                    Shared.Clear();
+        }
+    }
+
+    private byte[] Get(string step, string path, Func<byte[]> make)
+    {
         used[path] = true;
         try
         {

@@ -95,8 +95,9 @@ internal sealed class CodeBindings
 
     /// <summary>Every class of the code under the folder, each file named as <paramref name="shown"/> gives it.</summary>
     /// <remarks>
-    /// The code that was read last is kept with the names and texts of its files, and given again while they stay
-    /// the same: a process that lints many copies of the content beside one checkout's code reads it once.
+    /// The code of the last few reads is kept with the names and texts of its files, and given again while they stay
+    /// the same: a process that lints many copies of the content beside one checkout's code, and one now and then
+    /// beside a changed copy of it, reads each once.
     /// </remarks>
     public static CodeBindings Read(string folder, Func<string, string> shown)
     {
@@ -111,17 +112,23 @@ internal sealed class CodeBindings
         var names = files.Select(shown).ToArray();
         var key = Fingerprint(names, texts);
         Lazy<CodeBindings> reading;
-        lock (LastReadGate)
+        lock (LastReads)
         {
-            if (lastRead is not { } known || known.Key != key)
-                lastRead = (key, new Lazy<CodeBindings>(() => ParseFiles(names, texts)));
-            reading = lastRead.Value.Code;
+            var at = LastReads.FindIndex(read => read.Key == key);
+            reading = at >= 0 ? LastReads[at].Code : new Lazy<CodeBindings>(() => ParseFiles(names, texts));
+            if (at >= 0)
+                LastReads.RemoveAt(at);
+            else if (LastReads.Count == KeptReads)
+                LastReads.RemoveAt(0);
+            LastReads.Add((key, reading));
         }
         return reading.Value;
     }
 
-    private static readonly Lock LastReadGate = new();
-    private static (string Key, Lazy<CodeBindings> Code)? lastRead;
+    private const int KeptReads = 3;
+
+    /// <summary>The code of the last reads, the latest last.</summary>
+    private static readonly List<(string Key, Lazy<CodeBindings> Code)> LastReads = [];
 
     private static CodeBindings ParseFiles(string[] names, string[] texts)
     {
@@ -1818,7 +1825,12 @@ internal sealed class CodeBindings
                     Name.Identifier.ValueText: "Path" or "Node",
                     Expression: var declared
                 } => IsDeclared(declared),
-                MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax view } => IsGeneratedView(view),
+                MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax view } when IsGeneratedView(view) =>
+                    true,
+                // Another class's declared child, such as a layout's, checked where that class declares it.
+                MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax other, Name: var member } =>
+                    code.Resolve(other.Identifier.ValueText, owner) is { } declaring
+                        && code.IsDeclaredChild(declaring, member.Identifier.ValueText),
                 InvocationExpressionSyntax
                 {
                     Expression: MemberAccessExpressionSyntax

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ConsentView;
 
 namespace Velmora.Client.Ads.Consent;
 
@@ -16,7 +17,7 @@ public sealed class ConsentController : UIWindow
 
     protected override void PrivateAwake()
     {
-        panel = Owner.Require("Consent");
+        panel = Owner.Require(View.Consent.Path);
         BindEvent(AgreePath, () => Answer(true));
         BindEvent(RefusePath, () => Answer(false));
     }

@@ -12,11 +12,6 @@ public sealed class UIIDFAController : UIWindow
     public const string ConfirmPath = "RewardVideo/ButtonGroup/ContinueButton";
     public const string CancelPath = "RewardVideo/ButtonGroup/AfterButton";
 
-    private const string Items = "RewardVideo/MiddleGroup/PropsGroup/Item{0}";
-    private static readonly ChildPath[] SlotPaths = ChildPath.Numbered(Items, 1, maxRewardNum);
-    private static readonly ChildPath<Image>[] SlotIcons = ChildPath<Image>.Numbered(Items + "/Icon", 1, maxRewardNum);
-    private static readonly ChildPath<Label>[] SlotTexts = ChildPath<Label>.Numbered(Items + "/Text", 1, maxRewardNum);
-
     private readonly List<RewardItem> listRewardItems = [];
     private Label? rewardMoney;
     private Action? confirmCallBack;
@@ -38,9 +33,9 @@ public sealed class UIIDFAController : UIWindow
         CommonUtils.TweenOpen(View.RewardVideo.Node.In(Owner) ?? Owner);
         for (var i = 0; i < maxRewardNum; i++)
         {
-            if (SlotPaths[i].In(Owner) is not { } slot || SlotTexts[i].In(Owner) is not { } text)
+            if (View.EachItem[i].Node.In(Owner) is not { } slot || View.EachItem_Text[i].In(Owner) is not { } text)
                 continue;
-            listRewardItems.Add(new RewardItem(SlotIcons[i].In(Owner), text, slot));
+            listRewardItems.Add(new RewardItem(View.EachItem_Icon[i].In(Owner), text, slot));
             slot.SetActive(false);
         }
         rewardMoney = View.BoxGroup_Text.In(Owner);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.AdCardView;
 
 namespace Velmora.Client.Ads.Mediation;
 
@@ -70,7 +71,7 @@ public sealed class AdCardController : UIWindow
         countdown = Owner.Require<Label>(CountdownPath);
         note = Owner.Require<Label>(NotePath);
         progress = Owner.Require<Image>(ProgressPath);
-        offer = Owner.Require("Offer");
+        offer = Owner.Require(View.Offer.Path);
         BindEvent(ClosePath, Close);
         BindEvent(PlayPath, () => reports.Clicked?.Invoke());
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using Row = Velmora.Client.Views.OfferWallRowView;
 using View = Velmora.Client.Views.HouseOfferWallView;
 
 namespace Velmora.Client.Ads.Mediation;
@@ -12,24 +13,21 @@ namespace Velmora.Client.Ads.Mediation;
 public sealed class HouseOfferWallController : UIWindow
 {
     public const string WindowPath = "Ads/HouseOfferWall";
-    public const string ClosePath = "Wall/Close";
-    public const string EarnedPath = "Wall/Earned/Text";
     public const string EarnedKey = "UI_house_offerwall_earned";
 
-    private const string Rows = "Wall/Offers/Offer";
     private const string DoneSound = "sfx_mission_complete";
 
-    private static readonly ChildPath<Label>[] Texts = Each(offer => new ChildPath<Label>(Row(offer) + "/Text"));
-    private static readonly ChildPath<Label>[] Pays = Each(offer => new ChildPath<Label>(Row(offer) + "/Pays/Amount"));
-    private static readonly ChildPath[] Dos = Each(offer => new ChildPath(DoPath(offer)));
-    private static readonly ChildPath[] Dones = Each(offer => new ChildPath(Row(offer) + "/Done"));
+    private static readonly ChildPath<Label>[] Texts = Each(Row.Text);
+    private static readonly ChildPath<Label>[] Pays = Each(Row.Amount);
+    private static readonly ChildPath[] Dos = Each(Row.Do);
+    private static readonly ChildPath[] Dones = [.. View.EachOffer.Select(row => row.Child(Row.Done))];
 
     private string wall = "";
     private Action? closed;
     private bool done;
 
     /// <summary>The path of an offer's Do it button.</summary>
-    public static string DoPath(int offer) => Row(offer) + "/Do";
+    public static string DoPath(int offer) => Dos[offer].Path;
 
     /// <summary>Fills the wall for one network; the callback runs once when the player leaves it.</summary>
     public void Show(string wallName, Action onClosed)
@@ -50,11 +48,11 @@ public sealed class HouseOfferWallController : UIWindow
     protected override void PrivateAwake()
     {
         isPlayDefaultOpenAudio = true;
-        BindEvent(ClosePath, Close);
+        BindEvent(View.Close, Close);
         for (var i = 0; i < HouseOfferWall.Offers.Count; i++)
         {
             var offer = i;
-            BindEvent(Dos[offer].Path, () => Do(offer));
+            BindEvent(Dos[offer], () => Do(offer));
         }
     }
 
@@ -101,8 +99,8 @@ public sealed class HouseOfferWallController : UIWindow
     }
 
     private void ShowEarned() =>
-        Owner
-            .Find<Label>(EarnedPath)
+        View
+            .Text.In(Owner)
             ?.Text = string.Format(
                 CultureInfo.InvariantCulture,
                 UIShell.GetText(EarnedKey),
@@ -118,9 +116,7 @@ public sealed class HouseOfferWallController : UIWindow
         closed?.Invoke();
     }
 
-    private static string Row(int offer) => Rows + offer.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>A child of each offer's row.</summary>
-    private static T[] Each<T>(Func<int, T> child) =>
-        [.. Enumerable.Range(0, HouseOfferWall.Offers.Count).Select(child)];
+    private static ChildPath<T>[] Each<T>(ChildPath<T> child)
+        where T : class => [.. View.EachOffer.Select(row => row.Child(child))];
 }

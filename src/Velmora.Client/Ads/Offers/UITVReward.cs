@@ -6,9 +6,6 @@ namespace Velmora.Client.Ads.Offers;
 /// <summary>The view of the TV reward window: the elements of its template, bound by their paths, and its buttons.</summary>
 public abstract class UITVReward : UIWindowController
 {
-    private static readonly ChildPath<RowLayout> BgBoard = new("Root/UI_PopBoard_bg/bgBoard");
-    private static readonly ChildPath<Button> WatchButtonPath = new("Root/ButtonGroup/WatchButton");
-
     public RowLayout? hlg_bgBoard { get; private set; }
     public Image? img_Bg { get; private set; }
     public Label? tmt_Title { get; private set; }
@@ -28,13 +25,13 @@ public abstract class UITVReward : UIWindowController
 
     protected override void PrivateAwake()
     {
-        hlg_bgBoard = BgBoard.In(Owner);
+        hlg_bgBoard = View.bgBoard.As<RowLayout>().In(Owner);
         img_Bg = View.Bg.In(Owner);
         tmt_Title = View.Title.In(Owner);
         img_Fill = View.Fill.In(Owner);
         btn_close = BindButton(View.close, closeClicked);
         tmt_DescText = View.DescText.In(Owner);
-        btn_WatchButton = BindButton(WatchButtonPath, WatchButtonClicked);
+        btn_WatchButton = BindButton(View.WatchButton.As<Button>(), WatchButtonClicked);
         img_BtnImage = View.BtnImage.In(Owner);
         tmt_NumberText = View.NumberText.In(Owner);
         RewardContent = View.RewardContent.In(Owner);

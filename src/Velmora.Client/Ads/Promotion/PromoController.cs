@@ -14,10 +14,10 @@ public sealed class PromoController : UIWindow
 
     protected override void PrivateAwake()
     {
-        panel = Owner.Require("Promotion");
+        panel = Owner.Require(View.Promotion.Path);
         ImagePromotion = panel.Get<Image>();
-        Buttonclose = BindEvent("Promotion/close", Close);
-        ButtonPlay = BindEvent("Promotion/Play", Play);
+        Buttonclose = BindEvent(View.close, Close);
+        ButtonPlay = BindEvent(View.Play, Play);
     }
 
     protected override void OnOpenWindow(object?[] objs)

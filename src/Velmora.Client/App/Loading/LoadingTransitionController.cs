@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using VelmSDK.Config;
+using View = Velmora.Client.Views.LoadingTransitionView;
 
 namespace Velmora.Client.App;
 
@@ -74,13 +75,13 @@ public sealed class LoadingTransitionController : UIWindowController
     protected override void PrivateAwake()
     {
         _animator = Owner.Get<Animator>();
-        _loadingText = GetItem<Label>("Text");
-        _loadingImage = GetItem<Image>("Dish");
+        _loadingText = View.Text.In(Owner);
+        _loadingImage = View.Dish.In(Owner);
         _bgImage = Owner.Get<Image>();
         _roundImages = [.. Enumerable.Range(1, 5).Select(i => GetItem<Image>($"RoundGroup/Round{i}"))];
-        _outFrameImage = GetItem<Image>("LabelGroup/Label1");
-        _innerFrameImage = GetItem<Image>("LabelGroup/Label2");
-        _textBgImage = GetItem<Image>("TextMask");
+        _outFrameImage = View.Label1.In(Owner);
+        _innerFrameImage = View.Label2.In(Owner);
+        _textBgImage = View.TextMask.In(Owner);
     }
 
     protected override void OnOpenWindow(object?[] objs)

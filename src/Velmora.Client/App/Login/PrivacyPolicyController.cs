@@ -1,6 +1,7 @@
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.PrivacyPolicyView;
 
 namespace Velmora.Client.App;
 
@@ -34,7 +35,7 @@ public sealed class PrivacyPolicyController : UIWindow
             canvas.SortingOrder,
             UIRoot.Instance.mUILoading.Get<Canvas>()!.SortingOrder + 1
         );
-        CommonUtils.TweenOpen(Owner.Require("PrivacyPolicy"));
+        CommonUtils.TweenOpen(Owner.Require(View.PrivacyPolicy.Path));
         QMBI.SendGameEvent(GameEventType.GameEventFtePrivacyPop);
     }
 

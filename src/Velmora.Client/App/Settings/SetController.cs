@@ -125,8 +125,8 @@ public sealed class SetController : UIWindowController
         MusicCloseSp = GetItem(MusicPath + "/sp2");
         SoundOpenSp = GetItem(SoundPath + "/sp1");
         SoundCloseSp = GetItem(SoundPath + "/sp2");
-        PlayerIdText = GetItem<LocalizeTextLabel>("Set/Text/UserID");
-        VersionText = GetItem<LocalizeTextLabel>("Set/Text/Version");
+        PlayerIdText = View.UserID.As<LocalizeTextLabel>().In(Owner);
+        VersionText = View.Version.As<LocalizeTextLabel>().In(Owner);
         BindEvent(ClosePath, OnClickCloseButton, playAudio: false);
         BindEvent(MusicPath, OnClickMusicButton, playAudio: false);
         BindEvent(SoundPath, OnClickSoundButton, playAudio: false);

@@ -42,10 +42,7 @@ public sealed class CollectChallengeLeaderboardOtherItemController : Behaviour
                 image.Sprite = head;
             CollectChallengeViews.ShowRank(Owner, rank);
         }
-        else if (
-            Model.GetRankRewardBoxImage(rank) is var box
-            && CollectChallengeViews.Row.Prompt.In(Owner) is { } prompt
-        )
+        else if (Model.GetRankRewardBoxImage(rank) is var box && View.PromptButton.Node.In(Owner) is { } prompt)
         {
             prompt.SetActive(box != null);
             if (box != null)

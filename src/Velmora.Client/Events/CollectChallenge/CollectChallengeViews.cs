@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using Row = Velmora.Client.Views.CollectChallengeRowView;
 using View = Velmora.Client.Views.CollectChallengeRewardSlotView;
 
 namespace Velmora.Client.Events;
@@ -11,16 +12,6 @@ public static class CollectChallengeViews
     public const string StateChangedEvent = "COLLECTION_RANK_ACTIVITY_STATE_CHANGED";
 
     private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
-
-    /// <summary>The children of a leaderboard's row, the player's own or another's.</summary>
-    [ViewOf("CollectChallenge/CollectChallengeLeaderboardOtherItem")]
-    [ViewOf("events/own-line")]
-    internal static class Row
-    {
-        public static readonly ChildPath Prompt = new("ItemBg/PromptGroup/PromptButton");
-        public static readonly ChildPath<Image> Crown = new("ItemBg/RankingGroup/CrownImage");
-        public static readonly ChildPath<Label> Ranking = new("ItemBg/RankingGroup/RankingText");
-    }
 
     /// <summary>The current task's count against its target.</summary>
     public static void ShowTaskProgress(ProgressBar? bar)
@@ -77,7 +68,7 @@ public static class CollectChallengeViews
     /// <summary>A row's box button previews the rank's reward.</summary>
     public static void BindRankBox(SceneObject row, Func<int> rank)
     {
-        if (Row.Prompt.In(row) is { } prompt && prompt.Get<Button>() is { } button)
+        if (Row.PromptButton.Node.In(row) is { } prompt && prompt.Get<Button>() is { } button)
             button.Clicked += () => PreviewRewards(Model.GetRankRewardString(rank()), prompt);
     }
 
@@ -85,15 +76,15 @@ public static class CollectChallengeViews
     public static void ShowRank(SceneObject row, int rank)
     {
         var crown = Model.GetRankImage(rank);
-        if (Row.Crown.In(row) is { } image)
+        if (Row.CrownImage.In(row) is { } image)
         {
             image.Owner.SetActive(crown != null);
             if (crown != null)
                 image.Sprite = crown;
         }
-        Row.Ranking.In(row)?.Text = crown != null ? "" : rank.ToString(CultureInfo.InvariantCulture);
+        Row.RankingText.In(row)?.Text = crown != null ? "" : rank.ToString(CultureInfo.InvariantCulture);
         var box = Model.GetRankRewardBoxImage(rank);
-        if (Row.Prompt.In(row) is { } prompt)
+        if (Row.PromptButton.Node.In(row) is { } prompt)
         {
             prompt.SetActive(box != null);
             if (box != null && prompt.Get<Image>() is { } boxImage)

@@ -1,4 +1,5 @@
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.CookingFundHelpView;
 
 namespace Velmora.Client.Events;
 
@@ -17,9 +18,9 @@ public sealed class CookingFundHelpController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _rootNode = GetItem("Root");
-        BindEvent("Root", Close);
-        BindEvent("Root/Page/Close", Close);
+        _rootNode = View.Root.Node.In(Owner);
+        BindEvent(View.Root, Close);
+        BindEvent(View.Close, Close);
         if (CommonUtils.IsLE_16_10())
             Owner.LocalScale = new Vector3(SquareScreenScale, SquareScreenScale, 1);
     }

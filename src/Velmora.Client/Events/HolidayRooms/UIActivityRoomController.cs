@@ -4,6 +4,7 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
+using View = Velmora.Client.Views.RoomEntryView;
 
 namespace Velmora.Client.Events;
 
@@ -62,15 +63,15 @@ public class UIActivityRoomController : UIWindowController, DownloadingListener
     protected override void PrivateAwake()
     {
         _enterButton = BindEvent("Root/ButtonGroup/EnterBtn", _OnClickEnter);
-        _downloadButton = BindEvent("Root/ButtonGroup/DownloadBtn", _OnClickDownload);
-        BindEvent("Root/close", () => CloseWindowWithinUIMgr(destroy: true));
-        _downloadSlider = GetItem<Slider>("Root/ButtonGroup/DownloadingSlider");
+        _downloadButton = BindEvent(View.DownloadBtn, _OnClickDownload);
+        BindEvent(View.close, () => CloseWindowWithinUIMgr(destroy: true));
+        _downloadSlider = View.DownloadingSlider.In(Owner);
         _downloadSlider?.Value = 0;
-        _downloadProgress = GetItem<Label>("Root/ButtonGroup/DownloadingSlider/Text");
+        _downloadProgress = View.DownloadingSlider_Text.In(Owner);
         _downloadProgress?.Text = "";
-        _time = GetItem<Label>("Root/Time/TimeText");
-        _timeGo = GetItem("Root/Time");
-        _activityMultipleIcon = GetItem("Root/MiddleGroup/Label");
+        _time = View.TimeText.In(Owner);
+        _timeGo = View.Time.Node.In(Owner);
+        _activityMultipleIcon = View.MiddleGroup_Label.Node.In(Owner);
         if (CountdownLabel.On(_time) is { } clock)
         {
             clock.Write = CountdownLabel.Short;
@@ -89,7 +90,7 @@ public class UIActivityRoomController : UIWindowController, DownloadingListener
         var open = Model.IsActivityOpened();
         _activityMultipleIcon?.SetActive(open);
         _timeGo?.SetActive(open);
-        if (GetItem("Root") is { } root)
+        if (View.Root.Node.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
         UIMainGroupController.AnimHide(false);
     }

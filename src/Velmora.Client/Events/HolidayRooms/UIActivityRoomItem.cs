@@ -3,6 +3,7 @@ using Framework.Wrapper;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Config;
+using Card = Velmora.Client.Views.RoomCardView;
 
 namespace Velmora.Client.Events;
 
@@ -39,17 +40,17 @@ public sealed class UIActivityRoomItem : UIGameObjectWrapper, DownloadingListene
         _room = GlobalSystem<RoomManager>.Instance?.GetRoom(roomId);
         var mapId = CookingDataUtils.Instance.RoomId2MapId(roomId);
         _mapConfig = WorldConfigManager.Instance.GetWorldMapConfig(mapId);
-        _downloadButton = TryGetItem("DownLoadGroup/ButtonGroup/DownloadBtn");
-        BindButton("DownLoadGroup/ButtonGroup/DownloadBtn", _OnClickDownload);
+        _downloadButton = Card.DownloadBtn.Node.In(go);
+        BindButton(Card.DownloadBtn.Path, _OnClickDownload);
         BindButton("RoomIcon", _OnClickEnter);
-        _name = TryGetItem<Label>("UIName/Text");
+        _name = Card.UIName_Text.In(go);
         _name?.Text = _mapConfig?.MapName is { } name ? UIShell.GetText(name) : "";
-        if (TryGetItem("MiddleGroup/SliderTop") is { } top)
+        if (Card.SliderTop.In(go) is { } top)
         {
             _uiStarProgress = new UIProgressShaderImp(top, "Fill", "Text");
             _uiStarProgress.SetRange(TopFrom, TopTo);
         }
-        if (TryGetItem("MiddleGroup/SliderBottom") is { } bottom)
+        if (Card.SliderBottom.In(go) is { } bottom)
         {
             _uiDecoProgress = new UIProgressShaderImp(bottom, "Fill", "Text");
             _uiDecoProgress.SetRange(BottomFrom, BottomTo);
@@ -62,14 +63,14 @@ public sealed class UIActivityRoomItem : UIGameObjectWrapper, DownloadingListene
             var played = CookingDataUtils.Instance.StarCount(mapId.ToString(CultureInfo.InvariantCulture));
             _uiStarProgress?.SetData(Math.Min(played, levels), levels);
         }
-        _downloadGroup = TryGetItem("DownLoadGroup");
-        if (TryGetItem("DownLoadGroup/ButtonGroup/DownloadingSlider") is { } slider)
+        _downloadGroup = Card.DownLoadGroup.In(go);
+        if (Card.DownloadingSlider.Node.In(go) is { } slider)
         {
             _uiDownloadProgress = new UIProgress(slider, "Fill", "Text");
             _uiDownloadProgress.SetData(0, 1);
         }
-        _newGo = TryGetItem("Bubble");
-        _activityGo = TryGetItem("MiddleGroup/UITag");
+        _newGo = Card.Bubble.In(go);
+        _activityGo = Card.UITag.Node.In(go);
         var state = (DownloadContentState)DownloadUtils.GetStatus(roomId);
         if (state == DownloadContentState.Downloading)
             RoomActivityModel.Instance.TryDownloadRoom(roomId, this);

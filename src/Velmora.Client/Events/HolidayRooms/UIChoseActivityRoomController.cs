@@ -1,6 +1,7 @@
 using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UIChoseActivityRoomView;
 
 namespace Velmora.Client.Events;
 
@@ -27,8 +28,8 @@ public sealed class UIChoseActivityRoomController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _scrollViewContent = GetItem("Root/Scroll View/Viewport/Content");
-        BindEvent("Root/ButtonClose", () => CloseWindowWithinUIMgr(destroy: true));
+        _scrollViewContent = View.Content.In(Owner);
+        BindEvent(View.ButtonClose, () => CloseWindowWithinUIMgr(destroy: true));
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -51,7 +52,7 @@ public sealed class UIChoseActivityRoomController : UIWindowController
             item.SetNew(_uiRooms.Count == 0);
             _uiRooms.Add(item);
         }
-        if (GetItem("Root") is { } root)
+        if (View.Root.Node.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
         UIMainGroupController.AnimHide(false);
     }

@@ -8,6 +8,7 @@ using Velmora.Engine.Animation;
 using VelmSDK.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Spin = Velmora.Client.Views.UIGallerySpinView;
 using View = Velmora.Client.Views.UIGallerySpinPrizeCellView;
 
 namespace Velmora.Client.Events;
@@ -35,7 +36,6 @@ public sealed class UIGallerySpinController : UIWindowController
     private const int MessageOrder = 500;
     private const float ChestRevealSeconds = 1.0f;
     private const float FreeCloseSeconds = 2.0f;
-    private const string CellPath = "Root/MiddelGroup/SpinGroup1/RoundnessGroup/RoundnessGroup{0}";
 
     /// <summary>The background pictures, by the child of the background that shows each.</summary>
     private static readonly string[] BackgroundSprites = ["ui_spin_bg_1", "ui_spin_bg_2", "ui_spin_bg_2"];
@@ -130,36 +130,36 @@ public sealed class UIGallerySpinController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        spinButton = GetItem("Root/__SpinButton");
-        spinPrice = GetItem<PriceButton>("Root/__SpinButton");
-        costIcon = GetItem<Image>("Root/__SpinButton/Price/IconImage");
-        freeButton = GetItem("Root/__FreeButton");
-        getButton = GetItem("Root/__GetButton");
-        freeSpinTime = GetItem("Root/FreeSpinTime");
-        timeText = GetItem<Label>("Root/FreeSpinTime/TimeText");
-        reward = GetItem("Root/Reward");
-        rewardItem = GetItem("Root/Reward/__item");
-        rewardItemImage = GetItem<Image>("Root/Reward/__item/__itemImage");
-        rewardItemText = GetItem<Label>("Root/Reward/__item/__itemText");
-        chestGroup = GetItem("Root/Reward/ChestGroup");
-        chestClose = GetItem<Image>("Root/Reward/ChestGroup/Root/Close");
-        chestOpen = GetItem<Image>("Root/Reward/ChestGroup/Root/Open");
-        spinGroup = GetItem("Root/MiddelGroup/SpinGroup1")?.GetOrAdd<SpinGroup>();
-        BindEvent("Root/close", onCloseButtonClick);
-        BindEvent("Root/__SpinButton", onSpinClick);
-        BindEvent("Root/__FreeButton", onSpinClick);
-        BindEvent("Root/__GetButton", onSpinClick);
+        spinButton = Spin.SpinButton.Node.In(Owner);
+        spinPrice = Spin.SpinButton.In(Owner);
+        costIcon = Spin.IconImage.In(Owner);
+        freeButton = Spin.FreeButton.Node.In(Owner);
+        getButton = Spin.GetButton.Node.In(Owner);
+        freeSpinTime = Spin.FreeSpinTime.Node.In(Owner);
+        timeText = Spin.TimeText.In(Owner);
+        reward = Spin.Reward.In(Owner);
+        rewardItem = Spin.item.In(Owner);
+        rewardItemImage = Spin.itemImage.In(Owner);
+        rewardItemText = Spin.itemText.In(Owner);
+        chestGroup = Spin.ChestGroup.In(Owner);
+        chestClose = Spin.Close.In(Owner);
+        chestOpen = Spin.Open.In(Owner);
+        spinGroup = Spin.SpinGroup1.In(Owner)?.GetOrAdd<SpinGroup>();
+        BindEvent(Spin.close, onCloseButtonClick);
+        BindEvent(Spin.SpinButton, onSpinClick);
+        BindEvent(Spin.FreeButton, onSpinClick);
+        BindEvent(Spin.GetButton, onSpinClick);
         _storage = Saves.Main.Spin;
         _configList = TableManager.Instance.GetTable<TableWheel>();
         _chestList = TableManager.Instance.GetTable<TableChest>();
         if (freeButton != null)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.SpinSpin, freeButton);
-        if (GetItem("Root/MiddelGroup/Background") is { } background)
+        if (Spin.Background.In(Owner) is { } background)
         {
             for (var i = 0; i < BackgroundSprites.Length && i < background.ChildCount; i++)
                 UIUtils.SetAtlasImage(background.GetChild(i).Get<Image>(), SpinAtlas, BackgroundSprites[i]);
         }
-        if (GetItem("Root") is { } root)
+        if (Spin.Root.In(Owner) is { } root)
         {
             currencyView = UICurrencyGroupView.Create(root);
             currencyView?.ShowOnlyCoin();
@@ -208,7 +208,7 @@ public sealed class UIGallerySpinController : UIWindowController
         for (var k = 0; k < _configList.Count; k++)
         {
             var row = _configList[k];
-            if (!TryGetItem(string.Format(CultureInfo.InvariantCulture, CellPath, k + 1), out var cell))
+            if (k >= Spin.EachRoundnessGroup.Length || Spin.EachRoundnessGroup[k].In(Owner) is not { } cell)
                 continue;
             View.NumberText.In(cell)?.Text = row.Item_num.ToString(CultureInfo.InvariantCulture);
             var icon = View.TargetPrize.In(cell);

@@ -6,6 +6,7 @@ using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using UILevelCompletedAmountView = Velmora.Client.Views.UILevelCompletedAmountView;
 using UILevelCompletedCoinAmountView = Velmora.Client.Views.UILevelCompletedCoinAmountView;
 using UILevelCompletedPaidCoinsView = Velmora.Client.Views.UILevelCompletedPaidCoinsView;
+using View = Velmora.Client.Views.UILevelCompletedView;
 
 namespace Velmora;
 
@@ -21,7 +22,6 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     public const string AnimDoubleCoin = "Completed_doubleCoin";
     public const string AnimCombo = "Completed_Combo";
 
-    private const string Target = "LevelCompletedUI/UI/MiddleBG/Target/";
     private const string ConfettiPath = "ParticalSystems/flow/confetti";
     private const float ConfettiSeconds = 4;
     private const float ChainDelay = 1.3f;
@@ -86,23 +86,22 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
     public void PrivateAwake(UIWindowController dlg)
     {
         this.dlg = dlg;
-        ROOT = dlg.GetItem("LevelCompletedUI");
-        ActivityGroup = dlg.GetItem("ActivityGroup");
+        ROOT = View.LevelCompletedUI.In(dlg.Owner);
+        ActivityGroup = View.ActivityGroup.In(dlg.Owner);
         TitleText = Label(dlg, "LevelCompletedUI/UI/Title");
         RestaurantText = Label(dlg, "LevelCompletedUI/UI/Restaurant");
         UIAnimator = dlg.Owner.Get<Animator>();
-        goCookerExp = dlg.GetItem(Target + "TargetCookerExp");
-        goDiamond = dlg.GetItem(Target + "TargetDiamond");
-        goKey = dlg.GetItem(Target + "TargetKey");
-        goCoin = dlg.GetItem(Target + "TargetCoin");
-        goComboCoin = dlg.GetItem(Target + "TargetCoin/Combo");
-        goVideoCoin = dlg.GetItem(Target + "TargetCoinVideo");
-        goStar = dlg.GetItem(Target + "TargetStar");
-        if (dlg.TryGetItem("LevelCompletedUI/Halloween", out var halloween))
-            halloween.SetActive(false);
-        nextBtn = dlg.GetItem<Button>("LevelCompletedUI/Button/NextButton");
-        videoNextBtn = dlg.GetItem<Button>("LevelCompletedUI/Button/NextButtonVideo");
-        doubleBtn = dlg.GetItem<Button>("LevelCompletedUI/Button/DoubleButton");
+        goCookerExp = View.TargetCookerExp.Node.In(dlg.Owner);
+        goDiamond = View.TargetDiamond.Node.In(dlg.Owner);
+        goKey = View.TargetKey.Node.In(dlg.Owner);
+        goCoin = View.TargetCoin.Node.In(dlg.Owner);
+        goComboCoin = View.TargetCoin_Combo.Node.In(dlg.Owner);
+        goVideoCoin = View.TargetCoinVideo.Node.In(dlg.Owner);
+        goStar = View.TargetStar.Node.In(dlg.Owner);
+        View.Halloween.In(dlg.Owner)?.SetActive(false);
+        nextBtn = View.NextButton.In(dlg.Owner);
+        videoNextBtn = View.NextButtonVideo.In(dlg.Owner);
+        doubleBtn = View.DoubleButton.As<Button>().In(dlg.Owner);
         nextBtn?.Clicked += OnClickNext;
         videoNextBtn?.Clicked += OnClickNext;
         doubleBtn?.Clicked += OnClickRewardVideo;
@@ -113,10 +112,10 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             // not look switched off meanwhile.
             next?.GreyWhenOff = false;
         }
-        _comboResult = dlg.GetItem("LevelCompletedUI/UI/Levelfloor/ComboIcon");
+        _comboResult = View.ComboIcon.In(dlg.Owner);
         _comboRecord = Label(dlg, "LevelCompletedUI/UI/Levelfloor/ComboIcon/ComboText");
         _comboRecord?.Text = "";
-        _countDown = dlg.GetItem("LevelCompletedUI/UI/CountDown");
+        _countDown = View.CountDown.In(dlg.Owner);
         _countDownText = Label(dlg, "LevelCompletedUI/UI/CountDown/Icon3/Text");
         _countDown?.SetActive(false);
     }
@@ -195,7 +194,7 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         EarnedStars = StarsOfTheLevel(LevelCollection?.LevelId ?? 0);
         _landedStars = 0;
         for (var star = 1; star <= StarsShown; star++)
-            dlg?.GetItem($"LevelCompletedUI/UI/Stars/Star{star}/Gold")?.SetActive(star <= EarnedStars);
+            View.EachStar_Gold[star - 1].Node.In(dlg?.Owner)?.SetActive(star <= EarnedStars);
         // Under the stars the player reads how the next one is won: by the stage's next level, not by a higher score.
         var next = _isCompletedLevel ? null : NextStarLevel(LevelCollection?.LevelId ?? 0);
         if (dlg != null && Label(dlg, WellPath) is { } well)

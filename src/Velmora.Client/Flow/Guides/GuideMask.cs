@@ -9,8 +9,6 @@ namespace Velmora;
 /// </summary>
 public sealed class GuideMask : Behaviour, IPointerDown
 {
-    private static readonly ChildPath<TutorialMask> Mask2 = new("Mask");
-
     private const float SmoothDuration = 0.2f;
     private const float OpeningFactor = 1.5f;
     private const float RectGradient = 20;
@@ -60,7 +58,7 @@ public sealed class GuideMask : Behaviour, IPointerDown
         if (found)
             return;
         found = true;
-        m_Image = Mask2.In(Owner);
+        m_Image = View.Mask.As<TutorialMask>().In(Owner);
         m_Circle = View.Circle.In(Owner);
         originColor = m_Image?.Color ?? Color.White;
     }

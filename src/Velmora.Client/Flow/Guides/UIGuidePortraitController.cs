@@ -44,11 +44,11 @@ public sealed class UIGuidePortraitController : UIWindowController, IPointerClic
         mask.Targets = GlobalSystem<GuideSubSystem>.Instance;
         npc = View.UIGuideNPC.In(Owner);
         npcBack = View.BgImage.Node.In(Owner);
-        npcText = GetItem<Label>("UIGuideNPC/BgImage/Text");
-        portrait = GetItem<Image>("UIGuideNPC/BgImage/NPCAvater/AvatarImage");
+        npcText = View.BgImage_Text.In(Owner);
+        portrait = View.AvatarImage.In(Owner);
         arrow = View.Arrow.Node.In(Owner);
         arrow?.SetActive(false);
-        continueButton = BindEvent("ButtonContinue", OnSkip);
+        continueButton = BindEvent(View.ButtonContinue, OnSkip);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -2,6 +2,7 @@ using Velmora.Client.Events;
 using Velmora.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using BundleCell = Velmora.Client.Views.MoreguestBundleCellView;
 using MoreguestVideoLayoutView = Velmora.Client.Views.MoreguestVideoLayoutView;
 using View = Velmora.Client.Views.MoreguestView;
 
@@ -14,13 +15,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UICookingMoreGuest)]
 public sealed class MoreguestControllerImp : IMoreGuestControllerImp
 {
-    private const string Root = "Moreguest/";
-    private const string Bundle = Root + "__PropsGroup/";
-    private static readonly ChildPath[] BundleCells = ChildPath.Numbered(
-        Bundle + "PropsGroup/PropCell{0}",
-        1,
-        MaxFailBundleItemCount
-    );
     private static readonly string[] BoostIcons = ["pepole", "time", "resurgence"];
 
     public const int MaxFailBundleItemCount = 3;
@@ -126,28 +120,18 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
         );
     }
 
-    /// <summary>The children of each item of the rescue bundle.</summary>
-    [ViewOf(UINameConst.UICookingMoreGuest, Bundle + "PropsGroup/PropCell1")]
-    [ViewOf(UINameConst.UICookingMoreGuest, Bundle + "PropsGroup/PropCell2")]
-    [ViewOf(UINameConst.UICookingMoreGuest, Bundle + "PropsGroup/PropCell3")]
-    private static class BundleCell
-    {
-        public static readonly ChildPath<Label> Amount = new("QuantityText");
-        public static readonly ChildPath<Image> Icon = new("Icon");
-    }
-
     private void UpdateFailBundleData(FailBundleModel model, FailBundleConfig config)
     {
         _items = model.GetRewardWithRandom(config);
         for (var i = 0; i < MaxFailBundleItemCount; i++)
         {
-            var cell = BundleCells[i].In(_dlg?.Owner);
+            var cell = View.EachPropCell[i].Node.In(_dlg?.Owner);
             var shown = i < _items.Count;
             cell?.SetActive(shown);
             if (!shown || cell == null)
                 continue;
             var item = _items[i];
-            BundleCell.Amount.In(cell)?.Text = UserData.ParseRewardNumText(item.id, item.count);
+            BundleCell.QuantityText.In(cell)?.Text = UserData.ParseRewardNumText(item.id, item.count);
             BundleCell.Icon.In(cell)?.Sprite = UserData.GetResourceIcon(item.id);
         }
         _bundlePrice?.Show(StoreUIModel.Instance.GetLocalePriceStringByID(config.ShopItemId));

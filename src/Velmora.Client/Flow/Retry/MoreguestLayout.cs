@@ -1,7 +1,10 @@
 using System.Globalization;
 using Velmora.Client.UI;
+using BoostIcons = Velmora.Client.Views.BoostIconsView;
 using MoreguestView = Velmora.Client.Views.MoreguestView;
-using View = Velmora.Client.Views.MoreguestVideoLayoutView;
+using Offer = Velmora.Client.Views.BoostOfferView;
+using VideoView = Velmora.Client.Views.MoreguestVideoLayoutView;
+using View = Velmora.Client.Views.MoreguestLayoutView;
 
 namespace Velmora;
 
@@ -14,15 +17,15 @@ namespace Velmora;
 public static class MoreguestLayout
 {
     /// <summary>The names of the boosts' pictures, in the order of the boosts.</summary>
-    public static readonly string[] Boosts = ["pepole", "time", "resurgence"];
+    public static readonly string[] Boosts = [BoostIcons.pepole.Path, BoostIcons.time.Path, BoostIcons.resurgence.Path];
 
-    public static readonly ChildPath[] OfferIcons = Icons("BuyAndOk/Boost/");
-    public static readonly ChildPath[] HeldIcons = Icons("BuyAndOk/YouHave_Number/Boost/");
-    public static readonly ChildPath Text = new("BuyAndOk/Text");
-    public static readonly ChildPath Held = new("BuyAndOk/YouHave_Number/Number");
-    public static readonly ChildPath Use = new("BuyAndOk/ButtonOK");
-    public static readonly ChildPath Buy = new("BuyAndOk/ButtonBuy");
-    public static readonly ChildPath<PriceButton> Price = new("BuyAndOk/ButtonBuy");
+    public static readonly ChildPath[] OfferIcons = Icons(View.BuyAndOk.Child(Offer.Boost));
+    public static readonly ChildPath[] HeldIcons = Icons(View.BuyAndOk.Child(Offer.YouHave_Number_Boost));
+    public static readonly ChildPath Text = View.BuyAndOk.Child(Offer.Text);
+    public static readonly ChildPath Held = View.BuyAndOk.Child(Offer.Number);
+    public static readonly ChildPath Use = View.BuyAndOk.Child(Offer.ButtonOK);
+    public static readonly ChildPath Buy = View.BuyAndOk.Child(Offer.ButtonBuy);
+    public static readonly ChildPath<PriceButton> Price = View.BuyAndOk.Child(Offer.ButtonBuy);
 
     /// <summary>The picture of a boost, by its name, among one group's pictures.</summary>
     public static SceneObject? Icon(ChildPath[] icons, string boost, SceneObject? layout) =>
@@ -47,25 +50,26 @@ public static class MoreguestLayout
             label.Text = text;
     }
 
-    internal static ChildPath[] Icons(string group) => [.. Boosts.Select(boost => new ChildPath(group + boost))];
+    internal static ChildPath[] Icons(ChildPath group) =>
+        [group.Child(BoostIcons.pepole), group.Child(BoostIcons.time), group.Child(BoostIcons.resurgence)];
 }
 
 /// <summary>The video's offer, which only the layout with two offers has.</summary>
 [ViewOf(UINameConst.UICookingMoreGuest, "Moreguest/MinUIx2")]
 public static class MoreguestVideoLayout
 {
-    public static readonly ChildPath[] Icons = MoreguestLayout.Icons("WatchVideo/Boost/");
+    public static readonly ChildPath[] Icons = MoreguestLayout.Icons(VideoView.Boost);
 }
 
 /// <summary>The continue offer's window as its controllers bind it: its two layouts, its title and its buttons.</summary>
 [ViewOf(UINameConst.UICookingMoreGuest)]
 public static class MoreguestWindow
 {
-    private const string Root = "Moreguest/";
-
-    public static readonly ChildPath<Button> Use = new(Root + "MinUI/BuyAndOk/ButtonOK");
-    public static readonly ChildPath<Button> Buy = new(Root + "MinUI/BuyAndOk/ButtonBuy");
-    public static readonly ChildPath<Button> DoubleUse = new(Root + "MinUIx2/BuyAndOk/ButtonOK");
-    public static readonly ChildPath<Button> DoubleBuy = new(Root + "MinUIx2/BuyAndOk/ButtonBuy");
-    public static readonly ChildPath<Button> Video = new(Root + "MinUIx2/WatchVideo/VideoButton");
+    public static readonly ChildPath<Button> Use = MoreguestView.MinUI_BuyAndOk.Child(Offer.ButtonOK);
+    public static readonly ChildPath<Button> Buy = MoreguestView.MinUI_BuyAndOk.Child(Offer.ButtonBuy).As<Button>();
+    public static readonly ChildPath<Button> DoubleUse = MoreguestView.MinUIx2_BuyAndOk.Child(Offer.ButtonOK);
+    public static readonly ChildPath<Button> DoubleBuy = MoreguestView
+        .MinUIx2_BuyAndOk.Child(Offer.ButtonBuy)
+        .As<Button>();
+    public static readonly ChildPath<Button> Video = MoreguestView.VideoButton.As<Button>();
 }

@@ -61,8 +61,8 @@ public sealed class UIStarBarController : UIWindowController
         isPlayDefaultCloseAudio = false;
         _uiProgress = new UIProgress(Owner, "Root/ExpBar", "Root/ExpBar/ProgressText");
         _animator = Owner.Get<Animator>();
-        _transStar = GetItem("Root/LevelLabel/Icon");
-        _rootRectTransform = GetItem("Root");
+        _transStar = View.Icon.Node.In(Owner);
+        _rootRectTransform = View.Root.Node.In(Owner);
         effectObj = View.ep_Common_glow01.Node.In(Owner);
         effectObj?.SetActive(false);
         ChooseBox();

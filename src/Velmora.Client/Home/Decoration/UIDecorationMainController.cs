@@ -5,6 +5,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIDecorationMainView;
 
 namespace Velmora;
 
@@ -67,14 +68,14 @@ public sealed class UIDecorationMainController : UIWindowController, IPointerUp
 
     protected override void PrivateAwake()
     {
-        _goBubbleTemplate = GetItem("ScreenOrigin/FurniturePointButton");
+        _goBubbleTemplate = View.FurniturePointButton.In(Owner);
         _goBubbleTemplate?.SetActive(false);
-        _safeArea = GetItem("SafeArea");
-        _transScreenOrigin = GetItem("ScreenOrigin");
-        var select = GetItem("SelectUI");
+        _safeArea = View.SafeArea.In(Owner);
+        _transScreenOrigin = View.ScreenOrigin.In(Owner);
+        var select = View.SelectUI.In(Owner);
         _selectPanel = new UIItemGroup(select, OnItemGroupEvent);
         select?.SetActive(false);
-        var purchase = GetItem("NodePurcharsePanel");
+        var purchase = View.NodePurcharsePanel.In(Owner);
         _uiBubbleOperation = new UINodePurcharsePanel(purchase, _transScreenOrigin);
         purchase?.SetActive(false);
     }

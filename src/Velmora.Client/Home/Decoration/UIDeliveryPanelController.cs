@@ -2,6 +2,8 @@ using Velmora.Client.Download;
 using Velmora.Client.Home;
 using VelmSDK.Asset;
 using VelmSDK.Storage;
+using Cell = Velmora.Client.Views.UIDeliveryCellView;
+using View = Velmora.Client.Views.UIDeliveryPanelView;
 
 namespace Velmora;
 
@@ -14,18 +16,9 @@ public sealed class UIDeliveryPanelController : UIWindowController
     public const string AssetPath = UINameConst.UIDeliveryPanel;
     public const string CellTemplate = "UIDeliveryCell";
 
-    /// <summary>The picture of a piece on its way, on each cell.</summary>
-    [ViewOf("Home/" + CellTemplate)]
-    private static class Cell
-    {
-        public static readonly ChildPath<Image> Icon = new("Root/Icon");
-    }
-
     /// <summary>More cells than these scroll, between the arrow buttons.</summary>
     public const int CellsWithoutArrows = 3;
 
-    private const string ContentPath = "Root/MiddleGroup/Scroll View/Viewport/Content";
-    private const string ScrollPath = "Root/MiddleGroup/Scroll View";
     private const float ArrowScrollStep = 0.34f;
 
     private Action? _callback;
@@ -42,13 +35,11 @@ public sealed class UIDeliveryPanelController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindEvent("Root/UI_PopBoard_bg/close", CloseSelf, playAudio: false);
-        BindEvent("Root/ButtonGroup/CollectButton", CloseSelf, playAudio: false);
-        _leftButtonTransform = GetItem("Root/MiddleGroup/ButtonLeft");
-        _rightButtonTransform = GetItem("Root/MiddleGroup/ButtonRight");
-        _content = GetItem(ContentPath);
-        BindEvent("Root/MiddleGroup/ButtonLeft", () => Scroll(-ArrowScrollStep), playAudio: true);
-        BindEvent("Root/MiddleGroup/ButtonRight", () => Scroll(ArrowScrollStep), playAudio: true);
+        BindEvent(View.close, CloseSelf, playAudio: false);
+        BindEvent(View.CollectButton, CloseSelf, playAudio: false);
+        _leftButtonTransform = BindEvent(View.ButtonLeft, () => Scroll(-ArrowScrollStep), playAudio: true);
+        _rightButtonTransform = BindEvent(View.ButtonRight, () => Scroll(ArrowScrollStep), playAudio: true);
+        _content = View.Content.In(Owner);
     }
 
     private void CloseSelf()
@@ -59,7 +50,7 @@ public sealed class UIDeliveryPanelController : UIWindowController
 
     private void Scroll(float by)
     {
-        if (FindObj(ScrollPath)?.Get<ScrollView>() is { } scroll)
+        if (View.Scroll_View.In(Owner) is { } scroll)
             scroll.HorizontalPosition = Math.Clamp(scroll.HorizontalPosition + by, 0, 1);
     }
 

@@ -27,9 +27,9 @@ public sealed class UIFinishedRoomSaveShareController : UIPopWindowController
 
     protected override void PrivateAwake()
     {
-        _roomImgObj = GetItem("MidImage/RoomImage");
+        _roomImgObj = View.RoomImage.Node.In(Owner);
         _roomImg = _roomImgObj?.Get<Image>();
-        BindEvent("Top/CloseButton", OnClose, playAudio: false);
+        BindEvent(View.CloseButton, OnClose, playAudio: false);
         View.ShareButtonGroup.In(Owner)?.Clicked += OnShare;
     }
 

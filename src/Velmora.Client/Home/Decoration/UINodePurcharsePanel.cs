@@ -12,8 +12,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UIDecorationMain, "NodePurcharsePanel")]
 public sealed class UINodePurcharsePanel
 {
-    private static readonly ChildPath<Button> Buy = new("BuyButton");
-
     private readonly SceneObject? _go;
     private readonly SceneObject? _screenOrigin;
     private readonly SceneObject? _selectUIFlag;
@@ -26,7 +24,7 @@ public sealed class UINodePurcharsePanel
     {
         (_go, _screenOrigin) = (go, screenOrigin);
         _selectUIFlag = View.SelectUIFlag.In(go);
-        _buyButton = Buy.In(go);
+        _buyButton = View.BuyButton.As<Button>().In(go);
         _title = View.TitleText.In(go);
         _price = View.BuyButton.In(go);
         _coinImage = View.CoinImage.In(go);

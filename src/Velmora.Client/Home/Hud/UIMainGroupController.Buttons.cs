@@ -8,14 +8,14 @@ using Velmora.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using HourlyBonusButtonView = Velmora.Client.Views.HourlyBonusButtonView;
+using View = Velmora.Client.Views.UIMainGroupView;
 
 namespace Velmora.Client.Home;
 
 // The HUD's buttons: the common click check, the left column, the settings list, the bottom bar and their badges.
 public sealed partial class UIMainGroupController
 {
-    private static readonly ChildPath DailyBonusReminder = new(LeftColumnPath + "/DailyBonusButton/Reminder");
-
     public const string RewardVideoButtonPath = LeftColumnPath + "/RewardVideoButton";
 
     public const string DailyBonusEvent = "UpdateDaliyBouns";
@@ -180,7 +180,7 @@ public sealed partial class UIMainGroupController
             cookingFundButton = fund.GetOrAdd<CookingFundButtonController>();
         BindOfferButtons();
         dailyBonusButton = GetItem(LeftColumnPath + "/DailyBonusButton");
-        dailyBonusReminder = DailyBonusReminder.In(Owner);
+        dailyBonusReminder = View.DailyBonusButton_Reminder.Node.In(Owner);
         dailyBonusReminder?.SetActive(false);
         BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
         BindEvent(LeftColumnPath + "/ShopButton", WithCheck(OnClickShopBtn));
@@ -201,7 +201,7 @@ public sealed partial class UIMainGroupController
         if (TryGetItem(LeftColumnPath + "/HourlyBonus", out var oven))
         {
             hourlyBonus = oven.Get<HourlyBonusButtonController>();
-            CakeIcon = CakePath.In(Owner) ?? OvenPath.In(Owner);
+            CakeIcon = CakePath.In(Owner) ?? View.HourlyBonus.Child(HourlyBonusButtonView.Oven).In(Owner);
             oven.SetActive(HourlyBonusModel.Instance.ShouldShowHourlyBonusIcon());
         }
         foreach (var (node, key) in Badges)

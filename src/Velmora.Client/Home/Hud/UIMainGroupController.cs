@@ -33,7 +33,6 @@ public sealed partial class UIMainGroupController : UIWindowController
         LeftColumnPath + "/HourlyBonus/CakeBg/CandyButton/Cake",
         optional: true
     );
-    private static readonly ChildPath<Image> OvenPath = new(LeftColumnPath + "/HourlyBonus/CakeBg/Oven");
     private const string RightColumnPath = "Root/RightUI";
     private const string BottomPath = "Root/Bottom";
     private const string DisplayReturnPath = "Root/BtnDisplayReturn";

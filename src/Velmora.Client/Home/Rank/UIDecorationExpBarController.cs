@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Engine.Animation;
+using View = Velmora.Client.Views.UIDecorationExpBarView;
 
 namespace Velmora;
 
@@ -58,22 +59,22 @@ public sealed class UIDecorationExpBarController : UIWindowController
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        _rootRectTransform = GetItem("Root");
-        if (GetItem("Root/ExpBar") is { } bar)
+        _rootRectTransform = View.Root.In(Owner);
+        if (View.ExpBar.Node.In(Owner) is { } bar)
         {
             _upProgress = new UIProgress(bar, "Fill", "ProgressText");
             _upProgress.SetData(0, 1);
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.RoomExpBar, bar);
         }
-        _levelText = GetItem<Label>("Root/LevelLabel/LvText");
-        _icon = GetItem("Root/LevelLabel/Icon");
-        _expFX = GetItem("ep_Common_ExpBar");
-        _chestGroup = GetItem("ChestGroup");
-        _chestRoot = GetItem("ChestGroup/Root");
-        _chestIcon = GetItem("Root/Reward/Icon");
-        _popupNode = GetItem("Root/Reward/PopupNode");
+        _levelText = View.LvText.In(Owner);
+        _icon = View.LevelLabel_Icon.In(Owner);
+        _expFX = View.ep_Common_ExpBar.In(Owner);
+        _chestGroup = View.ChestGroup.In(Owner);
+        _chestRoot = View.ChestGroup_Root.In(Owner);
+        _chestIcon = View.Reward_Icon.Node.In(Owner);
+        _popupNode = View.PopupNode.In(Owner);
         _animator = Owner.Get<Animator>();
-        BindEvent("Root/Reward", OnChestClick);
+        BindEvent(View.Reward, OnChestClick);
         if (_chestIcon != null)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.RoomChest, _chestIcon);
     }

@@ -29,24 +29,13 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
     private const int FragmentSlot = 3;
     private static readonly int[] OrdinarySlots = [1, 2, 4, 5];
 
-    /// <summary>The children of a boost's row: its picture and title, and its value before and now.</summary>
-    [ViewOf(AssetPath, "Root/Top/RootGroup/Boost1")]
-    [ViewOf(AssetPath, "Root/Top/RootGroup/Boost2")]
-    [ViewOf(AssetPath, "Root/Top/RootGroup/Boost3")]
-    private static class BoostRow
-    {
-        public static readonly ChildPath<Label> Title = new("Text");
-        public static readonly ChildPath<Image> Icon = new("Icon1");
-    }
-
-    private static readonly (ChildPath Row, RankBoosts.Kind Kind)[] BoostRows =
+    /// <summary>The boost of each row, in the order of the rows.</summary>
+    private static readonly RankBoosts.Kind[] BoostKinds =
     [
-        (new("Root/Top/RootGroup/Boost1"), RankBoosts.Kind.Tip),
-        (new("Root/Top/RootGroup/Boost2"), RankBoosts.Kind.Produce),
-        (new("Root/Top/RootGroup/Boost3"), RankBoosts.Kind.Patience),
+        RankBoosts.Kind.Tip,
+        RankBoosts.Kind.Produce,
+        RankBoosts.Kind.Patience,
     ];
-
-    private static readonly ChildPath[] Slots = ChildPath.Numbered("Root/Bottom/RewardsContent/RewardCell{0}", 1, 5);
 
     private List<TableRoom_Level> _roomLevelList = [];
     private int _currentRoomLevel;
@@ -99,18 +88,19 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
         var level = _currentRoomLevel;
         var now = Row(level);
         var before = Row(level - 1);
-        foreach (var (path, kind) in BoostRows)
+        for (var i = 0; i < BoostKinds.Length; i++)
         {
-            if (path.In(Owner) is not { } row)
+            var kind = BoostKinds[i];
+            if (View.EachBoost[i].Node.In(Owner) is not { } row)
                 continue;
             var (low, high) = (RankBoosts.Value(before, kind), RankBoosts.Value(now, kind));
             var grows = kind == RankBoosts.Kind.Patience ? high - low > 0 : high - low >= 1;
             row.SetActive(grows);
             if (!grows)
                 continue;
-            BoostRow.Title.In(row)?.Text = UIShell.GetText(RankBoosts.TitleKey(kind));
-            BoostRow
-                .Icon.In(row)
+            View.EachBoost_Text[i].In(Owner)?.Text = UIShell.GetText(RankBoosts.TitleKey(kind));
+            View.EachBoost_Icon1[i]
+                .In(Owner)
                 ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(RankBoosts.IconAtlas, RankBoosts.IconName(kind));
             UIRestaurantRankRewardPopupBoostRowView.LowAmountText.In(row)?.Text = RankBoosts.Format(kind, low);
             UIRestaurantRankRewardPopupBoostRowView.HighAmountText.In(row)?.Text = RankBoosts.Format(kind, high);
@@ -172,7 +162,7 @@ public sealed class UIRestaurantRankRewardController : UIWindowController
         isAnimEnd = true;
     }
 
-    private SceneObject? Slot(int number) => Slots[number - 1].In(Owner);
+    private SceneObject? Slot(int number) => View.EachRewardCell[number - 1].In(Owner);
 
     /// <summary>After the reveal, once: the common reward window shows the rewards, and its close closes this one.</summary>
     public void OnContinue()

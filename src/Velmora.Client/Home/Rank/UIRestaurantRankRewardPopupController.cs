@@ -3,6 +3,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
 using VelmSDK.Config;
+using BoostRow = Velmora.Client.Views.RankBoostRowView;
 using UIRestaurantRankRewardPopupBoostRowView = Velmora.Client.Views.UIRestaurantRankRewardPopupBoostRowView;
 using View = Velmora.Client.Views.UIRestaurantRankRewardPopupView;
 
@@ -14,15 +15,6 @@ namespace Velmora;
 /// </summary>
 public sealed class UIRestaurantRankRewardPopupController : UIWindowController
 {
-    /// <summary>A row of the boosts: the boost's picture and title, its value now and, when it grows, its next.</summary>
-    [ViewOf("home/rank-boost-row")]
-    private static class BoostRow
-    {
-        public static readonly ChildPath<Label> Title = new("TItleText");
-        public static readonly ChildPath<Image> Icon = new("Icon");
-        public static readonly ChildPath Grows = new("HighAmountText/>>");
-    }
-
     public const string AssetPath = UINameConst.UIRestaurantRankRewardPopup;
 
     private static readonly RankBoosts.Kind[] RowKinds =
@@ -47,14 +39,14 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _icon = GetItem<Image>("Root/RestaurantInfo/Icon");
-        _name = GetItem<Label>("Root/RestaurantInfo/NameText");
-        _rewardGroup = GetItem("Root/RewardGroup");
-        _boostGroup = GetItem("Root/RankBoostGroup");
-        _maxText = GetItem("Root/MaxText");
+        _icon = View.RestaurantInfo_Icon.In(Owner);
+        _name = View.NameText.In(Owner);
+        _rewardGroup = View.RewardGroup.In(Owner);
+        _boostGroup = View.RankBoostGroup.In(Owner);
+        _maxText = View.MaxText.Node.In(Owner);
         foreach (var cell in _rewardGroup?.Children ?? [])
             _cells.Add(new UIItemData(cell, "Icon", null, "AmountText"));
-        BindEvent("Root/close", Close);
+        BindEvent(View.close, Close);
         Owner.GetOrAdd<Button>().Clicked = Close;
     }
 
@@ -107,7 +99,7 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
             var row = group.Children[i];
             var low = RankBoosts.Value(now, kind);
             var high = next == null ? 0 : RankBoosts.Value(next, kind);
-            BoostRow.Title.In(row)?.Text = UIShell.GetText(RankBoosts.TitleKey(kind));
+            BoostRow.TItleText.In(row)?.Text = UIShell.GetText(RankBoosts.TitleKey(kind));
             BoostRow
                 .Icon.In(row)
                 ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(RankBoosts.IconAtlas, RankBoosts.IconName(kind));
@@ -118,7 +110,7 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
                 highText.SetActive(grows);
                 highText.Get<Label>()?.Text = RankBoosts.Format(kind, high);
             }
-            BoostRow.Grows.In(row)?.SetActive(grows);
+            BoostRow.__.Node.In(row)?.SetActive(grows);
         }
     }
 }

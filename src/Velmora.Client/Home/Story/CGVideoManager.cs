@@ -18,15 +18,6 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
     public const string VideoTemplate = "Export/Video/UICGVideo";
     public const string BlackMaskName = "BlackMask";
 
-    /// <summary>The children of the film's template that play it.</summary>
-    [ViewOf(VideoTemplate)]
-    private static class Film
-    {
-        public static readonly ChildPath<RawImage> Picture = new("RawImage_Video");
-        public static readonly ChildPath<LocalizeTextLabel> FadeIn = new("Text1");
-        public static readonly ChildPath<LocalizeTextLabel> FadeOut = new("Text2");
-    }
-
     private const float SubtitleFadeTime = 0.3f;
     private const float PictureFadeIn = 0.03f;
     private const float WorldMapDelay = 1;
@@ -120,7 +111,7 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
             m_VideoObject.OffsetMax = Vector2.Zero;
             m_VideoObject.AnchoredPosition = Vector2.Zero;
             m_VideoObject.LocalScale = Vector3.One;
-            m_VideoRawImage = Film.Picture.In(m_VideoObject);
+            m_VideoRawImage = View.RawImage_Video.As<RawImage>().In(m_VideoObject);
             m_VideoRawImage?.Owner.SetActive(false);
             m_SkipButton = View.SkipButton.Node.In(m_VideoObject);
             if (m_SkipButton?.Get<Button>() is { } skip)
@@ -129,8 +120,8 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
             }
             m_SkipButton?.SetActive(false);
             m_SfxObj = View.Sfx.In(m_VideoObject);
-            m_FadeInText = Film.FadeIn.In(m_VideoObject);
-            m_FadeOutText = Film.FadeOut.In(m_VideoObject);
+            m_FadeInText = View.Text1.As<LocalizeTextLabel>().In(m_VideoObject);
+            m_FadeOutText = View.Text2.As<LocalizeTextLabel>().In(m_VideoObject);
             m_CGSubtitleDisplayer = new CGSubtitleDisplayer(SubtitleFadeTime);
             m_CGSubtitleDisplayer.Init(Host, m_FadeInText, m_FadeOutText);
             m_VideoPlayer = m_VideoObject.GetOrAdd<VideoPlayer>();

@@ -24,11 +24,6 @@ public partial class GameUIController : UIWindowController
 
     private const int SecondLevelId = 1021;
 
-    private const string PauseButtonPath = "PauseButton";
-    private const string ComboPath = "TopGameUI/Image/Combo";
-    private const string ComboSliderPrefix = "TopGameUI/Image/Combo/ComboSlider_";
-    private const string ComboCountPath = "ComboTimeGroup/BgImage/ComboTimeText";
-    private const string SliderPath = "TopGameUI/Image/Slider";
     private const int ComboBarCount = 5;
     private const float ProgressSeconds = 0.5f;
     private const float checkUiLimit = 10;
@@ -185,7 +180,7 @@ public partial class GameUIController : UIWindowController
         PassType = (GamePassTypeEnum)(config?.LevelPassType ?? 0);
         for (var i = 0; i < targetNames.Length; i++)
         {
-            if (FindObj(targetNames[i], ProgressSlider?.Owner) is not { } icon)
+            if (FindObj(targetNames[i], View.Image_Slider.Node.In(Owner)) is not { } icon)
                 continue;
             var matches = (int)PassType == i;
             icon.SetActive(matches);
@@ -194,7 +189,7 @@ public partial class GameUIController : UIWindowController
         }
 
         ProgressSlider?.Value = 0;
-        ProgressText = GetItem<Label>(SliderPath + "/NumberText");
+        ProgressText = View.Slider_NumberText.In(Owner);
         ProgressText?.Text = "0/" + Decimal(config?.LevelPassValue ?? 0);
     }
 
@@ -296,38 +291,44 @@ public partial class GameUIController : UIWindowController
         isPlayDefaultCloseAudio = false;
         DebugTS = View.DebugButton.Node.In(Owner);
         RemainCount = GetItem<Label>("TopGameUI/Image/NumberText");
-        ProgressSlider = GetItem<Slider>(SliderPath);
-        ProgressText = GetItem<Label>(SliderPath + "/NumberText");
-        ComboRootTs = GetItem(ComboPath);
+        ProgressSlider = View.Image_Slider.In(Owner);
+        ProgressText = View.Slider_NumberText.In(Owner);
+        ComboRootTs = View.Combo.In(Owner);
         ComboAnimator = ComboRootTs?.Get<Animator>();
-        GameTimeIconTs = GetItem("TopGameUI/Image/Time");
-        GameCustomerIconTs = GetItem("TopGameUI/Image/Customer");
-        GameLimitIconTs = GetItem("TopGameUI/Image/Limit");
-        NoticeTS = GetItem("TopGameUI/TimeUp");
-        BuffObj = GetItem("Buff");
+        GameTimeIconTs = View.Time.Node.In(Owner);
+        GameCustomerIconTs = View.Customer.Node.In(Owner);
+        GameLimitIconTs = View.Limit.In(Owner);
+        NoticeTS = View.TimeUp.In(Owner);
+        BuffObj = View.Buff.In(Owner);
         FlySmileTargetTS = View.CollectChallengePoint.In(Owner);
         CollectionRankCount = FlySmileTargetTS?.GetInChildren<Label>(includeInactive: true);
-        SmallFoodTS = GetItem("CakeButton");
-        BigFoodTS = GetItem("CakeButton2");
-        SmallFoodText = GetItem<Label>("CakeButton/Text");
-        BigFoodText = GetItem<Label>("CakeButton2/Text");
+        SmallFoodTS = View.CakeButton.Node.In(Owner);
+        BigFoodTS = View.CakeButton2.Node.In(Owner);
+        SmallFoodText = View.CakeButton_Text.In(Owner);
+        BigFoodText = View.CakeButton2_Text.In(Owner);
         efx1 = View.ep_Common_click01.Node.In(Owner);
         efx2 = View.ep_Common_click02.Node.In(Owner);
         flyCoinEndEffect = View.ep_Common_click.Node.In(Owner);
 
         ComboUIs.Clear();
-        for (var i = 1; i <= ComboBarCount; i++)
+        for (var i = 0; i < ComboBarCount; i++)
         {
-            if (GetItem(ComboSliderPrefix + Decimal(i)) is not { } bar)
+            if (View.EachComboSlider[i].Node.In(Owner) is not { } bar)
                 continue;
-            ComboUIs.Add(new ComboUI(bar, bar.Get<Slider>(), FindObj(ComboCountPath, bar)?.Get<Label>()));
+            ComboUIs.Add(
+                new ComboUI(
+                    bar,
+                    bar.Get<Slider>(),
+                    View.EachComboSlider_ComboTimeGroup_BgImage_ComboTimeText[i].In(Owner)
+                )
+            );
         }
-        FlyGoalTS = FindObj(targetNames[0], ProgressSlider?.Owner);
+        FlyGoalTS = FindObj(targetNames[0], View.Image_Slider.Node.In(Owner));
 
-        BindEvent("CakeButton", OnClickSmallFood, playAudio: false);
-        BindEvent("CakeButton2", OnClickBigFood, playAudio: false);
-        pauseBtn = BindEvent(PauseButtonPath, OnClickPauseBtn, playAudio: false)?.Get<Button>();
-        BindEvent("DebugButton", OnClickDebug, playAudio: false);
+        BindEvent(View.CakeButton, OnClickSmallFood, playAudio: false);
+        BindEvent(View.CakeButton2, OnClickBigFood, playAudio: false);
+        pauseBtn = BindEvent(View.PauseButton, OnClickPauseBtn, playAudio: false)?.Get<Button>();
+        BindEvent(View.DebugButton, OnClickDebug, playAudio: false);
     }
 
     /// <summary>The debug button of a debug build: opens the level's debug menu.</summary>
@@ -368,7 +369,7 @@ public partial class GameUIController : UIWindowController
     {
         UIShell.Play(UIWindow.ClickSound);
         if (pauseBtn != null)
-            CommonUtils.DoScale(pauseBtn.Owner, PauseButtonPath, checkTag: false);
+            CommonUtils.DoScale(pauseBtn.Owner, View.PauseButton.Path, checkTag: false);
         if (CookingGuideManager.Instance?.IsRunning != true && !IsGameEnd && LevelCollection != null)
             PauseController.PopUp(LevelCollection);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Events;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.PauseView;
 
 namespace Velmora;
 
@@ -58,12 +59,12 @@ public sealed class PauseControllerImp : IPauseControllerImp
     public void PrivateAwake(PauseController dlg)
     {
         _dlg = dlg;
-        mAniNode = dlg.GetItem("Pause");
-        TitleText = dlg.GetItem<Label>("Pause/Title/Title");
-        RestaurantText = dlg.GetItem<Label>("Pause/Restaurant");
-        dlg.BindEvent("Pause/close", OnClickContinue);
+        mAniNode = View.Pause.Node.In(dlg.Owner);
+        TitleText = View.Title_Title.In(dlg.Owner);
+        RestaurantText = View.Restaurant.In(dlg.Owner);
+        dlg.BindEvent(View.close, OnClickContinue);
         dlg.BindEvent("Pause/Button/ContinueButton", OnClickContinue);
-        dlg.BindEvent("Pause/Button/ExitButton", OnClickExit, playAudio: false);
+        dlg.BindEvent(View.ExitButton, OnClickExit, playAudio: false);
         SuperCookTS = dlg.BindEvent(BoostPathPrefix + "1", OnClickSuperCook);
         DoubleCoinTS = dlg.BindEvent(BoostPathPrefix + "2", OnClickDoubleCoin);
         InstantCookTS = dlg.BindEvent(BoostPathPrefix + "3", OnClickInstantCook);

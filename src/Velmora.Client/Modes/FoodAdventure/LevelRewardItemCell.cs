@@ -17,10 +17,13 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
 {
     public const string RewardAtlas = "FoodAdventureAtlas";
 
-    private static readonly ChildPath<Image> RewardIcon = new("RewardIcon");
-
     /// <summary>The prize that floats over the pedestal, with its glow and glint.</summary>
-    private static readonly ChildPath[] Prize = [new("RewardIcon"), new("Glow"), new("Glint")];
+    private static readonly ChildPath[] Prize =
+    [
+        LevelRewardItemView.RewardIcon,
+        LevelRewardItemView.Glow,
+        LevelRewardItemView.Glint,
+    ];
 
     private Action<BaseEvent>? _onHideTip;
     private bool _selfRewardPreview;
@@ -51,7 +54,10 @@ public sealed class LevelRewardItemCell : FoodAdventureBaseCell
         LevelRewardItemView
             .LevelIcon_Text.In(Owner)
             ?.Text = rewardConfig.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (RewardIcon.In(Owner) is { } icon && rewardConfig.icon is { Length: > 0 } sprite)
+        if (
+            LevelRewardItemView.RewardIcon.As<Image>().In(Owner) is { } icon
+            && rewardConfig.icon is { Length: > 0 } sprite
+        )
             icon.Sprite = ResourcesManager.Instance.GetSpriteVariant(RewardAtlas, sprite);
         LevelRewardItemView.BubbleGroup_Text.In(Owner)?.Text = UIShell.GetText("&key." + rewardConfig.desc);
         CellAnimator?.Enabled = true;

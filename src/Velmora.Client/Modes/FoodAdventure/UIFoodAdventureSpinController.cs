@@ -3,6 +3,7 @@ using Velmora.Client.Events;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Cell = Velmora.Client.Views.FoodAdventureWheelCellView;
 using View = Velmora.Client.Views.UIFoodAdventureSpinView;
 
 namespace Velmora.Client.Modes.FoodAdventure;
@@ -18,20 +19,14 @@ public sealed class UIFoodAdventureSpinController : UIWindowController
 
     public const int numberCount = 10;
 
-    private const string rootPath = "Root/MiddelGroup/SpinGroup1/RoundnessGroup/RoundnessGroup";
-    private const string numberPath = "/YellowCell/TargetPrizeGroup/__NumberText";
-    private const string imagePath = "/YellowCell/TargetPrizeGroup/__TargetPrize";
-
-    private static readonly ChildPath<Label>[] SlotNumbers = ChildPath<Label>.Numbered(
-        rootPath + "{0}" + numberPath,
-        1,
-        numberCount
-    );
-    private static readonly ChildPath<Image>[] SlotImages = ChildPath<Image>.Numbered(
-        rootPath + "{0}" + imagePath,
-        1,
-        numberCount
-    );
+    private static readonly ChildPath<Label>[] SlotNumbers =
+    [
+        .. View.EachRoundnessGroup.Select(cell => cell.Child(Cell.NumberText)),
+    ];
+    private static readonly ChildPath<Image>[] SlotImages =
+    [
+        .. View.EachRoundnessGroup.Select(cell => cell.Child(Cell.TargetPrize)),
+    ];
 
     private readonly float _waitTime = 1.0f;
     private readonly float _closeWaitTime_1 = 0.5f;

@@ -13,7 +13,6 @@ public sealed class NoDieChallengeBuyEnergyController : UIWindowController
     private const long MillisecondsPerSecond = 1000;
 
     private static readonly ChildPath<Button> VideoPath = new(Root + "/UI/MidImage2/VideoButton", optional: true);
-    private static readonly ChildPath<Button> BuyPath = new(Root + "/UI/btn3Button/btn3Button");
 
     private bool closing;
 
@@ -37,7 +36,7 @@ public sealed class NoDieChallengeBuyEnergyController : UIWindowController
         TextAutoAddEnergyLeftTIme = View.coin_Text2.In(Owner);
         DiamondPrice = View.btn3Button_btn3Button.In(Owner);
         BindButton(VideoPath, OnButtonVideoButtonClick);
-        ButtonBuyWithDiamond = BindButton(BuyPath, OnButtonBuyWithDiamondClick);
+        ButtonBuyWithDiamond = BindButton(View.btn3Button_btn3Button.As<Button>(), OnButtonBuyWithDiamondClick);
         ButtonClose = BindButton(View.close, OnButtonCloseClick);
     }
 

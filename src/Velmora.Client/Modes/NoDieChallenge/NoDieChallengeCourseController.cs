@@ -23,9 +23,6 @@ public sealed class NoDieChallengeCourseController : Behaviour
 
     private const string IndexParameter = "index";
 
-    private static readonly ChildPath<Label>[] Labels = ChildPath<Label>.Numbered("dot{0}/Text", 1, Dots);
-    private static readonly ChildPath<Image>[] Images = ChildPath<Image>.Numbered("dot{0}/dot", 1, Dots);
-
     private Animator? mAnimator;
     private Image?[] mDotImgs = [];
     private Label?[] mIdxTexts = [];
@@ -62,8 +59,8 @@ public sealed class NoDieChallengeCourseController : Behaviour
     protected override void OnCreate()
     {
         mAnimator = Owner.Get<Animator>();
-        mIdxTexts = Array.ConvertAll(Labels, path => path.In(Owner));
-        mDotImgs = Array.ConvertAll(Images, path => path.In(Owner));
+        mIdxTexts = Array.ConvertAll(View.EachDot_Text, path => path.In(Owner));
+        mDotImgs = Array.ConvertAll(View.EachDot_dot, path => path.In(Owner));
         mEggImg = View.egg.In(Owner);
     }
 

@@ -22,12 +22,6 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     private const string ChosenPlate = "NoDieChallenge_icon_boost_plate_2";
     private const int TipOffsetY = 60;
 
-    private static readonly ChildPath<Button>[] BoostPaths = ChildPath<Button>.Numbered(
-        Root + "/MiddleBG/Boost{0}",
-        1,
-        3
-    );
-
     /// <summary>The first target's looks, one for each kind of pass and named after it.</summary>
     [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target1")]
     private static class PassCell
@@ -80,16 +74,16 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
         TitleText = View.Title_Label.In(Owner);
         PassValueText = View.Target1_Text.In(Owner);
         BindButton(View.close, OnBtnClose);
-        BindButton(BoostPaths[0], OnBtnBoost1);
-        BindButton(BoostPaths[1], OnBtnBoost2);
-        BindButton(BoostPaths[2], OnBtnBoost3);
+        BindButton(View.EachBoost[0], OnBtnBoost1);
+        BindButton(View.EachBoost[1], OnBtnBoost2);
+        BindButton(View.EachBoost[2], OnBtnBoost3);
         BindButton(View.Target1, OnBtnTarget1);
         BindButton(View.Target2, OnBtnTarget2);
         BindButton(View.Target3, OnBtnTarget3);
         PlayButton = BindButton(View.PlayButton, OnBtnPlay);
         for (var i = 0; i < boostNodes.Length; i++)
         {
-            boostNodes[i] = BoostPaths[i].In(Owner)?.Owner;
+            boostNodes[i] = View.EachBoost[i].In(Owner)?.Owner;
             plates[i] = NoDieChallengeStartUIBoostCellView.plate.In(boostNodes[i]);
         }
     }

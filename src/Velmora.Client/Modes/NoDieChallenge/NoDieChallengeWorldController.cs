@@ -24,9 +24,6 @@ public sealed class NoDieChallengeWorldController : UIWindowController
     private const string FlagTemplate = "NoDieChallenge/NoDieChallengeFlag";
     private const string EnergyTemplate = "NoDieChallenge/NoDieChallengeEnergyButton";
 
-    private static readonly ChildPath<QMScrollView> LevelLayer = new("MapLevel");
-    private static readonly ChildPath<QMScrollView> MiddleLayer = new("MapMg");
-    private static readonly ChildPath<QMScrollView> BackLayer = new("MapBg");
     private static readonly ChildPath BackOldWorld = new("MapLevel/Viewport/Content/Fg/BackOldWorld", optional: true);
 
     private readonly List<NoDieChallengeLevelController> mLevels = [];
@@ -48,9 +45,9 @@ public sealed class NoDieChallengeWorldController : UIWindowController
     protected override void PrivateAwake()
     {
         Model.IsLoadActiveWorld = true;
-        FgScroll = LevelLayer.In(Owner);
-        MgScroll = MiddleLayer.In(Owner);
-        BgScroll = BackLayer.In(Owner);
+        FgScroll = View.MapLevel.As<QMScrollView>().In(Owner);
+        MgScroll = View.MapMg.As<QMScrollView>().In(Owner);
+        BgScroll = View.MapBg.As<QMScrollView>().In(Owner);
         mContentNode = View.RenderNode.In(Owner);
         FgScroll?.Scrolled = OnLevelLayerScroll;
         BackOldWorld.In(Owner)?.SetActive(false);

@@ -4,6 +4,7 @@ using Velmora.Client.Home;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
 using VelmSDK.Network.API.Protocol;
+using View = Velmora.Client.Views.UIContactUsView;
 
 namespace Velmora.Client.Net;
 
@@ -46,17 +47,17 @@ public sealed class UIContactUsController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        CloseButton = GetItem("ContactUs/Title/close");
-        SendButton = GetItem("ContactUs/Button/UpgradeButton");
+        CloseButton = View.close.Node.In(Owner);
+        SendButton = View.UpgradeButton.Node.In(Owner);
         CloseButton?.Get<Button>()?.Clicked += OnClickCloseButton;
         SendButton?.Get<Button>()?.Clicked += OnClickSendButton;
-        ScrollView = GetItem<ScrollView>("ContactUs/MidImage/CoinsEnough/Scroll View");
-        Content = GetItem("ContactUs/MidImage/CoinsEnough/Scroll View/Viewport/Content");
-        InputField = GetItem<InputField>("ContactUs/Button/InputField");
-        EmailInputField = GetItem<InputField>("ContactUs/GameObject/InputField");
-        TipsRoot = GetItem("ContactUs/Button/InputField/Input");
-        TipsText = GetItem<Label>("ContactUs/Button/InputField/Input/Image/Text");
-        InputTextLengthText = GetItem<Label>("ContactUs/Button/InputField/Text");
+        ScrollView = View.Scroll_View.In(Owner);
+        Content = View.Content.In(Owner);
+        InputField = View.Button_InputField.In(Owner);
+        EmailInputField = View.GameObject_InputField.In(Owner);
+        TipsRoot = View.Input.In(Owner);
+        TipsText = View.Image_Text.In(Owner);
+        InputTextLengthText = View.Button_InputField_Text.In(Owner);
         if (InputField != null)
         {
             InputField.Changed = _ => OnChangeInputField();

@@ -3,6 +3,7 @@ using Velmora.Client.Social;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UnPersonalDataView;
 
 namespace Velmora.Client.Net;
 
@@ -19,10 +20,6 @@ public sealed class UnPersonalDataController : UIWindowController
     private const string IconListPath = "Root/MiddleGroup/ScrollViewGroup/ScrollViewPortraits";
     private const string BoxListPath = "Root/MiddleGroup/ScrollViewGroup/ScrollViewPictureFrame";
     private const string ContentPath = "/Viewport/Content";
-    private const string RightPath = "Root/MiddleGroup/RightGroup/";
-    private const string NamePath = "Root/BottomGroup/NameGroup/InputField";
-    private const string SubscriptionPath = "Root/BottomGroup/ButtonSubscription";
-    private const string GetButtonPath = RightPath + "ConditionGroup/DontHaveGroup/ButtonSubscription";
     private const string IconLockedKey = "UI_information_tips3";
     private const string BoxLockedKey = "UI_information_tap3";
 
@@ -94,7 +91,7 @@ public sealed class UnPersonalDataController : UIWindowController
     {
         EventDispatcher.Instance.AddEventListener(PersonalEvents.UpdateChose, UpdateHeadChose);
         EventDispatcher.Instance.AddEventListener(PersonalEvents.CustomerCabinPaySuccess, UpdateCustomerCabin);
-        if (GetItem("Root") is { } root)
+        if (View.Root.Node.In(Owner) is { } root)
             CommonUtils.TweenOpen(root);
         InitAllButtons();
         InitUI();
@@ -121,11 +118,11 @@ public sealed class UnPersonalDataController : UIWindowController
     /// </summary>
     public void InitAllButtons()
     {
-        BindEvent("Root/ButtonClose", BT_Close, playAudio: false);
-        BindEvent("Root/ButtonOk", BT_Choose);
-        BindEvent(SubscriptionPath, BT_MailCollect, playAudio: false);
-        GetItem(SubscriptionPath)?.SetActive(UIMailCollectController.CanShow());
-        BindEvent(GetButtonPath, BT_Geting);
+        BindEvent(View.ButtonClose, BT_Close, playAudio: false);
+        BindEvent(View.ButtonOk, BT_Choose);
+        BindEvent(View.BottomGroup_ButtonSubscription, BT_MailCollect, playAudio: false)
+            ?.SetActive(UIMailCollectController.CanShow());
+        BindEvent(View.DontHaveGroup_ButtonSubscription, BT_Geting);
         BindToggle("Root/MiddleGroup/ToggleGroup/TogglePortraits", HeadType.Icon);
         BindToggle("Root/MiddleGroup/ToggleGroup/TogglePictureFrame", HeadType.Box);
     }
@@ -159,27 +156,28 @@ public sealed class UnPersonalDataController : UIWindowController
     {
         UIShell.Play("sfx_button_s");
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UIMailCollect) is UIWindowController window)
-            window.CloseAction = () => GetItem(SubscriptionPath)?.SetActive(UIMailCollectController.CanShow());
+            window.CloseAction = () =>
+                View.BottomGroup_ButtonSubscription.Node.In(Owner)?.SetActive(UIMailCollectController.CanShow());
     }
 
     public void InitUI()
     {
-        uiIcon = GetItem<Image>(RightPath + "UIIcon");
-        uiIconBg = GetItem(RightPath + "UIIconBg");
-        uiFrame = GetItem<Image>(RightPath + "UIPictureFrame");
-        haveGroup = GetItem(RightPath + "ConditionGroup/HaveGroup");
-        dontHaveGroup = GetItem(RightPath + "ConditionGroup/DontHaveGroup");
-        bubble = GetItem("Root/ButtonOk/BubbleGroup");
-        bubbleText = GetItem<Label>("Root/ButtonOk/BubbleGroup/Text");
+        uiIcon = View.UIIcon.In(Owner);
+        uiIconBg = View.UIIconBg.Node.In(Owner);
+        uiFrame = View.UIPictureFrame.In(Owner);
+        haveGroup = View.HaveGroup.In(Owner);
+        dontHaveGroup = View.DontHaveGroup.In(Owner);
+        bubble = View.BubbleGroup.Node.In(Owner);
+        bubbleText = View.BubbleGroup_Text.In(Owner);
         bubble?.SetActive(false);
-        nameField = GetItem<InputField>(NamePath);
+        nameField = View.InputField.In(Owner);
         if (nameField != null)
         {
             nameField.CharacterLimit = MaxInputLength;
             nameField.Placeholder?.Get<Label>()?.Text = Model.PlayerName;
         }
-        iconList = GetItem(IconListPath);
-        boxList = GetItem(BoxListPath);
+        iconList = View.ScrollViewPortraits.Node.In(Owner);
+        boxList = View.ScrollViewPictureFrame.Node.In(Owner);
         iconList?.SetActive(true);
         boxList?.SetActive(false);
     }
@@ -282,7 +280,7 @@ public sealed class UnPersonalDataController : UIWindowController
             haveGroup?.SetActive(true);
         else if (row.GetType == 1)
             (IsUnLock(row) ? haveGroup : dontHaveGroup)?.SetActive(true);
-        GetItem(GetButtonPath)?.SetActive(IsOpenCustomer());
+        View.DontHaveGroup_ButtonSubscription.Node.In(Owner)?.SetActive(IsOpenCustomer());
     }
 
     public void UpdateBoxUI(int id)
@@ -302,7 +300,7 @@ public sealed class UnPersonalDataController : UIWindowController
             var owned = IsUnLock(row);
             haveGroup?.SetActive(owned);
             dontHaveGroup?.SetActive(!owned);
-            GetItem(GetButtonPath)?.SetActive(SummerRunning);
+            View.DontHaveGroup_ButtonSubscription.Node.In(Owner)?.SetActive(SummerRunning);
         }
     }
 

@@ -1,4 +1,6 @@
 using Velmora.Client.Download;
+using Cell = Velmora.Client.Views.CouponGiftbagRewardView;
+using View = Velmora.Client.Views.CouponView;
 
 namespace Velmora.Client.Platform;
 
@@ -38,7 +40,7 @@ public sealed class CouponController : UIWindowController
             DescText?.Text = DescStr;
         if (ContentNode?.Get<RewardRow>() is not { } row)
             return;
-        row.CopyCellsOf(PathManager.CookingPrefabPrefix + CellPath, Cell.Icon, Cell.Amount);
+        row.CopyCellsOf(PathManager.CookingPrefabPrefix + CellPath, Cell.Image, Cell.Text);
         var cells = Items.ToList();
         row.Show(
             cells.Count,
@@ -50,21 +52,13 @@ public sealed class CouponController : UIWindowController
         );
     }
 
-    /// <summary>The children of an item's cell.</summary>
-    [ViewOf(PathManager.CookingPrefabPrefix + CellPath)]
-    private static class Cell
-    {
-        public static readonly ChildPath<Image> Icon = new("Image");
-        public static readonly ChildPath<Label> Amount = new("Text");
-    }
-
     protected override void PrivateAwake()
     {
-        panel = Owner.Require("Coupon");
-        TitleText = GetItem<Label>("Coupon/Title");
-        DescText = GetItem<Label>("Coupon/Text");
-        ContentNode = GetItem("Coupon/goods/Content");
-        Button = BindEvent("Coupon/Button", OnClickButton)?.Get<Button>();
+        panel = Owner.Require(View.Coupon.Path);
+        TitleText = View.Title.In(Owner);
+        DescText = View.Text.In(Owner);
+        ContentNode = View.Content.Node.In(Owner);
+        Button = BindEvent(View.Button, OnClickButton)?.Get<Button>();
     }
 
     protected override void OnOpenWindow(object?[] objs)

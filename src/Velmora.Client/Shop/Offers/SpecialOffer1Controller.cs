@@ -16,8 +16,6 @@ public class SpecialOffer1Controller : UIWindowController
     public const string AssetPath = "HolidaySale/SpecialOffer1";
     public const string SaleWindowDestroy = "SALE_WINDOW_DESTROY";
 
-    private static readonly ChildPath Efx = new("ep_Common_UI_ ScatterFlowers", optional: true);
-
     private readonly List<string> _activityBundleIds = [];
     private readonly List<SaleConfig> _saleConfigs = [];
     private IEnumerator<Wait>? _nextCheckIEnumerator;
@@ -83,7 +81,7 @@ public class SpecialOffer1Controller : UIWindowController
         }
         UIMainGroupController.AnimHide(false);
         QMBI.SendGameEvent(GameEventType.GameEventDoubleSalePop);
-        Efx.In(Owner)?.SetActive(true);
+        View.ep_Common_UI__ScatterFlowers.In(Owner)?.SetActive(true);
     }
 
     /// <summary>

@@ -3,7 +3,9 @@ using Velmora.Client.Home;
 using Velmora.Client.Net;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using FriendsTabView = Velmora.Client.Views.FriendsTabView;
 using InviteBackgroundView = Velmora.Client.Views.InviteBackgroundView;
+using InviteButtonView = Velmora.Client.Views.InviteButtonView;
 
 namespace Velmora.Client.Social;
 
@@ -36,29 +38,17 @@ public sealed class InviteBackgroundController : UIWindowController
     private static readonly TabType[] Tabs = [TabType.Send, TabType.Ask, TabType.Invite];
     private static readonly ChildPath<Button>[] TabButtons =
     [
-        new("Store/Image/StorButton"),
-        new("Store/Image/DiamondButton"),
-        new("Store/Image/InviteButton"),
+        InviteBackgroundView.StorButton,
+        InviteBackgroundView.DiamondButton,
+        InviteBackgroundView.Image_InviteButton,
     ];
-    private static readonly ChildPath[] TabIdle =
-    [
-        new("Store/Image/StorButton/Text1"),
-        new("Store/Image/DiamondButton/Text1"),
-        new("Store/Image/InviteButton/Text1"),
-    ];
-    private static readonly ChildPath[] TabSelected =
-    [
-        new("Store/Image/StorButton/Text2"),
-        new("Store/Image/DiamondButton/Text2"),
-        new("Store/Image/InviteButton/Text2"),
-    ];
-    private static readonly ChildPath<Button> SystemInvite = new("Store/Image/LayoutButton/InviteButton2");
-    private static readonly ChildPath Invite = new("Store/Image/InviteItem1");
+    private static readonly ChildPath[] TabIdle = [.. TabButtons.Select(tab => tab.Child(FriendsTabView.Text1))];
+    private static readonly ChildPath[] TabSelected = [.. TabButtons.Select(tab => tab.Child(FriendsTabView.Text2))];
     private static readonly ChildPath<Label>[] RewardMarks =
     [
-        new("Store/Image/LayoutButton/InviteButton2/Text_Suntan"),
-        new("Store/Image/LayoutButton/InviteButton3/Text_Suntan"),
-        new("Store/Image/InviteItem1/Text2"),
+        InviteBackgroundView.InviteButton2.Child(InviteButtonView.Text_Suntan),
+        InviteBackgroundView.InviteButton3.Child(InviteButtonView.Text_Suntan),
+        InviteBackgroundView.Text2,
     ];
 
     private readonly Action<BaseEvent> onRefresh;
@@ -124,7 +114,7 @@ public sealed class InviteBackgroundController : UIWindowController
         TextAll = InviteBackgroundView.SendallButton_Text.In(Owner);
         BindButton(InviteBackgroundView.close, OnClose);
         BindButton(InviteBackgroundView.SendallButton, OnAll);
-        BindButton(SystemInvite, OnSystemInvite);
+        BindButton(InviteBackgroundView.InviteButton2, OnSystemInvite);
         BindButton(InviteBackgroundView.InviteButton3, OnFacebookInvite);
         BindButton(InviteBackgroundView.LayoutButton_InviteButton, OnInviteTab);
         BindButton(InviteBackgroundView.LoginButton, OnLogin);
@@ -191,10 +181,10 @@ public sealed class InviteBackgroundController : UIWindowController
         if (SelectTabType == TabType.None)
             return;
         var invite = SelectTabType == TabType.Invite;
-        Invite.In(Owner)?.SetActive(invite);
+        InviteBackgroundView.InviteItem1.In(Owner)?.SetActive(invite);
         InviteBackgroundView.InviteItem3.In(Owner)?.SetActive(false);
         InviteBackgroundView.LayoutButton_InviteButton.In(Owner)?.Owner.SetActive(!invite);
-        SystemInvite.In(Owner)?.Owner.SetActive(invite);
+        InviteBackgroundView.InviteButton2.In(Owner)?.Owner.SetActive(invite);
         InviteBackgroundView.InviteButton3.In(Owner)?.Owner.SetActive(invite);
         if (invite)
         {

@@ -23,10 +23,7 @@ public sealed class MailController : UIWindowController
     private const long Hour = 3_600_000;
     private const long Minute = 60_000;
 
-    private static readonly ChildPath<LinkImageText> Text = new(
-        "Floor/Image/Mail_content/Content/Scroll View/Viewport/Content/Text1"
-    );
-    private static readonly ChildPath[] Slots = ChildPath.Numbered("Floor/Image/Mail_content/Bonus/{0}", 1, MaxItemNum);
+    private static readonly ChildPath[] Slots = MailView.EachBonus;
 
     // A mail without rewards lends their row to its words and picture, so that a poster leaves its text in view.
     private const float RewardRowHeight = 110;
@@ -52,7 +49,7 @@ public sealed class MailController : UIWindowController
         floor = MailView.Floor.In(Owner) ?? Owner;
         MailView.Bonus.In(Owner)?.SetActive(true);
         TextTitle = MailView.Title.In(Owner);
-        TextMailContent = Text.In(Owner);
+        TextMailContent = MailView.Text1.As<LinkImageText>().In(Owner);
         BindButton(MailView.Button, OnButtonOkButtonClick);
         DeleteTimeText = MailView.RemainingTime.In(Owner);
         ImageImage = MailView.Activity.In(Owner);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Client.Wallet;
+using View = Velmora.Client.Views.Notice4View;
 
 namespace Velmora.Client.UI;
 
@@ -35,13 +36,13 @@ public sealed class Notice4Controller : UIWindow
 
     protected override void PrivateAwake()
     {
-        panel = Owner.Require("Notice4");
-        CloseButton = BindEvent("Notice4/close", Close);
+        panel = Owner.Require(View.Notice4.Path);
+        CloseButton = BindEvent(View.close, Close);
         CommonUtils.SetVisible(CloseButton, false);
-        OKButton = BindEvent("Notice4/Button", Confirm)?.Get<Button>();
-        TitleText = Owner.Require<Label>("Notice4/Title");
-        IconImage = Owner.Require<Image>("Notice4/coin");
-        NumText = Owner.Require<Label>("Notice4/TextNumber");
+        OKButton = BindEvent(View.Button, Confirm)?.Get<Button>();
+        TitleText = Owner.Require<Label>(View.Title.Path);
+        IconImage = Owner.Require<Image>(View.coin.Path);
+        NumText = Owner.Require<Label>(View.TextNumber.Path);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -65,13 +65,13 @@ public sealed class NoticeController : UIWindow
 
     protected override void PrivateAwake()
     {
-        panel = Owner.Require("notice");
-        CloseButton = BindEvent("notice/Title/close", Cancel);
-        CancelButton = BindEvent("notice/ButtonObject/MapButton", Cancel);
+        panel = Owner.Require(View.notice.Path);
+        CloseButton = BindEvent(View.close, Cancel);
+        CancelButton = BindEvent(View.MapButton, Cancel);
         CancelButtonText = View.MapButton_Text.Node.In(Owner)?.Get<Label>();
-        OKButton = BindEvent("notice/ButtonObject/RetryButton", Confirm);
+        OKButton = BindEvent(View.RetryButton, Confirm);
         OKButtonText = View.RetryButton_Text.Node.In(Owner)?.Get<Label>();
-        DescText = Owner.Require<Label>("notice/Text/Text");
+        DescText = Owner.Require<Label>(View.Text_Text.Path);
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(panel);

@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.UIMsgBoxView;
+
 namespace Velmora.Client.UI;
 
 /// <summary>The message box: a text, OK and perhaps cancel, filled from a <see cref="PopupInfo"/>.</summary>
@@ -111,15 +113,15 @@ public class UIMsgBoxController : UIPopWindowController
 
     protected override void PrivateAwake()
     {
-        _panel = GetItem("GeneralPopupContent");
-        _txtTitle = GetItem<Label>("GeneralPopupContent/Title/Label");
+        _panel = View.GeneralPopupContent.Node.In(Owner);
+        _txtTitle = View.Label.In(Owner);
         _defaultTitle = _txtTitle?.Text ?? "";
-        _txtContent = GetItem<Label>("GeneralPopupContent/Text");
-        _txtOk = GetItem<Label>("GeneralPopupContent/ButtonGroup/ButtonOK/Text");
-        BindEvent("GeneralPopupContent/ButtonGroup/ButtonOK", OnOk);
-        _txtCancel = GetItem<Label>("GeneralPopupContent/ButtonGroup/ButtonCancel/Text");
-        _goCancel = BindEvent("GeneralPopupContent/ButtonGroup/ButtonCancel", OnCancel);
-        _goClose = BindEvent("GeneralPopupContent/Top/Btnclose", OnCancel);
+        _txtContent = View.GeneralPopupContent_Text.In(Owner);
+        _txtOk = View.ButtonOK_Text.In(Owner);
+        BindEvent(View.ButtonOK, OnOk);
+        _txtCancel = View.ButtonCancel_Text.In(Owner);
+        _goCancel = BindEvent(View.ButtonCancel, OnCancel);
+        _goClose = BindEvent(View.Btnclose, OnCancel);
     }
 
     protected override void OnOpenWindow(object?[] objs)

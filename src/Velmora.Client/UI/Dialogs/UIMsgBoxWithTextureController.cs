@@ -1,4 +1,5 @@
 using Velmora.Client.Home;
+using View = Velmora.Client.Views.UIMsgBoxWithTextureView;
 
 namespace Velmora.Client.UI;
 
@@ -38,12 +39,12 @@ public sealed class UIMsgBoxWithTextureController : UIMsgBoxController
 
     protected override void PrivateAwake()
     {
-        _panel = GetItem("BaseBoard");
-        _txtTitle = GetItem<Label>("BaseBoard/TitleText");
-        _txtContent = GetItem<Label>("BaseBoard/DescriptionText");
-        _txtOk = GetItem<Label>("BaseBoard/ButtonGroup/ConfirmButton/Text");
-        BindEvent("BaseBoard/ButtonGroup/ConfirmButton", OnOk);
-        _goClose = BindEvent("BaseBoard/CloseButton", OnCancel);
-        _img = GetItem<Image>("BaseBoard/Icons/Golds");
+        _panel = View.BaseBoard.Node.In(Owner);
+        _txtTitle = View.TitleText.In(Owner);
+        _txtContent = View.DescriptionText.In(Owner);
+        _txtOk = View.Text.In(Owner);
+        BindEvent(View.ConfirmButton, OnOk);
+        _goClose = BindEvent(View.CloseButton, OnCancel);
+        _img = View.Golds.In(Owner);
     }
 }

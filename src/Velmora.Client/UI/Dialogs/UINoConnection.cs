@@ -5,8 +5,6 @@ namespace Velmora.Client.UI;
 /// <summary>The view of the notice that the server cannot be reached: a text and three buttons that all close it.</summary>
 public abstract class UINoConnection : UIWindowController
 {
-    private static readonly ChildPath<RowLayout> ButtonGroup2 = new("GeneralPopupContent/ButtonGroup");
-
     public Button? btn_Btnclose { get; private set; }
     public Label? tmt_Text { get; private set; }
     public Button? btn_ButtonCancel { get; private set; }
@@ -25,7 +23,7 @@ public abstract class UINoConnection : UIWindowController
         tmt_Text = View.Text.In(Owner);
         btn_ButtonCancel = BindButton(View.ButtonCancel, ButtonCancelClicked);
         btn_ButtonOK = BindButton(View.ButtonOK, ButtonOKClicked);
-        hlg_ButtonGroup = ButtonGroup2.In(Owner);
+        hlg_ButtonGroup = View.ButtonGroup.As<RowLayout>().In(Owner);
         Initialize();
     }
 }

@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.UITransitionView;
+
 namespace Velmora.Client.UI;
 
 /// <summary>
@@ -10,7 +12,7 @@ public sealed class UITransitionController : UIWindowController
 
     public static UIWindow? Show() => UIManager.Instance.OpenHomeWindow(UINameConst.UITransition);
 
-    protected override void PrivateAwake() => _icon = GetItem("icon");
+    protected override void PrivateAwake() => _icon = View.icon.In(Owner);
 
     protected override void OnOpenWindow(object?[] objs)
     {

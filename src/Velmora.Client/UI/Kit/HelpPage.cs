@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.HelpPageView;
+
 namespace Velmora.Client.UI;
 
 /// <summary>
@@ -9,11 +11,6 @@ public sealed class HelpPage : Behaviour
     // The soft ink of the kit's paper, full on the page on show.
     private static readonly Color DotOn = Color.FromBytes(0x9a, 0x6a, 0x3c);
     private static readonly Color DotOff = Color.FromBytes(0x9a, 0x6a, 0x3c, 0x50);
-
-    private static readonly ChildPath PagesPath = new("Pages");
-    private static readonly ChildPath DotsPath = new("Dots");
-    private static readonly ChildPath<Button> PreviousPath = new("Previous");
-    private static readonly ChildPath<Button> NextPath = new("Next");
 
     private readonly List<SceneObject> pages = [];
     private readonly List<Image> dots = [];
@@ -52,8 +49,8 @@ public sealed class HelpPage : Behaviour
 
     protected override void OnCreate()
     {
-        pages.AddRange(PagesPath.In(Owner)?.Children ?? []);
-        if (DotsPath.In(Owner) is { } row && row.Children.FirstOrDefault() is { } pattern)
+        pages.AddRange(View.Pages.In(Owner)?.Children ?? []);
+        if (View.Dots.In(Owner) is { } row && row.Children.FirstOrDefault() is { } pattern)
         {
             dots.Add(pattern.GetOrAdd<Image>());
             while (dots.Count < pages.Count)
@@ -62,8 +59,8 @@ public sealed class HelpPage : Behaviour
             foreach (var dot in dots)
                 dot.Owner.SetActive(pages.Count > 1);
         }
-        previous = PreviousPath.In(Owner);
-        next = NextPath.In(Owner);
+        previous = View.Previous.In(Owner);
+        next = View.Next.In(Owner);
         previous?.Clicked += Turn(Previous);
         next?.Clicked += Turn(Next);
         Page = -1;

@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.LobbyButtonView;
+
 namespace Velmora.Client.UI;
 
 /// <summary>
@@ -7,10 +9,6 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class LobbyButton : Behaviour
 {
-    // A button whose event keeps no time, such as the piggy bank's, leaves its countdown out.
-    private static readonly ChildPath<CountdownLabel> CountdownPath = new("Countdown", optional: true);
-    private static readonly ChildPath RedPointPath = new("RedPoint");
-
     private Button? button;
     private CountdownLabel? countdown;
 
@@ -20,9 +18,10 @@ public sealed class LobbyButton : Behaviour
     /// <summary>Raised when the event's time has run out and the button has hidden.</summary>
     public event Action? Closed;
 
-    public CountdownLabel? Countdown => countdown ??= CountdownPath.In(Owner);
+    // A button whose event keeps no time, such as the piggy bank's, leaves its countdown out.
+    public CountdownLabel? Countdown => countdown ??= View.Optional.Countdown.In(Owner);
 
-    public SceneObject? RedPoint => RedPointPath.In(Owner);
+    public SceneObject? RedPoint => View.RedPoint.Node.In(Owner);
 
     /// <summary>Shows the button until a moment of the server's clock, in milliseconds.</summary>
     public void Show(long endMilliseconds, bool news = false)

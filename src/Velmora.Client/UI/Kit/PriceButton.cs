@@ -1,4 +1,5 @@
 using System.Globalization;
+using View = Velmora.Client.Views.PriceButtonView;
 
 namespace Velmora.Client.UI;
 
@@ -8,9 +9,6 @@ namespace Velmora.Client.UI;
 [RunTimePaths(nameof(Label), "each template gives the label's path, and the lint checks it where it is given")]
 public sealed class PriceButton : Behaviour, IBindsGivenPaths
 {
-    // A window that binds the icon by a name of its own renames it.
-    private static readonly ChildPath<Image> IconPath = new("Icon", optional: true);
-
     private Label? label;
     private Color? ink;
 
@@ -24,7 +22,8 @@ public sealed class PriceButton : Behaviour, IBindsGivenPaths
 
     public Label? Label => label ??= Owner.Find<Label>(LabelPath);
 
-    public Image? Icon => IconPath.In(Owner);
+    // A window that binds the icon by a name of its own renames it.
+    public Image? Icon => View.Optional.Icon.In(Owner);
 
     /// <summary>The price, and whether the holding pays it.</summary>
     public void Show(long price, long held)

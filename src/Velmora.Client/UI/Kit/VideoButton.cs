@@ -1,4 +1,5 @@
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.VideoButtonView;
 
 namespace Velmora.Client.UI;
 
@@ -9,9 +10,6 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class VideoButton : Behaviour
 {
-    // A window that binds the button's words by a name of its own renames the label.
-    private static readonly ChildPath<Label> LabelChild = new("Label", optional: true);
-
     private Button? button;
     private bool bound;
     private bool playing;
@@ -27,7 +25,8 @@ public sealed class VideoButton : Behaviour
 
     public Button? Button => button ??= Owner.Get<Button>();
 
-    public Label? Label => LabelChild.In(Owner);
+    // A window that binds the button's words by a name of its own renames the label.
+    public Label? Label => View.Optional.Label.In(Owner);
 
     /// <summary>Whether a video of the placement could play now.</summary>
     public bool CanPlay => Placement.Length > 0 && AdLogicManager.Instance.ShouldShowRV(Placement, withBI: false);

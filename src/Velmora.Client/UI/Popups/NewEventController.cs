@@ -2,6 +2,7 @@ using Velmora.Client.Home;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using MsgType = VelmSDK.Network.API.Protocol.Announcement.Types.MsgType;
+using View = Velmora.Client.Views.NewEventView;
 
 namespace Velmora.Client.UI;
 
@@ -53,12 +54,12 @@ public sealed class NewEventController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        panel = Owner.Require("NewEvent");
-        DescText1 = GetItem<Label>("NewEvent/UI_TEXT/Text1");
-        DescText2 = GetItem<Label>("NewEvent/UI_TEXT/Text2");
-        CloseButton = BindEvent("NewEvent/UI_TOP/close", OnClickCloseButton)?.Get<Button>();
-        Button = BindEvent("NewEvent/UI_UP/AgreeButton", OnClickButton)?.Get<Button>();
-        ImageImage = GetItem<Image>("NewEvent/Image3");
+        panel = Owner.Require(View.NewEvent.Path);
+        DescText1 = View.Text1.In(Owner);
+        DescText2 = View.Text2.In(Owner);
+        CloseButton = BindEvent(View.close, OnClickCloseButton)?.Get<Button>();
+        Button = BindEvent(View.AgreeButton, OnClickButton)?.Get<Button>();
+        ImageImage = View.Image3.In(Owner);
         SetData();
     }
 

@@ -33,6 +33,9 @@ public class ChildPath(string path, bool optional = false)
     public ChildPath<T> Child<T>(ChildPath<T> child)
         where T : class => new(Path + "/" + child.Path, IsOptional || child.IsOptional);
 
+    /// <summary>A node under the node, by its path from the node.</summary>
+    public ChildPath Child(ChildPath child) => new(Path + "/" + child.Path, IsOptional || child.IsOptional);
+
     /// <summary>The same child bound by one of its components, such as a node that code lays out by its row.</summary>
     public ChildPath<T> As<T>()
         where T : class => new(Path, IsOptional);

@@ -37,11 +37,11 @@ public sealed partial class UIManager : Manager<UIManager>
     /// <summary>
     /// Once the home screen is up, compiles the code of every registered window, the readers of the record tables and
     /// how templates set the members of each kind of component and asset in the background, so that the first opening
-    /// of each window does not wait for them. Once a run; quitting stops it.
+    /// of each window does not wait for them. Once a run, unless the stage's options leave it out; quitting stops it.
     /// </summary>
     public void WarmWindows()
     {
-        if (warmup != null)
+        if (warmup != null || !Stage.Current.Options.WarmsWindows)
             return;
         warmup = new WindowWarmup(
             WindowWarmup.TypesOf(_windowsInfo.Keys),

@@ -4,16 +4,9 @@ using View = Velmora.Client.Views.HourlyBonusView;
 namespace Velmora.Client.Wallet;
 
 /// <summary>The binder of the candy oven's window: its parts under the root, found by their fixed paths.</summary>
-[ViewOf(UINameConst.HourlyBonus)]
 public sealed class HourlyBonusView : CodeGenView
 {
     public const int LevelSteps = 7;
-
-    private const string Left = "HourlyBonus/LeftGroup/";
-    private const string Right = "HourlyBonus/RightGroup/";
-    private const string Points = Right + "ScheduleGroup/LevelNoticeInstancePointGroup/";
-    private const string Quantity = Right + "LevelAttributeGroup/QuantityGroup/";
-    private const string Capacity = Right + "LevelAttributeGroup/CapacityGroup/";
 
     public SceneObject? tf_StartFly { get; private set; }
     public SceneObject? tf_EndFly { get; private set; }
@@ -41,35 +34,21 @@ public sealed class HourlyBonusView : CodeGenView
     public Button? _btn_LevelMaxButton { get; private set; }
     public Label? _txt_CandyNumberText { get; private set; }
 
-    private static readonly ChildPath<Label> Timer = new(Left + "__TimerText");
-    private static readonly ChildPath<Button> GetItNow = new(Left + "__GetItNowButton");
-    private static readonly ChildPath[] FillPoints = ChildPath.Numbered(
-        Points + "__FillLevelPositionPoint_{0}",
-        1,
-        LevelSteps
-    );
-    private static readonly ChildPath[] FillLevels = ChildPath.Numbered(
-        Right + "ScheduleGroup/LevelShedule/HorzontalLayoutGroup/__FillLevel_{0}",
-        1,
-        LevelSteps
-    );
-    private static readonly ChildPath<Button> Upgrade = new(Right + "__UpgradeButton");
-
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
         base.FindChildren(transform, resetPosition);
         tf_StartFly = View.StartFly.In(transform);
         tf_EndFly = View.EndFly.In(transform);
         _btn_CloseButton = View.CloseButton.In(transform);
-        _txt_TimerText = Timer.In(transform);
-        _btn_GetItNowButton = GetItNow.In(transform);
+        _txt_TimerText = View.TimerText.As<Label>().In(transform);
+        _btn_GetItNowButton = View.GetItNowButton.As<Button>().In(transform);
         tf_Icon = View.GetItNowButton_Icon.Node.In(transform);
         _txt_NumberText = View.GetItNowButton_NumberText.In(transform);
         _btn_GetItNowButtonDisabled = View.GetItNowButtonDisabled.In(transform);
         for (var i = 0; i < LevelSteps; i++)
         {
-            tf_FillLevelPositionPoint[i] = FillPoints[i].In(transform);
-            tf_FillLevel[i] = FillLevels[i].In(transform);
+            tf_FillLevelPositionPoint[i] = View.EachFillLevelPositionPoint[i].In(transform);
+            tf_FillLevel[i] = View.EachFillLevel[i].Node.In(transform);
         }
         tf_LevelNotice = View.LevelNotice.Node.In(transform);
         _txt_CurrentLevelText = View.CurrentLevelText.In(transform);
@@ -86,7 +65,7 @@ public sealed class HourlyBonusView : CodeGenView
         tf_ToImage_1 = View.CapacityGroup_DataGroup_ToImage.Node.In(transform);
         tf_NextGroup_1 = View.CapacityGroup_DataGroup_NextGroup.In(transform);
         _txt_NextLevelAttributeText_1 = View.CapacityGroup_DataGroup_NextGroup_NextLevelAttributeText.In(transform);
-        _btn_UpgradeButton = Upgrade.In(transform);
+        _btn_UpgradeButton = View.UpgradeButton.As<Button>().In(transform);
         _txt_NumberText_1 = View.UpgradeButton_NumberText.In(transform);
         _btn_LevelMaxButton = View.LevelMaxButton.In(transform);
         _txt_CandyNumberText = View.CandyNumberText.In(transform);

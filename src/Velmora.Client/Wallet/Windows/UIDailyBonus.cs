@@ -5,10 +5,6 @@ namespace Velmora.Client.Wallet;
 /// <summary>The view of the daily bonus window: the elements of its template, bound by their paths, and its buttons.</summary>
 public abstract class UIDailyBonus : UIWindowController
 {
-    private static readonly ChildPath<RowLayout> ButtonGroup = new("Root/ButtonGroup");
-    private static readonly ChildPath<Button> DoubleBonusButton = new("Root/ButtonGroup/DoubleBonusButton");
-    private static readonly ChildPath<Button> AgainButton = new("Root/ButtonGroup/AgainButton");
-
     public Image? img_CharacterPose { get; private set; }
     public Label? tmt_Title { get; private set; }
     public Button? btn_close { get; private set; }
@@ -54,10 +50,10 @@ public abstract class UIDailyBonus : UIWindowController
         btn_CollectButton = BindButton(View.CollectButton, CollectButtonClicked);
         img_Image_1 = View.DoubleBonusButton_Image.In(Owner);
         tmt_ButtonText = View.ButtonText.In(Owner);
-        btn_DoubleBonusButton = BindButton(DoubleBonusButton, DoubleBonusButtonClicked);
-        hlg_ButtonGroup = ButtonGroup.In(Owner);
+        btn_DoubleBonusButton = BindButton(View.DoubleBonusButton.As<Button>(), DoubleBonusButtonClicked);
+        hlg_ButtonGroup = View.ButtonGroup.As<RowLayout>().In(Owner);
         anim_Root = View.Root.Node.In(Owner);
-        btn_AgainButton = BindButton(AgainButton, AgainButtonClicked);
+        btn_AgainButton = BindButton(View.AgainButton.As<Button>(), AgainButtonClicked);
         Initialize();
     }
 }

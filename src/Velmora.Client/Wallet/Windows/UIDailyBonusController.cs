@@ -28,8 +28,6 @@ public sealed class UIDailyBonusController : UIDailyBonus
     private const float GoneSeconds = 0.4f;
     private static readonly Vector3 OutOfSight = new(100000, 100000, 100000);
 
-    private static readonly ChildPath Week = new("Root/DailyContent");
-
     private readonly List<DailyBonusItem> dayItems = new(DailyDays);
     private SceneObject? collecteffect;
     private bool autoshow;
@@ -51,7 +49,7 @@ public sealed class UIDailyBonusController : UIDailyBonus
 
     protected override void Initialize()
     {
-        foreach (var cell in Week.In(Owner)?.Children ?? [])
+        foreach (var cell in View.DailyContent.In(Owner)?.Children ?? [])
             dayItems.Add(new DailyBonusItem(cell));
         // The template lists the week from its end: its last cell is day 1.
         dayItems.Reverse();

@@ -50,7 +50,7 @@ public sealed class UIDailyTaskController : UIWindowController
             if (shown)
                 item.SetData(current[i].TaskId);
         }
-        BindEvent("Root/close", Close);
+        BindEvent(View.close, Close);
         if (CountdownLabel.On(_txtCountDown) is { } clock)
         {
             clock.Format = CountdownFormat;

@@ -2,6 +2,7 @@ using Velmora.Config;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIGetNewItemsRemindView;
 
 namespace Velmora.Client.Wallet;
 
@@ -57,9 +58,9 @@ public sealed class UIGetNewItemsRemindController : UIWindowController
     protected override void PrivateAwake()
     {
         animator = Owner.Get<Animator>();
-        propImage = GetItem<Image>("Root/MiddleGroup/Icon");
-        numText = GetItem<Label>("Root/MiddleGroup/Text");
-        textHint = GetItem<Label>("Root/TextHint");
+        propImage = View.Icon.In(Owner);
+        numText = View.Text.In(Owner);
+        textHint = View.TextHint.In(Owner);
         Owner.GetOrAdd<Button>().Clicked = OnTap;
         CallLater(() => isCanClick = true, ClickableAfterSeconds);
         CommonUtils.SetVisible(numText?.Owner, false);

@@ -28,8 +28,6 @@ public sealed class UIPublicRewardController : UIWindowController
     private const float FragmentMoveSeconds = 0.5f;
     private const float FragmentFillSeconds = 0.5f;
     private const float FragmentScale = 1.5f;
-    private const string PanelName = "UIPublicRewardBest";
-    private const string Group = PanelName + "/RewardGroup";
 
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
@@ -133,12 +131,13 @@ public sealed class UIPublicRewardController : UIWindowController
                 fragment,
                 UIPublicRewardFragmentCellLayoutView.RewardObjectBack,
                 UIPublicRewardFragmentCellLayoutView.QuantityText,
-                UIPublicRewardFragmentCellLayoutView.FragmentMarkBack.Node
+                UIPublicRewardFragmentCellLayoutView.FragmentMarkBack.Node,
+                fly: UIPublicRewardFragmentCellLayoutView.Root
             );
             _fragmentFill = View.Fill.In(Owner);
         }
         _txtTitle = View.WellDoneText.In(Owner);
-        BindEvent(PanelName, OnClaimBtnClick, playAudio: false);
+        BindEvent(View.UIPublicRewardBest, OnClaimBtnClick, playAudio: false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -323,27 +322,23 @@ public sealed class UIPublicRewardController : UIWindowController
     /// <summary>What a reward paid: its items, the fragment drawn from its first box and that box, and where it stood.</summary>
     private sealed record PaidReward(List<ItemData> Items, ItemData? Fragment, int BoxAt, ItemData? Box);
 
-    /// <summary>One cell of the window: an item's picture and count, with a mark for a fragment box.</summary>
+    /// <summary>
+    /// One cell of the window: an item's picture and count, with a mark for a fragment box; the node that flies, and
+    /// the content that shows and hides, where the cell has them.
+    /// </summary>
     public sealed class UIRewardCell(
         SceneObject cell,
         ChildPath<Image> icon,
         ChildPath<Label> value,
-        ChildPath fragmentMark
+        ChildPath fragmentMark,
+        ChildPath? fly = null,
+        ChildPath? content = null
     )
     {
-        /// <summary>What a cell may hold besides: the content that shows and hides, and the node that flies.</summary>
-        [ViewOf(AssetPath, Group + "/SubLowerRewardCellGroupUp/RewardCell1")]
-        [ViewOf(AssetPath, Group + "/UIPublicRewardCell")]
-        private static class Optional
-        {
-            public static readonly ChildPath Content = new("Content", optional: true);
-            public static readonly ChildPath Fly = new("Root", optional: true);
-        }
-
         private readonly Image? image = icon.In(cell);
         private readonly Label? text = value.In(cell);
         private readonly SceneObject? goFragmentMark = fragmentMark.In(cell);
-        private readonly SceneObject? goContent = Optional.Content.In(cell);
+        private readonly SceneObject? goContent = content?.In(cell);
 
         public SceneObject Root => cell;
         public ItemData? Item { get; private set; }
@@ -372,6 +367,6 @@ public sealed class UIPublicRewardController : UIWindowController
 
         public void ShowContent(bool on) => CommonUtils.SetVisible(goContent ?? image?.Owner, on);
 
-        public SceneObject? GetFlyTransform() => Optional.Fly.In(cell);
+        public SceneObject? GetFlyTransform() => fly?.In(cell);
     }
 }

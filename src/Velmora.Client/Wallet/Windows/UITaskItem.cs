@@ -3,6 +3,7 @@ using Framework.Wrapper;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.DailyTaskItemView;
 
 namespace Velmora.Client.Wallet;
 
@@ -33,21 +34,21 @@ public sealed class UITaskItem : UIGameObjectWrapper
     public UITaskItem(SceneObject? go)
         : base(go)
     {
-        _goComplete = [TryGetItem("CompletedMark")];
-        _goNotComplete = [TryGetItem("Slider"), TryGetItem("RewardsContent"), TryGetItem("Bottom")];
+        _goComplete = [View.CompletedMark.In(go)];
+        _goNotComplete = [View.Slider.Node.In(go), View.RewardsContent.In(go), View.Bottom.In(go)];
         if (go.IsMissing())
             return;
         _uiProgress = new UIProgress(go!, "Slider/Fill Area/Fill", "Slider/Fill Area/Number");
         for (var i = 0; i < RewardCells; i++)
         {
-            var cell = TryGetItem("RewardsContent/DailyTaskItemRewardCell" + (i + 1));
+            var cell = View.EachDailyTaskItemRewardCell[i].Node.In(go);
             _uiItems[i] = cell == null ? null : new UIItemData(cell, "Icon", valueTxtKey: "Amount");
         }
-        _txtDesc = TryGetItem<Label>("TaskText");
+        _txtDesc = View.TaskText.In(go);
         _animButton = go!.Get<Animator>();
         _animButton?.Enabled = false;
-        _goBtnGo = TryGetItem("Bottom/Button_0");
-        _goBtnGetAward = TryGetItem("Bottom/Button_1");
+        _goBtnGo = View.Button_0.Node.In(go);
+        _goBtnGetAward = View.Button_1.Node.In(go);
         _goBtnGetAward?.Get<Button>()?.Clicked = onButtonClickGetAward;
         _goBtnGo?.Get<Button>()?.Clicked = onButtonClickGo;
     }

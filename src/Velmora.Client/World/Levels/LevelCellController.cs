@@ -19,13 +19,6 @@ namespace Velmora;
 [ViewOf("Common/LevelCell")]
 public sealed class LevelCellController : Behaviour
 {
-    private static readonly ChildPath[] StarBg = ChildPath.Numbered(
-        "__ROOT/__EnabledState/__StarBG/BackgroundStar{0}",
-        1,
-        3
-    );
-    private static readonly ChildPath<Animator> KeyImage = new("__ROOT/__DisabledState/__NeedKey/KeyImage");
-
     public const string AnimationIdle = "LevelCell_idle";
     public const string AnimationAppear = "LevelCell_appear";
     public const string AnimationLoop = "LevelCell_loop";
@@ -442,8 +435,12 @@ public sealed class LevelCellController : Behaviour
         created = true;
         _view.FindChildren(Owner, resetPosition: false);
         _NormalState = Template.NormalState.Node.In(Owner);
-        (_StarBg1, _StarBg2, _StarBg3) = (StarBg[0].In(Owner), StarBg[1].In(Owner), StarBg[2].In(Owner));
-        _animatorKeyImage = KeyImage.In(Owner);
+        (_StarBg1, _StarBg2, _StarBg3) = (
+            Template.BackgroundStar1.Node.In(Owner),
+            Template.BackgroundStar2.Node.In(Owner),
+            Template.BackgroundStar3.Node.In(Owner)
+        );
+        _animatorKeyImage = Template.KeyImage.As<Animator>().In(Owner);
         _animatorKeyImage?.Enabled = false;
         ClickAction = OnClick;
         _view

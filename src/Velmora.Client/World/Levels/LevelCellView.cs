@@ -11,12 +11,6 @@ public sealed class LevelCellView : CodeGenView
     // The cell's states draw its face; a picture of the root's own is only for cells that have one.
     private static readonly ChildPath<Image> RootImage = new("__ROOT", optional: true);
 
-    private const string Enabled = "__ROOT/__EnabledState/";
-    private const string Stars = Enabled + "__StarsState";
-
-    private static readonly ChildPath[] Key = ChildPath.Numbered(Enabled + "__Keys/__Key{0}", 1, 3);
-    private static readonly ChildPath[] Star = ChildPath.Numbered(Stars + "/__Star{0}", 1, 3);
-
     /// <summary>The animator on the template's root, which plays the cell's idle, appear, loop and box states.</summary>
     public Animator? animator { get; private set; }
 
@@ -58,9 +52,9 @@ public sealed class LevelCellView : CodeGenView
         tf_StarsState = View.StarsState.In(transform);
         for (var i = 0; i < 3; i++)
         {
-            tf_Key[i] = Key[i].In(transform);
+            tf_Key[i] = View.EachKey[i].Node.In(transform);
             anim_Key[i] = tf_Key[i]?.Get<Animator>();
-            tf_Star[i] = Star[i].In(transform);
+            tf_Star[i] = View.EachStar[i].Node.In(transform);
         }
         tf_3StarsAllClearBg = View._3StarsAllClearBg.In(transform);
         _txt_AllClearText = View.AllClearText.In(transform);

@@ -17,8 +17,6 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelPropertyController : UIWindowController
 {
-    private static readonly ChildPath ActivityLabel = new("ROOT/CountDown/Label", optional: true);
-
     /// <summary>Closes the window without bringing the home screen's buttons back: something else takes over.</summary>
     public const string CloseEventType = "CLOSE_LEVEL_PROPERY_WINDOW";
 
@@ -144,13 +142,13 @@ public sealed class LevelPropertyController : UIWindowController
         CookerListController = GetItem(CookerListPath)?.GetOrAdd<FoodCookerListController>();
         UpgradeFace = Template.FCStateInfo.In(Owner) is { } face ? new FoodCookerUpgradeStateView(face) : null;
         LockedFace = Template.FCLockedState.In(Owner) is { } locked ? new FoodCookerLockedStateView(locked) : null;
-        BindEvent("ROOT/close", () => OnCloseClick(null), playAudio: false);
-        TitleText = GetItem<Label>("ROOT/TitleText");
+        BindEvent(Template.close, () => OnCloseClick(null), playAudio: false);
+        TitleText = Template.ROOT_TitleText.In(Owner);
         TitleText?.Text = "";
         LevelToggle = GetItem<Toggle>(Tabs + "LevelToggle");
         FoodUpgradeToggle = GetItem<Toggle>(Tabs + "FoodToggle");
         CookerUpgradeToggle = GetItem<Toggle>(Tabs + "CookerToggle");
-        _roomActivityIcon = GetItem("ROOT/CountDown");
+        _roomActivityIcon = Template.CountDown.Node.In(Owner);
         _roomActivityIcon?.SetActive(false);
         _roomActivityCoin = Template.CountDown_Icon.In(Owner);
         _customerRabitIcon = Template.Icon2.Node.In(Owner);
@@ -408,7 +406,7 @@ public sealed class LevelPropertyController : UIWindowController
         if (points == null || _roomActivityIcon is not { } group)
             return;
         group.SetActive(true);
-        ActivityLabel.In(Owner)?.SetActive(false);
+        Template.CountDown_Label.Node.In(Owner)?.SetActive(false);
         Template.CountDown_Time.In(Owner)?.SetActive(false);
         _roomActivityCoin?.Owner.SetActive(false);
         _customerRabitIcon?.SetActive(false);
@@ -500,7 +498,7 @@ public sealed class LevelPropertyController : UIWindowController
         if (!ShowVipCustomer || _roomActivityIcon is not { } group)
             return;
         Template.CountDown_Time.In(Owner)?.SetActive(true);
-        ActivityLabel.In(Owner)?.SetActive(false);
+        Template.CountDown_Label.Node.In(Owner)?.SetActive(false);
         _customerRabitIcon?.SetActive(true);
         _roomActivityCoin?.Owner.SetActive(false);
         _summerChallengeIcon?.SetActive(false);

@@ -16,9 +16,6 @@ public sealed class LevelPropertyView : CodeGenView
     public const string State1Path = Root + "LevelToggleList/InformationGroup/State1";
     public const string State2Path = Root + "LevelToggleList/InformationGroup/State2";
 
-    private const string StarRow = State1Path + "/InformationGroup/LevelStarStates/";
-    private const string Tabs = Root + "ToggleGroup/";
-
     public SceneObject? tf_Star_1 { get; private set; }
     public SceneObject? tf_Star_2 { get; private set; }
     public SceneObject? tf_Star_3 { get; private set; }
@@ -50,22 +47,23 @@ public sealed class LevelPropertyView : CodeGenView
     /// <summary>The detail faces of the food and cooker tabs.</summary>
     public SceneObject? tf_FoodCookerStates { get; private set; }
 
-    private static readonly ChildPath[] Stars =
-    [
-        .. Enumerable.Range(1, 3).Select(n => new ChildPath(StarRow + $"StarBackgroundGroup/Star{n}BG/__Star_{n}")),
-    ];
-    private static readonly ChildPath[] Keys = ChildPath.Numbered(StarRow + "KeyGroup/__Key{0}", 1, 3);
-    private static readonly ChildPath[] Diamonds = ChildPath.Numbered(StarRow + "DiamondGroup/Diamond{0}", 1, 3);
-
     public override void FindChildren(SceneObject transform, bool resetPosition = true)
     {
         base.FindChildren(transform, resetPosition);
-        (tf_Star_1, tf_Star_2, tf_Star_3) = (Stars[0].In(transform), Stars[1].In(transform), Stars[2].In(transform));
-        (tf_Key1, tf_Key2, tf_Key3) = (Keys[0].In(transform), Keys[1].In(transform), Keys[2].In(transform));
+        (tf_Star_1, tf_Star_2, tf_Star_3) = (
+            View.Star_1.Node.In(transform),
+            View.Star_2.Node.In(transform),
+            View.Star_3.Node.In(transform)
+        );
+        (tf_Key1, tf_Key2, tf_Key3) = (
+            View.Key1.Node.In(transform),
+            View.Key2.Node.In(transform),
+            View.Key3.Node.In(transform)
+        );
         (diamond1, diamond2, diamond3) = (
-            Diamonds[0].In(transform),
-            Diamonds[1].In(transform),
-            Diamonds[2].In(transform)
+            View.Diamond1.Node.In(transform),
+            View.Diamond2.Node.In(transform),
+            View.Diamond3.Node.In(transform)
         );
         View.DiamondGroup.In(transform)?.SetActive(true);
         tf_WinStreakPointPosition = View.WinStreakPointPosition.In(transform);

@@ -1,6 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.Fragment1View;
 
 namespace Velmora;
 
@@ -31,12 +32,12 @@ public sealed class Fragment1Controller : UIWindowController
 
     protected override void PrivateAwake()
     {
-        mAniNode = GetItem("Fragment1");
-        KeyText = GetItem<Label>("Fragment1/Text1");
-        _buttonText = GetItem<Label>("Fragment1/Button/BurronText_Green");
-        _goKey = GetItem("Fragment1/Button/Image");
-        BindEvent("Fragment1/close", OnClose);
-        BindEvent("Fragment1/Button", OnFind);
+        mAniNode = View.Fragment1.Node.In(Owner);
+        KeyText = View.Text1.In(Owner);
+        _buttonText = View.BurronText_Green.In(Owner);
+        _goKey = View.Image.Node.In(Owner);
+        BindEvent(View.close, OnClose);
+        BindEvent(View.Button, OnFind);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -20,11 +20,6 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
     public const string DecoTaskProgressChange = "DECO_TASK_PROGRESS_CHANGE";
 
     private const int RankStars = 6;
-    private static readonly ChildPath[] StarPaths = ChildPath.Numbered(
-        "Root/Middle/RanksContent/RankCell{0}/Star",
-        1,
-        RankStars
-    );
     private const int SecondsPerHour = 3600;
     private const int ClockSlackSeconds = 60;
 
@@ -147,7 +142,7 @@ public sealed class RestaurantTimingRewardGeneratorController : Behaviour
     {
         for (var i = 0; i < RankStars; i++)
         {
-            var star = StarPaths[i].In(Owner);
+            var star = View.EachRankCell_Star[i].Node.In(Owner);
             star?.SetActive(false);
             stars.Add(star);
         }

@@ -1,6 +1,7 @@
 using Velmora.Client.Home;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UnlockView;
 
 namespace Velmora;
 
@@ -43,13 +44,13 @@ public sealed class UnlockController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        panel = GetItem("Unlock");
-        lockButton = BindEvent("Unlock/ButtonGroup/LockButton", LockButtonClicked);
-        unlockButton = BindEvent("Unlock/ButtonGroup/UnLockButton", UnLockButtonClicked);
-        BindEvent("Unlock/close", closeClicked);
-        keyText = GetItem<Label>("Unlock/Text/NumberText");
-        restaurant = GetItem<Image>("Unlock/NewRestaurant");
-        dishes = GetItem<Image>("Unlock/NewRestaurant/Dishes");
+        panel = View.Unlock.Node.In(Owner);
+        lockButton = BindEvent(View.LockButton, LockButtonClicked);
+        unlockButton = BindEvent(View.UnLockButton, UnLockButtonClicked);
+        BindEvent(View.close, closeClicked);
+        keyText = View.Text_NumberText.In(Owner);
+        restaurant = View.NewRestaurant.In(Owner);
+        dishes = View.Dishes.In(Owner);
     }
 
     protected override void OnOpenWindow(object?[] objs)

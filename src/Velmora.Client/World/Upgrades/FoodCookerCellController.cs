@@ -12,13 +12,6 @@ namespace Velmora;
 [ViewOf(FoodCookerListController.CellTemplate)]
 public sealed class FoodCookerCellController : Behaviour
 {
-    private static readonly ChildPath[] GradePaths =
-    [
-        new("Cell/LevelGroup/EnabledState/GradeEnabledGroup/Image"),
-        new("Cell/LevelGroup/EnabledState/GradeEnabledGroup/Image (1)"),
-        new("Cell/LevelGroup/EnabledState/GradeEnabledGroup/Image (2)"),
-    ];
-
     /// <summary>An item's cell has shown its new level; the lists then set their recommend mark again.</summary>
     public const string RefreshAfterUpgrade = "RefreshUIAfterFCUpgrade";
 
@@ -287,7 +280,7 @@ public sealed class FoodCookerCellController : Behaviour
         Updateing = View.Updateing.Node.In(Owner);
         Updateing?.SetActive(false);
         EnabledState = View.EnabledState.In(Owner);
-        levels = [.. GradePaths.Select(path => path.In(Owner))];
+        levels = [View.Image.Node.In(Owner), View.Image__1_.Node.In(Owner), View.Image__2_.Node.In(Owner)];
         UpgradeNotice = View.UpgradeNotice.Node.In(Owner);
         FX_Firwork_Yellow = View.FX_Firwork_Yellow.Node.In(Owner);
         FX_Firwork_Yellow?.SetActive(false);

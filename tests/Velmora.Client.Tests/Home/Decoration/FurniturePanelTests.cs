@@ -138,20 +138,28 @@ public sealed class FurniturePanelTests : PackedRoomTest
     }
 
     [Fact]
-    public void ANewlyOpenedPieceShowsItsPadlockGoAndEndsAsAPlainChoice()
+    public void ANewlyOpenedPieceShowsOpenFromTheFirstFrameSwellsOnceAndEndsAsAPlainChoice()
     {
         room.Data.GetItemStorage(Floor, Parquet).NewStatus = true;
         Open(Floor);
-        var padlock = Find("FurnituresLayout/FurnitureItem1/LockState");
-        var icon = padlock.Find("LockIcon")!;
+        var cell = Find("FurnituresLayout/FurnitureItem1");
+        var icon = cell.Find("IconTesture")!;
 
-        Run(1.2);
-        Assert.True(padlock.ActiveInHierarchy);
-        Assert.True(icon.AnchoredPosition.Y > 20, $"the padlock is at {icon.AnchoredPosition}");
+        // Its lock (the dimmer, the level and the padlock) never comes back over the price of a piece that is open.
+        var swelled = 1f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Assert.False(cell.Find("LockState")!.ActiveInHierarchy, $"the open piece shows locked at frame {frame}");
+            Assert.True(cell.Find("ExpLabel")!.ActiveInHierarchy);
+            swelled = Math.Max(swelled, icon.LocalScale.X);
+            Step(1);
+        }
+        Assert.True(swelled > 1.05f, $"the piece swells to {swelled} only");
 
         Run(3);
-        Assert.False(padlock.ActiveSelf);
-        Assert.Equal(new Vector2(0, 8.4f), icon.AnchoredPosition);
+        Assert.False(cell.Find("LockState")!.ActiveSelf);
+        Assert.Equal(new Vector2(0, 8.4f), cell.Find("LockState/LockIcon")!.AnchoredPosition);
+        Assert.Equal(1, icon.LocalScale.X, 3);
         Assert.False(Find("FurnituresLayout/FurnitureItem0/LockState").ActiveSelf);
     }
 

@@ -122,7 +122,7 @@ public sealed class RoomTests : PackedRoomTest
             "Offset",
             text =>
                 text.Replace(
-                    "{\"id\":\"" + Fern + "\",\"pos\":[{\"key\":\"\",\"value\":{\"x\":690,\"y\":-170}}]}",
+                    "{\"id\":\"" + Fern + "\",\"pos\":[{\"key\":\"\",\"value\":{\"x\":550,\"y\":-110}}]}",
                     "{\"id\":\""
                         + Fern
                         + "\",\"pos\":["

@@ -50,8 +50,8 @@ public sealed class SweetPartyCornerTests : LevelWindowTest
         Run(1);
         var clock = window.Owner.Require<Velmora.Engine.Text.Label>(Block + "/InfoGroup/TimerText");
         var party = Manager<Velmora.Client.Events.SweetPartyModel>.Instance;
-        var dayLeft = party.GetActivityLeftTimeString();
-        Assert.Equal(dayLeft, clock.Text);
+        var dayLeft = clock.Text;
+        Assert.Contains(dayLeft, LeftAsTheClockLastDrewIt(party));
 
         // The server moves the party's end two hours on: the block's clock follows within a second.
         TrialCustomerTests.Schedule(
@@ -60,8 +60,21 @@ public sealed class SweetPartyCornerTests : LevelWindowTest
             endsIn: 7_200_000
         );
         Run(1.1);
-        Assert.Equal(party.GetActivityLeftTimeString(), clock.Text);
+        Assert.Contains(clock.Text, LeftAsTheClockLastDrewIt(party));
         Assert.NotEqual(dayLeft, clock.Text);
+    }
+
+    /// <summary>
+    /// The party's time left as the clock may show it: the clock draws once a second, so it shows the time left now
+    /// or as it was up to a second ago, however long the frames took.
+    /// </summary>
+    private static string[] LeftAsTheClockLastDrewIt(Velmora.Client.Events.SweetPartyModel party)
+    {
+        var left = (long)party.GetActivityLeftTime();
+        return
+        [
+            .. new[] { left, left + 1000 }.Select(ms => CommonUtils.FormatLongToTimeStr(ms, usingFullFormat: false)),
+        ];
     }
 
     private static Rect Bounds(SceneObject window, string path) =>

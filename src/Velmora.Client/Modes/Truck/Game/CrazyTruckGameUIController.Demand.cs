@@ -14,11 +14,6 @@ public sealed partial class CrazyTruckGameUIController
 {
     private const int MAX_DEMANDING_FOOD = 4;
 
-    private static readonly ChildPath[] DemandPositionPaths = ChildPath.Numbered(
-        "CrazyTruckOrderFrame/FoodFrame/Position{0}",
-        1,
-        MAX_DEMANDING_FOOD
-    );
     private const float PROGRESS_TURN_YELLOW = 0.5f;
     private const float PROGRESS_TURN_RED = 0.25f;
     private const string ANI_ORDER_APPEAR = "Order_appear";
@@ -78,9 +73,9 @@ public sealed partial class CrazyTruckGameUIController
         _demandBubble = View.CrazyTruckOrderFrame.In(Owner);
         _demandBubbleAnimator = _demandBubble?.Get<Animator>();
         _demandFoodRoot = View.FoodFrame.In(Owner);
-        for (var n = 1; n <= DemandPositionPaths.Length; n++)
+        for (var n = 1; n <= View.EachPosition.Length; n++)
         {
-            if (DemandPositionPaths[n - 1].In(Owner) is not { } position)
+            if (View.EachPosition[n - 1].In(Owner) is not { } position)
                 continue;
             var demand = new UIDemandFood(position);
             demand.SetActive(false);

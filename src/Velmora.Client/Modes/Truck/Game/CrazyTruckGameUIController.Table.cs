@@ -18,12 +18,6 @@ public sealed partial class CrazyTruckGameUIController
     private const string TRASH_CLOSE_ANIMATION = "animation2";
     private const int BeltGroups = 512;
 
-    private static readonly ChildPath[] PickedFoodPaths = ChildPath.Numbered(
-        "PickedFodd/Food{0}",
-        1,
-        GameConstant.MAX_SELECTED_FOOD_COUNT
-    );
-
     /// <summary>The belt's speed in cells a second.</summary>
     public static float speed
     {
@@ -47,7 +41,7 @@ public sealed partial class CrazyTruckGameUIController
     private void _InitSelected()
     {
         for (var i = 0; i < _selectedFoodRoots.Length; i++)
-            _selectedFoodRoots[i] = PickedFoodPaths[i].In(Owner);
+            _selectedFoodRoots[i] = View.EachFood[i].In(Owner);
         _trashBox = View.Trash.In(Owner);
         if (_trashBox?.GetInChildren<Velmora.Engine.Animation.RigGraphic>() is { } bin)
             _trashAnimation =

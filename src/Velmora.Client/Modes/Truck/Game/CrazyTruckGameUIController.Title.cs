@@ -10,23 +10,12 @@ namespace Velmora;
 // The title bar with the countdown, the target and the limits, and the banknotes a served customer pays.
 public sealed partial class CrazyTruckGameUIController
 {
-    private static readonly ChildPath<Animator> CharacterCoinNotesPath = new("CharacterCoin_Notes");
-
     public const int FLY_CASH_COUNT = 26;
     private const float FLY_DURATION = 0.5f;
     public const string ANI_LESS_CASH = "CharacterCoin_NotesNormal";
     public const string ANI_MORE_CASH = "CharacterCoin_NotesPerfect";
 
     /// <summary>The banknotes "CharacterCoin_Notes/01" to "CharacterCoin_Notes/26".</summary>
-    private static readonly ChildPath<Image>[] NotePaths =
-    [
-        .. Enumerable
-            .Range(1, FLY_CASH_COUNT)
-            .Select(n => new ChildPath<Image>(
-                string.Format(CultureInfo.InvariantCulture, "CharacterCoin_Notes/{0:00}", n)
-            )),
-    ];
-
     private static readonly int[] _flyAwayOrder =
     [
         26,
@@ -109,9 +98,9 @@ public sealed partial class CrazyTruckGameUIController
 
     private void _InitCash()
     {
-        _cashAnimator = CharacterCoinNotesPath.In(Owner);
+        _cashAnimator = View.CharacterCoin_Notes.As<Animator>().In(Owner);
         for (var i = 0; i < FLY_CASH_COUNT; i++)
-            _cashFly[i] = NotePaths[i].In(Owner);
+            _cashFly[i] = View.EachCharacterCoin_Notes[i].In(Owner);
         _ClearCash();
     }
 

@@ -14,8 +14,6 @@ namespace Velmora;
 /// </summary>
 public sealed partial class CrazyTruckGameUIController : UIWindowController
 {
-    private static readonly ChildPath<Animator> LoadingcutainsPath = new("Loading_cutains");
-
     private const float HIDE_DEMAND_FOOD_DURATION = 0.5f;
     private const float SHOW_DEMAND_FOOD_DURATION = 0.5f;
     private const float UPDATE_SCORE_DURATION = 0.5f;
@@ -363,7 +361,7 @@ public sealed partial class CrazyTruckGameUIController : UIWindowController
 
     private void _InitAnimation()
     {
-        _loadingAnimator = LoadingcutainsPath.In(Owner);
+        _loadingAnimator = View.Loading_cutains.As<Animator>().In(Owner);
         _InitTapEffects();
         _InitCash();
     }

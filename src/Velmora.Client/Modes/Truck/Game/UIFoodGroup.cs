@@ -15,13 +15,6 @@ public sealed class UIFoodGroup : UIGameObjectWrapper
 {
     public const int FOOD_COUNT = GameConstant.FOOD_COUNT_IN_UI_GROUP;
 
-    private static readonly ChildPath[] SlotPaths = ChildPath.Numbered("Food{0}", 1, FOOD_COUNT);
-    private static readonly ChildPath<Button>[] ButtonPaths =
-    [
-        new ChildPath<Button>("Button1"),
-        new ChildPath<Button>("Button2"),
-    ];
-
     private readonly SceneObject?[] _foodRoot = new SceneObject?[FOOD_COUNT];
     private readonly UIFood?[] _uiFoods = new UIFood?[FOOD_COUNT];
     private readonly CrazyTruckGame? _game;
@@ -38,8 +31,8 @@ public sealed class UIFoodGroup : UIGameObjectWrapper
         for (var i = 0; i < FOOD_COUNT; i++)
         {
             var slot = i;
-            _foodRoot[i] = SlotPaths[i].In(go);
-            if (ButtonPaths[i].In(go) is { } button)
+            _foodRoot[i] = View.EachFood[i].In(go);
+            if (View.EachButton[i].In(go) is { } button)
                 button.Clicked += () => _OnButtonClick(slot);
         }
         _movingIcon = View.Arrows.Node.In(go);

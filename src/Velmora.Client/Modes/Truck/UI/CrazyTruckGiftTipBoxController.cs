@@ -9,12 +9,6 @@ public sealed class CrazyTruckGiftTipBoxController : UIWindowController
 {
     public const int MAX_REWARD_COUNT = 5;
 
-    private static readonly ChildPath[] RewardPaths = ChildPath.Numbered(
-        "Input/RewardGroup/Reward{0}",
-        1,
-        MAX_REWARD_COUNT
-    );
-
     /// <summary>The tip on screen, if any.</summary>
     public static CrazyTruckGiftTipBoxController? openedInstance
     {
@@ -28,7 +22,7 @@ public sealed class CrazyTruckGiftTipBoxController : UIWindowController
     {
         for (var i = 0; i < MAX_REWARD_COUNT; i++)
         {
-            if (RewardPaths[i].In(Owner) is { } cell)
+            if (View.EachReward[i].Node.In(Owner) is { } cell)
                 _uiRewards[i] = new UIItemData(cell, "Image", valueTxtKey: "AmountText");
         }
         BindEvent(View.Input.Path, OnPointerDown, playAudio: false);

@@ -8,7 +8,7 @@ namespace Gameplay.CrazyTruck.UI;
 public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseControllerImp
 {
     /// <summary>The children of the shared window that a truck level has no use for.</summary>
-    public static readonly ChildPath[] HIDE_GAMEOBJECT = [new("Pause/BoostGroup"), new("Pause/Hint")];
+    public static readonly ChildPath[] HIDE_GAMEOBJECT = [View.BoostGroup, View.Hint];
 
     private readonly CrazyTruckGame _game = game;
     private PauseController? _dlg;

@@ -1,5 +1,6 @@
 using Velmora.Engine.Animation;
 using View = Velmora.Client.Views.UIPublicTextFlyFlyTextView;
+using Window = Velmora.Client.Views.UIPublicTextFlyView;
 
 namespace Velmora.Client.UI;
 
@@ -35,7 +36,7 @@ public sealed class UIPublicTextFlyController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        _goTemplate = GetItem("Animator");
+        _goTemplate = Window.Animator.In(Owner);
         _goTemplate?.SetActive(false);
         _curCount = 0;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using View = Velmora.Client.Views.TipRewardView;
 
 namespace Velmora.Client.UI;
 
@@ -6,14 +7,6 @@ namespace Velmora.Client.UI;
 public sealed class TipRewardController : UIWindowController, IPointerDown
 {
     public const string AssetPath = UINameConst.TipReward;
-
-    /// <summary>The children of a row of the tip, each a picture and a count.</summary>
-    [ViewOf(AssetPath, "Root/RewardGroup/Row1")]
-    private static class Row
-    {
-        public static readonly ChildPath<Label> Quantity = new("QuantityText");
-        public static readonly ChildPath<Image> Icon = new("Icon");
-    }
 
     private const int FallbackRows = 5;
     private const int SecondsPerMinute = 60;
@@ -39,8 +32,8 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
         {
             if (i >= rows || i >= TextBack.ChildCount)
                 break;
-            var row = TextBack.GetChild(i++);
-            row.SetActive(true);
+            var at = i++;
+            TextBack.GetChild(at).SetActive(true);
             var text =
                 id == IWallet.InfiniteEnergy
                     ? string.Format(
@@ -50,8 +43,8 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
                         TimeUnits.Current.Minute
                     )
                     : string.Format(CultureInfo.InvariantCulture, "x{0}", amount);
-            Row.Quantity.In(row)?.Text = text;
-            Row.Icon.In(row)?.Sprite = IWallet.Current?.GetResourceIcon(id);
+            View.EachRow_QuantityText[at].In(Owner)?.Text = text;
+            View.EachRow_Icon[at].In(Owner)?.Sprite = IWallet.Current?.GetResourceIcon(id);
         }
     }
 
@@ -65,8 +58,8 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
 
     protected override void PrivateAwake()
     {
-        Back = GetItem("Root");
-        TextBack = GetItem("Root/RewardGroup");
+        Back = View.Root.In(Owner);
+        TextBack = View.RewardGroup.Node.In(Owner);
     }
 
     protected override void OnOpenWindow(object?[] objs) => TipPlacement.AtPointer(Back, TextBack);

@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.UITipBoxView;
+
 namespace Velmora.Client.UI;
 
 /// <summary>A note that stands at the touch point or beside a given object, until a touch lands outside it.</summary>
@@ -27,9 +29,9 @@ public sealed class UITipBoxController : UIWindowController, IPointerDown
 
     protected override void PrivateAwake()
     {
-        Back = GetItem("Input");
-        TextBack = GetItem("Input/Image");
-        MsgText = GetItem<Label>("Input/Image/Text2");
+        Back = View.Input.In(Owner);
+        TextBack = View.Image.Node.In(Owner);
+        MsgText = View.Text2.In(Owner);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.CookerLevelUpAtRestaurantUIView;
 
 namespace Velmora;
 
@@ -23,7 +24,7 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        mAniNode = GetItem("CookerLevelUpAtRestaurantUI");
+        mAniNode = View.CookerLevelUpAtRestaurantUI.Node.In(Owner);
         UpgradePrice = GetItem<PriceButton>(Root + "UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton");
         BindEvent(Root + "Title/close", OnClose, playAudio: false);
         BindEvent(Root + "UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton", OnLevelUp, playAudio: false);

@@ -23,8 +23,8 @@ public sealed class CookerLevelUpUIController : UIWindow
         TitleText = View.Title_text.In(Owner);
         ContinueButton = View.ContinueButton.In(Owner);
         CookerImage = View.LevelUpImage.In(Owner);
-        BindEvent("CookerLevelUpUI/Title/close", OnBtnClose);
-        BindEvent("CookerLevelUpUI/Button/ContinueButton", OnBtnLevelUp);
+        BindEvent(View.close, OnBtnClose);
+        BindEvent(View.ContinueButton, OnBtnLevelUp);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -27,8 +27,8 @@ public sealed class LevelPropertyBuyNoticeController : UIWindowController
         LackCoinText = View.NumberText.In(Owner);
         OwnCoinText = View.NumberText1.In(Owner);
         NeedDiamondText = View.NumberText2.In(Owner);
-        BindEvent("Notice/MiddleGroup/Title/close", OnCloseClick);
-        BindEvent("Notice/MiddleGroup/ButtonObject/Button", OnBuyClick);
+        BindEvent(View.close, OnCloseClick);
+        BindEvent(View.Button, OnBuyClick);
     }
 
     /// <summary>Without an argument the notice shows nothing new and keeps its texts.</summary>

@@ -66,7 +66,7 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
     protected override void PrivateAwake()
     {
         m_BuyPropCell = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + CellPath);
-        m_NoticeNode = GetItem("Notice");
+        m_NoticeNode = LevelPropertyUpgradeNoticeView.Notice.Node.In(Owner);
         m_BuyPropCellContentNode = LevelPropertyUpgradeNoticeView.Content.In(Owner);
         var scroll = LevelPropertyUpgradeNoticeView.Scroll_View.In(Owner);
         if (scroll != null)
@@ -76,16 +76,12 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
         }
         m_LeftButtonNode = LevelPropertyUpgradeNoticeView.LeftTabButton.Node.In(Owner);
         m_RightButtonNode = LevelPropertyUpgradeNoticeView.RightTabButton.Node.In(Owner);
-        BindEvent("Notice/MiddleGroup/Title/close", OnCloseButtonClick);
-        BindEvent("Notice/MiddleGroup/ButtonObject/Button", OnCloseButtonClick);
-        BindEvent("Notice/LeftTabButton", () => StartRoutine(GoToPage(_CurrentIndex - 1)));
-        BindEvent("Notice/RightTabButton", () => StartRoutine(GoToPage(_CurrentIndex + 1)));
-        closeButton = GetItem("Notice/MiddleGroup/ButtonObject/Button");
-        _dimmer = GetItem("Dimmer")?.Get<Graphic>();
-        _ways =
-        [
-            .. new[] { GetItem<Button>("Notice/MiddleGroup/Title/close"), closeButton?.Get<Button>() }.OfType<Button>(),
-        ];
+        var close = BindEvent(LevelPropertyUpgradeNoticeView.close, OnCloseButtonClick);
+        closeButton = BindEvent(LevelPropertyUpgradeNoticeView.Button, OnCloseButtonClick);
+        BindEvent(LevelPropertyUpgradeNoticeView.LeftTabButton, () => StartRoutine(GoToPage(_CurrentIndex - 1)));
+        BindEvent(LevelPropertyUpgradeNoticeView.RightTabButton, () => StartRoutine(GoToPage(_CurrentIndex + 1)));
+        _dimmer = LevelPropertyUpgradeNoticeView.Dimmer.In(Owner);
+        _ways = [.. new[] { close?.Get<Button>(), closeButton?.Get<Button>() }.OfType<Button>()];
         _okText = LevelPropertyUpgradeNoticeView.Button_Label.In(Owner);
         _okText?.Enabled = false;
         FCUpgradeGuider.Instance.StartRoutine(FCUpgradeGuider.Instance.StartGuiderForceUpGrade(this));

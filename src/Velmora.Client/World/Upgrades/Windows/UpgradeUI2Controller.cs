@@ -30,8 +30,8 @@ public sealed class UpgradeUI2Controller : UIWindow
         CoinImage = View.Image.In(Owner);
         DiamondText = View.DiamondText.In(Owner);
         UpgradeButton = View.UpgradeButton.In(Owner);
-        BindEvent("Upgrade2/Title/close", OnClose);
-        BindEvent("Upgrade2/Button/UpgradeButton", OnUpgrade, playAudio: false);
+        BindEvent(View.close, OnClose);
+        BindEvent(View.UpgradeButton, OnUpgrade, playAudio: false);
         // Whoever opens the window shows the button once the price may be paid.
         UpgradeButton?.Owner.SetActive(false);
     }

@@ -48,7 +48,7 @@ public sealed class UpgradeUI3Controller : UIWindow
         TimeText = View.Time_Text.In(Owner);
         TrenchGroup = View.Trench.In(Owner);
         TrenchText = View.Trench_Text.In(Owner);
-        BindEvent("Upgrade3/Title/close", OnClose);
+        BindEvent(View.close, OnClose);
     }
 
     protected override void OnOpenWindow(object?[] objs)
