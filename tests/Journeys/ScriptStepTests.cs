@@ -1,3 +1,4 @@
+using Velmora.Client.UI;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Scripts;
@@ -91,10 +92,13 @@ public sealed class ScriptStepTests
         {
             var host = new HeadlessHost(stage, setup.Clock);
             HomeArrival.PlayHome(host, watch);
+            // A window left open at home goes, as the level window's Play closes every window before the level.
+            stage.Run(() => UIManager.Instance.OpenHomeWindow(UINameConst.FBMailBox));
             var runner = new ScriptRunner(host, Script.Parse("level 2053 wins"), watch, TextWriter.Null);
             foreach (var _ in runner.Frames())
                 host.Step();
             Assert.Null(runner.Failure);
+            stage.Run(() => Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.FBMailBox)));
 
             int[] levels = [1051, 1101, 2011, 2041, 2051, 2052, 1012, 2042, 2053, 2061];
             var passed = new List<int>();

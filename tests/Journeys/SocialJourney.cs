@@ -55,10 +55,7 @@ public sealed class SocialJourney : IDisposable
         level 1091
         cook
         wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
-        wait UIShopTimeLimitedActivityBundleNotice/Dimmer
-        run 2
-        key Escape
-        run 3
+        run 6
         tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         run 20
         key Escape

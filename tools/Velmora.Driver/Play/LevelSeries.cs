@@ -242,13 +242,17 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
         return false;
     }
 
-    /// <summary>Enters a level as the level map does, as a player who has just reached it.</summary>
+    /// <summary>
+    /// Enters a level as the level map does, as a player who has just reached it: the windows over the home go first,
+    /// as they do when the level window's Play is pressed, so that none stays over the running level.
+    /// </summary>
     /// <param name="wins">Whether the save also gets the win of each level on the way, as <see cref="ReachLevel"/> says.</param>
     public static void Begin(Stage stage, int levelId, bool wins = false) =>
         stage.Run(() =>
         {
             Fetch(levelId);
             ReachLevel(levelId, wins);
+            UIManager.Instance.CloseAllWindows();
             CookingDataUtils.Instance.SwitchToCooking(new EnterGameParm { LevelID = levelId });
         });
 
@@ -319,7 +323,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
     /// <summary>
     /// Makes the save that of a player who has just reached the level, as far as the level can tell: the highest
     /// passed level is the one that opens it (the star before, or the first star of the level before), and of the
-    /// upgrade steps the save has those that such a player could have bought, and no others; the energy is full.
+    /// upgrade steps the save has those that such a player could have bought, and no others; the energy is full, and
+    /// once the oven stands on the home, its first guide is behind.
     /// With <paramref name="wins"/> each level won on the way there has its win in the save too, as a player's wins
     /// leave it, the guide through the first upgrades is behind and the restaurants on the way are open, so that what
     /// waits for a level's own win opens as it would for that player and a new start comes back to its restaurant.
@@ -335,6 +340,14 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
         ClientMgr.Instance.CurrentMaxLevel = passed;
         if (wins)
             WinTheWay(levels, levelId, passed);
+        // The oven stood on the home that such a player came through to this level, and its first guide led there.
+        if (
+            CookingGlobalConfigManager.Instance.BoostConfigsDic?.GetValueOrDefault(HourlyBonusModel.CandyBoostId)
+                is { } oven
+            && oven.UnlockLevel <= levelId
+            && !Saves.Cook.GuiderStepArray.Contains((int)GuideStepEnum.E_HourlyBonus)
+        )
+            Saves.Cook.GuiderStepArray.Add((int)GuideStepEnum.E_HourlyBonus);
         // A player who plays on has the energy for it, which the waiting would have given back.
         if (!EnergyModel.Instance.IsEnergyFull)
             EnergyModel.Instance.SetEnergy(EnergyModel.Instance.MaxEnergy);

@@ -38,10 +38,18 @@ public static class CabinPopUpChecks
         }
     }
 
+    /// <summary>
+    /// Nothing while a guide shows: the oven's first guide comes with the level that opens the cabin, and its mask
+    /// would lie over the pop-up's buttons. The pop-up keeps for the next arrival home.
+    /// </summary>
     public static IEnumerator<Wait> CheckTryUsePayCustomer(IHomePopUpHost host)
     {
         var config = CookingGlobalConfigManager.Instance.GlobalConfig;
-        if (config == null || ClientMgr.Instance.CurrentMaxLevel < config.CustomerCabinUnlockLevel)
+        if (
+            config == null
+            || ClientMgr.Instance.CurrentMaxLevel < config.CustomerCabinUnlockLevel
+            || GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide == true
+        )
             yield break;
         var npc = NPCConfigManager.Instance;
         var now = CommonUtils.GetTimeStamp();

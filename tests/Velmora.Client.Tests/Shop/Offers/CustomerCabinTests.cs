@@ -208,6 +208,39 @@ public sealed class CustomerCabinTests : BonusWindowTest
         Assert.Equal(1, host.popUpCount);
     }
 
+    [Fact]
+    public void TheTrialKeepsForTheNextArrivalWhileTheOvensFirstGuideShowsOverTheHome()
+    {
+        new GuideSubSystem().ToGlobal();
+        var guide = new WorldGuideManager();
+        guide.ToGlobal();
+        guide.Init();
+        // The level that opens the cabin opens the oven too, whose guide masks the whole screen but the oven.
+        Velmora.GameHelper.GetOrCreateMapData(1).LevelResults["1081"] = new() { Success = true };
+        VelmSDK
+            .Asset.ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Home/HourlyBonusButton")!
+            .Instantiate();
+        Run(0.5);
+        Assert.True(guide.IsRunning);
+        UIWindow? Trial() => UIManager.Instance.GetOpenedWindowByPath(UIPopupHalloweenController.AssetPath);
+
+        var host = CountingPopUpHost.Make();
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal((0, null, false), (host.popUpCount, Trial(), NPCConfigManager.Instance.IsTryCustomerStarted));
+
+        guide.OnTouchMaskEvent(GGTouchMaskEnum.Within, Vector2.Zero);
+        Run(0.5);
+        Tap(Open<Notice4Controller>(UINameConst.Notice4).OKButton!.Owner);
+        Run(1);
+        host.ReStartCheckingPopUp();
+        Routine.Start(CabinPopUpChecks.CheckTryUsePayCustomer(host));
+        Run(0.5);
+        Assert.Equal(1, host.popUpCount);
+        Assert.NotNull(Trial());
+        guide.Release();
+    }
+
     private static string? Text(UIWindow window, string path) =>
         window.Owner.Find<Velmora.Engine.Text.Label>(path)?.Text;
 
