@@ -124,7 +124,14 @@ public abstract class ForceDirected<TVector> : IForceDirected
         return nearest;
     }
 
-    public abstract BoundingBox GetBoundingBox();
+    /// <summary>Whether the points move in depth too, so that the box takes their z.</summary>
+    protected abstract bool InSpace { get; }
+
+    public BoundingBox GetBoundingBox()
+    {
+        var (bottomLeft, topRight) = Bounds();
+        return new BoundingBox { bottomLeftFront = bottomLeft, topRightBack = topRight };
+    }
 
     /// <summary>Forgets every point and spring and clears the graph, its listeners too.</summary>
     public void Clear()
@@ -244,7 +251,7 @@ public abstract class ForceDirected<TVector> : IForceDirected
     }
 
     /// <summary>The box around the points, never smaller than the default square, grown by the padding on every side.</summary>
-    protected (TVector BottomLeft, TVector TopRight) Bounds(bool withZ)
+    private (TVector BottomLeft, TVector TopRight) Bounds()
     {
         var bottomLeft = NewVector();
         bottomLeft.SetIdentity().Multiply(-BoundingBox.defaultBB);
@@ -257,7 +264,7 @@ public abstract class ForceDirected<TVector> : IForceDirected
             bottomLeft.y = Math.Min(bottomLeft.y, position.y);
             topRight.x = Math.Max(topRight.x, position.x);
             topRight.y = Math.Max(topRight.y, position.y);
-            if (withZ)
+            if (InSpace)
             {
                 bottomLeft.z = Math.Min(bottomLeft.z, position.z);
                 topRight.z = Math.Max(topRight.z, position.z);

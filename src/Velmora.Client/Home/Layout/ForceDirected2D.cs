@@ -8,9 +8,5 @@ public class ForceDirected2D(IGraph graph, float stiffness, float repulsion, flo
 
     protected override FDGVector2 RandomVector() => FDGVector2.Random();
 
-    public override BoundingBox GetBoundingBox()
-    {
-        var (bottomLeft, topRight) = Bounds(withZ: false);
-        return new BoundingBox { bottomLeftFront = bottomLeft, topRightBack = topRight };
-    }
+    protected override bool InSpace => false;
 }

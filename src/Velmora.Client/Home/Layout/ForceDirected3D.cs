@@ -8,9 +8,5 @@ public class ForceDirected3D(IGraph graph, float stiffness, float repulsion, flo
 
     protected override FDGVector3 RandomVector() => FDGVector3.Random();
 
-    public override BoundingBox GetBoundingBox()
-    {
-        var (bottomLeft, topRight) = Bounds(withZ: true);
-        return new BoundingBox { bottomLeftFront = bottomLeft, topRightBack = topRight };
-    }
+    protected override bool InSpace => true;
 }
