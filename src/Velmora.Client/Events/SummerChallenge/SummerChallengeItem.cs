@@ -19,9 +19,6 @@ public sealed class SummerChallengeItem : Behaviour
 {
     private const float HintDelay = 2;
 
-    // The node's template has no picture of its own for an upper reward other than energy.
-    private static readonly ChildPath<Image> ThreeRewardIconPath = new("UpperGroup/ThreeReward/Icon", optional: true);
-
     // What a node of each reward type shows its golden reward in: a ticket's lies in a group of its own.
     private const int TicketNode = 1;
     private const int ItemNode = 2;
@@ -123,7 +120,7 @@ public sealed class SummerChallengeItem : Behaviour
                     Upper<Label>(UpperText)?.Text = Number(counts[i]);
                 }
                 else
-                    ThreeRewardIconPath.In(Owner)?.Sprite = sprite;
+                    SummerChallengeItemView.Optional.ThreeReward_Icon.In(Owner)?.Sprite = sprite;
             }
         }
         SummerChallengeItemView
@@ -143,7 +140,7 @@ public sealed class SummerChallengeItem : Behaviour
         SummerChallengeItemView.UpperGroup_HintGroup.Node.In(Owner)?.SetActive(bought && unlocked && !boughtTaken);
         SummerChallengeItemView.UIBg.Node.In(Owner)?.SetActive(!unlocked);
         SummerChallengeItemView.UIBg2.Node.In(Owner)?.SetActive(unlocked);
-        SummerChallengeItemView.LowerGroup_UIChecked.Node.In(Owner)?.SetActive(unlocked && freeTaken);
+        SummerChallengeItemView.UIChecked.Node.In(Owner)?.SetActive(unlocked && freeTaken);
         SummerChallengeItemView.LowerGroup_HintGroup.Node.In(Owner)?.SetActive(unlocked && !freeTaken);
     }
 

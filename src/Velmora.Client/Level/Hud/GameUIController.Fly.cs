@@ -301,22 +301,33 @@ public partial class GameUIController
     {
         private const float _flyDuration = 0.8f;
 
-        /// <summary>The coin pictures from the thirteenth down, and the trail that flies.</summary>
-        [ViewOf("Effect/Efx_Pay")]
-        private static class Parts
-        {
-            public static readonly ChildPath[] Coins = [.. ChildPath.Numbered("{0:00}", 1, 13).Reverse()];
-        }
+        /// <summary>The coin pictures from the thirteenth down.</summary>
+        private static readonly ChildPath<Image>[] Coins =
+        [
+            View._13,
+            View._12,
+            View._11,
+            View._10,
+            View._09,
+            View._08,
+            View._07,
+            View._06,
+            View._05,
+            View._04,
+            View._03,
+            View._02,
+            View._01,
+        ];
 
         private readonly SceneObject root;
-        private readonly SceneObject?[] coins = new SceneObject?[Parts.Coins.Length];
+        private readonly SceneObject?[] coins = new SceneObject?[Coins.Length];
         private readonly SceneObject? flyEffect;
 
         public CharacterCoinEffectController(SceneObject effect)
         {
             root = effect;
             for (var i = 0; i < coins.Length; i++)
-                coins[i] = Parts.Coins[i].In(effect);
+                coins[i] = Coins[i].Node.In(effect);
             flyEffect = View.ep_UI_GoldCoinTrailing.In(effect);
             UpdateShow(false);
         }

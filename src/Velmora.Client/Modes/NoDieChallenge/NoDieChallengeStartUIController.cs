@@ -2,8 +2,10 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Asset;
+using FailCell = Velmora.Client.Views.NoDieChallengeStartUIFailCellView;
 using NoDieChallengeStartUIBoostCellView = Velmora.Client.Views.NoDieChallengeStartUIBoostCellView;
 using NoDieChallengeStartUILimitCellView = Velmora.Client.Views.NoDieChallengeStartUILimitCellView;
+using PassCell = Velmora.Client.Views.NoDieChallengeStartUIPassCellView;
 using View = Velmora.Client.Views.NoDieChallengeStartUIView;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
@@ -17,35 +19,26 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     public const string AssetPath = "NoDieChallenge/NoDieChallengeStartUI";
     public const string Atlas = "UINoDieChallengeAtlas";
 
-    private const string Root = "NoDieChallengeStartUI";
     private const string Plate = "NoDieChallenge_icon_boost_plate";
     private const string ChosenPlate = "NoDieChallenge_icon_boost_plate_2";
     private const int TipOffsetY = 60;
 
-    /// <summary>The first target's looks, one for each kind of pass and named after it.</summary>
-    [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target1")]
-    private static class PassCell
-    {
-        public static readonly ChildPath[] Kinds =
-        [
-            .. new[] { LevelPassType.Dish, LevelPassType.Like, LevelPassType.Coin, LevelPassType.Combocoins }.Select(
-                kind => new ChildPath(kind.ToString())
-            ),
-        ];
-        public static readonly ChildPath<Image> Coin = new(nameof(LevelPassType.Coin));
-    }
+    /// <summary>The first target's look of each kind of pass, which is named after it.</summary>
+    private static readonly (LevelPassType Kind, ChildPath<Image> Look)[] PassLooks =
+    [
+        (LevelPassType.Dish, PassCell.Dish),
+        (LevelPassType.Like, PassCell.Like),
+        (LevelPassType.Coin, PassCell.Coin),
+        (LevelPassType.Combocoins, PassCell.Combocoins),
+    ];
 
-    /// <summary>The second target's looks, one for each way to fail and named after it.</summary>
-    [ViewOf(AssetPath, Root + "/MiddleBG/Target/Target2")]
-    private static class FailCell
-    {
-        public static readonly ChildPath[] Kinds =
-        [
-            .. new[] { FailedType.Angry, FailedType.Scorch, FailedType.Throw }.Select(kind => new ChildPath(
-                kind.ToString()
-            )),
-        ];
-    }
+    /// <summary>The second target's look of each way to fail, which is named after it.</summary>
+    private static readonly (FailedType Kind, ChildPath<Image> Look)[] FailLooks =
+    [
+        (FailedType.Angry, FailCell.Angry),
+        (FailedType.Scorch, FailCell.Scorch),
+        (FailedType.Throw, FailCell.Throw),
+    ];
 
     private readonly SceneObject?[] boostNodes = new SceneObject?[3];
     private readonly Image?[] plates = new Image?[3];
@@ -165,9 +158,11 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     {
         if (node == null)
             return;
-        foreach (var kind in PassCell.Kinds)
-            kind.In(node)?.SetActive(false);
-        node.Find(type.ToString())?.SetActive(true);
+        foreach (var (_, look) in PassLooks)
+            look.Node.In(node)?.SetActive(false);
+        foreach (var (kind, look) in PassLooks)
+            if (kind == type)
+                look.Node.In(node)?.SetActive(true);
         if (type == LevelPassType.Coin)
             PassCell.Coin.In(node)?.Sprite = Sprite("NoDieChallenge_icon_goal_hat");
     }
@@ -179,10 +174,11 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
         node.SetActive(type != FailedType.Non);
         if (type == FailedType.Non)
             return;
-        foreach (var kind in FailCell.Kinds)
-            kind.In(node)?.SetActive(false);
-        if (type is FailedType.Throw or FailedType.Scorch or FailedType.Angry)
-            node.Find(type.ToString())?.SetActive(true);
+        foreach (var (_, look) in FailLooks)
+            look.Node.In(node)?.SetActive(false);
+        foreach (var (kind, look) in FailLooks)
+            if (kind == type)
+                look.Node.In(node)?.SetActive(true);
     }
 
     public static void SetGlobalLimitNode(SceneObject? node, GlobalLimitType type)

@@ -8,9 +8,6 @@ namespace Velmora;
 [ViewOf("Common/LevelCell")]
 public sealed class LevelCellView : CodeGenView
 {
-    // The cell's states draw its face; a picture of the root's own is only for cells that have one.
-    private static readonly ChildPath<Image> RootImage = new("__ROOT", optional: true);
-
     /// <summary>The animator on the template's root, which plays the cell's idle, appear, loop and box states.</summary>
     public Animator? animator { get; private set; }
 
@@ -43,7 +40,8 @@ public sealed class LevelCellView : CodeGenView
         base.FindChildren(transform, resetPosition);
         animator = transform.Get<Animator>();
         _btn_ROOT = View.ROOT.In(transform);
-        _img_ROOT = RootImage.In(transform);
+        // The cell's states draw its face; the tap area has a picture of its own only where a template gives it one.
+        _img_ROOT = _btn_ROOT?.Owner.Get<Image>();
         tf_EnabledState = View.EnabledState.In(transform);
         tf_SelectLevelCircle = View.SelectLevelCircle.Node.In(transform);
         tf_LockState = View.LockState.In(transform);
