@@ -68,6 +68,11 @@ internal static class TemplateViews
     /// </summary>
     public static readonly IReadOnlyList<string> SelfBound = ["HelpPage", "LobbyButton", "PriceButton", "VideoButton"];
 
+    /// <summary>What each system of a particle effect is bound as: the drawing of its particles.</summary>
+    public const string ParticleRenderer = "global::Velmora.Engine.Particles.ParticleRenderer";
+
+    private const string ParticleFolder = "ParticalSystems";
+
     /// <summary>Every view of the templates under <c>ui</c> of the content folder, in the order of their names.</summary>
     public static IReadOnlyList<TemplateView> Read(string content)
     {
@@ -85,7 +90,7 @@ internal static class TemplateViews
         foreach (var source in sources)
             if (source.Name is { } part && Try(() => parts.Expand(part.Split('/')[^1], source)) is { } alone)
                 own.TryAdd(part, alone);
-        var views = new List<TemplateView>();
+        var views = new List<TemplateView>(ParticleViews(content));
         var named = new List<(string Name, ViewPlace Place, NodeDraft Node)>();
         var bound = new List<(string Name, ViewPlace Place, NodeDraft Node)>();
         foreach (var source in sources)
@@ -135,6 +140,48 @@ internal static class TemplateViews
             .Where(same => same.Count() == 1 && !kept.Contains(same.Key))
             .Select(same => same.Single());
         return [.. unique.Concat(qualified).OrderBy(view => view.ClassName, StringComparer.Ordinal)];
+    }
+
+    /// <summary>
+    /// A view of each particle effect under <c>anim</c>, by the resource path that the game loads it by: a member for
+    /// each system under its root, by its path of system names.
+    /// </summary>
+    private static IEnumerable<TemplateView> ParticleViews(string content)
+    {
+        foreach (var file in new SourceTree(content).Find("anim", ".yaml"))
+        foreach (var document in TryRead(file))
+        {
+            if (!document.IsMap || document.Entries.FirstOrDefault() is not { Key: "particles" } head)
+                continue;
+            if (!head.Value.IsScalar)
+                continue;
+            var folder = file.Folder.Length == 0 ? ParticleFolder : $"{ParticleFolder}/{file.Folder}";
+            var template = document["path"] is { IsScalar: true } path ? path.Text : $"{folder}/{head.Value.Text}";
+            var systems = new List<(string[] Steps, string? Component)>();
+            Systems(document, [], systems);
+            var members = Named(systems);
+            yield return new TemplateView(
+                ClassName(template),
+                [new ViewPlace(template, "")],
+                members,
+                Families(members, systems),
+                []
+            );
+        }
+    }
+
+    private static void Systems(Yaml system, string[] steps, List<(string[] Steps, string? Component)> systems)
+    {
+        if (system["children"] is not { IsMap: true } children)
+            return;
+        foreach (var child in children.Entries)
+        {
+            if (child.Key.Length == 0 || child.Key.Contains('/') || !child.Value.IsMap)
+                continue;
+            string[] path = [.. steps, child.Key];
+            systems.Add((path, ParticleRenderer));
+            Systems(child.Value, path, systems);
+        }
     }
 
     private static string LastName(string template) => template.Split('/')[^1];
@@ -200,7 +247,7 @@ internal static class TemplateViews
                 .Type;
             shared.Add((node, steps, component));
         }
-        var members = Named(shared);
+        var members = Named([.. shared.Select(each => (each.Steps, each.Component))]);
         // The children that only some of the nodes have, each bound as all that have it can be.
         var some = new List<(NodeDraft Node, string[] Steps, string? Component)>();
         var seen = new HashSet<string>(shared.Select(each => string.Join('/', each.Steps)), StringComparer.Ordinal);
@@ -224,8 +271,8 @@ internal static class TemplateViews
             className,
             [.. places.Select(place => place.Place)],
             members,
-            Families(members, shared),
-            Named(some)
+            Families(members, [.. shared.Select(each => (each.Steps, each.Component))]),
+            Named([.. some.Select(each => (each.Steps, each.Component))])
         );
     }
 
@@ -262,7 +309,7 @@ internal static class TemplateViews
     }
 
     /// <summary>Each node's member, named by as many of its steps as set it apart from the others.</summary>
-    private static List<ViewMember> Named(List<(NodeDraft Node, string[] Steps, string? Component)> nodes)
+    private static List<ViewMember> Named(List<(string[] Steps, string? Component)> nodes)
     {
         var depth = nodes.Select(_ => 1).ToArray();
         for (var round = 0; round < 16; round++)
@@ -298,10 +345,7 @@ internal static class TemplateViews
     /// number alone take their parent's name. Each child that every one of them has gives a family too, such as the
     /// labels of the cells (<c>EachCell_Text</c>).
     /// </summary>
-    private static List<ViewFamily> Families(
-        List<ViewMember> members,
-        List<(NodeDraft Node, string[] Steps, string? Component)> nodes
-    )
+    private static List<ViewFamily> Families(List<ViewMember> members, List<(string[] Steps, string? Component)> nodes)
     {
         var byPath = members.ToDictionary(member => member.Path, StringComparer.Ordinal);
         var families = new List<ViewFamily>();

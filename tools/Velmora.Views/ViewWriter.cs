@@ -87,12 +87,15 @@ internal static class ViewWriter
     {
         var text = new StringBuilder();
         text.Append(
-            "// Written from the templates under content/ui as the game is built; edit the templates instead.\n"
+            "// Written from the templates under content/ui and the particle effects under content/anim as the game is "
+                + "built; edit those instead.\n"
         );
         text.Append("#nullable enable\n");
         text.Append($"using {NodeAlias} = {ChildPath};\n");
         text.Append($"using __GeneratedView = global::Velmora.Client.UI.GeneratedViewAttribute;\n");
-        foreach (var (_, type) in TemplateViews.Components)
+        foreach (
+            var type in TemplateViews.Components.Select(known => known.Type).Append(TemplateViews.ParticleRenderer)
+        )
             text.Append($"using {Alias(type)} = {ChildPath}<{type}>;\n");
         text.Append($"namespace {Namespace};\n");
         foreach (var view in views)
