@@ -80,6 +80,14 @@ public sealed class GeneratedViewTests
             "UI/Kit/LobbyButton.cs",
             "View.RedPoint"
         },
+        // A system of a particle effect that code tints: the sparks of the currency bar's burst.
+        {
+            "anim/widgets/currency-burst.yaml",
+            "      Particle01:",
+            "      Sparks:",
+            "UI/Widgets/Currency/UICurrencyGroupView.cs",
+            "Burst.Particle01"
+        },
     };
 
     [Theory]
@@ -273,14 +281,51 @@ public sealed class GeneratedViewTests
         Assert.Equal(["Stall", "Stall/Shelf/Cup", "Stall/Bell"], view.Members.Select(member => member.Path));
     }
 
+    [Fact]
+    public void AParticleEffectHasAViewOfItsSystemsByThePathItIsLoadedBy()
+    {
+        using var copy = new TempFolder();
+        var anim = Path.Combine(copy.Path, "anim", "tasting");
+        Directory.CreateDirectory(anim);
+        File.WriteAllText(
+            Path.Combine(anim, "steam.yaml"),
+            """
+            particles: steam
+            renderer: { sprite: kit/glow }
+            children: { Puff: { children: { Drop: {} } } }
+            ---
+            particles: ep_Tasting_Bell
+            path: ParticalSystems/Common/ep_Tasting_Bell
+            children: { Ring: {} }
+            ---
+            clip: steam-rise
+            """
+        );
+
+        var views = TemplateViews.Read(copy.Path).ToDictionary(view => view.ClassName);
+
+        Assert.Equal(["EpTastingBellView", "SteamView"], views.Keys.Order());
+        Assert.Equal("ParticalSystems/tasting/steam", views["SteamView"].Template);
+        Assert.Equal(["Puff", "Puff/Drop"], views["SteamView"].Members.Select(member => member.Path));
+        Assert.All(
+            views["SteamView"].Members,
+            member => Assert.Equal(TemplateViews.ParticleRenderer, member.Component)
+        );
+        Assert.Equal("ParticalSystems/Common/ep_Tasting_Bell", views["EpTastingBellView"].Template);
+        Assert.Contains("__ParticleRenderer Ring = new(\"Ring\")", ViewWriter.Write([views["EpTastingBellView"]]));
+    }
+
     private static void CopyTemplates(string target)
     {
-        var folder = Path.Combine(ShippedContent.Folder, "ui");
-        foreach (var file in Directory.EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories))
+        foreach (var kind in new[] { "ui", "anim" })
         {
-            var copy = Path.Combine(target, "ui", Path.GetRelativePath(folder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
+            var folder = Path.Combine(ShippedContent.Folder, kind);
+            foreach (var file in Directory.EnumerateFiles(folder, "*.yaml", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(target, kind, Path.GetRelativePath(folder, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
         }
     }
 

@@ -3,6 +3,7 @@ using Velmora.Client.Download;
 using Velmora.Client.Home;
 using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Burst = Velmora.Client.Views.EpCommonUICurrencyView;
 
 namespace Velmora.Client.UI;
 
@@ -16,13 +17,6 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
     public const string MaxEnergyEvent = "UPDATE_MAXENERGY";
     public const string BurstPath = "ParticalSystems/Common/ep_Common_UI_currency";
     public const string BurstTintFolder = "Materials/Cooking/";
-
-    /// <summary>The sparks of the burst, which take the currency's tint.</summary>
-    [ViewOf(BurstPath)]
-    private static class Burst
-    {
-        public static readonly ChildPath<Velmora.Engine.Particles.ParticleRenderer> Sparks = new("01/Particle01");
-    }
 
     private const float RefreshSeconds = 1;
     private const float CountSeconds = 0.8f;
@@ -215,7 +209,8 @@ public sealed class UICurrencyGroupView : UICurrencyGroup
             return;
         var burst = template.Clone(icon);
         burst.LocalPosition = Vector3.Zero;
-        if (Burst.Sparks.In(burst) is { } sparks)
+        // The sparks take the currency's tint.
+        if (Burst.Particle01.In(burst) is { } sparks)
             sparks.Sprite = ResourcesManager.Instance.LoadResource<Sprite>(BurstTintFolder + material) ?? sparks.Sprite;
         burst.SetActive(true);
         burst.Destroy(BurstSeconds);
