@@ -5,7 +5,6 @@ using View = Velmora.Client.Views.DebugCellUiView;
 namespace Velmora;
 
 /// <summary>One row of the level's debug menu: its label and its button.</summary>
-[ViewOf(GameDebugUIController.CellPath)]
 public sealed class GameDebugUICellController
 {
     public GameDebugUICellController(GameDebugUIController parent, SceneObject row, DebugCfg data, int index)

@@ -42,7 +42,6 @@ public abstract class StreakLevelHat : Behaviour
 }
 
 /// <summary>Where the level window's start page puts the streak events' hats: by each of its play buttons.</summary>
-[ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path)]
 public static class StreakLevelHats
 {
     /// <summary>

@@ -168,8 +168,10 @@ public sealed class ChildPathRuleTests
     {
         var problems = ShippedContent.Lint();
         Assert.DoesNotContain(problems.Problems, problem => problem.What.Contains(" binds "));
-        // Every view is checked against a template, or says that none carries it.
+        // Every class that looks up children by its own paths is checked against a template, or says that none
+        // carries it; and none says where it lies without a look-up there to check.
         Assert.DoesNotContain(problems.Notes, note => note.Contains("no template is known for the children"));
+        Assert.DoesNotContain(problems.Notes, note => note.Contains("looks up nothing there that the lint reads"));
         // Every registered window has a template, or stands on the list of those without with its reason, and the
         // list names only registered windows that still have none.
         Assert.DoesNotContain(

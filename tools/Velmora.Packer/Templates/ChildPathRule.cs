@@ -5,12 +5,12 @@ using Velmora.Config;
 namespace Velmora.Packer;
 
 /// <summary>
-/// Checks the children that views bind, declared as <see cref="ChildPath"/> fields or taken by a path in their code,
-/// against their templates: a window's class by the window's path, a component by the nodes that carry it, a view of
-/// another view's child under that child, a helper under the node that code hands it, and any class by its
-/// <see cref="ViewOfAttribute"/>. A child that a view needs and its template lacks would silently not exist in the
-/// game, and be found missing only when someone opens its window. Registered windows that have no template yet are
-/// listed.
+/// Checks the children that code looks up by a path of its own, against their templates: a window's class by the
+/// window's path, a component by the nodes that carry it, a helper under the node that code hands it, and any class
+/// by its <see cref="ViewOfAttribute"/>; and the paths that templates give the kit's components. A child that a view
+/// binds through a view that the build writes needs no check, since code that names a missing one does not compile;
+/// one looked up by a path that the lint cannot see would silently not exist in the game, and be found missing only
+/// when someone opens its window. Registered windows that have no template yet are listed.
 /// </summary>
 internal sealed class ChildPathRule : ILintRule
 {
@@ -19,11 +19,6 @@ internal sealed class ChildPathRule : ILintRule
     private const string WindowFolder = "Prefabs/UI/Cooking/";
     private const string BuiltInWindowFolder = "Loading/";
     private const string PadSuffix = "_Pad";
-
-    private const BindingFlags Declared =
-        BindingFlags.DeclaredOnly | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-
-    private static readonly Dictionary<Type, ChildPath[]> PathsOfType = [];
 
     // The code's own bindings, read only in a checkout of the game: content packed on its own has no code beside it.
     private CodeBindings? code;
@@ -69,9 +64,8 @@ internal sealed class ChildPathRule : ILintRule
     }
 
     /// <summary>
-    /// Views whose paths no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they are
-    /// laid over handed to them where it is taken by its path, unless they say that they have none. The views that the
-    /// build writes from the templates are right by their making.
+    /// Classes whose look-ups no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they
+    /// are laid over handed to them where it is taken by its path, unless they say that they have none.
     /// </summary>
     private void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
     {
@@ -89,7 +83,7 @@ internal sealed class ChildPathRule : ILintRule
                     && !type.IsDefined(typeof(GeneratedViewAttribute), inherit: false)
                     && type.DeclaringType?.IsDefined(typeof(GeneratedViewAttribute), inherit: false) != true
                 )
-                .Where(type => PathsOf(type).Length > 0 || code?.Of(type) is { Bindings.Count: > 0 })
+                .Where(type => code?.Of(type) is { Bindings.Count: > 0 })
                 .OrderBy(type => type.FullName, StringComparer.Ordinal)
         )
             context.Note($"warning: no template is known for the children that {type.Name} binds; give it [ViewOf]");
@@ -192,9 +186,15 @@ internal sealed class ChildPathRule : ILintRule
         var root = view.At.Length == 0 ? template : template.Find(view.At);
         if (root == null)
         {
-            Report(context, type, template, name, view.At);
+            ReportMissing(context, template, name, view.At, type.Name, $"or lay {type.Name} over another node");
             return;
         }
+        // The attribute only tells the lint where the class's own look-ups lie.
+        if (code != null && CodeOf(type) is { Bindings.Count: 0, Hands.Count: 0 })
+            context.Note(
+                $"warning: {type.Name} says [ViewOf(\"{view.Template}\")], but looks up nothing there that the lint "
+                    + "reads; take the attribute off"
+            );
         Check(context, type, root, name, checkedAt);
     }
 
@@ -209,7 +209,7 @@ internal sealed class ChildPathRule : ILintRule
         return (null, name);
     }
 
-    /// <summary>Every path that the type and its bases declare or bind in code, under the node.</summary>
+    /// <summary>Every path that the type and its bases look up in code, under the node.</summary>
     private void Check(
         PackContext context,
         Type type,
@@ -218,25 +218,10 @@ internal sealed class ChildPathRule : ILintRule
         HashSet<(Type, SceneObject)> checkedAt
     )
     {
-        var paths = PathsOf(type);
-        CheckCode(context, type, root, templateName);
-        if (paths.Length == 0 || !checkedAt.Add((type, root)))
+        if (CodeOf(type) is { Bindings.Count: 0, Hands.Count: 0 })
             return;
-        foreach (var child in paths)
-        {
-            if (root.Find(child.Path) is not { } node)
-            {
-                if (!child.IsOptional)
-                    Report(context, type, root, templateName, child.Path);
-                continue;
-            }
-            if (child.Component is { } component && !HasComponent(node, component) && !child.IsOptional)
-                context.Report(
-                    context.LocationOf(node),
-                    $"{type.Name} binds the {component.Name} of '{child.Path}' in {templateName}, which has none",
-                    $"Give the node a {component.Name}, or bind it as a node"
-                );
-        }
+        checkedAt.Add((type, root));
+        CheckCode(context, type, root, templateName);
     }
 
     /// <summary>The children that the type's code binds by path under the node, and those of the helpers it hands nodes to.</summary>
@@ -425,9 +410,6 @@ internal sealed class ChildPathRule : ILintRule
         return false;
     }
 
-    private static void Report(PackContext context, Type type, SceneObject root, string templateName, string path) =>
-        ReportMissing(context, root, templateName, path, type.Name, $"or declare it optional in {type.Name}");
-
     /// <summary>
     /// Names the missing node at the line of the nearest node that it lies under, or at the line of a sibling
     /// whose name is close to it, which is most often the child after a rename (at the line of its new name).
@@ -459,35 +441,6 @@ internal sealed class ChildPathRule : ILintRule
             $"{binder} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
             $"{cure} ({otherCure})"
         );
-    }
-
-    /// <summary>The <see cref="ChildPath"/> fields, and arrays of them, of the type and its bases.</summary>
-    internal static ChildPath[] PathsOf(Type type)
-    {
-        lock (PathsOfType)
-        {
-            if (PathsOfType.TryGetValue(type, out var known))
-                return known;
-            var found = new List<ChildPath>();
-            for (var at = type; at != null && at != typeof(object); at = at.BaseType)
-            {
-                if (at.ContainsGenericParameters)
-                    continue;
-                foreach (var field in at.GetFields(Declared))
-                    switch (field.FieldType)
-                    {
-                        case var single when single.IsAssignableTo(typeof(ChildPath)):
-                            if (field.GetValue(null) is ChildPath child)
-                                found.Add(child);
-                            break;
-                        case var many when many.IsAssignableTo(typeof(IEnumerable<ChildPath>)):
-                            if (field.GetValue(null) is IEnumerable<ChildPath> children)
-                                found.AddRange(children);
-                            break;
-                    }
-            }
-            return PathsOfType[type] = [.. found];
-        }
     }
 
     /// <summary>

@@ -5,7 +5,6 @@ using View = Velmora.Client.Views.TvStepView;
 namespace Velmora.Client.Ads.Offers;
 
 /// <summary>A step of the TV reward's track: what it pays, its number, and a tick once paid in this cycle.</summary>
-[ViewOf("ads/tv-step")]
 public sealed class TvRewardItem(SceneObject root)
 {
     private readonly Image? _icon = View.Icon.In(root);

@@ -4,7 +4,6 @@ using View = Velmora.Client.Views.LanguageView;
 namespace Velmora.Client.App.Localization;
 
 /// <summary>One row of the language list: the language's own name, and its mark when it is the chosen one.</summary>
-[ViewOf(ChooseLanguageController.RowPath)]
 public sealed class LanguageItemController : Behaviour
 {
     public ChooseLanguageController? Parent { get; private set; }

@@ -4,7 +4,6 @@ using View = Velmora.Client.Views.UILoadingView;
 namespace Velmora.Client.App.Localization;
 
 /// <summary>Puts a loading bar back to nought, with its label, whenever the bar is hidden.</summary>
-[ViewOf("Common/UILoading")]
 public sealed class SliderZero : Behaviour
 {
     public const string ProgressKey = LocalizationManager.KeyPrefix + "UI_loading_progress_text";

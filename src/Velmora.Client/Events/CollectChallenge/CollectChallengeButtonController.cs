@@ -10,7 +10,6 @@ namespace Velmora.Client.Events;
 /// The collect challenge's button in the home screen's column: the task's progress while one is open, a mark while
 /// its box waits, the time left once every task is claimed, and the smiles that the last won level added.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class CollectChallengeButtonController : ActivityLobbyButton<CollectionRankActivityModel>
 {
     public const string TemplatePath = "Prefabs/UI/CollectChallenge/CollectChallengeButton";

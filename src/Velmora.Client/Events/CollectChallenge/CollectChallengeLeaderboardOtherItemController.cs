@@ -5,7 +5,6 @@ using View = Velmora.Client.Views.CollectChallengeLeaderboardOtherItemView;
 namespace Velmora.Client.Events;
 
 /// <summary>A rival's line of the leaderboard: its rank or crown, head, name, score and the box its rank earns.</summary>
-[ViewOf(CollectChallengeLeaderboardController.RowTemplate)]
 public sealed class CollectChallengeLeaderboardOtherItemController : Behaviour
 {
     /// <summary>The row index shown, from 0; -1 before the first.</summary>

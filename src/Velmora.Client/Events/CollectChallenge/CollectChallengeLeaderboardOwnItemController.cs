@@ -5,7 +5,6 @@ using View = Velmora.Client.Views.OwnLineView;
 namespace Velmora.Client.Events;
 
 /// <summary>The player's own line of the leaderboard: rank or crown, the player's name and head, and the score.</summary>
-[ViewOf("events/own-line")]
 public sealed class CollectChallengeLeaderboardOwnItemController : Behaviour
 {
     private const string PlayerIdKey = "&key.UI_player_id";

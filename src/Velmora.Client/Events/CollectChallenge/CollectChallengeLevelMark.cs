@@ -9,7 +9,6 @@ namespace Velmora.Client.Events;
 /// its own, the window's corner shows the smile and the time the race has left, so that the player knows a win here
 /// counts. A corner held by another event's display keeps it.
 /// </summary>
-[ViewOf(UINameConst.UILevelProperty)]
 public static class CollectChallengeLevelMark
 {
     /// <summary>

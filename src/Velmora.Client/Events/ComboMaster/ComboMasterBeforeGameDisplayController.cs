@@ -8,7 +8,6 @@ namespace Velmora.Client.Events;
 /// The announcement of a combo level as it starts: the combo the level asks for, over the paused kitchen. Its
 /// animation ends by calling <see cref="OnAnimationFinished"/>, which hands the level back to the HUD.
 /// </summary>
-[ViewOf("ComboMaster/ComboMasterBeforeGameDisplay")]
 public sealed class ComboMasterBeforeGameDisplayController : Behaviour
 {
     public const string TemplateName = "/ComboMasterBeforeGameDisplay";

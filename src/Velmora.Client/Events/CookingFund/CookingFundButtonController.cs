@@ -7,7 +7,6 @@ namespace Velmora.Client.Events;
 /// The home screen's cooking fund button: its name, its time left, and a badge while a stage is ready. It shows
 /// exactly while the fund is open, and hides itself as soon as it closes.
 /// </summary>
-[ViewOf(UINameConst.UIMainGroup, "Root/LeftUI/CookingFundButton")]
 public sealed class CookingFundButtonController : Behaviour
 {
     private Button? cookingFundBtn;

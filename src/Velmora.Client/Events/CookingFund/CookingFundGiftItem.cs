@@ -8,11 +8,8 @@ namespace Velmora.Client.Events;
 /// A stage cell of the cooking fund: its first reward, shown locked with the stage's level, ready with a claim
 /// button, passed but waiting for an earlier stage, or claimed.
 /// </summary>
-[ViewOf(GiftItemTemplate)]
 public sealed class CookingFundGiftItem : Behaviour
 {
-    internal const string GiftItemTemplate = "ResidentActivities/CookingFundGiftItem";
-
     private SceneObject? m_CanReceiveNode;
     private SceneObject? m_FlyPostion;
     private Image? _canReceiveGiftIcon;

@@ -4,7 +4,6 @@ using View = Velmora.Client.Views.CookingFundLastGiftItemView;
 namespace Velmora.Client.Events;
 
 /// <summary>The cooking fund's grand gift: the last stage, whose picture and words come with its cell.</summary>
-[ViewOf(UINameConst.CookingFundMain, "Root/FundPanel/MiddleGroup/LastGift")]
 public sealed class CookingFundLastGiftItem : Behaviour
 {
     private SceneObject? canReceive;

@@ -5,7 +5,6 @@ using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 namespace Velmora.Client.Events;
 
 /// <summary>The delicious box's button in the home screen's column: its time left, and its window on a tap.</summary>
-[ViewOf(TemplatePath)]
 public sealed class DeliciousBoxButtonController : ActivityLobbyButton<DeliciousBoxModel>
 {
     public const string AssetPath = "DeliciousBox/DeliciousBoxButton";

@@ -9,7 +9,6 @@ namespace Velmora.Client.Events;
 /// One chest of the delicious box's window: open once passed, otherwise shut with the keys it needs; a tap on a shut
 /// chest shows a bubble of what it gives, a second tap or a tap elsewhere hides it.
 /// </summary>
-[ViewOf("events/delicious-chest")]
 public sealed class DeliciousBoxItemController : Behaviour
 {
     private UIDeliciousBoxController? _deliciousBoxController;

@@ -9,7 +9,6 @@ namespace Velmora.Client.Events;
 /// The candy event's button in the home screen's column: its time left while the event runs; after its end, while a
 /// box or the final reward waits, a claim tag and a red point; it opens the candy window on a tap.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class HalloweenCandyButtonController : ActivityLobbyButton<HalloweenCandyModel>
 {
     public const string TemplatePath = "Prefabs/UI/HalloweenCandy/HalloweenCandyButton";

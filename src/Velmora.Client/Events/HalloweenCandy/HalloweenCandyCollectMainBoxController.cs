@@ -8,7 +8,6 @@ namespace Velmora.Client.Events;
 /// One stage box of the candy window: the candies it still needs on a grey button, a green claim button once they
 /// are in, and a tick once it was claimed. Claiming opens the box and then its reward window.
 /// </summary>
-[ViewOf("events/candy-stage")]
 public sealed class HalloweenCandyCollectMainBoxController : Behaviour
 {
     private static HalloweenCandyModel Model => Manager<HalloweenCandyModel>.Instance;

@@ -5,7 +5,6 @@ using View = Velmora.Client.Views.HalloweenCandyCompletedCandyQuantityView;
 namespace Velmora.Client.Events;
 
 /// <summary>The candies that a won level brought, on the level-completed screen beside the other events' widgets.</summary>
-[ViewOf(TemplatePath)]
 public sealed class HalloweenCandyCompletedCandyQuantityController : Behaviour
 {
     public const string TemplatePath =

@@ -8,7 +8,6 @@ namespace Velmora.Client.Events;
 /// An item of the shop's grid: a tap puts it into the cart or takes it out again; a locked one shakes and tells the
 /// shop level that unlocks it, and with a full cart a notice says how many items the cart takes.
 /// </summary>
-[ViewOf("events/shop-item")]
 public sealed class HappyShoppingRewardItem : Behaviour
 {
     public const string aniUnlock = "UIHappyShopping_PropItenUnlocking";

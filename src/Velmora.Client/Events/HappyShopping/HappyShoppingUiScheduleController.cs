@@ -5,7 +5,6 @@ using View = Velmora.Client.Views.HappyShoppingUiScheduleView;
 namespace Velmora.Client.Events;
 
 /// <summary>The tickets that a won level brings, on the level-completed screen.</summary>
-[ViewOf(TemplatePath)]
 public sealed class HappyShoppingUiScheduleController : Behaviour
 {
     public const string TemplatePath = PathManager.CookingPrefabPrefix + "HappyShopping/HappyShoppingUiSchedule";

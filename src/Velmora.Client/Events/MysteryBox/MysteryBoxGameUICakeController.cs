@@ -1,7 +1,6 @@
 namespace Velmora.Client.Events;
 
 /// <summary>The mystery box's free small food in the level's bar.</summary>
-[ViewOf("UI/MysteryBox/MysteryBoxGameUI_cake")]
 public sealed class MysteryBoxGameUICakeController : ActivityCakeDisplay
 {
     public const string TemplateName = "/MysteryBoxGameUI_cake";

@@ -1,7 +1,6 @@
 namespace Velmora.Client.Events;
 
 /// <summary>The mystery box's hat on the level window.</summary>
-[ViewOf("MysteryBox/MysteryBoxLevelHat")]
 public sealed class MysteryBoxLevelHatController : StreakLevelHat
 {
     public const string TemplateName = "/MysteryBoxLevelHat";

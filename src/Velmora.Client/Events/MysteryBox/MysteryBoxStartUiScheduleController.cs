@@ -9,7 +9,6 @@ namespace Velmora.Client.Events;
 /// to the streak now, and when that opens the box it plays the exchange, whose end (<see cref="exchange"/>) hands
 /// over the drawn boost in its reward window before the screen goes on. A tap opens the box's window.
 /// </summary>
-[ViewOf("MysteryBox/MysteryBoxStartUiSchedule")]
 public sealed class MysteryBoxStartUiScheduleController : StreakScheduleBar<MysteryBoxActivityModel>
 {
     public const string TemplateName = "/MysteryBoxStartUiSchedule";

@@ -12,7 +12,6 @@ namespace Velmora.Client.Events;
 /// which counts up from what it showed last to what the bank holds now, and a full pig once the bank is full. It
 /// stays while the event runs and, after it, while a bank worth buying is left; a tap opens the bank.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class PiggyBankButtonController : ActivityLobbyButton<PiggyBankActivityModel>
 {
     public const string TemplatePath = "Prefabs/UI/Cooking/" + AssetPath;

@@ -12,7 +12,6 @@ namespace Velmora.Client.Events;
 /// The summer challenge's button in the home screen's column: its time left, and "+n" with a little jump for the
 /// points of the last won level; once the event closes it hides and the ticket's energy cap goes with it.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class SummerChallengeButtonController : ActivityLobbyButton<SummerChallengeModel>
 {
     public const string AssetPath = "SummerChallenge/SummerChallengeButton";

@@ -13,7 +13,6 @@ namespace Velmora.Client.Events;
 /// the free reward, below. It turns from purple to yellow once the score reaches it, and each half is claimed by its
 /// own button once it may be.
 /// </summary>
-[ViewOf(UISummerChallengeController.AssetPath, "Root/MiddleGroup/Scroll View/Viewport/Content/Item1")]
 [RunTimePaths(nameof(Upper), "the row's reward type picks the group; the event's rule checks each type's in its node")]
 public sealed class SummerChallengeItem : Behaviour
 {

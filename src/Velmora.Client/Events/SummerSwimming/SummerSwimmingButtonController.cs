@@ -4,7 +4,6 @@ using VelmSDK.Asset;
 namespace Velmora.Client.Events;
 
 /// <summary>The summer swimming race's button in the home screen's column: its time left, and the race on a tap.</summary>
-[ViewOf(TemplatePath)]
 public sealed class SummerSwimmingButtonController : ActivityLobbyButton<SummerSwimmingModel>
 {
     public const string AssetPath = "SummerSwimming/SummerSwimmingButton";

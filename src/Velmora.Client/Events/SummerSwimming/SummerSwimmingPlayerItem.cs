@@ -6,7 +6,6 @@ using View = Velmora.Client.Views.SummerSwimmingPlayerItemView;
 namespace Velmora.Client.Events;
 
 /// <summary>One lane of the race: a swimmer's name and score on the swim ring, which stands along the lane by the score.</summary>
-[ViewOf(UINameConst.UISummerSwimming, "Root/MiddleGroup/Item1")]
 public sealed class SummerSwimmingPlayerItem : Behaviour
 {
     public const int StartPos = -100;

@@ -12,7 +12,6 @@ namespace Velmora.Client.Events;
 /// the seconds its boosts last, the wins against the next threshold and the time left. When a win has just reached
 /// a stage, the bar fills to the threshold and the block turns to the new stage's treat.
 /// </summary>
-[ViewOf(TemplateName)]
 public sealed class SweetPartyLevelLogic : Behaviour
 {
     public const string TemplateName = "SweetParty/SweetPartyEnter";

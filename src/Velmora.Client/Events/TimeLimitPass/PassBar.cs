@@ -4,7 +4,6 @@ using View = Velmora.Client.Views.BarView;
 namespace Velmora.Client.Events;
 
 /// <summary>The fill of one of the pass's bars, set or glided as a fraction of the bar.</summary>
-[ViewOf("kit/bar")]
 internal sealed class PassBar(Image? fill)
 {
     public float Value => fill?.FillAmount ?? 0;

@@ -11,7 +11,6 @@ namespace Velmora.Client.Events;
 /// when the stage completes grows the sunflower and opens the main panel for the stage's box. After a given-up level
 /// it shows the stage left behind and the bar falling to nothing. A tap opens the main panel.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class TimeLimitPassStartUiScheduleController : Behaviour
 {
     public const string AssetPath = "TimeLimitPass/TimeLimitPassStartUiSchedule";

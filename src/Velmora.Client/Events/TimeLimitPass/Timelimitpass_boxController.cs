@@ -10,7 +10,6 @@ namespace Velmora.Client.Events;
 /// or at a tap, once, and pays the stage's rewards, marking the box claimed in the same frame; the reward window then
 /// shows them.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class Timelimitpass_boxController : Behaviour
 {
     public const string AssetPath = "TimeLimitPass/Timelimitpass_box";

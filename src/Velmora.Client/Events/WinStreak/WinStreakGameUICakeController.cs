@@ -3,7 +3,6 @@ using Velmora.Client.Download;
 namespace Velmora.Client.Events;
 
 /// <summary>The win streak's free small food in the level's bar.</summary>
-[ViewOf("WinStreak/WinStreakGameUI_cake")]
 public sealed class WinStreakGameUICakeController : ActivityCakeDisplay
 {
     public const string TemplateName = "/WinStreakGameUI_cake";

@@ -1,7 +1,6 @@
 namespace Velmora.Client.Events;
 
 /// <summary>The win streak's hat on the level window.</summary>
-[ViewOf("WinStreak/WinStreakLevelHat")]
 public sealed class WinStreakLevelHatController : StreakLevelHat
 {
     public const string TemplateName = "/WinStreakLevelHat";

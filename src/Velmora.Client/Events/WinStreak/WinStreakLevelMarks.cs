@@ -8,7 +8,6 @@ namespace Velmora.Client.Events;
 /// The row of level marks of the win-streak windows, one a level of the streak: won, the one to win next (with its
 /// flag), or still locked; and the reward's flag once the streak has earned the boosts.
 /// </summary>
-[ViewOf("events/streak-row")]
 public sealed class WinStreakLevelMarks
 {
     private readonly List<LevelMark> marks = [];

@@ -8,7 +8,6 @@ namespace Velmora.Client.Events;
 /// now, and once it is full it turns to its earned state through an animation that calls <see cref="exchange"/>.
 /// A tap opens the event's window over the screen.
 /// </summary>
-[ViewOf("WinStreak/WinStreakStartUiSchedule")]
 public sealed class WinStreakStartUiScheduleController : StreakScheduleBar<WinStreakActivityModel>
 {
     public const string TemplateName = "/WinStreakStartUiSchedule";

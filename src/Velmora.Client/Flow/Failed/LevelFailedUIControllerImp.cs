@@ -12,7 +12,6 @@ namespace Velmora;
 /// The failed window of a cooking level: the score against the target, the failure rule and whether it was broken,
 /// and the ways on: retry, or back to the restaurant.
 /// </summary>
-[ViewOf(UINameConst.UICookingLevelFailed)]
 public sealed class LevelFailedUIControllerImp : ILevelFailImp
 {
     private const string Buttons = "LevelFailedUI/Button/";

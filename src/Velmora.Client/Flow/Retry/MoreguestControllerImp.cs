@@ -12,7 +12,6 @@ namespace Velmora;
 /// The continue offer of a cooking level: the boost that answers how the level was lost, used from the stock,
 /// bought for diamonds or, a third of it, for a video; declining leads on to the failed window.
 /// </summary>
-[ViewOf(UINameConst.UICookingMoreGuest)]
 public sealed class MoreguestControllerImp : IMoreGuestControllerImp
 {
     private static readonly string[] BoostIcons = ["pepole", "time", "resurgence"];

@@ -12,8 +12,6 @@ namespace Velmora;
 /// The children that the continue offer's controllers fill, by their paths from one of its two layouts: the plain
 /// one and the one with the video's smaller offer beside it.
 /// </summary>
-[ViewOf(UINameConst.UICookingMoreGuest, "Moreguest/MinUI")]
-[ViewOf(UINameConst.UICookingMoreGuest, "Moreguest/MinUIx2")]
 public static class MoreguestLayout
 {
     /// <summary>The names of the boosts' pictures, in the order of the boosts.</summary>
@@ -55,14 +53,12 @@ public static class MoreguestLayout
 }
 
 /// <summary>The video's offer, which only the layout with two offers has.</summary>
-[ViewOf(UINameConst.UICookingMoreGuest, "Moreguest/MinUIx2")]
 public static class MoreguestVideoLayout
 {
     public static readonly ChildPath[] Icons = MoreguestLayout.Icons(VideoView.Boost);
 }
 
 /// <summary>The continue offer's window as its controllers bind it: its two layouts, its title and its buttons.</summary>
-[ViewOf(UINameConst.UICookingMoreGuest)]
 public static class MoreguestWindow
 {
     public static readonly ChildPath<Button> Use = MoreguestView.MinUI_BuyAndOk.Child(Offer.ButtonOK);

@@ -10,7 +10,6 @@ namespace Velmora;
 /// A play button of the start page: checks the energy, gathers the chosen boosts and enters the level, or, with the
 /// retry window up, restarts the running level in place.
 /// </summary>
-[ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path + "/PlayButton")]
 public sealed class LevelPlayButton
 {
     public LevelPlayButton(SceneObject transform)

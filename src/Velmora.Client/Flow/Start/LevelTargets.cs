@@ -6,8 +6,6 @@ using View = Velmora.Client.Views.LevelTargetsView;
 namespace Velmora;
 
 /// <summary>The targets row of the start page: the pass target with its value, the failure rule and the clock.</summary>
-[ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path + "/GameModeGroup")]
-[ViewOf(UINameConst.UILevelRetry, "ROOT/BgImage/MainGroup/GameModeGroup")]
 public sealed class LevelTargets
 {
     private const int TipOffsetY = 60;

@@ -9,7 +9,6 @@ namespace Velmora;
 /// The small panel at a node's bubble that opens the node: its name, what opening it costs and the buy button; and
 /// the flag beside it where the furniture panel opens, on whichever side of the node leaves room for it.
 /// </summary>
-[ViewOf(UINameConst.UIDecorationMain, "NodePurcharsePanel")]
 public sealed class UINodePurcharsePanel
 {
     private readonly SceneObject? _go;

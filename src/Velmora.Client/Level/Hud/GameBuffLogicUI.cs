@@ -10,7 +10,6 @@ namespace Velmora.Buff;
 /// the order to the HUD and bursts, the buff starts with its time bar, and rainbow trails run to every unlocked cooker,
 /// whose buff looks go on until the buff ends.
 /// </summary>
-[ViewOf(UINameConst.UICookingGame, "BufCustomer")]
 public sealed class GameBuffLogicUI : Behaviour
 {
     public const string RainbowTrailPath = "ParticalSystems/Common/ep_UI_RainbowTrail";

@@ -9,7 +9,6 @@ namespace Velmora.Buff;
 /// The countdown on a boost icon of the HUD while a live event grants that boost for a limited time. When the time
 /// runs out the icon goes and the boost stops applying, unless the player has taken the same boost meanwhile.
 /// </summary>
-[ViewOf(UINameConst.UICookingGame, "Buff/Buff1")]
 public sealed class GameBuffUI : Behaviour
 {
     public const string RefreshChoseBoost = "REFRESH_CHOSEBOOST";

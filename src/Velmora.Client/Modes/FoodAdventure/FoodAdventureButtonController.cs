@@ -5,7 +5,6 @@ using Velmora.Client.UI;
 namespace Velmora.Client.Modes.FoodAdventure;
 
 /// <summary>The adventure's button in the home screen's column: its time left, and the board on a tap.</summary>
-[ViewOf(TemplatePath)]
 public sealed class FoodAdventureButtonController : ActivityLobbyButton<FoodAdventureModel>
 {
     public const string AssetPath = "FoodAdventure/FoodAdventureButton";

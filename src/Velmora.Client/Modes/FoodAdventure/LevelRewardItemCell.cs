@@ -12,7 +12,6 @@ namespace Velmora.Client.Modes.FoodAdventure;
 /// A step with a reward: its picture and step number, a tick once passed, and a bubble that tells the reward. A tap
 /// on the picture opens its bubble and closes every other; a tap anywhere else closes them all.
 /// </summary>
-[ViewOf(UIFoodAdventureController.RewardCellTemplate)]
 public sealed class LevelRewardItemCell : FoodAdventureBaseCell
 {
     public const string RewardAtlas = "FoodAdventureAtlas";

@@ -10,7 +10,6 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// an egg still to claim, "Ended" in red with a reminder. A tap enters the challenge, at the next level's start
 /// window while it runs.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class NoDieChallengeButtonController : ActivityLobbyButton<NoDieChallengeActivityModel>
 {
     public const string TemplatePath = "Prefabs/UI/NoDieChallenge/NoDieChallengeButton";

@@ -8,7 +8,6 @@ using View = Velmora.Client.Views.NoDieChallengeEggView;
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>A milestone's egg on the map: still while out of reach, rocking while it waits, cracked open once paid.</summary>
-[ViewOf(NoDieChallengeWorldController.AssetPath, "MapLevel/Viewport/Content/Fg/RenderNode/Award1")]
 public sealed class NoDieChallengeEggController : Behaviour
 {
     public const string Atlas = "UINoDieChallengeAtlas";

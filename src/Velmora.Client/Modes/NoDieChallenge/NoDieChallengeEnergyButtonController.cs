@@ -8,7 +8,6 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// The challenge's tickets over its map: the count over the cap, or, with none left, the time to the next one. It
 /// swells as tickets come back, and a tap sells a full set, or says that the set is full or the challenge over.
 /// </summary>
-[ViewOf("NoDieChallenge/NoDieChallengeEnergyButton")]
 public sealed class NoDieChallengeEnergyButtonController : Behaviour
 {
     public const string GainState = "NoDieChallenge_Aim_MainUI_Top_energy";

@@ -6,7 +6,6 @@ using View = Velmora.Client.Views.NoDieChallengeDotView;
 namespace Velmora.Client.Modes.NoDieChallenge;
 
 /// <summary>A stop of the map's road: a golden plate once won, a glowing one for the next level, a stone ahead.</summary>
-[ViewOf("NoDieChallenge/NoDieChallengeDot")]
 public sealed class NoDieChallengeLevelController : Behaviour
 {
     public const string Atlas = "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart";

@@ -6,7 +6,6 @@ namespace Velmora.Client.Shop;
 /// The customer cabin's entry under the gear: it stands once the cabin is unlocked, with a red point while a special
 /// customer is on sale that the player does not own, and opens the cabin.
 /// </summary>
-[ViewOf(UINameConst.UIMainGroup, "Root/RightUI/CustomerShopButton")]
 public sealed class CustomerCabinEntry : Behaviour
 {
     protected override void OnCreate()

@@ -12,7 +12,6 @@ namespace Velmora.Client.Shop;
 /// Buy, the sale's new price beside the old, or its owned mark. The last cell of the list is locked: more to come.
 /// The summer challenge's own customer shows Get instead, which leads to the challenge while it runs.
 /// </summary>
-[ViewOf(UINameConst.UICustomerCabin, "Root/SpecialCustomers/Scroll View/Viewport/Content/CustomerItem")]
 public sealed class CustomerItemController
 {
     private const float EffectSeconds = 2f;

@@ -11,7 +11,6 @@ namespace Velmora.Client.Shop;
 /// One sale bundle of a special-offer window: its picture, its diamonds, its other goods, its discount and its
 /// price, with Buy while it may still be bought and a grey button once it may not.
 /// </summary>
-[ViewOf("offers/gift-cell")]
 public sealed class GiftItem
 {
     private readonly List<RewardItem> _rewardItems = [];

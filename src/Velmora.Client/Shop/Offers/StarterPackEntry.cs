@@ -6,7 +6,6 @@ namespace Velmora.Client.Shop;
 /// The starter pack's entry in the home screen's column: shown while the pack is on offer, with the time it has
 /// left, and a tap opens the pack's window again.
 /// </summary>
-[ViewOf(UINameConst.UIMainGroup, "Root/RightUI/StarterpackButton")]
 public sealed class StarterPackEntry : Behaviour
 {
     private Label? time;

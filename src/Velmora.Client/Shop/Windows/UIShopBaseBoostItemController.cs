@@ -10,7 +10,6 @@ namespace Velmora.Client.Shop;
 /// A boost on the shop's boost tab: its picture, name, how many are held and its price in diamonds. Locked before
 /// its level; the first batch is free where the game offers one. Too few diamonds are told to the shop window.
 /// </summary>
-[ViewOf(AssetPath)]
 public sealed class UIShopBaseBoostItemController : Behaviour
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseBoostItem";

@@ -7,7 +7,6 @@ namespace Velmora.Client.Social;
 /// The picture of one friend in a list: loaded from the address that the friends list gave, once per friend while a
 /// friends window is open, and shared by every head of that friend through one cache.
 /// </summary>
-[ViewOf(Download.PathManager.FriendHeadPath)]
 public sealed class FriendHeadController : Behaviour
 {
     private const int CacheRoom = 16;

@@ -7,7 +7,6 @@ namespace Velmora.Client.Social;
 /// One friend in the friends window: the picture, the name and a button that gives the friend one energy (with the
 /// energy it costs nobody shown) or asks the friend for one.
 /// </summary>
-[ViewOf(PathManager.InviteItemPath)]
 public sealed class UIFriendItem
 {
     public enum Type

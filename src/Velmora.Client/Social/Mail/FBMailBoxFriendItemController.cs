@@ -10,7 +10,6 @@ namespace Velmora.Client.Social;
 /// A row of the friend tab: the friend's picture and name, and the gift of one energy to accept or the request to
 /// help with.
 /// </summary>
-[ViewOf(PathManager.FriendMailItemPath)]
 public sealed class FBMailBoxFriendItemController
 {
     private readonly SceneObject row;

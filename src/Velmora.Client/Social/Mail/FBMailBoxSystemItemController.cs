@@ -6,7 +6,6 @@ using View = Velmora.Client.Views.FBMailBoxItem2View;
 namespace Velmora.Client.Social;
 
 /// <summary>A row of the system tab: the mail's title, a gift mark when it pays, and a button that opens it.</summary>
-[ViewOf(PathManager.SystemMailItemPath)]
 public sealed class FBMailBoxSystemItemController
 {
     private readonly SceneObject row;

@@ -7,7 +7,6 @@ using View = Velmora.Client.Views.CurrencyUtilsView;
 namespace Velmora.Client.Wallet;
 
 /// <summary>What the currency bar and the flying rewards need of the wallet: which count an item goes to, and its fly icon.</summary>
-[ViewOf(PathManager.uiPrefabPathUnderExport + "/Home/" + DefaultFlyPrefab)]
 public static class CurrencyUtils
 {
     /// <summary>The fly template of an item whose row names none.</summary>

@@ -336,7 +336,6 @@ public sealed class UIDailyBonusController : UIDailyBonus
         VelmSDK.Asset.ResourcesManager.Instance.GetSpriteVariant(Atlas, name);
 
     /// <summary>A day's cell: its number, its reward and whether it was taken.</summary>
-    [ViewOf("wallet/day-cell")]
     public sealed class DailyBonusItem
     {
         private static readonly Color blue = new(34 / 255f, 126 / 255f, 204 / 255f, 1);

@@ -16,7 +16,6 @@ namespace Velmora;
 /// shows its number, its stars and the keys still to win and is selected by a tap; a key box shows the keys counted
 /// against its target and opens its round when paid; the next-world cell leads on to the next world.
 /// </summary>
-[ViewOf("Common/LevelCell")]
 public sealed class LevelCellController : Behaviour
 {
     public const string AnimationIdle = "LevelCell_idle";

@@ -5,7 +5,6 @@ using View = Velmora.Client.Views.LevelCellView;
 namespace Velmora;
 
 /// <summary>The binder of a level cell's template: the tap area, the looks of each state and the key box's parts.</summary>
-[ViewOf("Common/LevelCell")]
 public sealed class LevelCellView : CodeGenView
 {
     /// <summary>The animator on the template's root, which plays the cell's idle, appear, loop and box states.</summary>

@@ -9,7 +9,6 @@ namespace Velmora;
 /// keys and diamonds of the three plays), the play buttons' win-streak points, the tabs' marks and the full-window
 /// mask that the level list's animations put up.
 /// </summary>
-[ViewOf(UINameConst.UILevelProperty)]
 public sealed class LevelPropertyView : CodeGenView
 {
     public const string Root = "ROOT/";

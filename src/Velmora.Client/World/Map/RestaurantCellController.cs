@@ -11,10 +11,6 @@ namespace Velmora;
 /// One restaurant on the world map: open or locked, the key progress of the next one to open, and the panel of
 /// its stars and timed produce. A tap asks the chapter to handle it; a fresh unlock plays its opening.
 /// </summary>
-[ViewOf("World1/RestaurantCell1")]
-[ViewOf("World1/RestaurantCell2")]
-[ViewOf("World1/RestaurantCell3")]
-[ViewOf("World2/RestaurantCell1")]
 public sealed class RestaurantCellController : Behaviour
 {
     public const string AssetPath = PathManager.CookingPrefabPrefix + "WorldCommon/RestaurantCell";

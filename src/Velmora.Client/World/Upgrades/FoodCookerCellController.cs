@@ -9,7 +9,6 @@ namespace Velmora;
 /// One upgrade item in the food or cooker tab: its picture, its level marks and the marks for an affordable,
 /// recommended or running upgrade. A tap selects it and shows it in the shared detail panel.
 /// </summary>
-[ViewOf(FoodCookerListController.CellTemplate)]
 public sealed class FoodCookerCellController : Behaviour
 {
     /// <summary>An item's cell has shown its new level; the lists then set their recommend mark again.</summary>

@@ -9,8 +9,6 @@ namespace Velmora;
 /// The food tab or the cooker tab of a restaurant's level window: a scrolling list of the restaurant's upgrade
 /// items of one type, which shows the selected item in the detail panel that both tabs share.
 /// </summary>
-[ViewOf(UINameConst.UILevelProperty, "ROOT/FoodToggleList")]
-[ViewOf(UINameConst.UILevelProperty, "ROOT/CookerToggleList")]
 public sealed class FoodCookerListController : Behaviour
 {
     public const float UnlockedTime = 1.0f;

@@ -19,7 +19,6 @@ public sealed partial class CrazyTruckGameUIController
     private const string ANI_ORDER_APPEAR = "Order_appear";
 
     /// <summary>One position of the bubble: a food and its check mark.</summary>
-    [ViewOf(UINameConst.UICrazyTruckMain, "CrazyTruckOrderFrame/FoodFrame/Position1")]
     public sealed class UIDemandFood : UIGameObjectWrapper
     {
         private readonly SceneObject? _foodRoot;

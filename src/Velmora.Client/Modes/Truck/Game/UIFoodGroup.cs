@@ -10,7 +10,6 @@ namespace Velmora;
 /// Two foods of the table or the belt side by side. A tap on one picks it: on the table a copy goes to the picked
 /// foods and the food stays; on the belt the food itself leaves.
 /// </summary>
-[ViewOf("truck/food-cell")]
 public sealed class UIFoodGroup : UIGameObjectWrapper
 {
     public const int FOOD_COUNT = GameConstant.FOOD_COUNT_IN_UI_GROUP;

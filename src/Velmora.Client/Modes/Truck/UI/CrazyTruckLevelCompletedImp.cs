@@ -14,7 +14,6 @@ namespace Velmora;
 /// The level completed window of a won truck level: its number, the coins, diamonds and candy it paid (credited
 /// already when it was won), and the way home, where the coins fly in.
 /// </summary>
-[ViewOf(UINameConst.UICookLevelComplete)]
 public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
 {
     /// <summary>What the cooking level's window shows that a truck level does not: other buttons, stars, keys and exp.</summary>

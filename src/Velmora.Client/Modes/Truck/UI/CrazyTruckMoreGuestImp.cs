@@ -14,7 +14,6 @@ namespace Gameplay.CrazyTruck.UI;
 /// The continue offer of a lost truck level: the boost that answers how it was lost, used from the stock, bought
 /// for diamonds or, a third of it, for a video; declining leads on to the truck's failed window.
 /// </summary>
-[ViewOf(UINameConst.UICookingMoreGuest)]
 public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
 {
     private const RewardedVideoPositionEnum VideoPosition = RewardedVideoPositionEnum.E_CrazyTruckMoreGuest;

@@ -4,7 +4,6 @@ using View = Velmora.Client.Views.PauseView;
 namespace Gameplay.CrazyTruck.UI;
 
 /// <summary>The pause window over a truck level: no boosts to switch on, only going on or giving up.</summary>
-[ViewOf(UINameConst.UICookingPause)]
 public sealed class CrazyTruckPauseControllerImp(CrazyTruckGame game) : IPauseControllerImp
 {
     /// <summary>The children of the shared window that a truck level has no use for.</summary>

@@ -6,7 +6,6 @@ using View = Velmora.Client.Views.UICrazyTruckButtonView;
 namespace Gameplay.CrazyTruck.UI;
 
 /// <summary>The truck on the home screen's bottom bar: how many truck levels wait, and the way to the next one.</summary>
-[ViewOf(UINameConst.UIMainGroup, "Root/Bottom/MsgUI/CrazyTruckButton")]
 public sealed class UICrazyTruckButton
 {
     private readonly SceneObject _root;

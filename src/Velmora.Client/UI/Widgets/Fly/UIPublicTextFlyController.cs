@@ -48,7 +48,6 @@ public sealed class UIPublicTextFlyController : UIWindowController
     }
 
     /// <summary>One shown message: a copy of the template, its text and its animator.</summary>
-    [ViewOf(AssetPath, "Animator")]
     private sealed class FlyText(SceneObject clone)
     {
         private readonly Label? _text = View.TxtType.In(clone);

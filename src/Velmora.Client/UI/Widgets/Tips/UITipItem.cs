@@ -3,7 +3,6 @@ using View = Velmora.Client.Views.UITipView;
 namespace Velmora.Client.UI;
 
 /// <summary>One tip object: its text fades in, waits, then rises and fades away, and the object is free again.</summary>
-[ViewOf(UITipsManager.TipTemplatePath)]
 public sealed class UITipItem : Behaviour
 {
     private const float FadeInSeconds = 0.3f;

@@ -8,7 +8,6 @@ namespace Velmora;
 /// One page of the finished-upgrades notice: the item's picture and a mark for each level it has reached. It shows
 /// the item as it was, then with a flash as it is now.
 /// </summary>
-[ViewOf(LevelPropertyUpgradeNoticeController.CellPath)]
 public sealed class BuyPropCell : Behaviour
 {
     /// <summary>How long the item shows as it was before it changes.</summary>
