@@ -188,7 +188,7 @@ public sealed class ChildPathRuleTests
     }
 
     [Fact]
-    public void ALookUpThatTheLintCannotReadFailsItAtItsLineUnlessItsClassSaysWhy()
+    public void ALookUpThatTheLintCannotReadFailsItAtItsLineUnlessItsClassSaysWhyAndSoDoesAPathWrittenInAField()
     {
         using var checkout = new TempFolder();
         ShippedContent.CopyTo(checkout["content"]);
@@ -206,6 +206,20 @@ public sealed class ChildPathRuleTests
             .Where(line => !line.StartsWith("[RunTimePaths(", StringComparison.Ordinal));
         File.WriteAllLines(plate, lines);
         var line = Array.FindIndex([.. lines], each => each.Contains(".Find(path)", StringComparison.Ordinal)) + 1;
+        // And a class that writes a child's path itself, beside one that no template may give.
+        var shine = checkout["src/Velmora.Client/Level/Plates/PlateShine.cs"];
+        File.WriteAllText(
+            shine,
+            """
+            namespace Velmora;
+
+            internal static class PlateShine
+            {
+                private static readonly Velmora.Client.UI.ChildPath Glow = new("Glow", optional: true);
+                private static readonly Velmora.Client.UI.ChildPath<Image> Shine = new("Shine");
+            }
+            """
+        );
 
         var problems = ShippedContent.LintCopy(checkout["content"]);
 
@@ -213,5 +227,8 @@ public sealed class ChildPathRuleTests
         Assert.Equal((plate, line), (found.Where.File, found.Where.Line));
         Assert.StartsWith("PlateComponent looks up a child", found.What, StringComparison.Ordinal);
         Assert.Contains("[RunTimePaths(nameof(Init)", found.Cure, StringComparison.Ordinal);
+        var written = Assert.Single(problems, problem => problem.What.Contains(" itself, so renaming the child"));
+        Assert.Equal((shine, 6), (written.Where.File, written.Where.Line));
+        Assert.StartsWith("PlateShine writes the path of its child 'Shine'", written.What, StringComparison.Ordinal);
     }
 }

@@ -468,6 +468,16 @@ internal sealed class ChildPathRule : ILintRule
                     + $"check it against the data and say so on {each.Class.Name} with "
                     + $"[RunTimePaths(nameof({each.Method}), \"why\")]"
             );
+        // A path written in a field is seen by no view of a template, so that a rename there would pass.
+        foreach (var read in code.Classes.Values.Where(read => !IsWithoutTemplate(read)))
+        foreach (var (file, line, path) in read.WrittenChildren)
+            context.Report(
+                new Location(Path.Combine(checkout, file), line),
+                $"{read.Name} writes the path of its child '{path}' itself, so renaming the child in its template "
+                    + "would pass",
+                "Bind the child through the view that the build writes from its template (View.Member), or, for a "
+                    + "child that no template gives, declare it optional"
+            );
         foreach (var (read, method) in StaleReasons(code))
             context.Report(
                 new Location(Path.Combine(checkout, read.Where.File), read.Where.Line),

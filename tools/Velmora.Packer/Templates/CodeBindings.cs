@@ -48,6 +48,12 @@ internal sealed class CodeClass(string fullName)
 
     /// <summary>Look-ups of a path that the lint cannot place under the class's node, with where and why.</summary>
     public List<(string File, int Line, string Method, string Why)> Unplaced { get; } = [];
+
+    /// <summary>
+    /// The children that the class's fields make of a path written in the code, rather than take from a view that
+    /// the build writes, with where; a child that the class declares optional is left out.
+    /// </summary>
+    public List<(string File, int Line, string Path)> WrittenChildren { get; } = [];
 }
 
 /// <summary>
@@ -164,6 +170,8 @@ internal sealed class CodeBindings
             code.Declare(tree, file);
         foreach (var (name, parts) in code.declarations)
             new ClassReader(code, code.classes[name], parts).ReadBase();
+        foreach (var (name, parts) in code.declarations)
+            new ClassReader(code, code.classes[name], parts).ReadWrittenChildren();
         // Twice: a method may hand its path on to another that takes a path.
         for (var pass = 0; pass < 2; pass++)
             foreach (var (name, parts) in code.declarations)
@@ -868,6 +876,47 @@ internal sealed class CodeBindings
                         owner.RunTimePaths[name] = Fold(why) ?? why.ToString();
             }
         }
+
+        /// <summary>The fields that make a child of a path written here, each made child with its path.</summary>
+        public void ReadWrittenChildren()
+        {
+            foreach (var (type, path) in parts)
+            foreach (var field in type.Members.OfType<FieldDeclarationSyntax>())
+            {
+                var declared = field.Declaration.Type is ArrayTypeSyntax array
+                    ? array.ElementType
+                    : field.Declaration.Type;
+                if (!DeclaredKinds.Contains(SimpleName(declared)))
+                    continue;
+                foreach (var made in field.DescendantNodes().OfType<ExpressionSyntax>())
+                {
+                    var arguments = made switch
+                    {
+                        ObjectCreationExpressionSyntax { Type: var created }
+                            when !DeclaredKinds.Contains(SimpleName(created)) => null,
+                        BaseObjectCreationExpressionSyntax creation => creation.ArgumentList?.Arguments,
+                        InvocationExpressionSyntax
+                        {
+                            Expression: MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Numbered" },
+                        } numbered => numbered.ArgumentList.Arguments,
+                        _ => null,
+                    };
+                    if (arguments is not [{ NameColon: null } first, ..] || IsOptional(arguments.Value))
+                        continue;
+                    var line = made.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+                    owner.WrittenChildren.Add((path, line, Fold(first.Expression) ?? first.Expression.ToString()));
+                }
+            }
+        }
+
+        /// <summary>Whether a child is made optional: by name, or by a written <c>true</c> after its path.</summary>
+        private static bool IsOptional(SeparatedSyntaxList<ArgumentSyntax> arguments) =>
+            arguments.Any(argument =>
+                (
+                    argument.NameColon?.Name.Identifier.ValueText == "optional"
+                    || argument.NameColon == null && argument != arguments[0]
+                ) && argument.Expression.IsKind(SyntaxKind.TrueLiteralExpression)
+            );
 
         /// <summary>The name that <c>nameof</c> gives.</summary>
         private static string? NameOf(ExpressionSyntax expression) =>
