@@ -55,7 +55,7 @@ public sealed class CodeBindingsTests
             { "BindButton(() => Buy());", [] },
             // A copy of a node has its children.
             { "var copy = GetItem(\"Cell\").Clone(Owner); copy.Find(\"Icon\");", ["Cell", "Cell/Icon"] },
-            // A declared child is checked as declared, and one that code makes when it is missing may be missing.
+            // A declared child is no look-up of the code's, and one that code makes when it is missing may be missing.
             { "BindButton(Declared, Buy);", [] },
             { "var arrows = FindObj(\"Arrows\") ?? new SceneObject(\"Arrows\", Owner);", [] },
             // Under a node the lint cannot follow, on another window, or whole steps built at run time.

@@ -710,9 +710,6 @@ internal sealed class CodeBindings
                     && before.Length <= full.Length
                     ? full[before.Length..]
                     : null;
-            case BaseObjectCreationExpressionSyntax { ArgumentList.Arguments: [{ NameColon: null } first, ..] }:
-                // A declared child, whose path is its first argument.
-                return Fold(first.Expression, scope, folding, locals);
             default:
                 return null;
         }
@@ -1524,8 +1521,8 @@ internal sealed class CodeBindings
                     owner.Unplaced.Add((file, line, method, $"{name}: {why}"));
                 return;
             }
-            // A declared child is checked as declared, with its own word on whether it may be missing; and a child
-            // that the code makes when it is missing may be.
+            // A declared child comes from its template's view, or says that it may be missing; and a child that the
+            // code makes when it is missing may be.
             if (path.Length > 0 && !IsDeclared(call.ArgumentList.Arguments[0].Expression) && !HasFallback(call))
                 if (seen.Add((file, line, path)))
                     owner.Bindings.Add(new CodeBinding(file, line, path, method, Soft: name == Find));
@@ -1864,7 +1861,7 @@ internal sealed class CodeBindings
         private bool IsDeclared(ExpressionSyntax path) =>
             path switch
             {
-                // A declared child handed to a method is checked where it is declared.
+                // A declared child handed to a method, which its view gives.
                 IdentifierNameSyntax name when ParameterType(name) is { } given => DeclaredKinds.Contains(
                     SimpleName(given)
                 ),
@@ -1876,7 +1873,7 @@ internal sealed class CodeBindings
                 } => IsDeclared(declared),
                 MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax view } when IsGeneratedView(view) =>
                     true,
-                // Another class's declared child, such as a layout's, checked where that class declares it.
+                // Another class's declared child, such as a layout's.
                 MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax other, Name: var member } =>
                     code.Resolve(other.Identifier.ValueText, owner) is { } declaring
                         && code.IsDeclaredChild(declaring, member.Identifier.ValueText),
