@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Velmora.Client.UI;
 
 /// <summary>
-/// A child that a view binds, by its path from the view's root. A view declares each one as a static field, so that
-/// the lint checks it against every template that the view is laid over; at run time a child that must exist and
-/// does not is reported as missing content, which fails a driven run, and the view carries on without it.
+/// A child that a view binds, by its path from the view's root: a member of the view that the build writes from the
+/// template, so that a child renamed there fails the build, or, for a child that no template gives, an optional one
+/// that the view declares itself. At run time a child that must exist and does not is reported as missing content,
+/// which fails a driven run, and the view carries on without it.
 /// </summary>
 public class ChildPath(string path, bool optional = false)
 {
@@ -81,10 +82,10 @@ public sealed class ChildPath<T>(string path, bool optional = false) : ChildPath
 }
 
 /// <summary>
-/// Says which template, or which node of one, a view is laid over when nothing else does: a cell made from a
-/// template of its own, or a widget that code finds by name. <paramref name="template"/> is a part
-/// (<c>wallet/day-cell</c>), a window (<c>Common/UIDailyBonus</c>) or any resource path; <paramref name="at"/> is the
-/// node's path in it.
+/// Says which template, or which node of one, the look-ups that a class writes as paths lie under when nothing else
+/// does: a cell made from a template of its own, or a widget that code finds by name. <paramref name="template"/> is
+/// a part (<c>wallet/day-cell</c>), a window (<c>Common/UIDailyBonus</c>) or any resource path; <paramref name="at"/>
+/// is the node's path in it.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
 public sealed class ViewOfAttribute(string template, string at = "") : Attribute
