@@ -885,20 +885,17 @@ internal sealed class CodeBindings
                     : field.Declaration.Type;
                 if (!DeclaredKinds.Contains(SimpleName(declared)))
                     continue;
-                foreach (var made in field.DescendantNodes().OfType<ExpressionSyntax>())
+                foreach (var made in field.DescendantNodes().OfType<BaseObjectCreationExpressionSyntax>())
                 {
-                    var arguments = made switch
-                    {
-                        ObjectCreationExpressionSyntax { Type: var created }
-                            when !DeclaredKinds.Contains(SimpleName(created)) => null,
-                        BaseObjectCreationExpressionSyntax creation => creation.ArgumentList?.Arguments,
-                        InvocationExpressionSyntax
-                        {
-                            Expression: MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Numbered" },
-                        } numbered => numbered.ArgumentList.Arguments,
-                        _ => null,
-                    };
-                    if (arguments is not [{ NameColon: null } first, ..] || IsOptional(arguments.Value))
+                    if (
+                        made is ObjectCreationExpressionSyntax { Type: var created }
+                        && !DeclaredKinds.Contains(SimpleName(created))
+                    )
+                        continue;
+                    if (
+                        made.ArgumentList?.Arguments is not [{ NameColon: null } first, ..] arguments
+                        || IsOptional(arguments)
+                    )
                         continue;
                     var line = made.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
                     owner.WrittenChildren.Add((path, line, Fold(first.Expression) ?? first.Expression.ToString()));

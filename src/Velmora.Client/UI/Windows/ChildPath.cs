@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Velmora.Client.UI;
 
 /// <summary>
@@ -41,14 +39,6 @@ public class ChildPath(string path, bool optional = false)
     public ChildPath<T> As<T>()
         where T : class => new(Path, IsOptional);
 
-    /// <summary>The paths of a numbered family, such as <c>Cells/Cell1</c> to <c>Cells/Cell4</c>.</summary>
-    public static ChildPath[] Numbered(string format, int first, int last, bool optional = false) =>
-        [
-            .. Enumerable
-                .Range(first, last - first + 1)
-                .Select(n => new ChildPath(string.Format(CultureInfo.InvariantCulture, format, n), optional)),
-        ];
-
     public override string ToString() => Path;
 }
 
@@ -57,14 +47,6 @@ public sealed class ChildPath<T>(string path, bool optional = false) : ChildPath
     where T : class
 {
     public override Type Component => typeof(T);
-
-    /// <summary>The components of a numbered family, such as the labels <c>Cells/Cell1/Text</c> to <c>Cells/Cell4/Text</c>.</summary>
-    public static new ChildPath<T>[] Numbered(string format, int first, int last, bool optional = false) =>
-        [
-            .. Enumerable
-                .Range(first, last - first + 1)
-                .Select(n => new ChildPath<T>(string.Format(CultureInfo.InvariantCulture, format, n), optional)),
-        ];
 
     /// <summary>The node itself, for code that wants the node or another of its components.</summary>
     public ChildPath Node => field ??= new ChildPath(Path, IsOptional);
