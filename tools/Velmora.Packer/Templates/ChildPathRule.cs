@@ -33,18 +33,17 @@ internal sealed class ChildPathRule : ILintRule
             context.IsGameCheckout && Directory.Exists(folder)
                 ? CodeBindings.Read(folder, file => Path.GetRelativePath(checkout, file))
                 : null;
-        var checkedAt = new HashSet<(Type, SceneObject)>();
         templates = context.Package.All<SceneObject>().ToList();
         foreach (var (path, template) in templates)
         {
             if (WindowName(path) is { } window && TypeCatalog.Find(UIRoot.ControllerName(window)) is { } controller)
-                Check(context, controller, template, path, checkedAt);
-            CheckComponents(context, template, path, checkedAt);
+                CheckCode(context, controller, template, path);
+            CheckComponents(context, template, path);
         }
         foreach (var type in ViewTypes())
         foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
-            context.Try(() => CheckViewOf(context, type, view, checkedAt));
-        context.Try(() => CheckFoodSources(context, checkedAt));
+            context.Try(() => CheckViewOf(context, type, view));
+        context.Try(() => CheckFoodSources(context));
         // A class made on a template that code loads by its name is checked there wherever the code that makes it is.
         foreach (var (_, read) in code?.Classes ?? new Dictionary<string, CodeClass>())
             if (read.Hands.Any(hand => hand.Path.StartsWith(CodeBindings.Template, StringComparison.Ordinal)))
@@ -60,17 +59,17 @@ internal sealed class ChildPathRule : ILintRule
                 );
         NoteUnplaced(context, checkout);
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
-        NoteUncheckedViews(context, checkedAt.Concat(codeCheckedAt).Select(pair => pair.Item1));
+        NoteUncheckedViews(context);
     }
 
     /// <summary>
     /// Classes whose look-ups no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they
     /// are laid over handed to them where it is taken by its path, unless they say that they have none.
     /// </summary>
-    private void NoteUncheckedViews(PackContext context, IEnumerable<Type> checkedTypes)
+    private void NoteUncheckedViews(PackContext context)
     {
         var covered = new HashSet<Type>();
-        foreach (var type in checkedTypes)
+        foreach (var (type, _) in codeCheckedAt)
             for (var at = type; at != null; at = at.BaseType)
                 covered.Add(at);
         foreach (
@@ -80,8 +79,6 @@ internal sealed class ChildPathRule : ILintRule
                     !covered.Contains(type)
                     && !type.ContainsGenericParameters
                     && !type.IsDefined(typeof(WithoutTemplateAttribute), inherit: false)
-                    && !type.IsDefined(typeof(GeneratedViewAttribute), inherit: false)
-                    && type.DeclaringType?.IsDefined(typeof(GeneratedViewAttribute), inherit: false) != true
                 )
                 .Where(type => code?.Of(type) is { Bindings.Count: > 0 })
                 .OrderBy(type => type.FullName, StringComparer.Ordinal)
@@ -89,28 +86,23 @@ internal sealed class ChildPathRule : ILintRule
             context.Note($"warning: no template is known for the children that {type.Name} binds; give it [ViewOf]");
     }
 
-    private void CheckComponents(
-        PackContext context,
-        SceneObject node,
-        string templateName,
-        HashSet<(Type, SceneObject)> checkedAt
-    )
+    private void CheckComponents(PackContext context, SceneObject node, string templateName)
     {
         foreach (var component in node.Components.ToArray())
         {
-            Check(context, component.GetType(), node, templateName, checkedAt);
+            CheckCode(context, component.GetType(), node, templateName);
             if (component is IBindsGivenPaths given)
                 CheckGiven(context, component.GetType(), given, node, templateName);
         }
         foreach (var child in node.Children)
-            CheckComponents(context, child, templateName, checkedAt);
+            CheckComponents(context, child, templateName);
     }
 
     /// <summary>
     /// The food sources of each level's map, which the desk makes a <see cref="Velmora.FoodComponent"/> of at the
     /// node that the map's table names: the looks that the component finds there.
     /// </summary>
-    private void CheckFoodSources(PackContext context, HashSet<(Type, SceneObject)> checkedAt)
+    private void CheckFoodSources(PackContext context)
     {
         foreach (var map in MapData.All(context))
         {
@@ -120,7 +112,7 @@ internal sealed class ChildPathRule : ILintRule
             foreach (var row in map.Sources)
                 if (MapData.Text(row, nameof(FoodRegionConfig.HungNode)) is { Length: > 0 } hung)
                     if (root.Find(hung) is { } node)
-                        Check(context, typeof(Velmora.FoodComponent), node, name, checkedAt);
+                        CheckCode(context, typeof(Velmora.FoodComponent), node, name);
         }
     }
 
@@ -170,12 +162,7 @@ internal sealed class ChildPathRule : ILintRule
     private static IEnumerable<Type> ViewTypes() =>
         typeof(ChildPath).Assembly.GetTypes().Where(type => type.IsDefined(typeof(ViewOfAttribute), inherit: false));
 
-    private void CheckViewOf(
-        PackContext context,
-        Type type,
-        ViewOfAttribute view,
-        HashSet<(Type, SceneObject)> checkedAt
-    )
+    private void CheckViewOf(PackContext context, Type type, ViewOfAttribute view)
     {
         var (template, name) = FindTemplate(context, view.Template);
         if (template == null)
@@ -195,7 +182,7 @@ internal sealed class ChildPathRule : ILintRule
                 $"warning: {type.Name} says [ViewOf(\"{view.Template}\")], but looks up nothing there that the lint "
                     + "reads; take the attribute off"
             );
-        Check(context, type, root, name, checkedAt);
+        CheckCode(context, type, root, name);
     }
 
     /// <summary>A part, built with its defaults, or a window or resource of the package.</summary>
@@ -207,21 +194,6 @@ internal sealed class ChildPathRule : ILintRule
             if (context.Package.TryFind<SceneObject>(path) is { } template)
                 return (template, path);
         return (null, name);
-    }
-
-    /// <summary>Every path that the type and its bases look up in code, under the node.</summary>
-    private void Check(
-        PackContext context,
-        Type type,
-        SceneObject root,
-        string templateName,
-        HashSet<(Type, SceneObject)> checkedAt
-    )
-    {
-        if (CodeOf(type) is { Bindings.Count: 0, Hands.Count: 0 })
-            return;
-        checkedAt.Add((type, root));
-        CheckCode(context, type, root, templateName);
     }
 
     /// <summary>The children that the type's code binds by path under the node, and those of the helpers it hands nodes to.</summary>
