@@ -271,7 +271,6 @@ public sealed class CodeBindingsTests
                 private static readonly string[] Names = ["Dish", "Like"];
                 private static readonly ChildPath<Button> Buy = new(Root + "/Buy");
                 private static readonly ChildPath Hint = new ChildPath("Root/Hint", optional: true);
-                private static readonly ChildPath Badge = new("Root/Badge", true);
                 private static readonly ChildPath[] Looks = [.. Names.Select(name => new ChildPath(name))];
                 private static readonly ChildPath<Button> Close = View.Close;
                 private static readonly Mark[] Marks = [new("Root/M1", 1)];
@@ -280,7 +279,7 @@ public sealed class CodeBindingsTests
         );
 
         Assert.Equal(
-            [("file1.cs", 6, "Root/Buy"), ("file1.cs", 9, "name")],
+            [("file1.cs", 6, "Root/Buy"), ("file1.cs", 8, "name")],
             code.Classes["Game.UIRoomController"].WrittenChildren
         );
     }

@@ -892,9 +892,10 @@ internal sealed class CodeBindings
                         && !DeclaredKinds.Contains(SimpleName(created))
                     )
                         continue;
+                    // A child that some template may lack says so by name.
                     if (
                         made.ArgumentList?.Arguments is not [{ NameColon: null } first, ..] arguments
-                        || IsOptional(arguments)
+                        || arguments.Any(argument => argument.NameColon?.Name.Identifier.ValueText == "optional")
                     )
                         continue;
                     var line = made.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
@@ -902,15 +903,6 @@ internal sealed class CodeBindings
                 }
             }
         }
-
-        /// <summary>Whether a child is made optional: by name, or by a written <c>true</c> after its path.</summary>
-        private static bool IsOptional(SeparatedSyntaxList<ArgumentSyntax> arguments) =>
-            arguments.Any(argument =>
-                (
-                    argument.NameColon?.Name.Identifier.ValueText == "optional"
-                    || argument.NameColon == null && argument != arguments[0]
-                ) && argument.Expression.IsKind(SyntaxKind.TrueLiteralExpression)
-            );
 
         /// <summary>The name that <c>nameof</c> gives.</summary>
         private static string? NameOf(ExpressionSyntax expression) =>
