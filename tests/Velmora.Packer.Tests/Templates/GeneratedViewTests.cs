@@ -261,10 +261,9 @@ public sealed class GeneratedViewTests
     public void WhatATemplateAddsUnderANodeOfAPartIsItsOwn()
     {
         using var copy = new TempFolder();
-        var ui = Path.Combine(copy.Path, "ui", "tasting");
-        Directory.CreateDirectory(ui);
-        File.WriteAllText(
-            Path.Combine(ui, "tasting.yaml"),
+        WriteContent(
+            copy.Path,
+            "ui/tasting/tasting.yaml",
             """
             part: stall
             children: { Sign: { text: a }, Shelf: { children: { Jar: { text: b } } } }
@@ -285,10 +284,9 @@ public sealed class GeneratedViewTests
     public void AParticleEffectHasAViewOfItsSystemsByThePathItIsLoadedBy()
     {
         using var copy = new TempFolder();
-        var anim = Path.Combine(copy.Path, "anim", "tasting");
-        Directory.CreateDirectory(anim);
-        File.WriteAllText(
-            Path.Combine(anim, "steam.yaml"),
+        WriteContent(
+            copy.Path,
+            "anim/tasting/steam.yaml",
             """
             particles: steam
             renderer: { sprite: kit/glow }
@@ -313,6 +311,14 @@ public sealed class GeneratedViewTests
         );
         Assert.Equal("ParticalSystems/Common/ep_Tasting_Bell", views["EpTastingBellView"].Template);
         Assert.Contains("__ParticleRenderer Ring = new(\"Ring\")", ViewWriter.Write([views["EpTastingBellView"]]));
+    }
+
+    /// <summary>Writes a file of a copy of the content, with its folders.</summary>
+    private static void WriteContent(string content, string file, string text)
+    {
+        var path = Path.Combine(content, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
     }
 
     private static void CopyTemplates(string target)
