@@ -3,6 +3,8 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Card = Velmora.Client.Views.ProgressCardView;
+using View = Velmora.Client.Views.ChooseProgressView;
 
 namespace Velmora.Client.Net;
 
@@ -86,26 +88,28 @@ public sealed class ChooseProgressController : UIWindow
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        LocalButton = BindEvent("ChooseProgress/Progress2/Button", OnClickLocalButton);
-        LocalDiamondText = Text("ChooseProgress/Progress2/Diamonds/Textcontent/Text");
-        LocalCoinText = Text("ChooseProgress/Progress2/Coins/Text");
-        LocalLevelText = Text("ChooseProgress/Progress2/Level");
-        LocalTimeText = Text("ChooseProgress/Progress2/Time");
-        ServerButton = BindEvent("ChooseProgress/Progress1/Button", OnClickServerButton);
-        ServerDiamondText = Text("ChooseProgress/Progress1/Diamonds/Textcontent/Text");
-        ServerCoinText = Text("ChooseProgress/Progress1/Coins/Text");
-        ServerLevelText = Text("ChooseProgress/Progress1/Level");
-        ServerTimeText = Text("ChooseProgress/Progress1/Time");
+        // The card on the right is this device's save, the one on the left the server's.
+        var local = View.Progress2.Node.In(Owner);
+        LocalButton = BindEvent(View.Progress2.Child(Card.Button), OnClickLocalButton);
+        LocalDiamondText = Card.Textcontent_Text.In(local);
+        LocalCoinText = Card.Coins_Text.In(local);
+        LocalLevelText = Card.Level.In(local);
+        LocalTimeText = Card.Time.In(local);
+        var server = View.Progress1.Node.In(Owner);
+        ServerButton = BindEvent(View.Progress1.Child(Card.Button), OnClickServerButton);
+        ServerDiamondText = Card.Textcontent_Text.In(server);
+        ServerCoinText = Card.Coins_Text.In(server);
+        ServerLevelText = Card.Level.In(server);
+        ServerTimeText = Card.Time.In(server);
         IsOpenWindow = true;
     }
 
-    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Owner.Require("ChooseProgress"));
+    protected override void OnOpenWindow(object?[] objs) =>
+        CommonUtils.TweenOpen(Owner.Require(View.ChooseProgress.Path));
 
     protected override void OnCloseWindow(bool destroy = false) => IsOpenWindow = false;
 
     protected override void OnDestroy() => IsOpenWindow = false;
-
-    private Label? Text(string path) => FindObj(path)?.Get<Label>();
 
     private void Choose(bool useServer)
     {
