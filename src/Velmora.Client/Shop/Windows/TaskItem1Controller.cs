@@ -41,7 +41,7 @@ public sealed class TaskItem1Controller : UIGameObjectWrapper
         var panel = TaskRow.Underway.Node.In(go);
         _animButton = panel?.Get<Animator>();
         _animButton?.Enabled = false;
-        _uiProgress = panel == null ? null : new UIProgress(panel, "Slider/Fill Area/Fill", "Slider/Fill Area/Number");
+        _uiProgress = panel == null ? null : new UIProgress(go, TaskRow.Fill, TaskRow.Number);
         for (var i = 0; i < _uiItems.Length; i++)
             _uiItems[i] = TaskRow.EachDailyTaskItemRewardCell[i].Node.In(go) is { } cell
                 ? new UIItemData(cell, "Icon", valueTxtKey: "Amount")

@@ -37,7 +37,7 @@ public sealed class UIFragmentCollectBubbleController : UIWindowController
             item.SetData(new ItemData(id, 0), setPic: true);
             item.SetDesc(UserData.GetResourceDesc(id));
             _uiItems.Add(item);
-            var progress = new UIProgress(cell, Cell.Fill.Path, Cell.Number.Path);
+            var progress = new UIProgress(cell, Cell.Fill, Cell.Number);
             progress.SetData(UserData.Instance.GetRes(id), fragments?.GetFragment2ItemCost(id) ?? 1);
             _uiProgresses.Add(progress);
         }
