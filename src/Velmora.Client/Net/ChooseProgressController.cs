@@ -89,19 +89,28 @@ public sealed class ChooseProgressController : UIWindow
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         // The card on the right is this device's save, the one on the left the server's.
-        var local = View.Progress2.Node.In(Owner);
-        LocalButton = BindEvent(View.Progress2.Child(Card.Button), OnClickLocalButton);
-        LocalDiamondText = Card.Textcontent_Text.In(local);
-        LocalCoinText = Card.Coins_Text.In(local);
-        LocalLevelText = Card.Level.In(local);
-        LocalTimeText = Card.Time.In(local);
-        var server = View.Progress1.Node.In(Owner);
-        ServerButton = BindEvent(View.Progress1.Child(Card.Button), OnClickServerButton);
-        ServerDiamondText = Card.Textcontent_Text.In(server);
-        ServerCoinText = Card.Coins_Text.In(server);
-        ServerLevelText = Card.Level.In(server);
-        ServerTimeText = Card.Time.In(server);
+        (LocalButton, LocalDiamondText, LocalCoinText, LocalLevelText, LocalTimeText) = BindCard(
+            View.Progress2,
+            OnClickLocalButton
+        );
+        (ServerButton, ServerDiamondText, ServerCoinText, ServerLevelText, ServerTimeText) = BindCard(
+            View.Progress1,
+            OnClickServerButton
+        );
         IsOpenWindow = true;
+    }
+
+    /// <summary>A save's card: its button, bound to the choice, and its diamonds', coins', level's and time's texts.</summary>
+    private (SceneObject?, Label?, Label?, Label?, Label?) BindCard(ChildPath card, Action onClick)
+    {
+        var node = card.In(Owner);
+        return (
+            BindEvent(card.Child(Card.Button), onClick),
+            Card.Textcontent_Text.In(node),
+            Card.Coins_Text.In(node),
+            Card.Level.In(node),
+            Card.Time.In(node)
+        );
     }
 
     protected override void OnOpenWindow(object?[] objs) =>
