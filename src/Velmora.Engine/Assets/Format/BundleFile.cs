@@ -8,6 +8,9 @@ namespace Velmora.Engine.Assets;
 /// <summary>Where one asset lies in a bundle file.</summary>
 internal sealed record BundleEntry(string Name, string ClassName, int Offset, int Length);
 
+/// <summary>A place in an open file.</summary>
+internal readonly record struct FilePlace(SafeFileHandle Handle, long Offset);
+
 /// <summary>
 /// A bundle on disk: a mark, a checksum of the rest, the bundle's name, the number of assets, and for each its name,
 /// class, length and data. Only the index stays in memory; an asset's bytes are read from the file when asked for,
@@ -180,6 +183,10 @@ internal sealed class BundleFile : IDisposable
         return new MemoryStream(data, writable: false);
     }
 
+    /// <summary>Where the asset's bytes begin in the file, for what is left there to be read later.</summary>
+    public FilePlace PlaceOf(BundleEntry entry) => new(handle, entry.Offset);
+
+    /// <summary>Closes the file, once nothing read from it reads it any more.</summary>
     public void Dispose() => handle.Dispose();
 
     private static byte[] Seal(byte[] file) => BitConverter.GetBytes(Crc(file.AsSpan(HeadLength)));
