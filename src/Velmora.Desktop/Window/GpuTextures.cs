@@ -6,7 +6,7 @@ using EngineTexture = Velmora.Engine.Rendering.Texture;
 namespace Velmora.Desktop.Window;
 
 /// <summary>The GPU's copies of the engine's textures, renewed when a texture's version moves on.</summary>
-internal sealed class GpuTextures : IDisposable
+internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
 {
     /// <summary>A copy that has not been drawn for this many frames is let go.</summary>
     private const int FramesKept = 600;
@@ -20,33 +20,19 @@ internal sealed class GpuTextures : IDisposable
     /// </summary>
     private const int FramesToSettle = 30;
 
-    /// <summary>
-    /// The most bytes of a picture read from a file that are unpacked at a time for its upload: a band of its rows.
-    /// </summary>
-    private const int BandBytes = 1 << 20;
-
-    private readonly GraphicsDevice device;
     private readonly Dictionary<EngineTexture, Copy> copies = [];
 
     /// <summary>
-    /// Where pictures read from files are unpacked for their upload, a band of rows at a time: each page of sprites
-    /// would otherwise take a large array, which the collector must later find, and a new screen's pages add up to
-    /// tens of megabytes of them.
+    /// Where pictures read from files are unpacked for their upload, one after another: each page of sprites would
+    /// otherwise leave a large array for the collector, and a new screen's pages add up to tens of megabytes of them.
     /// </summary>
-    private byte[]? band;
+    private byte[]? unpacked;
 
-    private readonly Action<int, int> uploadBand;
     private readonly List<EngineTexture> unused = [];
-    private Texture2D? uploading;
     private int frame;
+    private int lastUnpackFrame;
     private bool keepOnlyDrawn;
     private int settlesAt = -1;
-
-    public GpuTextures(GraphicsDevice device)
-    {
-        this.device = device;
-        uploadBand = UploadBand;
-    }
 
     public Texture2D this[EngineTexture texture]
     {
@@ -54,9 +40,10 @@ internal sealed class GpuTextures : IDisposable
         {
             if (!copies.TryGetValue(texture, out var copy))
                 copies[texture] = copy = new Copy(new Texture2D(device, texture.Width, texture.Height), -1);
-            if (copy.Version < 0 && texture.IsInFileOnly)
+            if (copy.Version < 0 && UnpackedFromFile(texture) is { } pixels)
             {
-                UploadFromFile(copy.Gpu, texture);
+                var size = texture.Width * texture.Height * EngineTexture.BytesPerPixel;
+                copy.Gpu.SetData(0, new Rectangle(0, 0, texture.Width, texture.Height), pixels, 0, size);
                 copy.Version = texture.Version;
             }
             else if (copy.Version != texture.Version)
@@ -71,28 +58,20 @@ internal sealed class GpuTextures : IDisposable
         }
     }
 
-    /// <summary>Unpacks the picture from its file, a band of rows at a time, each sent on as it comes.</summary>
-    private void UploadFromFile(Texture2D gpu, EngineTexture texture)
+    /// <summary>The picture unpacked from its file into the shared buffer; none when it is not to be had so.</summary>
+    private byte[]? UnpackedFromFile(EngineTexture texture)
     {
-        var rowBytes = texture.Width * EngineTexture.BytesPerPixel;
-        if (band == null || band.Length < rowBytes)
-            band = new byte[Math.Max(BandBytes, rowBytes)];
-        uploading = gpu;
-        try
+        if (!texture.IsInFileOnly)
+            return null;
+        var size = texture.Width * texture.Height * EngineTexture.BytesPerPixel;
+        if (unpacked == null || unpacked.Length < size)
         {
-            texture.UnpackInBands(band, uploadBand);
+            unpacked = null;
+            unpacked = new byte[size];
         }
-        finally
-        {
-            uploading = null;
-        }
-    }
-
-    private void UploadBand(int firstRow, int rows)
-    {
-        var gpu = uploading!;
-        var rowBytes = gpu.Width * EngineTexture.BytesPerPixel;
-        gpu.SetData(0, new Rectangle(0, firstRow, gpu.Width, rows), band!, 0, rows * rowBytes);
+        texture.UnpackInto(unpacked);
+        lastUnpackFrame = frame;
+        return unpacked;
     }
 
     /// <summary>
@@ -168,6 +147,9 @@ internal sealed class GpuTextures : IDisposable
         else if (frame % FramesBetweenSweeps == 0)
         {
             LetGo(copy => frame - copy.LastFrame > FramesKept);
+            // Between screens the buffer waits for the next one's pages; on a screen that stays, it goes.
+            if (frame - lastUnpackFrame > FramesKept)
+                unpacked = null;
         }
     }
 

@@ -153,48 +153,17 @@ public sealed class Texture : Asset
         due == null && Encoded != null && CanUnpackAgain && !HasPixels && unpacking == null && Version == 0;
 
     /// <summary>
-    /// Unpacks the file that the picture was read from a band of rows at a time, each into the start of the buffer and
-    /// handed on, with its first row and its number of rows, before the next is unpacked; the pixels are not kept. For
-    /// a back end that copies them at once: a page of sprites then needs no memory for all its pixels at once, and
-    /// leaves no large array behind for the collector.
+    /// Unpacks the file that the picture was read from into the buffer, from its start, without keeping the pixels:
+    /// for a back end that copies them at once and would let them go right after, so that a page of sprites leaves no
+    /// large array behind for the collector.
     /// </summary>
     /// <exception cref="InvalidOperationException">It is not <see cref="IsInFileOnly"/>.</exception>
-    /// <exception cref="ArgumentOutOfRangeException">The buffer cannot hold a row.</exception>
-    public unsafe void UnpackInBands(byte[] buffer, Action<int, int> band)
+    public void UnpackInto(byte[] buffer)
     {
         if (!IsInFileOnly)
             throw new InvalidOperationException($"{Name} has pixels of its own in memory");
-        var rowBytes = Info.RowBytes;
-        ArgumentOutOfRangeException.ThrowIfLessThan(buffer.Length, rowBytes);
-        var rows = buffer.Length / rowBytes;
-        using var data = SKData.CreateCopy(Encoded!);
-        using var codec = SKCodec.Create(data);
-        if (
-            codec?.ScanlineOrder != SKCodecScanlineOrder.TopDown
-            || codec.StartScanlineDecode(Info) != SKCodecResult.Success
-        )
-        {
-            // A file that cannot be read a row at a time is unpacked whole, and handed on in the same bands.
-            var whole = Unpack(Encoded!, Info);
-            for (var first = 0; first < Height; first += rows)
-            {
-                var count = Math.Min(rows, Height - first);
-                whole.AsSpan(first * rowBytes, count * rowBytes).CopyTo(buffer);
-                band(first, count);
-            }
-            return;
-        }
-        fixed (byte* pixels = buffer)
-        {
-            for (var first = 0; first < Height; first += rows)
-            {
-                var count = Math.Min(rows, Height - first);
-                var decoded = Math.Clamp(codec.GetScanlines((nint)pixels, count, rowBytes), 0, count);
-                // A file that is cut short leaves the rest of the picture clear, as in a new array.
-                buffer.AsSpan(decoded * rowBytes, (count - decoded) * rowBytes).Clear();
-                band(first, count);
-            }
-        }
+        ArgumentOutOfRangeException.ThrowIfLessThan(buffer.Length, Info.BytesSize);
+        Unpack(Encoded!, Info, buffer);
     }
 
     /// <summary>

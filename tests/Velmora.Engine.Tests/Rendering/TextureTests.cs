@@ -57,50 +57,32 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void AFilesPictureUnpackedInBandsOfRowsIsItsPixelsAndStaysOnlyInTheFile()
+    public void AFilesPictureUnpackedIntoAUsedBufferIsItsPixelsAndStaysOnlyInTheFile()
     {
-        var drawn = new Texture(5, 7);
+        var drawn = new Texture(5, 4);
         for (var i = 0; i < drawn.Pixels.Length; i++)
             drawn.Pixels[i] = (byte)(i % 4 == 3 ? 255 : i * 7);
         drawn.MarkChanged();
         var png = drawn.EncodePng();
         var file = Texture.Decode(png)!;
-        // Three rows fit, with bytes to spare that no band uses.
-        var buffer = new byte[3 * 5 * Texture.BytesPerPixel + 9];
+        var buffer = Enumerable.Repeat((byte)0xAB, 5 * 4 * Texture.BytesPerPixel + 9).ToArray();
 
-        byte[] Unpacked(Texture texture)
-        {
-            var whole = new byte[texture.Width * texture.Height * Texture.BytesPerPixel];
-            var bands = new List<(int, int)>();
-            // Whatever the buffer held before.
-            Array.Fill(buffer, (byte)0xAB);
-            texture.UnpackInBands(
-                buffer,
-                (first, rows) =>
-                {
-                    bands.Add((first, rows));
-                    buffer.AsSpan(0, rows * 20).CopyTo(whole.AsSpan(first * 20));
-                }
-            );
-            Assert.Equal([(0, 3), (3, 3), (6, 1)], bands);
-            return whole;
-        }
-
-        Assert.Equal(drawn.Pixels, Unpacked(file));
+        file.UnpackInto(buffer);
         Assert.False(file.HasPixels);
+        Assert.Equal(file.Pixels, buffer.AsSpan(0, file.Pixels.Length).ToArray());
 
-        // A file cut short unpacks as into a new array: what it lacks is clear.
+        // A file cut short unpacks as into a new array, whatever the buffer held before.
         var cut = Texture.Decode(png[..(png.Length - 20)])!;
-        var cutInBands = Unpacked(cut);
-        Assert.Equal(cut.Pixels, cutInBands);
+        Array.Fill(buffer, (byte)0xAB);
+        cut.UnpackInto(buffer);
+        Assert.Equal(cut.Pixels, buffer.AsSpan(0, cut.Pixels.Length).ToArray());
 
         // Pixels in memory, or painted there, are not only in the file.
-        Assert.Equal(drawn.Pixels, file.Pixels);
         Assert.False(file.IsInFileOnly || drawn.IsInFileOnly);
-        Assert.Throws<InvalidOperationException>(() => file.UnpackInBands(buffer, (_, _) => { }));
+        Assert.Throws<InvalidOperationException>(() => file.UnpackInto(buffer));
         file.ReleasePixels();
         Assert.True(file.IsInFileOnly);
-        Assert.Throws<ArgumentOutOfRangeException>(() => file.UnpackInBands(new byte[8], (_, _) => { }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => file.UnpackInto(new byte[8]));
     }
 
     [Fact]
