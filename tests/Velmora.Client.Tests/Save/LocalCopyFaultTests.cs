@@ -143,7 +143,10 @@ public sealed class LocalCopyFaultTests : SaveTest
         var version = Manager.LocalVersion;
         try
         {
-            Step(2);
+            // The save is encrypted off the frame thread, and stored in the frame that finds it done, which starts
+            // the preferences' write: however long the encryption takes, the disk must not have the change yet.
+            var stored = Preferences.GetString("StorageData");
+            Assert.True(Waits.Until(() => Preferences.GetString("StorageData") != stored, () => Step()));
             Assert.Equal(onDisk, PreferencesOnDisk.GetValueOrDefault("StorageData"));
         }
         finally
