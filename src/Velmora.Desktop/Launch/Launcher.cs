@@ -1,5 +1,6 @@
 using System.Data.Common;
 using System.Net.Sockets;
+using System.Runtime;
 using System.Security.Cryptography;
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Window;
@@ -12,6 +13,9 @@ namespace Velmora.Desktop.Launch;
 /// <summary>Starts the game in a window, or says in one line why it cannot.</summary>
 public static class Launcher
 {
+    /// <summary>The file, in the data folder, of what the last start compiled.</summary>
+    private const string StartProfile = "start.jit";
+
     /// <param name="opened">Given the window and its game before the window shows, to watch them.</param>
     /// <param name="stepDone">Told the name of each step of the start as it ends, to time them.</param>
     public static int Run(
@@ -27,12 +31,15 @@ public static class Launcher
             StartAhead.Begin();
             var package = FindPackage();
             using var data = DataFolder.Claim(options.DataFolder ?? DataFolder.Default);
+            CompileAhead(data.Path);
             Display.Require();
             using var log = new LogFile(data.Path, echo: options.IsDebug);
             stepDone?.Invoke(StartStep.Data);
             // Without an address of its own the game talks to a server of its own, on this machine only.
             using var server = options.Server == null ? LocalServerStart.Begin(data.Path, package) : null;
             stepDone?.Invoke(StartStep.Server);
+            var machine = new DesktopSystem();
+            machine.AskAhead(options.Server ?? server?.Url);
             // The first scene is made while the window opens, and the window waits for it before its first frame.
             using var game = FirstSceneBeside.Begin(
                 new StageOptions
@@ -40,7 +47,7 @@ public static class Launcher
                     DataFolder = data.Path,
                     PackageFolder = package,
                     Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
-                    Machine = new DesktopSystem(),
+                    Machine = machine,
                     IsDebug = options.IsDebug,
                     Server = options.Server ?? server?.Url,
                     Link = options.Link,
@@ -87,6 +94,17 @@ public static class Launcher
             Log.Warning($"The local server could not start ({failure.Message}); the game plays without it.");
             return null;
         }
+    }
+
+    /// <summary>
+    /// A start runs much the same code as the one before it, and the runtime's compiler takes a good part of it. The
+    /// runtime notes what a start compiled, in the data folder, and from the next start on compiles it ahead on a
+    /// thread of its own, so that the first scene and the frame thread find most of their code compiled.
+    /// </summary>
+    private static void CompileAhead(string dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(StartProfile);
     }
 
     private static string FindPackage()
