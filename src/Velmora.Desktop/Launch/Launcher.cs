@@ -1,6 +1,5 @@
 using System.Data.Common;
 using System.Net.Sockets;
-using System.Runtime;
 using System.Security.Cryptography;
 using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Window;
@@ -13,9 +12,6 @@ namespace Velmora.Desktop.Launch;
 /// <summary>Starts the game in a window, or says in one line why it cannot.</summary>
 public static class Launcher
 {
-    /// <summary>The file, in the data folder, of what the last start compiled.</summary>
-    private const string StartProfile = "start.jit";
-
     /// <param name="opened">Given the window and its game before the window shows, to watch them.</param>
     /// <param name="stepDone">Told the name of each step of the start as it ends, to time them.</param>
     public static int Run(
@@ -31,7 +27,7 @@ public static class Launcher
             StartAhead.Begin();
             var package = FindPackage();
             using var data = DataFolder.Claim(options.DataFolder ?? DataFolder.Default);
-            CompileAhead(data.Path);
+            var compiling = StartProfile.Begin(data.Path);
             Display.Require();
             using var log = new LogFile(data.Path, echo: options.IsDebug);
             stepDone?.Invoke(StartStep.Data);
@@ -62,6 +58,7 @@ public static class Launcher
                     stepDone?.Invoke(StartStep.Game);
                 },
             };
+            compiling.EndWithStart(window);
             stepDone?.Invoke(StartStep.Window);
             opened?.Invoke(window, game.Stage);
             Display.Open(window);
@@ -94,17 +91,6 @@ public static class Launcher
             Log.Warning($"The local server could not start ({failure.Message}); the game plays without it.");
             return null;
         }
-    }
-
-    /// <summary>
-    /// A start runs much the same code as the one before it, and the runtime's compiler takes a good part of it. The
-    /// runtime notes what a start compiled, in the data folder, and from the next start on compiles it ahead on a
-    /// thread of its own, so that the first scene and the frame thread find most of their code compiled.
-    /// </summary>
-    private static void CompileAhead(string dataFolder)
-    {
-        ProfileOptimization.SetProfileRoot(dataFolder);
-        ProfileOptimization.StartProfile(StartProfile);
     }
 
     private static string FindPackage()
