@@ -11,7 +11,6 @@ namespace Velmora;
 /// The pause window of a cooking level: pauses it, shows its title, lets the player switch on the four pre-level
 /// boosts from the stock for the rest of the level, resumes it or leaves it.
 /// </summary>
-[ViewOf(UINameConst.UICookingPause)]
 public sealed class PauseControllerImp : IPauseControllerImp
 {
     /// <summary>The four boosts by button, in the order in which Continue takes them.</summary>
