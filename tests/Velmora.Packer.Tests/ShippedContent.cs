@@ -19,7 +19,12 @@ internal static class ShippedContent
     /// </summary>
     private const int WholeAtOnce = 2;
 
-    private static readonly SemaphoreSlim Turns = new(WholeAtOnce);
+    /// <summary>Guards the turns, which are given in the order that they were asked for.</summary>
+    private static readonly object Turns = new();
+
+    private static long asked;
+    private static long served;
+    private static int free = WholeAtOnce;
 
     private static readonly Lazy<Findings> Linted = new(() =>
     {
@@ -66,15 +71,27 @@ internal static class ShippedContent
     public static T InTurn<T>(Func<T> work, bool alone = false)
     {
         var turns = alone ? WholeAtOnce : 1;
-        for (var taken = 0; taken < turns; taken++)
-            Turns.Wait();
+        lock (Turns)
+        {
+            // Work that waits for both turns holds back the work asked for after it, which would otherwise take
+            // each turn that comes free, and keep the other idle while it waited.
+            var ticket = asked++;
+            while (ticket != served || free < turns)
+                Monitor.Wait(Turns);
+            (free, served) = (free - turns, served + 1);
+            Monitor.PulseAll(Turns);
+        }
         try
         {
             return work();
         }
         finally
         {
-            Turns.Release(turns);
+            lock (Turns)
+            {
+                free += turns;
+                Monitor.PulseAll(Turns);
+            }
             // What the work let go of, at once: the collector, seeing the machine's free memory, would let the
             // garbage of a few such pieces grow to gigabytes before it looked.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -25,6 +25,11 @@ public sealed class StepCacheTests
         Assert.NotSame(made, other.Get("step", 2, ["input"], () => [3], Read));
         Assert.NotSame(made, other.Get("step", 1, ["other"], () => [4], Read));
 
+        // A cache of a pack's own keeps what it read to itself.
+        var own = new StepCache(folder.Path, sharesBeside: false);
+        Assert.NotSame(made, own.Get("step", 1, ["input"], () => [6], Read));
+        Assert.Same(made, other.Get("step", 1, ["input"], () => [7], Read));
+
         // A result whose file another pack has forgotten is made again, not taken from what was read.
         File.Delete(Assert.Single(Directory.GetFiles(folder.Path), file => File.ReadAllBytes(file) is [1]));
         var madeBefore = other.Made["step"];

@@ -11,12 +11,14 @@ namespace Velmora.Client.App;
 /// What the first reading of the start's own files costs beyond the files themselves, made ahead on any thread: the
 /// JSON readers' descriptions of the records that the plug-in config, the version file, the texts and the game's
 /// tables fill. Both readers keep them for the whole process; the frame thread later finds them made, or waits for
-/// the one being made, and reads as it would have.
+/// the one being made, and reads as it would have. The writer's own tables likewise.
 /// </summary>
 public static class ReadersAhead
 {
     public static void Prepare()
     {
+        // The writer's tables are made once for the process, and the plug-in config writes its text out again.
+        using (new JsonTextWriter(TextWriter.Null)) { }
         var resolver = JsonSerializer.CreateDefault().ContractResolver;
         var seen = new HashSet<Type>();
         foreach (var record in PluginsInfoManager.RecordTypes)

@@ -45,8 +45,8 @@ public sealed class DebugConsoleController : UIWindow
     {
         BindEvent(DebugConsoleView.Close.Node.Path, () => CloseWindowWithinUIMgr());
         // The panels that no option opens: the table of commands and the camera's flight.
-        BindEvent("Panel/Commands", () => OpenInstead(static () => UIDebugPanelController.Open()));
-        BindEvent("Panel/Camera", () => OpenInstead(static () => UICameraDebugController.Open()));
+        BindEvent(DebugConsoleView.Commands, () => OpenInstead(static () => UIDebugPanelController.Open()));
+        BindEvent(DebugConsoleView.Camera, () => OpenInstead(static () => UICameraDebugController.Open()));
         Caption(DebugConsoleView.Commands.Child(CommandButtonView.Text), "Commands");
         Caption(DebugConsoleView.Camera.Child(CommandButtonView.Text), "Camera");
         Caption(DebugConsoleView.Title.Node, Title);

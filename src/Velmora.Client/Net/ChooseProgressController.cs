@@ -3,6 +3,8 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Card = Velmora.Client.Views.ProgressCardView;
+using View = Velmora.Client.Views.ChooseProgressView;
 
 namespace Velmora.Client.Net;
 
@@ -86,26 +88,37 @@ public sealed class ChooseProgressController : UIWindow
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        LocalButton = BindEvent("ChooseProgress/Progress2/Button", OnClickLocalButton);
-        LocalDiamondText = Text("ChooseProgress/Progress2/Diamonds/Textcontent/Text");
-        LocalCoinText = Text("ChooseProgress/Progress2/Coins/Text");
-        LocalLevelText = Text("ChooseProgress/Progress2/Level");
-        LocalTimeText = Text("ChooseProgress/Progress2/Time");
-        ServerButton = BindEvent("ChooseProgress/Progress1/Button", OnClickServerButton);
-        ServerDiamondText = Text("ChooseProgress/Progress1/Diamonds/Textcontent/Text");
-        ServerCoinText = Text("ChooseProgress/Progress1/Coins/Text");
-        ServerLevelText = Text("ChooseProgress/Progress1/Level");
-        ServerTimeText = Text("ChooseProgress/Progress1/Time");
+        // The card on the right is this device's save, the one on the left the server's.
+        (LocalButton, LocalDiamondText, LocalCoinText, LocalLevelText, LocalTimeText) = BindCard(
+            View.Progress2,
+            OnClickLocalButton
+        );
+        (ServerButton, ServerDiamondText, ServerCoinText, ServerLevelText, ServerTimeText) = BindCard(
+            View.Progress1,
+            OnClickServerButton
+        );
         IsOpenWindow = true;
     }
 
-    protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Owner.Require("ChooseProgress"));
+    /// <summary>A save's card: its button, bound to the choice, and its diamonds', coins', level's and time's texts.</summary>
+    private (SceneObject?, Label?, Label?, Label?, Label?) BindCard(ChildPath card, Action onClick)
+    {
+        var node = card.In(Owner);
+        return (
+            BindEvent(card.Child(Card.Button), onClick),
+            Card.Textcontent_Text.In(node),
+            Card.Coins_Text.In(node),
+            Card.Level.In(node),
+            Card.Time.In(node)
+        );
+    }
+
+    protected override void OnOpenWindow(object?[] objs) =>
+        CommonUtils.TweenOpen(Owner.Require(View.ChooseProgress.Path));
 
     protected override void OnCloseWindow(bool destroy = false) => IsOpenWindow = false;
 
     protected override void OnDestroy() => IsOpenWindow = false;
-
-    private Label? Text(string path) => FindObj(path)?.Get<Label>();
 
     private void Choose(bool useServer)
     {

@@ -17,6 +17,17 @@ internal sealed class DesktopSystem : IHostSystem
     /// <summary>The game's servers are reached when the server that the game was started with answers.</summary>
     public Reachability Reachability => NetworkInterface.GetIsNetworkAvailable() ? server.Now : Reachability.NoNetwork;
 
+    /// <summary>
+    /// Asks the network and the server ahead, off the calling thread: the game's first question then finds the first
+    /// connection tried, and the system's network interfaces already read once.
+    /// </summary>
+    public void AskAhead(Uri? address) =>
+        Task.Run(() =>
+        {
+            if (NetworkInterface.GetIsNetworkAvailable())
+                server.TryAhead(address);
+        });
+
     public string ClipboardText
     {
         get => Sdl.GetClipboardText();

@@ -17,6 +17,7 @@ internal sealed class ServerReachability(Func<Uri?> server)
     private Task? probe;
     private long lastProbe;
     private volatile bool answers;
+    private bool waited;
 
     public Reachability Now
     {
@@ -24,19 +25,30 @@ internal sealed class ServerReachability(Func<Uri?> server)
         {
             lock (gate)
             {
-                if (probe == null)
+                probe ??= Probe(server());
+                // Once, and briefly: the first answer decides whether the start goes online.
+                if (!waited)
                 {
-                    probe = Probe(server());
-                    // Once, and briefly: the first answer decides whether the start goes online.
 #pragma warning disable RS0030
                     probe.Wait(FirstPatience);
 #pragma warning restore RS0030
+                    waited = true;
                 }
                 if (probe.IsCompleted && TimeProvider.System.GetElapsedTime(lastProbe) > Interval)
                     probe = Probe(server());
                 return answers ? Reachability.LocalNetwork : Reachability.NoNetwork;
             }
         }
+    }
+
+    /// <summary>
+    /// Begins the first try at once, for the server that the game will be started with, so that its answer is there,
+    /// or nearly, by the time the game first asks.
+    /// </summary>
+    public void TryAhead(Uri? address)
+    {
+        lock (gate)
+            probe ??= Probe(address);
     }
 
     private Task Probe(Uri? address)

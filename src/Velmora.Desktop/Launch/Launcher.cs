@@ -27,12 +27,15 @@ public static class Launcher
             StartAhead.Begin();
             var package = FindPackage();
             using var data = DataFolder.Claim(options.DataFolder ?? DataFolder.Default);
+            var compiling = StartProfile.Begin(data.Path);
             Display.Require();
             using var log = new LogFile(data.Path, echo: options.IsDebug);
             stepDone?.Invoke(StartStep.Data);
             // Without an address of its own the game talks to a server of its own, on this machine only.
             using var server = options.Server == null ? LocalServerStart.Begin(data.Path, package) : null;
             stepDone?.Invoke(StartStep.Server);
+            var machine = new DesktopSystem();
+            machine.AskAhead(options.Server ?? server?.Url);
             // The first scene is made while the window opens, and the window waits for it before its first frame.
             using var game = FirstSceneBeside.Begin(
                 new StageOptions
@@ -40,7 +43,7 @@ public static class Launcher
                     DataFolder = data.Path,
                     PackageFolder = package,
                     Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
-                    Machine = new DesktopSystem(),
+                    Machine = machine,
                     IsDebug = options.IsDebug,
                     Server = options.Server ?? server?.Url,
                     Link = options.Link,
@@ -55,6 +58,7 @@ public static class Launcher
                     stepDone?.Invoke(StartStep.Game);
                 },
             };
+            compiling.EndWithStart(window);
             stepDone?.Invoke(StartStep.Window);
             opened?.Invoke(window, game.Stage);
             Display.Open(window);

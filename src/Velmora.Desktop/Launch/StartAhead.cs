@@ -12,6 +12,8 @@ namespace Velmora.Desktop.Launch;
 /// </summary>
 internal static class StartAhead
 {
+    private const int SettingsKeyBytes = 16;
+
     /// <summary>In the order the start needs them: the first scene looks up its classes before anything else.</summary>
     private static readonly (string Name, Action Prepare)[] Pieces =
     [
@@ -79,10 +81,19 @@ internal static class StartAhead
         }
     }
 
-    /// <summary>The system's cipher library, loaded once for the process: the first use of a cipher waits for it.</summary>
+    /// <summary>
+    /// The system's cipher library, loaded once for the process: the first use of a cipher waits for it. The settings
+    /// texts' kind of cipher, a 128-bit one block by block, is looked up in it once too, whatever the key.
+    /// </summary>
     private static void LoadCipher()
     {
         using var cipher = System.Security.Cryptography.Aes.Create();
+        cipher.Key = new byte[SettingsKeyBytes];
+        cipher.Mode = System.Security.Cryptography.CipherMode.ECB;
+        // A block of nothing, which no padding is taken off: only the lookup counts here.
+        cipher.Padding = System.Security.Cryptography.PaddingMode.None;
+        using var decryptor = cipher.CreateDecryptor();
+        _ = decryptor.TransformFinalBlock(new byte[cipher.BlockSize / 8], 0, cipher.BlockSize / 8);
     }
 
     /// <summary>The first messages: the analytics events of the start, and those that the first frame sends.</summary>

@@ -154,6 +154,10 @@ public sealed class DesktopWindow : Game
         base.EndDraw();
         // Once the frame is on the screen, so that anything the stage does then waits only for the next.
         stage.AfterFrame();
+        // The pictures that the frame let go took the graphics driver's memory, given back beside the frames, since
+        // going through the allocator's memory takes milliseconds.
+        if (renderer?.TakeMuchLetGo() == true)
+            NativeHeap.GiveBackFreeBeside();
     }
 
     /// <summary>Paints a draw list on the window, as each frame paints the stage's.</summary>

@@ -20,6 +20,9 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     /// </summary>
     private const int FramesToSettle = 30;
 
+    /// <summary>A few pages of sprites.</summary>
+    private const long BytesWorthGivingBack = 16 << 20;
+
     private readonly Dictionary<EngineTexture, Copy> copies = [];
 
     /// <summary>
@@ -29,6 +32,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private byte[]? unpacked;
 
     private readonly List<EngineTexture> unused = [];
+    private long bytesLetGo;
     private int frame;
     private int lastUnpackFrame;
     private bool keepOnlyDrawn;
@@ -153,6 +157,18 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether copies of at least <see cref="BytesWorthGivingBack"/> have been let go since the last call: their memory
+    /// is then worth handing back to the system, once the frame is on the screen.
+    /// </summary>
+    public bool TakeMuchLetGo()
+    {
+        var much = bytesLetGo >= BytesWorthGivingBack;
+        if (much)
+            bytesLetGo = 0;
+        return much;
+    }
+
     private void LetGo(Func<Copy, bool> unwanted)
     {
         foreach (var (texture, copy) in copies)
@@ -162,7 +178,9 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
         foreach (var texture in unused)
         {
-            TextureRelease.Dispose(copies[texture].Gpu);
+            var gpu = copies[texture].Gpu;
+            bytesLetGo += (long)gpu.Width * gpu.Height * EngineTexture.BytesPerPixel;
+            TextureRelease.Dispose(gpu);
             copies.Remove(texture);
         }
         unused.Clear();

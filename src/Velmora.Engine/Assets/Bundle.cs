@@ -6,7 +6,8 @@ namespace Velmora.Engine.Assets;
 
 /// <summary>
 /// A file of assets in memory. Each is decoded when first asked for and needs nothing of the bundle afterwards,
-/// so unloading a bundle never changes what is drawn.
+/// so unloading a bundle never changes what is drawn or heard: a long clip, whose samples are read from the file as it
+/// plays, keeps the file open itself.
 /// </summary>
 public sealed class Bundle
 {
@@ -108,7 +109,7 @@ public sealed class Bundle
     {
         try
         {
-            using var reader = new AssetReader(file.Open(entry), _ => throw new ReferenceFound());
+            using var reader = new AssetReader(file.Open(entry), _ => throw new ReferenceFound(), file.PlaceOf(entry));
             return reader.ReadAsset(entry.ClassName);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
@@ -151,7 +152,7 @@ public sealed class Bundle
         {
             if (++nesting > AssetFormat.DeepestNesting)
                 throw new InvalidDataException("The asset refers to itself.");
-            using var reader = new AssetReader(file.Open(entry), Resolve);
+            using var reader = new AssetReader(file.Open(entry), Resolve, file.PlaceOf(entry));
             return store.KeepLiving(key, reader.ReadAsset(entry.ClassName));
         }
         catch (Exception error) when (error is not OutOfMemoryException)

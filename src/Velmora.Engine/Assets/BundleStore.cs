@@ -11,6 +11,10 @@ internal sealed class BundleStore : StageSystem
     private readonly Dictionary<string, WeakReference<Bundle>> bundlesByPath = [];
     private readonly Dictionary<LivingKey, WeakReference<EngineObject>> living = [];
 
+    // Where a bundle's neighbour of a name lies, or none outside its folder: a template refers to its pictures' bundles
+    // once a sprite, and working the path out again each time costs more than the look-up of the sprite.
+    private readonly Dictionary<(string Root, string Name), string?> neighbourPaths = [];
+
     public static BundleStore Current => Stage.Current.System<BundleStore>();
 
     /// <summary>What it refers to is read straight from the bundles that ship with the game.</summary>
@@ -35,7 +39,9 @@ internal sealed class BundleStore : StageSystem
     {
         if (name == PackageLayout.BuiltInBundle)
             return BuiltIn;
-        if (!SafePath.TryConfine(root, name, out var path))
+        if (!neighbourPaths.TryGetValue((root, name), out var path))
+            neighbourPaths[(root, name)] = path = SafePath.TryConfine(root, name, out var confined) ? confined : null;
+        if (path == null)
             return null;
         return bundlesByPath.TryGetValue(path, out var known) && known.TryGetTarget(out var bundle) && bundle.IsLoaded
             ? bundle

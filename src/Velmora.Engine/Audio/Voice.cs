@@ -8,7 +8,24 @@ public sealed class Voice
 {
     public const float HighestPitch = 4;
 
+    /// <summary>
+    /// How many frames of a clip that stays in its file are read at a time, about a fifth of a second: the most of it
+    /// in memory for one voice.
+    /// </summary>
+    private const int StretchFrames = 8192;
+
     private readonly float framesPerOutputFrame;
+
+    /// <summary>The clip's samples, or of one that stays in its file the stretch read last, with the frame after it.</summary>
+    private readonly float[] samples;
+
+    /// <summary>The clip's first frame, which a loop's last frame glides to.</summary>
+    private readonly float[] firstFrame;
+
+    /// <summary>The clip's frame that <see cref="samples"/> begins with, and how many of its frames it holds.</summary>
+    private int stretchStart,
+        stretchFrames;
+
     private double position;
     private float appliedGain;
     private bool hasSounded;
@@ -20,6 +37,19 @@ public sealed class Voice
         framesPerOutputFrame = (float)clip.SampleRate / Mixer.SampleRate;
         if (clip.Frames == 0)
             phase = Phase.Stopped;
+        if (clip.Stored is { } stored)
+        {
+            samples = new float[(StretchFrames + 1) * clip.Channels];
+            firstFrame = new float[clip.Channels];
+            stored.Read(0, firstFrame);
+            stretchStart = -1;
+        }
+        else
+        {
+            samples = clip.InMemory;
+            firstFrame = samples;
+            stretchFrames = clip.Frames;
+        }
     }
 
     private enum Phase
@@ -123,9 +153,8 @@ public sealed class Voice
 
     private double Render(Span<float> stereo, float target)
     {
-        var samples = Clip.Samples;
         var length = Clip.Frames;
-        var isStereo = Clip.Channels == 2;
+        var channels = Clip.Channels;
         var (at, step) = (position, Step);
         var gain = appliedGain;
         var slope = (target - gain) / (stereo.Length / 2);
@@ -139,23 +168,42 @@ public sealed class Voice
             }
             var index = (int)at;
             var fraction = (float)(at - index);
+            var here = FrameAt(index, length);
             var next =
-                index + 1 < length ? index + 1
-                : Loop ? 0
-                : index;
-            if (isStereo)
+                index + 1 < length ? here + channels
+                : Loop ? -1
+                : here;
+            var first = next < 0 ? firstFrame[0] : samples[next];
+            if (channels == 2)
             {
-                stereo[i] += gain * Interpolate(samples[index * 2], samples[next * 2], fraction);
-                stereo[i + 1] += gain * Interpolate(samples[index * 2 + 1], samples[next * 2 + 1], fraction);
+                var second = next < 0 ? firstFrame[1] : samples[next + 1];
+                stereo[i] += gain * Interpolate(samples[here], first, fraction);
+                stereo[i + 1] += gain * Interpolate(samples[here + 1], second, fraction);
             }
             else
             {
-                var sample = gain * Interpolate(samples[index], samples[next], fraction);
+                var sample = gain * Interpolate(samples[here], first, fraction);
                 stereo[i] += sample;
                 stereo[i + 1] += sample;
             }
         }
         return at;
+    }
+
+    /// <summary>
+    /// Where the frame lies in <see cref="samples"/>, with the frame after it where the clip has one: of a clip that
+    /// stays in its file, the stretch from the frame on is read first when the last one does not hold both.
+    /// </summary>
+    private int FrameAt(int index, int length)
+    {
+        var held = index - stretchStart;
+        if (held < 0 || held >= stretchFrames || (held + 1 == stretchFrames && index + 1 < length))
+        {
+            stretchStart = index;
+            stretchFrames = Clip.Stored!.Read(index * Clip.Channels, samples) / Clip.Channels;
+            held = 0;
+        }
+        return held * Clip.Channels;
     }
 
     private static float Interpolate(float from, float to, float fraction) => from + (to - from) * fraction;

@@ -76,21 +76,29 @@ public sealed class AuthoredType
     /// </summary>
     private static Func<object, object?> GetterOf(PropertyInfo property) =>
         property.DeclaringType is { IsValueType: false } owner
-            ? (Func<object, object?>)
-                Typed(nameof(TypedGetter), owner, property.PropertyType).Invoke(null, [property.GetMethod])!
+            ? Typed<Func<MethodInfo, Func<object, object?>>>(nameof(TypedGetter), owner, property.PropertyType)(
+                property.GetMethod!
+            )
             : property.GetValue;
 
     /// <inheritdoc cref="GetterOf"/>
     private static Action<object, object?> SetterOf(PropertyInfo property) =>
         property.DeclaringType is { IsValueType: false } owner
-            ? (Action<object, object?>)
-                Typed(nameof(TypedSetter), owner, property.PropertyType).Invoke(null, [property])!
+            ? Typed<Func<PropertyInfo, Action<object, object?>>>(nameof(TypedSetter), owner, property.PropertyType)(
+                property
+            )
             : property.SetValue;
 
-    private static MethodInfo Typed(string name, Type owner, Type value) =>
+    /// <summary>
+    /// The typed maker for the owner and value, called through a delegate: invoked by reflection instead, each of the
+    /// hundreds of makers would have had a stub compiled for it at the start.
+    /// </summary>
+    private static TMaker Typed<TMaker>(string name, Type owner, Type value)
+        where TMaker : Delegate =>
         typeof(AuthoredType)
             .GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(owner, value);
+            .MakeGenericMethod(owner, value)
+            .CreateDelegate<TMaker>();
 
     /// <summary>As reflection does, a getter's own exception comes wrapped, so callers tell it from a wrong call.</summary>
     private static Func<object, object?> TypedGetter<TOwner, TValue>(MethodInfo getter)

@@ -33,6 +33,13 @@ public partial class Label : Graphic
     public static bool DrawAhead(string text, float fontSize, float outline, float canvasScale) =>
         Stage.Current.System<Typesetter>().DrawAhead(text, fontSize, outline, canvasScale * Stage.Current.PixelScale);
 
+    /// <summary>
+    /// Opens ahead, on the calling thread, which may be any, every installed face that texts in the language may be
+    /// set in, so that the first text with a letter of another script, such as a sign or a name in a window, does not
+    /// keep its frame waiting while a face is found and read.
+    /// </summary>
+    public static void OpenFacesAhead(string language) => FontChain.Of(language).OpenAll();
+
     public virtual string Text
     {
         get;

@@ -122,12 +122,16 @@ public sealed class PromptsTests : SocialWindowTest
         Tap(window.Owner.Require("RateUs/FirstButton"));
         Run(1.5);
         var ok = window.Owner.Require("Us2/ButtonOk");
+        var pressed = Velmora.Engine.WallClock.UnixMilliseconds;
         Tap(ok);
         Tap(ok);
         Run(3);
 
         Assert.True(Saves.Cook.LikeUsData.IsLiked);
-        Assert.InRange(EnergyModel.Instance.EnergyUnlimitedLeftTime, 3_590_000, 3_600_000);
+        // An hour from the press, less what the frames since have taken on the machine's clock, however long, and
+        // less the part of a second that the end, kept in whole seconds, drops.
+        var left = EnergyModel.Instance.EnergyUnlimitedLeftTime;
+        Assert.InRange(left, 3_599_000 - (Velmora.Engine.WallClock.UnixMilliseconds - pressed), 3_600_000);
         Assert.Equal(
             [ConfigurationController.Instance!.APIServerURL + "/pages/fans"],
             ((Velmora.Engine.Platform.SimulatedSystem)Stage.Options.Machine).OpenedAddresses

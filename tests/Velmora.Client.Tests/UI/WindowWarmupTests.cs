@@ -88,7 +88,8 @@ public sealed class WindowWarmupTests
         using var warmup = new WindowWarmup(
             WindowWarmup.TypesOf([UINameConst.UIDailyBonus, UINameConst.UIContactUs]),
             [typeof(TableWheel), typeof(TableChest)],
-            [typeof(AnimatorController), typeof(AnimatorTransition)]
+            [typeof(AnimatorController), typeof(AnimatorTransition)],
+            language: "en"
         );
 
         warmup.Start();
@@ -100,6 +101,7 @@ public sealed class WindowWarmupTests
         Assert.True(warmup.CalledTypes > 0, "The classes that the windows call were prepared too.");
         Assert.Equal(2, warmup.TablesRead);
         Assert.Equal(2, warmup.AuthoredKnown);
+        Assert.True(warmup.FacesOpened, "The faces of the language were opened.");
     }
 
     [Fact]

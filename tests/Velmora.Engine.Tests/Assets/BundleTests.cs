@@ -127,6 +127,30 @@ public sealed class BundleTests : CanvasTest
     }
 
     [Fact]
+    public void ACheckMeetsWhatAnAddMeetsAndKeepsNoneOfTheAsset()
+    {
+        var dot = new Sprite(new Texture(1, 1));
+        AssetAddress? Locate(EngineObject asset) => asset == dot ? new("atlas.ab", "dot", nameof(Sprite)) : null;
+        var badge = SceneObject.CreateTemplate("Badge");
+        badge.Add(new Image { Sprite = dot });
+        // A node of another template, which no bundle can point at.
+        var broken = SceneObject.CreateTemplate("Broken");
+        broken.Add(new Pantry { Jar = new SceneObject("Stray", SceneObject.CreateTemplate("Elsewhere")) });
+        var added = new BundleWriter("ui.ab", Locate);
+        var check = new BundleWriter("ui.ab", Locate);
+
+        added.Add("badge", badge);
+        check.Check(badge);
+
+        Assert.Equal(["atlas.ab"], check.Dependencies);
+        Assert.Equal(new BundleWriter("ui.ab", Locate).ToArray(), check.ToArray());
+        Assert.Equal(
+            Assert.Throws<InvalidDataException>(() => added.Add("broken", broken)).Message,
+            Assert.Throws<InvalidDataException>(() => check.Check(broken)).Message
+        );
+    }
+
+    [Fact]
     public void ATemplateReadsBackEveryKindOfValueThatItWasWrittenWith()
     {
         var template = SceneObject.CreateTemplate("Shelf");

@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using Velmora.Engine.Audio;
 
 namespace Velmora.Engine.Tests.Audio;
@@ -136,6 +137,49 @@ public sealed class MixerTests : StageTest
         // Rounded below -1 dB of full scale, however loud the sum.
         Assert.InRange(loud.Max(), 0.85f, 0.891f);
         Assert.True(quiet.IsPlaying);
+    }
+
+    /// <summary>
+    /// A long clip stays in its bundle's file and is read a stretch at a time as it plays, and sounds the very samples
+    /// that the same clip in memory sounds: across its stretches, at a pitch that lands between frames, and over the
+    /// seam of its loop, after its bundle has been unloaded and a newer copy moved over the file.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1f)]
+    [InlineData(2, 1.37f)]
+    [InlineData(1, 1.7f)]
+    public void ALongClipLeftInItsFileSoundsTheSamplesThatItSoundsInMemory(int channels, float pitch)
+    {
+        mixer.HasOutput = true;
+        using var folder = new TempFolder();
+        // Over a megabyte, and short enough for the loop to come round within the listening.
+        float[] samples = [.. Enumerable.Range(0, 300_000).Select(i => MathF.Sin(i * 0.013f) * 0.5f)];
+        var inMemory = new AudioClip(samples, channels, Mixer.SampleRate);
+        var writer = new BundleWriter("music.ab", _ => null);
+        writer.Add("tune", inMemory);
+        File.WriteAllBytes(folder["music.ab"], writer.ToArray());
+        var bundle = Bundle.Load(folder["music.ab"])!;
+        var inFile = bundle.LoadAsset<AudioClip>("tune")!;
+        bundle.Unload();
+        File.WriteAllBytes(folder["newer.ab"], new BundleWriter("music.ab", _ => null).ToArray());
+        File.Move(folder["newer.ab"], folder["music.ab"], overwrite: true);
+
+        Assert.NotNull(inFile.Stored);
+        Assert.Empty(inFile.InMemory);
+        Assert.Equal((inMemory.Frames, channels), (inFile.Frames, inFile.Channels));
+        Assert.Equal(samples, inFile.Samples);
+        Assert.Equal(Heard(inMemory), Heard(inFile));
+
+        float[] Heard(AudioClip clip)
+        {
+            var voice = mixer.Play(clip, loop: true);
+            voice.Pitch = pitch;
+            var heard = Listen(steps: 480);
+            voice.Stop();
+            Listen(steps: 2);
+            Assert.Equal(0, mixer.VoiceCount);
+            return heard;
+        }
     }
 
     [Fact]

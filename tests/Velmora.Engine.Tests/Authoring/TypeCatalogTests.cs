@@ -6,6 +6,21 @@ namespace Velmora.Engine.Tests.Authoring;
 public sealed class TypeCatalogTests
 {
     [Fact]
+    public void AClassIsFoundByItsPlainNameOnlyWhereItCanBeNamedAndAnEarlierOneOfTheNameThatCannotHidesNothing()
+    {
+        TypeCatalog.Add(typeof(TypeCatalogTests).Assembly);
+
+        Assert.Equal(typeof(Named.CatalogShadowed), TypeCatalog.Find(nameof(Named.CatalogShadowed)));
+        Assert.Equal(typeof(Named.CatalogComponent), TypeCatalog.Find(nameof(Named.CatalogComponent)));
+        Assert.Null(TypeCatalog.Find(nameof(Unnamed.CatalogAbstract)));
+        Assert.Null(TypeCatalog.Find(nameof(Unnamed.CatalogPlain)));
+        Assert.Contains(nameof(Named.CatalogShadowed), TypeCatalog.Names);
+        Assert.DoesNotContain(nameof(Unnamed.CatalogPlain), TypeCatalog.Names);
+        // Asked again, from the answers kept.
+        Assert.Equal(typeof(Named.CatalogShadowed), TypeCatalog.Find(nameof(Named.CatalogShadowed)));
+    }
+
+    [Fact]
     public void AnAssemblyWhoseClassesCouldNotBeReadIsReadAgainOnTheNextTry()
     {
         // A class made here, so that no other test's assembly can bring it into the catalog first.
@@ -42,4 +57,23 @@ public sealed class TypeCatalogTests
             throw new ReflectionTypeLoadException([], []);
         }
     }
+}
+
+/// <summary>Declared before <see cref="Named"/>, so that their classes of one name come first in the assembly.</summary>
+internal static class Unnamed
+{
+    public sealed class CatalogShadowed;
+
+    [Authored]
+    public abstract class CatalogAbstract;
+
+    public sealed class CatalogPlain;
+}
+
+internal static class Named
+{
+    [Authored]
+    public sealed class CatalogShadowed;
+
+    public sealed class CatalogComponent : Component;
 }

@@ -116,16 +116,19 @@ public sealed class SoundStepTests : IDisposable
     [Fact]
     public void TheSameSourcesGiveTheSameSamplesAndAChangeMakesOnlyItsSoundAnew()
     {
+        // Each pack's digest and count, so that no pack's sounds stay while the next is made.
+        (string Samples, int Made) Packed(string? cache = null)
+        {
+            var context = Pack(ContentFolder, cache: cache);
+            Assert.Empty(context.Problems);
+            return (Samples(context), context.Cache.Made.GetValueOrDefault("sound"));
+        }
         var cache = Path.Combine(folder.Path, "shared-cache");
-        var first = Pack(ContentFolder, cache: cache);
-        var second = Pack(ContentFolder);
-        Assert.Empty(first.Problems);
-        Assert.Equal(Samples(first), Samples(second));
-        Assert.Equal(first.Cache.Made["sound"], second.Cache.Made["sound"]);
+        var first = Packed(cache);
+        Assert.NotEqual(0, first.Made);
+        Assert.Equal(first, Packed());
 
-        var again = Pack(ContentFolder, cache: cache);
-        Assert.False(again.Cache.Made.ContainsKey("sound"));
-        Assert.Equal(Samples(first), Samples(again));
+        Assert.Equal((first.Samples, 0), Packed(cache));
     }
 
     [Fact]
@@ -303,12 +306,16 @@ public sealed class SoundStepTests : IDisposable
         return PackSounds(content, cache ?? Path.Combine(folder.Path, $"cache {++caches}"));
     }
 
-    /// <summary>The sounds of the content packed; the game's own whole alone, as they take gigabytes to make.</summary>
+    /// <summary>
+    /// The sounds of the content packed; the game's own whole alone, as they take gigabytes to make. Only the build's
+    /// cache is read by the lints beside it: what a cache of the test's own holds goes with its pack.
+    /// </summary>
     private static PackContext PackSounds(string content, string cache)
     {
         PackContext Packed()
         {
-            var context = new PackContext(new SourceTree(content), new StepCache(cache));
+            var shares = cache.StartsWith(ShippedContent.Artifacts, StringComparison.Ordinal);
+            var context = new PackContext(new SourceTree(content), new StepCache(cache, shares));
             new SoundStep().Run(context);
             context.Package.MakeAll();
             return context;

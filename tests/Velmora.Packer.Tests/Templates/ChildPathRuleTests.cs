@@ -27,15 +27,6 @@ public sealed class ChildPathRuleTests
                 "                                  UILok: {",
                 "A node of RewardType 1 (SummerChallengeItem) binds 'UpperGroup/OneReward/UILock'"
             },
-            // A stop that each level of the endless challenge asks of its map.
-            { "ui/no-die-challenge/world.yaml", "Dot3: {", "dot3: {", "Level 3 of the challenge (live/events.yaml:" },
-            // A child that a window's code binds by the path written at the call.
-            {
-                "ui/cooking/game-ui.yaml",
-                "NumberText: { use: kit/text, text: \"\", font: 28",
-                "Numbertext: { use: kit/text, text: \"\", font: 28",
-                "GameUIController (src/Velmora.Client/Level/Hud/GameUIController.cs:"
-            },
             // One of a table of written paths that code walks: the candy window's stage boxes.
             {
                 "ui/events/halloween-candy.yaml",
@@ -50,41 +41,6 @@ public sealed class ChildPathRuleTests
                 "      ExtButton: { use: kit/green-button",
                 "ExitController (src/Velmora.Client/Flow/Exit/ExitController.cs:"
             },
-            // A child that code finds under a node it took by its path.
-            {
-                "ui/settings/choose-language.yaml",
-                "          OKtButton: {",
-                "          OkButton: {",
-                "ChooseLanguageController (src/Velmora.Client/App/Localization/ChooseLanguageController.cs:"
-            },
-            // A child that the class behind a window binds through the window that it is handed.
-            {
-                "ui/cooking/pause.yaml",
-                "          ContinueButton: { use: kit/green-button",
-                "          ContinueBtn: { use: kit/green-button",
-                "PauseControllerImp (src/Velmora.Client/Level/Hud/PauseControllerImp.cs:"
-            },
-            // A child that a base of several windows binds, checked in each window's template.
-            {
-                "ui/events/holiday-rooms/entry.yaml",
-                "          EnterBtn: {",
-                "          EnterBtm: {",
-                "UIActivityRoomEasterController (src/Velmora.Client/Events/HolidayRooms/UIActivityRoomController.cs:"
-            },
-            // A path that a window gives a method of its own, which looks it up.
-            {
-                "ui/net/choose-progress.yaml",
-                "      Text: { use: kit/text, font: 28, at: [22, 0]",
-                "      Txt: { use: kit/text, font: 28, at: [22, 0]",
-                "ChooseProgressController (src/Velmora.Client/Net/ChooseProgressController.cs:91)"
-            },
-            // A child of each row of a node that code walks, bound by the helper laid over each row.
-            {
-                "ui/shop/offerwall-task.yaml",
-                "      TaskText: {",
-                "      TaskTxt: {",
-                "TaskItem1Controller (src/Velmora.Client/Shop/Windows/TaskItem1Controller.cs:"
-            },
             // The path of each item of a list of tuples: a group of the home screen that moves in and out.
             {
                 "ui/home/main-group.yaml",
@@ -98,13 +54,6 @@ public sealed class ChildPathRuleTests
                 "              UnlockItem$i: { repeat: 3",
                 "              UnlockItm$i: { repeat: 3",
                 "UIUnlockPanelController (src/Velmora.Client/Home/Decoration/UIUnlockPanelController.cs:"
-            },
-            // A child of each template that the data names and code loads by a name built from parts.
-            {
-                "ui/events/holiday-rooms/chooser.yaml",
-                "  RoomIcon:",
-                "  RoomIcn:",
-                "UIActivityRoomItem (src/Velmora.Client/"
             },
             // A child of a node that a window hands to a helper class, which binds it.
             {

@@ -72,6 +72,62 @@ public sealed class GeneratedViewTests
             "Events/MysteryBox/MysteryBoxLevelMarks.cs",
             "Mark.BoxBubble"
         },
+        // A cell of three kinds, one view of them all: a child that only some kinds have, renamed in its kind.
+        {
+            "ui/net/un-personal-data.yaml",
+            "  UIChose: {",
+            "  UIChosen: {",
+            "Net/Profile/UnPersonalItem.cs",
+            "Cell.Optional.UIChose"
+        },
+        // The base of two windows binds what both have: the chest, renamed in one of them only.
+        {
+            "ui/flow/popup-box-02.yaml",
+            "          Icon_01:",
+            "          Icon_02:",
+            "Flow/Chests/UIPopUpBoxController.cs",
+            "View.Icon_01"
+        },
+        // A child that the class behind a window binds through the window that it is handed.
+        {
+            "ui/cooking/pause.yaml",
+            "          ContinueButton: { use: kit/green-button",
+            "          ContinueBtn: { use: kit/green-button",
+            "Level/Hud/PauseControllerImp.cs",
+            "View.ContinueButton"
+        },
+        // A child that a base of several windows binds, in the part that each window is made of.
+        {
+            "ui/events/holiday-rooms/entry.yaml",
+            "          EnterBtn: {",
+            "          EnterBtm: {",
+            "Events/HolidayRooms/UIActivityRoomController.cs",
+            "View.EnterBtn"
+        },
+        // A child of each of two cards of one part that a window fills alike.
+        {
+            "ui/net/choose-progress.yaml",
+            "      Text: { use: kit/text, font: 28, at: [22, 0]",
+            "      Txt: { use: kit/text, font: 28, at: [22, 0]",
+            "Net/ChooseProgressController.cs",
+            "Card."
+        },
+        // A child of each row of a node that the shop walks, bound by the helper laid over each row.
+        {
+            "ui/shop/offerwall-task.yaml",
+            "      TaskText: {",
+            "      TaskTxt: {",
+            "Shop/Windows/TaskItem1Controller.cs",
+            "TaskRow.TaskText"
+        },
+        // A child of each holiday room's card, whose template the data names.
+        {
+            "ui/events/holiday-rooms/chooser.yaml",
+            "  RoomIcon:",
+            "  RoomIcn:",
+            "Events/HolidayRooms/UIActivityRoomItem.cs",
+            "Card.RoomIcon"
+        },
         // A child of a kit part that its component binds, renamed in one of the many templates that carry it.
         {
             "ui/offers/sale-buttons.yaml",

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Framework;
 using Gameplay.GameState;
 using Velmora.Client.App;
@@ -53,13 +54,20 @@ public static class StartBenchmark
         var data = Directory.CreateTempSubdirectory("velmora-start-").FullName;
         try
         {
-            if (Start(data, isFirst: true) == null || Start(data, isFirst: false) is not var (steps, processor))
+            if (
+                Start(data, isFirst: true) == null
+                || Start(data, isFirst: false) is not var (steps, processor, compiled)
+            )
                 return false;
             report.Add("start_to_login_s", steps[^1].Seconds);
             // The processor time that the start used, in the frame thread and in the whole process, which the load of
             // a busy machine stretches less than the seconds.
             report.Add("start_main_cpu_s", processor.Main);
             report.Add("start_cpu_s", processor.Process);
+            // The methods that the runtime compiled by then, on the frame thread and in all: what code compiled ahead
+            // spares, whatever the load.
+            report.Add("start_main_jit_methods", compiled.Main);
+            report.Add("start_jit_methods", compiled.Process);
             var (previous, previousMain) = (0.0, 0.0);
             foreach (var (name, seconds, main) in steps)
             {
@@ -77,12 +85,13 @@ public static class StartBenchmark
 
     /// <summary>
     /// The seconds from the process start to the end of each step, the login's readiness last, with the frame
-    /// thread's processor seconds by then; none, said, when the start failed.
+    /// thread's processor seconds by then, and the methods compiled; none, said, when the start failed.
     /// </summary>
-    private static (List<(string Name, double Seconds, double Main)>, (double Main, double Process))? Start(
-        string data,
-        bool isFirst
-    )
+    private static (
+        List<(string Name, double Seconds, double Main)>,
+        (double Main, double Process),
+        (double Main, double Process)
+    )? Start(string data, bool isFirst)
     {
         using var screen = VirtualScreen.Ensure();
         var start = DriverProcess.StartInfo([CommandName, "--data", data, .. isFirst ? ["--first"] : (string[])[]]);
@@ -93,6 +102,7 @@ public static class StartBenchmark
         var steps = new List<(string Name, double Seconds, double Main)>();
         var ready = false;
         var processor = (Main: 0.0, Process: 0.0);
+        var compiled = (Main: 0.0, Process: 0.0);
         var reading = Task.Run(() =>
         {
             while (process.StandardOutput.ReadLine() is { } line)
@@ -102,10 +112,11 @@ public static class StartBenchmark
                     continue;
                 if (line.Split(' ') is [StepWord, var name, var done])
                     steps.Add((name, seconds, Seconds(done)));
-                else if (line.Split(' ') is [ReadyLine, var main, var whole])
+                else if (line.Split(' ') is [ReadyLine, var main, var whole, var mainMethods, var methods])
                 {
                     steps.Add((LoginStep, seconds, Seconds(main)));
                     processor = (Seconds(main), Seconds(whole));
+                    compiled = (Number(mainMethods), Number(methods));
                     ready = true;
                 }
             }
@@ -117,7 +128,7 @@ public static class StartBenchmark
         }
         reading.Wait();
         if (process.ExitCode == 0 && ready)
-            return (steps, processor);
+            return (steps, processor, compiled);
         Console.Error.WriteLine(
             $"{nameof(StartBenchmark)}: the {(isFirst ? "first" : "second")} start did not reach the login's Play"
                 + $" (exit code {process.ExitCode}): {errors.Result.Trim()}"
@@ -161,8 +172,9 @@ public static class StartBenchmark
         return failed || phase < 3 ? 1 : code;
     }
 
-    private static double Seconds(string milliseconds) =>
-        double.Parse(milliseconds, CultureInfo.InvariantCulture) / 1000;
+    private static double Seconds(string milliseconds) => Number(milliseconds) / 1000;
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>Told on the frame thread, as every step of the start ends there.</summary>
     private static void Step(string name) =>
@@ -179,7 +191,10 @@ public static class StartBenchmark
         if (phase == 0 && LoginPlay() is { } play && IsReady(play))
         {
             var process = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
-            Console.WriteLine(FormattableString.Invariant($"{ReadyLine} {ThreadClock.Milliseconds()} {process}"));
+            var methods = $"{JitInfo.GetCompiledMethodCount(currentThread: true)} {JitInfo.GetCompiledMethodCount()}";
+            Console.WriteLine(
+                FormattableString.Invariant($"{ReadyLine} {ThreadClock.Milliseconds()} {process} {methods}")
+            );
             if (!isFirst)
             {
                 stage.RequestQuit();

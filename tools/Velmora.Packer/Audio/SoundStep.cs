@@ -13,6 +13,13 @@ internal sealed class SoundStep : IPackStep
     private const string SharedInstruments = "_instruments";
     private const int Version = 1;
 
+    /// <summary>
+    /// The most sounds made at once. A sound holds a buffer of its whole length for each of its tracks and sides while
+    /// it is made, a long tune a couple of hundred megabytes, and makes its tracks side by side already: a sound on
+    /// every core held gigabytes, and was done no sooner.
+    /// </summary>
+    private const int MadeAtOnce = 4;
+
     private static readonly Dictionary<string, string> ResourceFolders = new()
     {
         ["music"] = "Audios/BGM",
@@ -24,7 +31,7 @@ internal sealed class SoundStep : IPackStep
         var files = context.Sources.Find(Folder, ".yaml");
         var shared = files.FirstOrDefault(file => file.Name == SharedInstruments);
         var instruments = shared == null ? [] : context.Read<Dictionary<string, Instrument>>(shared.ReadYaml());
-        context.Each(files.Where(file => file != shared), file => Add(file, shared, instruments, context));
+        context.Each(files.Where(file => file != shared), file => Add(file, shared, instruments, context), MadeAtOnce);
     }
 
     private static void Add(

@@ -1,6 +1,6 @@
 namespace Velmora.Packer;
 
-/// <summary>A finished bundle.</summary>
+/// <summary>A finished bundle; a check of the package keeps none of its bytes.</summary>
 internal sealed record PackedBundle(
     string Name,
     byte[] Bytes,
@@ -9,7 +9,11 @@ internal sealed record PackedBundle(
 );
 
 /// <summary>Turns the assets into the files of the package: the built-in bundle, the initial package and the server's.</summary>
-internal sealed class PackageOutput(PackContext context)
+/// <param name="checkOnly">
+/// Whether only the mistakes that packing meets are wanted, as in a lint: every asset is written as it would be
+/// stored, but no bundle keeps its bytes, which for the whole content come to gigabytes while they are made.
+/// </param>
+internal sealed class PackageOutput(PackContext context, bool checkOnly = false)
 {
     private readonly OrderedDictionary<string, byte[]> files = [];
     private readonly Dictionary<EngineObject, AssetAddress> addresses = [];
@@ -104,6 +108,8 @@ internal sealed class PackageOutput(PackContext context)
     /// <summary>Replaces only the files that differ, each in one move, and then removes those that are gone.</summary>
     public void WriteTo(string folder)
     {
+        if (checkOnly)
+            throw new InvalidOperationException("A check of the package holds no bundle's bytes to write.");
         var wanted = new HashSet<string>();
         foreach (var (name, bytes) in files)
         {
@@ -143,7 +149,10 @@ internal sealed class PackageOutput(PackContext context)
                 );
             try
             {
-                writer.Add(address.Name, resource.Asset);
+                if (checkOnly)
+                    writer.Check(resource.Asset);
+                else
+                    writer.Add(address.Name, resource.Asset);
             }
             catch (InvalidDataException error)
             {
@@ -153,6 +162,6 @@ internal sealed class PackageOutput(PackContext context)
                 );
             }
         }
-        return new PackedBundle(name, writer.ToArray(), writer.Dependencies, resources[0].Where);
+        return new PackedBundle(name, checkOnly ? [] : writer.ToArray(), writer.Dependencies, resources[0].Where);
     }
 }

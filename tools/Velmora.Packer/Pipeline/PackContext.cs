@@ -84,9 +84,11 @@ internal sealed class PackContext
     /// <summary>
     /// Works on all items in parallel, starting them in their order; a mistake in one does not stop the others.
     /// </summary>
-    public void Each<T>(IEnumerable<T> items, Action<T> work) =>
+    /// <param name="atOnce">The most items worked on at once, for work that holds much memory; all cores if not given.</param>
+    public void Each<T>(IEnumerable<T> items, Action<T> work, int? atOnce = null) =>
         Parallel.ForEach(
             Partitioner.Create(items, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = atOnce ?? -1 },
             item => Try(() => work(item))
         );
 

@@ -18,7 +18,7 @@ internal static class Packing
             new SourceTree(contentFolder),
             new StepCache(Path.Combine(artifactsFolder, "cache"))
         );
-        var output = new PackageOutput(context);
+        var output = new PackageOutput(context, checkOnly: lintOnly);
 
         // A phase runs only on the sound results of those before it: one mistake gives one error, not a cascade.
         Action[] phases =

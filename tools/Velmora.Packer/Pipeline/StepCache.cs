@@ -5,7 +5,12 @@ using System.Text;
 namespace Velmora.Packer;
 
 /// <summary>Keeps the results of slow work on disk, by the hash of what went into them.</summary>
-internal sealed class StepCache(string folder)
+/// <param name="folder">Where the results are kept.</param>
+/// <param name="sharesBeside">
+/// Whether the results that it reads are shared with the other packs that run beside it in this process; a cache
+/// that no other pack reads, such as a test's own, keeps them to itself, so that they go with its pack.
+/// </param>
+internal sealed class StepCache(string folder, bool sharesBeside = true)
 {
     private static readonly TimeSpan KeepUnusedFor = TimeSpan.FromDays(7);
 
@@ -35,6 +40,8 @@ internal sealed class StepCache(string folder)
         where T : class
     {
         var path = PathOf(step, version, inputs);
+        if (!sharesBeside)
+            return read(Get(step, path, make));
         lock (SharedGate)
             if (Shared.TryGetValue(path, out var known) && File.Exists(path))
             {

@@ -98,7 +98,7 @@ public sealed class ChooseLanguageController : UIWindow
         CellUi = ResourcesManager.Instance.LoadResource<SceneObject>(RowPath);
         Content = ChooseLanguageView.Content.In(Owner);
         ScrollView = ChooseLanguageView.Scroll_View.In(Owner);
-        BindEvent("ChooseLanguage/OKtButton", BGUI, _ => OnClickOk(), playAudio: false);
+        BindEvent(ChooseLanguageView.OKtButton, OnClickOk, playAudio: false);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -1,5 +1,6 @@
 using Framework.Wrapper;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ActivityRoomXmasButtonView;
 
 namespace Velmora.Client.Events;
 
@@ -18,7 +19,7 @@ public sealed class ActivityRoomXmasButtonController : UIGameObjectWrapper
     public ActivityRoomXmasButtonController(SceneObject go)
         : base(go)
     {
-        _multipleIcon = TryGetItem("Icon/Label");
+        _multipleIcon = View.Icon_Label.Node.In(go);
         BindButton(static () => UIManager.Instance.OpenHomeWindow(UINameConst.UIChoseActivityRoom));
         _multipleIcon?.SetActive(RoomActivityModel.Instance.IsActivityOpened());
         _task = GlobalSystem<CoroutineManager>.Instance.StartCoroutine(Watch());

@@ -62,7 +62,7 @@ public class UIActivityRoomController : UIWindowController, DownloadingListener
 
     protected override void PrivateAwake()
     {
-        _enterButton = BindEvent("Root/ButtonGroup/EnterBtn", _OnClickEnter);
+        _enterButton = BindEvent(View.EnterBtn, _OnClickEnter);
         _downloadButton = BindEvent(View.DownloadBtn, _OnClickDownload);
         BindEvent(View.close, () => CloseWindowWithinUIMgr(destroy: true));
         _downloadSlider = View.DownloadingSlider.In(Owner);

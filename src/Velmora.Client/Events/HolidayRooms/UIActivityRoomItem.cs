@@ -42,7 +42,7 @@ public sealed class UIActivityRoomItem : UIGameObjectWrapper, DownloadingListene
         _mapConfig = WorldConfigManager.Instance.GetWorldMapConfig(mapId);
         _downloadButton = Card.DownloadBtn.Node.In(go);
         BindButton(Card.DownloadBtn.Path, _OnClickDownload);
-        BindButton("RoomIcon", _OnClickEnter);
+        BindButton(Card.RoomIcon.Path, _OnClickEnter);
         _name = Card.UIName_Text.In(go);
         _name?.Text = _mapConfig?.MapName is { } name ? UIShell.GetText(name) : "";
         if (Card.SliderTop.In(go) is { } top)

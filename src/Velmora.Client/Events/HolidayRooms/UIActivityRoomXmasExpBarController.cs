@@ -54,7 +54,7 @@ public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
         _room = GlobalSystem<RoomManager>.Instance?.CurrentInRoom;
         if (View.ExpBar.Node.In(Owner) is { } bar)
         {
-            _uiProgress = new UIProgress(bar, "Fill", "Progress/ProgressText");
+            _uiProgress = new UIProgress(Owner, View.Fill, View.ProgressText);
             _uiProgress.SetBias(BiasBegin, BiasEnd);
             _uiProgress.SetData(0, 1);
         }

@@ -1,6 +1,7 @@
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIPopUpBoxView;
 
 namespace Velmora;
 
@@ -65,9 +66,9 @@ public abstract class UIPopUpBoxController : UIWindowController
         isPlayDefaultCloseAudio = false;
         animator = Owner.Get<Animator>();
         animator?.Enabled = false;
-        rootRectTransform = GetItem("Root");
-        iconTransform = GetItem("ChestGroup/Root/Icon_01");
-        iconEndPos = GetItem("ChestGroup/Root")?.Position ?? Vector3.Zero;
+        rootRectTransform = View.Root.In(Owner);
+        iconTransform = View.Icon_01.In(Owner);
+        iconEndPos = View.ChestGroup_Root.In(Owner)?.Position ?? Vector3.Zero;
     }
 
     private void Open(Vector3 iconPos, List<ItemData> awards, Action? close)

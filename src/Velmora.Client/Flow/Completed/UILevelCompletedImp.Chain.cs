@@ -1,5 +1,6 @@
 using Velmora.Client.Events;
 using Velmora.Engine.UI;
+using View = Velmora.Client.Views.UILevelCompletedView;
 
 namespace Velmora;
 
@@ -66,7 +67,7 @@ public sealed partial class UILevelCompletedImp
             this,
             level,
             group,
-            dlg?.GetItem("ActivityGroup2"),
+            View.ActivityGroup2.In(dlg?.Owner),
             (dlg?.Owner.Get<Canvas>()?.SortingOrder ?? 0) + 1
         );
         foreach (var bar in LiveFeatures.Each(feature => feature.ResultBar).OrderBy(bar => bar.Rank))

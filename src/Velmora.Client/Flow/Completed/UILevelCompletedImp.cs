@@ -88,8 +88,8 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         this.dlg = dlg;
         ROOT = View.LevelCompletedUI.In(dlg.Owner);
         ActivityGroup = View.ActivityGroup.In(dlg.Owner);
-        TitleText = Label(dlg, "LevelCompletedUI/UI/Title");
-        RestaurantText = Label(dlg, "LevelCompletedUI/UI/Restaurant");
+        TitleText = View.Title.Node.In(dlg.Owner)?.GetInChildren<Label>(includeInactive: true);
+        RestaurantText = View.Restaurant.In(dlg.Owner);
         UIAnimator = dlg.Owner.Get<Animator>();
         goCookerExp = View.TargetCookerExp.Node.In(dlg.Owner);
         goDiamond = View.TargetDiamond.Node.In(dlg.Owner);
@@ -113,18 +113,15 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             next?.GreyWhenOff = false;
         }
         _comboResult = View.ComboIcon.In(dlg.Owner);
-        _comboRecord = Label(dlg, "LevelCompletedUI/UI/Levelfloor/ComboIcon/ComboText");
+        _comboRecord = View.ComboText.In(dlg.Owner);
         _comboRecord?.Text = "";
         _countDown = View.CountDown.In(dlg.Owner);
-        _countDownText = Label(dlg, "LevelCompletedUI/UI/CountDown/Icon3/Text");
+        _countDownText = View.Icon3_Text.In(dlg.Owner);
         _countDown?.SetActive(false);
     }
 
-    private static Label? Label(UIWindowController dlg, string path) =>
-        dlg.GetItem(path)?.GetInChildren<Label>(includeInactive: true);
-
-    private static Label? Text(SceneObject? target, string child = "Text") =>
-        target?.Find(child)?.GetInChildren<Label>(includeInactive: true);
+    /// <summary>The count of a reward's cell.</summary>
+    private static Label? Text(SceneObject? target) => UILevelCompletedAmountView.Text.In(target);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -158,11 +155,11 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
         ShowAmount(goKey, result.RewardFragment, result.RewardFragment >= 1);
         Velmora.Client.Events.SummerChallengeWarning.ShowPoints(_countDown, _countDownText, levelId);
 
-        Text(goCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
+        UILevelCompletedCoinAmountView.Combo_Text.In(goCoin)?.Text = "+" + Number(result.ComboCoin);
         goComboCoin?.SetActive(false);
         var videoCombo = UILevelCompletedCoinAmountView.Combo.Node.In(goVideoCoin);
         videoCombo?.SetActive(result.ComboCoin >= 1);
-        Text(goVideoCoin, "Combo")?.Text = "+" + Number(result.ComboCoin);
+        UILevelCompletedCoinAmountView.Combo_Text.In(goVideoCoin)?.Text = "+" + Number(result.ComboCoin);
 
         ShowStars();
         ShowCoins(lvCollection, result, config);
@@ -197,14 +194,13 @@ public sealed partial class UILevelCompletedImp : ILevelCompleteImp
             View.EachStar_Gold[star - 1].Node.In(dlg?.Owner)?.SetActive(star <= EarnedStars);
         // Under the stars the player reads how the next one is won: by the stage's next level, not by a higher score.
         var next = _isCompletedLevel ? null : NextStarLevel(LevelCollection?.LevelId ?? 0);
-        if (dlg != null && Label(dlg, WellPath) is { } well)
+        if (View.Well.In(dlg?.Owner) is { } well)
             well.Text =
                 next == null
                     ? UIShell.GetText(WellKey)
                     : WalletTexts.Format(UIShell.KeyPrefix + NextStarKey, Number(EarnedStars), next);
     }
 
-    private const string WellPath = "LevelCompletedUI/UI/Well";
     private const string WellKey = "UI_levelcompleted_title";
     private const string NextStarKey = "UI_levelcompleted_next_star";
 

@@ -15,12 +15,9 @@ namespace Velmora;
 [ViewOf(UINameConst.UICookingLevelFailed)]
 public sealed class LevelFailedUIControllerImp : ILevelFailImp
 {
-    private const string Buttons = "LevelFailedUI/Button/";
-
     public const string AnimAppear = "Failed_appear";
     public const string AnimExit = "Exit";
 
-    private const string Target = "LevelFailedUI/ui/MiddleBG/Target/";
     private const string ScoreFormat = "<color=#9E4420>{0}</color><color=#9E4420>/{1}</color>";
     private const double ShakeIntervalSeconds = 2;
     private const float ShakeSeconds = 2;

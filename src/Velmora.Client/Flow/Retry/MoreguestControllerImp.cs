@@ -22,9 +22,6 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
     public const string AnimHideBundle = "Moreguest_return";
     public const string FailBundlePurchased = "FAIL_BUNDLE_PURCHASE_ITEM_SUCCESS";
 
-    /// <summary>The picture of the boost beside the count that the player holds.</summary>
-    private const string HeldBoost = "BuyAndOk/YouHave_Number/Boost/";
-
     private UIWindowController? _dlg;
 
     public LevelCollection? LevelCollection { get; private set; }

@@ -59,7 +59,7 @@ public sealed class UIStarBarController : UIWindowController
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        _uiProgress = new UIProgress(Owner, "Root/ExpBar", "Root/ExpBar/ProgressText");
+        _uiProgress = new UIProgress(Owner, View.ExpBar, View.ProgressText);
         _animator = Owner.Get<Animator>();
         _transStar = View.Icon.Node.In(Owner);
         _rootRectTransform = View.Root.Node.In(Owner);

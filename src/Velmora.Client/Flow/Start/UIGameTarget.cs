@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.UIGameTargetView;
 
 namespace Velmora;
 
@@ -28,32 +29,24 @@ public abstract class UIGameTarget : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BlackBg = Node("BlackBg");
-        UIBg = Node("TargetGroup/UIBg");
-        IconCoin = Node("TargetGroup/Middle/Top/IconCoin");
-        IconPrasle = Node("TargetGroup/Middle/Top/IconPrasle");
-        IconDish = Node("TargetGroup/Middle/Top/IconDish");
-        IconCombo = Node("TargetGroup/Middle/Top/IconCombo");
-        DotNumber = Node("TargetGroup/Middle/Top/DotNumber")?.GetInChildren<Label>(includeInactive: true);
-        Top = Node("TargetGroup/Middle/Top");
-        UILine = Node("TargetGroup/Middle/UILine");
-        UILineLeft = Node("TargetGroup/Middle/UILine/Left");
-        UILineRight = Node("TargetGroup/Middle/UILine/Right");
-        Bottom = Node("TargetGroup/Middle/Bottom");
-        ThrowIcon = Node("TargetGroup/Middle/Bottom/ThrowIcon");
-        PersonIcon = Node("TargetGroup/Middle/Bottom/PersonIcon");
-        Middle = Node("TargetGroup/Middle");
-        TargetGroup = Node("TargetGroup");
-        ChefImage = Node("Mask/ChefImage");
-        Mask = Node("Mask");
+        BlackBg = View.BlackBg.Node.In(Owner);
+        UIBg = View.UIBg.Node.In(Owner);
+        IconCoin = View.IconCoin.Node.In(Owner);
+        IconPrasle = View.IconPrasle.Node.In(Owner);
+        IconDish = View.IconDish.Node.In(Owner);
+        IconCombo = View.IconCombo.Node.In(Owner);
+        DotNumber = View.DotNumber.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
+        Top = View.Top.Node.In(Owner);
+        UILine = View.UILine.In(Owner);
+        UILineLeft = View.Left.Node.In(Owner);
+        UILineRight = View.Right.Node.In(Owner);
+        Bottom = View.Bottom.In(Owner);
+        ThrowIcon = View.ThrowIcon.Node.In(Owner);
+        PersonIcon = View.PersonIcon.Node.In(Owner);
+        Middle = View.Middle.In(Owner);
+        TargetGroup = View.TargetGroup.In(Owner);
+        ChefImage = View.ChefImage.Node.In(Owner);
+        Mask = View.Mask.In(Owner);
         Initialize();
-    }
-
-    private SceneObject? Node(string path)
-    {
-        var node = FindObj(path);
-        if (node == null)
-            Log.MissingContent($"\"{path}\" of the window {GetType().Name}");
-        return node;
     }
 }

@@ -5,6 +5,7 @@ using Velmora.Client.Home.Layout;
 using Velmora.Engine.Animation;
 using VelmSDK.Asset;
 using VelmSDK.Config;
+using Bubble = Velmora.Client.Views.FurnitureBubbleView;
 
 namespace Velmora;
 
@@ -15,15 +16,6 @@ namespace Velmora;
 public sealed class UIBubble : UIGameObjectWrapper, IFDGNode
 {
     private const float TriggerDelaySeconds = 0.1f;
-    private static readonly string[] Backgrounds =
-    [
-        "PlaceBg",
-        "FinishedBuyPlaceBg",
-        "UnfinishedBuyPlaceBg",
-        "LockedPlaceBg",
-        "NewPlaceBg",
-        "DeliveryPlaceBg",
-    ];
 
     private readonly TableRoom_Node _nodeConfig;
     private readonly Image? _img;
@@ -45,15 +37,25 @@ public sealed class UIBubble : UIGameObjectWrapper, IFDGNode
     {
         (_nodeConfig, _clickOnBubbleClick) = (nodeConfig, onBubbleClick);
         go.Name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", go.Name, nodeConfig.id);
-        _normalTransform = TryGetItem(Backgrounds[0]);
-        _finishedTransform = TryGetItem(Backgrounds[1]);
-        _unFinishTransform = TryGetItem(Backgrounds[2]);
-        _lockTransform = TryGetItem(Backgrounds[3]);
-        _newTransform = TryGetItem(Backgrounds[4]);
-        _pendingTransform = TryGetItem(Backgrounds[5]);
-        _img = TryGetItem<Image>("PlaceBg/PlaceIcon");
-        foreach (var background in Backgrounds)
-            TryGetItem<Button>(background)?.Clicked = () => _clickOnBubbleClick(this, _nodeConfig);
+        _normalTransform = Bubble.PlaceBg.Node.In(go);
+        _finishedTransform = Bubble.FinishedBuyPlaceBg.Node.In(go);
+        _unFinishTransform = Bubble.UnfinishedBuyPlaceBg.Node.In(go);
+        _lockTransform = Bubble.LockedPlaceBg.Node.In(go);
+        _newTransform = Bubble.NewPlaceBg.Node.In(go);
+        _pendingTransform = Bubble.DeliveryPlaceBg.Node.In(go);
+        _img = Bubble.PlaceIcon.In(go);
+        // Each background is a button of its own, and each opens the node.
+        SceneObject?[] backgrounds =
+        [
+            _normalTransform,
+            _finishedTransform,
+            _unFinishTransform,
+            _lockTransform,
+            _newTransform,
+            _pendingTransform,
+        ];
+        foreach (var background in backgrounds)
+            background?.Get<Button>()?.Clicked = () => _clickOnBubbleClick(this, _nodeConfig);
         UpdateStatus(preview);
     }
 

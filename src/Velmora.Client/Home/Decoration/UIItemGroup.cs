@@ -148,11 +148,6 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
             var itemId = item.Id;
             var cell = new UISelectableItem(
                 TryGetItem(path),
-                "IconTesture",
-                "NoBadge/SelectedIndicator",
-                "",
-                "GuidePoint",
-                "WithPriceTag/SelectedImageBase",
                 StatusOf(room, item),
                 item.Exp,
                 item.UnlockLevel,

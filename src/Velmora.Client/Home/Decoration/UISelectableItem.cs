@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Wrapper;
 using Velmora.Engine.Animation;
+using Cell = Velmora.Client.Views.FurnitureCellView;
 
 namespace Velmora;
 
@@ -30,11 +31,6 @@ public sealed class UISelectableItem : UIGameObjectWrapper
 
     public UISelectableItem(
         SceneObject? go,
-        string img,
-        string imgSelect,
-        string btn,
-        string guide,
-        string rvPriceSelect,
         RoomItem.Status status,
         int exp,
         int lockLevel,
@@ -43,27 +39,27 @@ public sealed class UISelectableItem : UIGameObjectWrapper
     )
         : base(go)
     {
-        _icon = TryGetItem<Image>(img);
-        _selected = TryGetItem(imgSelect);
-        _guide = TryGetItem(guide);
-        _rvPriceSelect = TryGetItem(rvPriceSelect);
-        _selectedBase = TryGetItem("SelectedBase");
-        _expLabel = TryGetItem("ExpLabel");
-        _lockState = TryGetItem("LockState");
-        _own = TryGetItem("Own");
-        _ownSelected = TryGetItem("OwnSelected");
+        _icon = Cell.IconTesture.In(go);
+        _selected = Cell.SelectedIndicator.Node.In(go);
+        _guide = Cell.GuidePoint.In(go);
+        _rvPriceSelect = Cell.SelectedImageBase.Node.In(go);
+        _selectedBase = Cell.SelectedBase.Node.In(go);
+        _expLabel = Cell.ExpLabel.In(go);
+        _lockState = Cell.LockState.Node.In(go);
+        _own = Cell.Own.Node.In(go);
+        _ownSelected = Cell.OwnSelected.Node.In(go);
         _animator = TryGetItem<Animator>();
         _rvPriceSelect?.SetActive(false);
         (_status, _exp) = (status, exp);
-        TryGetItem<Label>("ExpLabel/ExpNumber")?.Text = exp.ToString(CultureInfo.InvariantCulture);
-        if (lockLevel >= 1 && TryGetItem<Label>("LockState/Text") is { } lockText)
+        Cell.ExpNumber.In(go)?.Text = exp.ToString(CultureInfo.InvariantCulture);
+        if (lockLevel >= 1 && Cell.LockState_Text.In(go) is { } lockText)
             lockText.Text = LockText(lockLevel);
         _animator?.Enabled = false;
         SetSelected(false, false);
-        TryGetItem<Image>("GuidePoint/ArrowImage")?.Alpha = 0;
+        Cell.ArrowImage.In(go)?.Alpha = 0;
         ShowStatus();
-        TryGetItem<Button>(btn)?.Clicked = onClick;
-        TryGetItem<Button>("LockState")?.Clicked = onClick;
+        TryGetItem<Button>()?.Clicked = onClick;
+        Cell.LockState.In(go)?.Clicked = onClick;
         if (newTag && _animator != null)
         {
             _animator.Enabled = true;
@@ -72,6 +68,8 @@ public sealed class UISelectableItem : UIGameObjectWrapper
     }
 
     public RoomItem.Status Status => _status;
+
+    private SceneObject? Live => GameObject.OrNull();
 
     /// <summary>Marks the cell chosen; a video-priced item shows its video mark in place of the selection ring.</summary>
     public void SetSelected(bool selected, bool showRVPrice)
@@ -86,9 +84,9 @@ public sealed class UISelectableItem : UIGameObjectWrapper
 
     public void ShowBadge(bool showNoBadge, bool showPremiumBadge, bool _showPriceBadge)
     {
-        TryGetItem("NoBadge")?.SetActive(showNoBadge);
-        TryGetItem("WithPremiumBadge")?.SetActive(showPremiumBadge);
-        TryGetItem("WithPriceTag")?.SetActive(_showPriceBadge);
+        Cell.NoBadge.In(Live)?.SetActive(showNoBadge);
+        Cell.WithPremiumBadge.Node.In(Live)?.SetActive(showPremiumBadge);
+        Cell.WithPriceTag.Node.In(Live)?.SetActive(_showPriceBadge);
     }
 
     public void SetIcon(Sprite? icon) => _icon?.Sprite = icon;
@@ -110,7 +108,7 @@ public sealed class UISelectableItem : UIGameObjectWrapper
     {
         var showExp = _status is RoomItem.Status.UnBuy or RoomItem.Status.Pending && _exp > 0;
         _expLabel?.SetActive(showExp);
-        TryGetItem("ExpLabel/Bg")?.SetActive(showExp);
+        Cell.Bg.Node.In(Live)?.SetActive(showExp);
         _lockState?.SetActive(_status == RoomItem.Status.Lock);
     }
 
@@ -121,7 +119,7 @@ public sealed class UISelectableItem : UIGameObjectWrapper
         AudioManager.Instance.PlaySound("sfx_unlock_decorate");
         yield return Wait.Seconds(UnlockSeconds);
         _animator?.Enabled = false;
-        TryGetItem<CanvasGroup>("LockState")?.Alpha = 1;
-        TryGetItem("LockState/LockIcon")?.AnchoredPosition = UnlockedIconPosition;
+        Cell.LockState.As<CanvasGroup>().In(Live)?.Alpha = 1;
+        Cell.LockIcon.Node.In(Live)?.AnchoredPosition = UnlockedIconPosition;
     }
 }

@@ -97,6 +97,8 @@ public sealed partial class UIMainGroupController : UIWindowController
     private ScrollView? activityScroll;
     private Button? prevButton;
     private Button? nextButton;
+    private SceneObject? prevMore;
+    private SceneObject? nextMore;
     private SceneObject? bottom;
     private Label? levelText;
     private Label? restaurantText;
@@ -289,8 +291,7 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        if (TryGetItem("Root/DebugButton", out var debug))
-            debug.SetActive(false);
+        View.DebugButton.In(Owner)?.SetActive(false);
         for (var i = 0; i < Groups.Length; i++)
         {
             groups[i] = GetItem(Groups[i].Path);
@@ -303,8 +304,10 @@ public sealed partial class UIMainGroupController : UIWindowController
         activityScroll = View.Viewport.In(Owner) ?? groups[0]?.Get<ScrollView>();
         activityScroll?.Scrolled = OnStripScrolled;
         activityScroll?.Settle = SettleStrip;
-        prevButton = BindEvent(ActivityStripPath + "/PrevButton", () => moveScroll(moveLeft: true))?.Get<Button>();
-        nextButton = BindEvent(ActivityStripPath + "/NextButton", () => moveScroll(moveLeft: false))?.Get<Button>();
+        prevButton = BindEvent(View.PrevButton, () => moveScroll(moveLeft: true))?.Get<Button>();
+        nextButton = BindEvent(View.NextButton, () => moveScroll(moveLeft: false))?.Get<Button>();
+        prevMore = View.PrevButton_More.Node.In(Owner);
+        nextMore = View.NextButton_More.Node.In(Owner);
         prevButton?.Owner.SetActive(false);
         nextButton?.Owner.SetActive(false);
 
@@ -687,12 +690,12 @@ public sealed partial class UIMainGroupController : UIWindowController
             else if (bounds.XMax > view.XMax + 1)
                 after++;
         }
-        ShowCount(prevButton, before);
-        ShowCount(nextButton, after);
+        ShowCount(prevMore, before);
+        ShowCount(nextMore, after);
 
-        static void ShowCount(Button? arrow, int count)
+        static void ShowCount(SceneObject? badge, int count)
         {
-            if (arrow?.Owner.Find("More") is not { } badge)
+            if (badge == null)
                 return;
             badge.SetActive(count > 0);
             if (count > 0 && badge.GetInChildren<Label>() is { } label)

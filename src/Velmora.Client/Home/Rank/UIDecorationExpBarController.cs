@@ -62,7 +62,7 @@ public sealed class UIDecorationExpBarController : UIWindowController
         _rootRectTransform = View.Root.In(Owner);
         if (View.ExpBar.Node.In(Owner) is { } bar)
         {
-            _upProgress = new UIProgress(bar, "Fill", "ProgressText");
+            _upProgress = new UIProgress(Owner, View.Fill, View.ProgressText);
             _upProgress.SetData(0, 1);
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.RoomExpBar, bar);
         }

@@ -49,10 +49,8 @@ public abstract class UIStory : UIWindowController
 
     protected override void PrivateAwake()
     {
-        const string bottom = "Dialog/BottomGroup/";
-        const string bubbles = bottom + "DialogGroup/";
         Dialog = View.Dialog.In(Owner);
-        DialogBgImage = GetItem<Image>("Dialog/DialogBgImage");
+        DialogBgImage = View.DialogBgImage.In(Owner);
         TopGroup = View.TopGroup.In(Owner);
         TopOriginalPosition = View.TopOriginalPosition.In(Owner);
         TopTargetlPosition = View.TopTargetlPosition.In(Owner);
@@ -62,27 +60,27 @@ public abstract class UIStory : UIWindowController
         BottomTargetlPosition = View.BottomTargetlPosition.In(Owner);
         LeftNPCGroup = View.LeftNPCGroup.In(Owner);
         RightNPCGroup = View.RightNPCGroup.In(Owner);
-        LeftCharacterImage = GetItem<Image>(bottom + "LeftNPCGroup/CharacterImage");
-        RightCharacterImage = GetItem<Image>(bottom + "RightNPCGroup/CharacterImage");
+        LeftCharacterImage = View.LeftNPCGroup_CharacterImage.In(Owner);
+        RightCharacterImage = View.RightNPCGroup_CharacterImage.In(Owner);
         LeftNPCOriginalPosition = View.LeftNPCOriginalPosition.In(Owner);
         LeftNPCTargetPosition = View.LeftNPCTargetPosition.In(Owner);
         RightNPCOriginalPosition = View.RightNPCOriginalPosition.In(Owner);
         RightNPCTargetPosition = View.RightNPCTargetPosition.In(Owner);
-        LeftDialogGroup = GetItem<Image>(bubbles + "LeftDialogGroup");
-        RightDialogGroup = GetItem<Image>(bubbles + "RightDialogGroup");
-        LeftDialogText = GetItem<LocalizeTextLabel>(bubbles + "LeftDialogGroup/DialogText");
-        RightDialogText = GetItem<LocalizeTextLabel>(bubbles + "RightDialogGroup/DialogText");
-        LeftCornerImage = GetItem<Image>(bubbles + "LeftDialogGroup/CornerImage");
-        RightCornerImage = GetItem<Image>(bubbles + "RightDialogGroup/CornerImage");
+        LeftDialogGroup = View.LeftDialogGroup.In(Owner);
+        RightDialogGroup = View.RightDialogGroup.In(Owner);
+        LeftDialogText = View.LeftDialogGroup_DialogText.As<LocalizeTextLabel>().In(Owner);
+        RightDialogText = View.RightDialogGroup_DialogText.As<LocalizeTextLabel>().In(Owner);
+        LeftCornerImage = View.LeftDialogGroup_CornerImage.In(Owner);
+        RightCornerImage = View.RightDialogGroup_CornerImage.In(Owner);
         LeftCharacterNameGroup = View.LeftCharacterNameGroup.In(Owner);
         RightCharacterNameGroup = View.RightCharacterNameGroup.In(Owner);
-        LeftNameBgImage = GetItem<Image>(bubbles + "LeftCharacterNameGroup/BgImage");
-        RightNameBgImage = GetItem<Image>(bubbles + "RightCharacterNameGroup/BgImage");
-        LeftNameText = GetItem<LocalizeTextLabel>(bubbles + "LeftCharacterNameGroup/BgImage/NameText");
-        RightNameText = GetItem<LocalizeTextLabel>(bubbles + "RightCharacterNameGroup/BgImage/NameText");
-        MaskButton = GetItem<Button>("Dialog/MaskButton");
+        LeftNameBgImage = View.LeftCharacterNameGroup_BgImage.In(Owner);
+        RightNameBgImage = View.RightCharacterNameGroup_BgImage.In(Owner);
+        LeftNameText = View.LeftCharacterNameGroup_BgImage_NameText.As<LocalizeTextLabel>().In(Owner);
+        RightNameText = View.RightCharacterNameGroup_BgImage_NameText.As<LocalizeTextLabel>().In(Owner);
+        MaskButton = View.MaskButton.In(Owner);
         Movie = View.Movie.In(Owner);
-        ContinueButton = GetItem<Button>("Movie/ContinueButton");
+        ContinueButton = View.ContinueButton.In(Owner);
         skipButton = SkipButton?.Get<Button>();
         Initialize();
         isInit = true;

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Animation;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using GameUIView = Velmora.Client.Views.GameUIView;
 using View = Velmora.Client.Views.GameUIBuffIconView;
 
 namespace Velmora;
@@ -123,9 +124,9 @@ public partial class GameUIController
     private void InitBuffMap()
     {
         BuffMap.Clear();
-        for (var i = 0; i < IconBoosts.Length; i++)
+        for (var i = 0; i < IconBoosts.Length && i < GameUIView.EachBuff.Length; i++)
         {
-            if (GetItem("Buff/Buff" + (i + 1).ToString(CultureInfo.InvariantCulture)) is { } icon)
+            if (GameUIView.EachBuff[i].In(Owner) is { } icon)
                 BuffMap[IconBoosts[i]] = icon;
         }
     }

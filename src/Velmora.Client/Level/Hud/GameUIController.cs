@@ -290,7 +290,7 @@ public partial class GameUIController : UIWindowController
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         DebugTS = View.DebugButton.Node.In(Owner);
-        RemainCount = GetItem<Label>("TopGameUI/Image/NumberText");
+        RemainCount = View.Image_NumberText.In(Owner);
         ProgressSlider = View.Image_Slider.In(Owner);
         ProgressText = View.Slider_NumberText.In(Owner);
         ComboRootTs = View.Combo.In(Owner);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Buff;
 using Velmora.Client.Events;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Boost = Velmora.Client.Views.PauseBoostView;
 using View = Velmora.Client.Views.PauseView;
 
 namespace Velmora;
@@ -13,8 +14,6 @@ namespace Velmora;
 [ViewOf(UINameConst.UICookingPause)]
 public sealed class PauseControllerImp : IPauseControllerImp
 {
-    private const string BoostPathPrefix = "Pause/BoostGroup/Boost/Boost";
-
     /// <summary>The four boosts by button, in the order in which Continue takes them.</summary>
     public static readonly BoostTypeEnum[] ButtonBoosts =
     [
@@ -63,13 +62,13 @@ public sealed class PauseControllerImp : IPauseControllerImp
         TitleText = View.Title_Title.In(dlg.Owner);
         RestaurantText = View.Restaurant.In(dlg.Owner);
         dlg.BindEvent(View.close, OnClickContinue);
-        dlg.BindEvent("Pause/Button/ContinueButton", OnClickContinue);
+        dlg.BindEvent(View.ContinueButton, OnClickContinue);
         dlg.BindEvent(View.ExitButton, OnClickExit, playAudio: false);
-        SuperCookTS = dlg.BindEvent(BoostPathPrefix + "1", OnClickSuperCook);
-        DoubleCoinTS = dlg.BindEvent(BoostPathPrefix + "2", OnClickDoubleCoin);
-        InstantCookTS = dlg.BindEvent(BoostPathPrefix + "3", OnClickInstantCook);
-        ComboTimeTS = dlg.BindEvent(BoostPathPrefix + "4", OnClickComboTime);
-        if (dlg.TryGetItem("Pause/UsePropGroup", out var cake))
+        SuperCookTS = dlg.BindEvent(View.Boost1, OnClickSuperCook);
+        DoubleCoinTS = dlg.BindEvent(View.Boost2, OnClickDoubleCoin);
+        InstantCookTS = dlg.BindEvent(View.Boost3, OnClickInstantCook);
+        ComboTimeTS = dlg.BindEvent(View.Boost4, OnClickComboTime);
+        if (View.UsePropGroup.In(dlg.Owner) is { } cake)
         {
             CakeButton = cake;
             cake.SetActive(false);
@@ -151,27 +150,28 @@ public sealed class PauseControllerImp : IPauseControllerImp
     public void InitBoostButton(bool useBoost, SceneObject boost, BoostTypeEnum boostType, bool hasAnyUnlimited)
     {
         var unlocked = IsUnlocked(boostType);
-        Child(boost, "boostLock")?.SetActive(!unlocked);
-        var number = Child(boost, "number");
+        Boost.boostLock.Node.In(boost)?.SetActive(!unlocked);
+        var number = Boost.number.Node.In(boost);
         number?.SetActive(unlocked && !useBoost);
         if (number?.GetInChildren<Label>(includeInactive: true) is { } count)
             count.Text = GameHelper.Instance.GetBoostCount(boostType).ToString(CultureInfo.InvariantCulture);
-        Child(boost, "checked")?.SetActive(unlocked && useBoost);
-        Child(boost, "recommend")
+        Boost.@checked.Node.In(boost)?.SetActive(unlocked && useBoost);
+        Boost
+            .recommend.Node.In(boost)
             ?.SetActive(
                 unlocked
                     && !hasAnyUnlimited
                     && LevelStartModel != null
                     && BoostModel.IsRecommend(boostType, LevelStartModel)
             );
-        Child(boost, "UnlimitedState")?.SetActive(IsFree(boostType));
+        Boost.UnlimitedState.Node.In(boost)?.SetActive(IsFree(boostType));
         RefreshSprite(boost, useBoost, !unlocked);
     }
 
     public void RefreshSprite(SceneObject root, bool isChecked, bool forceHide)
     {
-        Child(root, "mark")?.SetActive(!forceHide && !isChecked);
-        Child(root, "markChecked")?.SetActive(!forceHide && isChecked);
+        Boost.mark.Node.In(root)?.SetActive(!forceHide && !isChecked);
+        Boost.markChecked.Node.In(root)?.SetActive(!forceHide && isChecked);
     }
 
     public void OnClickSuperCook() => chooseSuperCook = OnClickBoost(BoostTypeEnum.E_SupperCook, chooseSuperCook);
@@ -208,8 +208,8 @@ public sealed class PauseControllerImp : IPauseControllerImp
         else if (!ConversionChoseBoost(boostType) && GameHelper.Instance.GetBoostCount(boostType) >= 1)
         {
             choose = !choose;
-            Child(button, "number")?.SetActive(!choose);
-            Child(button, "checked")?.SetActive(choose);
+            Boost.number.Node.In(button)?.SetActive(!choose);
+            Boost.@checked.Node.In(button)?.SetActive(choose);
         }
         else if (!ConversionChoseBoost(boostType))
             GameShopPanelController.Open(
@@ -335,6 +335,4 @@ public sealed class PauseControllerImp : IPauseControllerImp
             3 => ComboTimeTS,
             _ => null,
         };
-
-    private static SceneObject? Child(SceneObject root, string name) => root.Find(name);
 }

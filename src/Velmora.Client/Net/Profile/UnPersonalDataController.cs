@@ -3,6 +3,7 @@ using Velmora.Client.Social;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using List = Velmora.Client.Views.AvatarListView;
 using View = Velmora.Client.Views.UnPersonalDataView;
 
 namespace Velmora.Client.Net;
@@ -17,9 +18,6 @@ public sealed class UnPersonalDataController : UIWindowController
     public const int MaxInputLength = 26;
     public const float BubbleSeconds = 1.5f;
 
-    private const string IconListPath = "Root/MiddleGroup/ScrollViewGroup/ScrollViewPortraits";
-    private const string BoxListPath = "Root/MiddleGroup/ScrollViewGroup/ScrollViewPictureFrame";
-    private const string ContentPath = "/Viewport/Content";
     private const string IconLockedKey = "UI_information_tips3";
     private const string BoxLockedKey = "UI_information_tap3";
 
@@ -123,8 +121,8 @@ public sealed class UnPersonalDataController : UIWindowController
         BindEvent(View.BottomGroup_ButtonSubscription, BT_MailCollect, playAudio: false)
             ?.SetActive(UIMailCollectController.CanShow());
         BindEvent(View.DontHaveGroup_ButtonSubscription, BT_Geting);
-        BindToggle("Root/MiddleGroup/ToggleGroup/TogglePortraits", HeadType.Icon);
-        BindToggle("Root/MiddleGroup/ToggleGroup/TogglePictureFrame", HeadType.Box);
+        BindToggle(View.TogglePortraits, HeadType.Icon);
+        BindToggle(View.TogglePictureFrame, HeadType.Box);
     }
 
     /// <summary>
@@ -188,9 +186,9 @@ public sealed class UnPersonalDataController : UIWindowController
     /// </summary>
     public void InitIconItems()
     {
-        if (GetItem(IconListPath + ContentPath) is not { } content)
+        if (List.Content.In(iconList) is not { } content)
             return;
-        var template = GetItem("PortraitsButtonItem", content);
+        var template = List.PortraitsButtonItem.Node.In(iconList);
         var made = 0;
         foreach (var row in Model.GetHeadIconList())
         {
@@ -198,24 +196,23 @@ public sealed class UnPersonalDataController : UIWindowController
                 AddChild(content, template, HeadType.Icon, HeadShowType.Icon, row, 10 + made++);
         }
         template?.SetActive(false);
-        if (GetItem("PortraitsFaceBookButtonItem", content) is { } social)
+        if (List.PortraitsFaceBookButtonItem.Node.In(iconList) is { } social)
         {
             if (AccountManager.Instance.HasBindFacebook)
                 AddChild(content, social, HeadType.Icon, HeadShowType.FaceBook, null, 1, copy: false);
             else
                 social.SetActive(false);
         }
-        if (GetItem("PortraitsLockButtonItem", content) is { } locked)
+        if (List.PortraitsLockButtonItem.Node.In(iconList) is { } locked)
             AddChild(content, locked, HeadType.Icon, HeadShowType.IconLock, null, 100, copy: false);
-        HideTemplate(content, "PictureFrameButtonItem");
-        HideTemplate(content, "PictureFrameLockButtonItem");
+        HideTemplates(iconList, List.PictureFrameButtonItem, List.PictureFrameLockButtonItem);
     }
 
     public void InitBoxItems()
     {
-        if (GetItem(BoxListPath + ContentPath) is not { } content)
+        if (List.Content.In(boxList) is not { } content)
             return;
-        var template = GetItem("PictureFrameButtonItem", content);
+        var template = List.PictureFrameButtonItem.Node.In(boxList);
         var made = 0;
         foreach (var row in Model.GetHeadBoxList())
         {
@@ -223,11 +220,14 @@ public sealed class UnPersonalDataController : UIWindowController
                 AddChild(content, template, HeadType.Box, HeadShowType.Box, row, 10 + made++);
         }
         template?.SetActive(false);
-        if (GetItem("PictureFrameLockButtonItem", content) is { } locked)
+        if (List.PictureFrameLockButtonItem.Node.In(boxList) is { } locked)
             AddChild(content, locked, HeadType.Box, HeadShowType.BoxLock, null, 100, copy: false);
-        HideTemplate(content, "PortraitsFaceBookButtonItem");
-        HideTemplate(content, "PortraitsButtonItem");
-        HideTemplate(content, "PortraitsLockButtonItem");
+        HideTemplates(
+            boxList,
+            List.PortraitsFaceBookButtonItem,
+            List.PortraitsButtonItem,
+            List.PortraitsLockButtonItem
+        );
     }
 
     /// <summary>A cell under the list: a copy of the template, or the template itself for the one-off cells.</summary>
@@ -407,7 +407,8 @@ public sealed class UnPersonalDataController : UIWindowController
 
     private int PickedIconId => config?.Id ?? Model.choseIconId;
 
-    private void BindToggle(string path, HeadType type) => BindValueChange(path, on => ToggleValueChange(on, type));
+    private void BindToggle(ChildPath<Toggle> toggle, HeadType type) =>
+        toggle.In(Owner)?.Changed = on => ToggleValueChange(on, type);
 
     private void ShowList(bool isOn, HeadType type)
     {
@@ -418,7 +419,12 @@ public sealed class UnPersonalDataController : UIWindowController
         }
     }
 
-    private static void HideTemplate(SceneObject content, string name) => content.Find(name)?.SetActive(false);
+    /// <summary>Hides the other list's cells, which each list's template holds too.</summary>
+    private static void HideTemplates(SceneObject? list, params ChildPath[] cells)
+    {
+        foreach (var cell in cells)
+            cell.In(list)?.SetActive(false);
+    }
 
     internal static void ShowRow(Image? icon, Image? background, HeadEditConfig row)
     {

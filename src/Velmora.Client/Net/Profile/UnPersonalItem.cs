@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Config;
+using Cell = Velmora.Client.Views.UnPersonalItemView;
 
 namespace Velmora.Client.Net;
 
@@ -8,17 +9,6 @@ namespace Velmora.Client.Net;
 /// explains how to get more. It marks itself picked or in use from the bus events that the window and its
 /// sibling cells send.
 /// </summary>
-[ViewOf("net/avatar-cell")]
-[ViewOf("net/lock-cell")]
-[ViewOf("net/avatar-list", "Viewport/Content/PortraitsFaceBookButtonItem")]
-[Lacks("UIChose", "net/lock-cell")]
-[Lacks("UIUse", "net/lock-cell")]
-[Lacks("IconBg", "net/lock-cell")]
-[Lacks("IconBg2", "net/lock-cell")]
-[Lacks("UserIconGroup", "net/lock-cell")]
-[Lacks("UserIconGroup", "net/avatar-cell")]
-[Lacks("BubbleGroup", "net/avatar-cell")]
-[Lacks("BubbleGroup", "net/avatar-list")]
 public sealed class UnPersonalItem : Behaviour
 {
     private HeadType headType;
@@ -62,7 +52,7 @@ public sealed class UnPersonalItem : Behaviour
 
     public void InitUI()
     {
-        icon = GetItem<Image>("Icon");
+        icon = Cell.Icon.In(Owner);
         if (headType == HeadType.Box)
         {
             InitBoxUI();
@@ -77,10 +67,10 @@ public sealed class UnPersonalItem : Behaviour
 
     public void InitHeadUI()
     {
-        iconBg = GetItem<Image>("IconBg");
-        iconBg2 = GetItem("IconBg2");
+        iconBg = Cell.Optional.IconBg.In(Owner);
+        iconBg2 = Cell.Optional.IconBg2.Node.In(Owner);
         InitMarks();
-        userIconGroup = GetItem("UserIconGroup");
+        userIconGroup = Cell.Optional.UserIconGroup.In(Owner);
     }
 
     public void InitBoxUI() => InitMarks();
@@ -217,20 +207,11 @@ public sealed class UnPersonalItem : Behaviour
         EventDispatcher.Instance.RemoveEventListener(PersonalEvents.RestBox, RestBox);
     }
 
-    /// <summary>A child by its path under the cell.</summary>
-    public SceneObject? GetItem(string path) => Owner.Find(path);
-
-    public T? GetItem<T>(string path)
-        where T : Component => GetItem(path)?.Get<T>();
-
-    public static T? GetItem<T>(SceneObject? go)
-        where T : Component => go?.Get<T>();
-
     private void InitMarks()
     {
-        uiChose = GetItem("UIChose");
-        uiUse = GetItem("UIUse");
-        bubble = GetItem("BubbleGroup");
+        uiChose = Cell.Optional.UIChose.Node.In(Owner);
+        uiUse = Cell.Optional.UIUse.Node.In(Owner);
+        bubble = Cell.Optional.BubbleGroup.Node.In(Owner);
         bubble?.SetActive(false);
     }
 

@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
+using TaskRow = Velmora.Client.Views.OfferwallTaskView;
 
 namespace Velmora.Client.Shop;
 
@@ -15,15 +16,8 @@ public sealed class TaskItem1Controller : UIGameObjectWrapper
     public const string FillAnimation = UITaskItem.BUTTON_CHANGE_ANIMATION;
     public const string ConcealAnimation = UITaskItem.GET_AWARD_ANIMATION;
 
-    private const string Row = "Underway/";
     private const float FillSeconds = 0.8f;
     private static readonly Color ClearWhite = new(1, 1, 1, 0);
-
-    private static readonly string[] RewardCells =
-    [
-        Row + "RewardsContent/DailyTaskItemRewardCell1",
-        Row + "RewardsContent/DailyTaskItemRewardCell2",
-    ];
 
     private readonly UIProgress? _uiProgress;
     private readonly UIItemData?[] _uiItems = new UIItemData?[2];
@@ -44,23 +38,23 @@ public sealed class TaskItem1Controller : UIGameObjectWrapper
     {
         if (go.IsMissing())
             return;
-        var panel = TryGetItem("Underway");
+        var panel = TaskRow.Underway.Node.In(go);
         _animButton = panel?.Get<Animator>();
         _animButton?.Enabled = false;
-        _uiProgress = panel == null ? null : new UIProgress(panel, "Slider/Fill Area/Fill", "Slider/Fill Area/Number");
-        for (var i = 0; i < RewardCells.Length; i++)
-            _uiItems[i] = TryGetItem(RewardCells[i]) is { } cell
+        _uiProgress = panel == null ? null : new UIProgress(go, TaskRow.Fill, TaskRow.Number);
+        for (var i = 0; i < _uiItems.Length; i++)
+            _uiItems[i] = TaskRow.EachDailyTaskItemRewardCell[i].Node.In(go) is { } cell
                 ? new UIItemData(cell, "Icon", valueTxtKey: "Amount")
                 : null;
-        _taskText = TryGetItem<Label>(Row + "TaskText");
-        _goButton = TryGetItem(Row + "Bottom/Button_0");
-        _claimButton = TryGetItem(Row + "Bottom/Button_1");
+        _taskText = TaskRow.TaskText.In(go);
+        _goButton = TaskRow.Button_0.Node.In(go);
+        _claimButton = TaskRow.Button_1.Node.In(go);
         _goButton?.Get<Button>()?.Clicked += Button_0Clicked;
         _claimButton?.Get<Button>()?.Clicked += Button_1Clicked;
-        _completedMark = TryGetItem(Row + "CompletedMark");
-        _completedIcon = TryGetItem<Image>(Row + "CompletedMark/Icon");
-        _completedText = TryGetItem<Label>(Row + "CompletedMark/Text");
-        _effect = TryGetItem(Row + "tx_UI_Unlockingloop");
+        _completedMark = TaskRow.CompletedMark.Node.In(go);
+        _completedIcon = TaskRow.CompletedMark_Icon.In(go);
+        _completedText = TaskRow.Text.In(go);
+        _effect = TaskRow.tx_UI_Unlockingloop.Node.In(go);
         CommonUtils.SetVisible(_effect, false);
     }
 

@@ -35,9 +35,10 @@ public sealed partial class UIManager : Manager<UIManager>
     public void Init() => allWindowMeta();
 
     /// <summary>
-    /// Once the home screen is up, compiles the code of every registered window, the readers of the record tables and
-    /// how templates set the members of each kind of component and asset in the background, so that the first opening
-    /// of each window does not wait for them. Once a run, unless the stage's options leave it out; quitting stops it.
+    /// Once the home screen is up, opens the faces of the labels' language and compiles the code of every registered
+    /// window, the readers of the record tables and how templates set the members of each kind of component and asset
+    /// in the background, so that the first opening of each window does not wait for them. Once a run, unless the
+    /// stage's options leave it out; quitting stops it.
     /// </summary>
     public void WarmWindows()
     {
@@ -46,7 +47,8 @@ public sealed partial class UIManager : Manager<UIManager>
         warmup = new WindowWarmup(
             WindowWarmup.TypesOf(_windowsInfo.Keys),
             WindowWarmup.TableRows(),
-            WindowWarmup.AuthoredClasses()
+            WindowWarmup.AuthoredClasses(),
+            Label.DefaultLanguage
         );
         warmup.Start();
     }

@@ -8,8 +8,10 @@ namespace Velmora.Client.UI;
 /// Compiles the code of windows ahead of their first opening, on a low-priority thread of its own, so that the first
 /// tap on a button does not wait for the runtime to compile the window's code, nor the code of what the window calls,
 /// such as the cells it makes of templates of their own, nor for the reader of a record table that a window reads as
-/// it opens. The thread only reads code, asks the runtime to prepare methods and reads made-up tables: it creates,
-/// reads and changes no scene object and no game's table, and it stops between two steps when asked to.
+/// it opens; and first it opens the faces that the language's letters may be set in, so that the first window with a
+/// letter of another script does not wait for its face to be found and read. The thread only reads code, asks the
+/// runtime to prepare methods, reads made-up tables and opens faces: it creates, reads and changes no scene object and
+/// no game's table, and it stops between two steps when asked to.
 /// </summary>
 public sealed class WindowWarmup : IDisposable
 {
@@ -32,26 +34,30 @@ public sealed class WindowWarmup : IDisposable
     private readonly IReadOnlyList<Type> types;
     private readonly IReadOnlyList<Type> tables;
     private readonly IEnumerable<Type> authored;
+    private readonly string? language;
     private readonly CancellationTokenSource stop = new();
     private readonly Thread thread;
     private int prepared;
     private int calledTypes;
     private int tablesRead;
     private int authoredKnown;
+    private bool facesOpened;
 
     /// <summary>
-    /// A warm-up of the types, of reading the tables of the row types and of the authored members of the authored
-    /// classes, which <see cref="Start"/> sets going.
+    /// A warm-up of the faces of the language's letters, of the types, of reading the tables of the row types and of
+    /// the authored members of the authored classes, which <see cref="Start"/> sets going.
     /// </summary>
     public WindowWarmup(
         IReadOnlyList<Type> types,
         IReadOnlyList<Type>? tables = null,
-        IEnumerable<Type>? authored = null
+        IEnumerable<Type>? authored = null,
+        string? language = null
     )
     {
         this.types = types;
         this.tables = tables ?? [];
         this.authored = authored ?? [];
+        this.language = language;
         thread = new Thread(Run)
         {
             Name = "window warm-up",
@@ -83,6 +89,9 @@ public sealed class WindowWarmup : IDisposable
 
     /// <summary>The classes whose authored members have been worked out so far.</summary>
     public int AuthoredKnown => Volatile.Read(ref authoredKnown);
+
+    /// <summary>Whether the faces of the language's letters have been opened.</summary>
+    public bool FacesOpened => Volatile.Read(ref facesOpened);
 
     /// <summary>The id of the warm-up's thread, for telling it apart from the frame thread.</summary>
     public int ThreadId => thread.ManagedThreadId;
@@ -203,6 +212,8 @@ public sealed class WindowWarmup : IDisposable
     private void Run()
     {
         var token = stop.Token;
+        if (language != null)
+            OpenFaces(language);
         foreach (var type in types)
             if (!Prepare(type, token))
                 return;
@@ -242,6 +253,19 @@ public sealed class WindowWarmup : IDisposable
             {
                 // As with a table: the first template that holds one works it out, or fails, as it would unwarmed.
             }
+        }
+    }
+
+    private void OpenFaces(string tag)
+    {
+        try
+        {
+            Label.OpenFacesAhead(tag);
+            Volatile.Write(ref facesOpened, true);
+        }
+        catch (Exception)
+        {
+            // As with a method: the first text that needs a face opens it, or fails, as it would unwarmed.
         }
     }
 

@@ -1,4 +1,6 @@
 using Velmora.Client.UI;
+using Cell = Velmora.Client.Views.UIFragmentBoostCellView;
+using View = Velmora.Client.Views.UIFragmentCollectBubbleView;
 
 namespace Velmora.Client.Wallet;
 
@@ -8,10 +10,6 @@ namespace Velmora.Client.Wallet;
 /// </summary>
 public sealed class UIFragmentCollectBubbleController : UIWindowController
 {
-    private const string RootPath = "Root";
-    private const string CatcherPath = "Catcher";
-    private const string CellPathFormat = "Root/BoostContent/UIFragmentBoostCell{0}";
-
     /// <summary>The kinds shown, in this order: double price, combo twister, instant cook, ultra cooker.</summary>
     public static readonly UserData.ResourceId[] ids =
     [
@@ -25,31 +23,28 @@ public sealed class UIFragmentCollectBubbleController : UIWindowController
     private readonly List<UIProgress> _uiProgresses = [];
 
     /// <summary>Moves the bubble to a place in the world, such as the button that opened it.</summary>
-    public void SetRootPosition(Vector3 position) => GetItem(RootPath)?.Position = position;
+    public void SetRootPosition(Vector3 position) => View.Root.Node.In(Owner)?.Position = position;
 
     protected override void PrivateAwake()
     {
         var fragments = GlobalSystem<ItemFragmentSubSystem>.Instance;
         for (var i = 0; i < ids.Length; i++)
         {
-            if (
-                GetItem(string.Format(System.Globalization.CultureInfo.InvariantCulture, CellPathFormat, i))
-                is not { } cell
-            )
+            if (View.EachUIFragmentBoostCell[i].In(Owner) is not { } cell)
                 continue;
             var id = ids[i];
             var item = new UIBoostItem(cell);
             item.SetData(new ItemData(id, 0), setPic: true);
             item.SetDesc(UserData.GetResourceDesc(id));
             _uiItems.Add(item);
-            var progress = new UIProgress(cell, "Root/Board/Slider/Fill", "Root/Board/Slider/Fill Area/Number");
+            var progress = new UIProgress(cell, Cell.Fill, Cell.Number);
             progress.SetData(UserData.Instance.GetRes(id), fragments?.GetFragment2ItemCost(id) ?? 1);
             _uiProgresses.Add(progress);
         }
         // Every opening builds the bubble anew, so that it shows the holdings of the moment.
-        BindEvent(RootPath, Close);
+        BindEvent(View.Root, Close);
         // A tap beside the bubble closes it as well, as a player expects of a bubble.
-        BindEvent(CatcherPath, Close, playAudio: false);
+        BindEvent(View.Catcher, Close, playAudio: false);
     }
 
     private void Close() => CloseWindowWithinUIMgr(destroy: true);
@@ -67,9 +62,9 @@ public sealed class UIFragmentCollectBubbleController : UIWindowController
         private readonly Label? _txtDesc;
 
         public UIBoostItem(SceneObject cell)
-            : base(cell, "Root/Icon", "Root/Board/NameText")
+            : base(cell, Cell.Icon.Path, Cell.NameText.Path)
         {
-            _txtDesc = TryGetItem<Label>("Root/Board/DescText");
+            _txtDesc = Cell.DescText.In(cell);
         }
 
         public void SetDesc(string text) => _txtDesc?.Text = text;

@@ -16,9 +16,6 @@ public sealed class BuyEnergyController : UIWindow
 {
     public const string AssetPath = UINameConst.UIBuyEnergy;
 
-    private const string Panel = "BuyEnergy";
-    private const string Buttons = "BuyEnergy/UI/MidImage2/";
-    private const string Friends = "BuyEnergy/UI/Friends/";
     private const float RefreshSeconds = 1;
     private const long MillisecondsPerSecond = 1000;
     private const RewardedVideoPositionEnum VideoPosition = RewardedVideoPositionEnum.E_AskForEnergy;
@@ -41,18 +38,18 @@ public sealed class BuyEnergyController : UIWindow
 
     protected override void PrivateAwake()
     {
-        _panel = Owner.Find(Panel) ?? Owner;
+        _panel = View.BuyEnergy.In(Owner) ?? Owner;
         TextAutoAddEnergyLeftTIme = View.coin_Text2.In(Owner);
         ImageEnergy = View.Image2.In(Owner);
         fullNote = View.Full.Node.In(Owner);
-        ButtonVideoButton = Bind(Buttons + "VideoButton", OnButtonVideoButtonClick);
+        ButtonVideoButton = Bind(View.VideoButton.As<Button>(), OnButtonVideoButtonClick);
         if (ButtonVideoButton != null)
             AdRewardedVideoPlacementMonitor.Bind(ButtonVideoButton.Owner, VideoPlacement);
-        ButtonBuyWithDiamond = Bind(Buttons + "btn3Button", OnButtonBuyWithDiamondClick);
+        ButtonBuyWithDiamond = Bind(View.btn3Button.As<Button>(), OnButtonBuyWithDiamondClick);
         DiamondPrice = ButtonBuyWithDiamond?.Owner.Get<PriceButton>();
-        Bind("BuyEnergy/UI/Title/close", OnButtonCloseClick);
-        Bind(Friends + "AskButton", OnButtonAskClick);
-        Bind(Friends + "GiveButton", OnButtonGiveClick);
+        Bind(View.close, OnButtonCloseClick);
+        Bind(View.AskButton, OnButtonAskClick);
+        Bind(View.GiveButton, OnButtonGiveClick);
     }
 
     /// <summary>Asks friends for energy in the friends window, or offers the sign-in first.</summary>
@@ -202,13 +199,10 @@ public sealed class BuyEnergyController : UIWindow
         CloseWithTween(_panel);
     }
 
-    private Button? Bind(string path, Action action)
+    private Button? Bind(ChildPath<Button> child, Action action)
     {
-        if (Owner.Find<Button>(path) is not { } button)
-        {
-            Log.MissingContent($"the button \"{path}\" of the window {WindowName}");
+        if (child.In(Owner) is not { } button)
             return null;
-        }
         button.Clicked += () =>
         {
             UIShell.Play(ClickSound);

@@ -38,7 +38,7 @@ public sealed class UITaskItem : UIGameObjectWrapper
         _goNotComplete = [View.Slider.Node.In(go), View.RewardsContent.In(go), View.Bottom.In(go)];
         if (go.IsMissing())
             return;
-        _uiProgress = new UIProgress(go!, "Slider/Fill Area/Fill", "Slider/Fill Area/Number");
+        _uiProgress = new UIProgress(go!, View.Fill, View.Number);
         for (var i = 0; i < RewardCells; i++)
         {
             var cell = View.EachDailyTaskItemRewardCell[i].Node.In(go);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.WorldMapView;
 
 namespace Velmora;
 
@@ -32,8 +33,8 @@ public sealed class WorldMapController : UIWindowController
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        rootTrans = GetItem("Root");
-        clickMask = GetItem("Mask");
+        rootTrans = View.Root.In(Owner);
+        clickMask = View.Mask.In(Owner);
         ResumeInteractive();
     }
 

@@ -3,12 +3,18 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Assets;
 
 /// <summary>Reads what <see cref="AssetWriter"/> stored, and throws when that does not fit this program's classes.</summary>
-internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject?> resolve) : BinaryReader(stream)
+/// <param name="place">
+/// Where the stream begins in its file, when it is read from one: a clip's samples too long to read whole then stay
+/// there.
+/// </param>
+internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject?> resolve, FilePlace? place = null)
+    : BinaryReader(stream)
 {
     private readonly List<string> words = [];
     private readonly List<EngineObject> tree = [];
@@ -81,9 +87,33 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
         {
             var name = ReadWord();
             var member = type.Find(name) ?? throw new InvalidDataException($"{type.Type.Name} has no {name}.");
+            if (owner is AudioClip clip && member.Name == nameof(AudioClip.Samples) && LeftInFile(clip))
+                continue;
             member.Set(owner, ReadValue(member.Type));
         }
         return owner;
+    }
+
+    /// <summary>
+    /// Leaves the clip's samples that follow in the file, and moves past them, when they are too long to read whole;
+    /// false, with nothing read, for samples to be read as any array is.
+    /// </summary>
+    private bool LeftInFile(AudioClip clip)
+    {
+        if (place is not { } file)
+            return false;
+        var start = BaseStream.Position;
+        if (ReadBoolean() && ReadCount() is var count && (long)count * sizeof(float) > BundleFile.LongestReadWhole)
+        {
+            var bytes = (long)count * sizeof(float);
+            if (bytes > BaseStream.Length - BaseStream.Position)
+                throw new EndOfStreamException();
+            clip.StayInFile(new StoredSamples(file.Handle, file.Offset + BaseStream.Position, count));
+            BaseStream.Seek(bytes, SeekOrigin.Current);
+            return true;
+        }
+        BaseStream.Position = start;
+        return false;
     }
 
     private T ReadValue<T>() => (T)ReadValue(typeof(T))!;

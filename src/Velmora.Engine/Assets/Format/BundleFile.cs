@@ -8,6 +8,9 @@ namespace Velmora.Engine.Assets;
 /// <summary>Where one asset lies in a bundle file.</summary>
 internal sealed record BundleEntry(string Name, string ClassName, int Offset, int Length);
 
+/// <summary>A place in an open file.</summary>
+internal readonly record struct FilePlace(SafeFileHandle Handle, long Offset);
+
 /// <summary>
 /// A bundle on disk: a mark, a checksum of the rest, the bundle's name, the number of assets, and for each its name,
 /// class, length and data. Only the index stays in memory; an asset's bytes are read from the file when asked for,
@@ -162,27 +165,59 @@ internal sealed class BundleFile : IDisposable
         return null;
     }
 
-    /// <summary>The asset's bytes: read from the file now, or for a long asset as they are read from the stream.</summary>
+    /// <summary>
+    /// The asset's bytes: read from the file now, into a buffer that goes back to the shared pool when the stream is
+    /// disposed of, or for a long asset as they are read from the stream. Whatever is decoded from them is a copy: a
+    /// picture's file, a template's nodes.
+    /// </summary>
     /// <exception cref="ObjectDisposedException">The bundle has been unloaded.</exception>
     /// <exception cref="EndOfStreamException">The file has been cut short since it was checked.</exception>
     public Stream Open(BundleEntry entry)
     {
         if (entry.Length > LongestReadWhole)
             return new BufferedStream(new ReadingStream(handle, entry.Offset, entry.Length), ReadAheadLength);
-        var data = GC.AllocateUninitializedArray<byte>(entry.Length);
-        for (var done = 0; done < data.Length; )
+        var data = ArrayPool<byte>.Shared.Rent(entry.Length);
+        try
         {
-            var read = RandomAccess.Read(handle, data.AsSpan(done), entry.Offset + done);
-            if (read == 0)
-                throw new EndOfStreamException();
-            done += read;
+            for (var done = 0; done < entry.Length; )
+            {
+                var read = RandomAccess.Read(handle, data.AsSpan(done, entry.Length - done), entry.Offset + done);
+                if (read == 0)
+                    throw new EndOfStreamException();
+                done += read;
+            }
         }
-        return new MemoryStream(data, writable: false);
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(data);
+            throw;
+        }
+        return new PooledStream(data, entry.Length);
     }
 
+    /// <summary>Where the asset's bytes begin in the file, for what is left there to be read later.</summary>
+    public FilePlace PlaceOf(BundleEntry entry) => new(handle, entry.Offset);
+
+    /// <summary>Closes the file, once nothing read from it reads it any more.</summary>
     public void Dispose() => handle.Dispose();
 
     private static byte[] Seal(byte[] file) => BitConverter.GetBytes(Crc(file.AsSpan(HeadLength)));
+
+    /// <summary>
+    /// Bytes read whole, in a buffer of the shared pool that it gives back when disposed of: every picture and
+    /// template that a window reads would otherwise leave an array of its size for the collector.
+    /// </summary>
+    private sealed class PooledStream(byte[] buffer, int length) : MemoryStream(buffer, 0, length, writable: false)
+    {
+        private byte[]? pooled = buffer;
+
+        protected override void Dispose(bool disposing)
+        {
+            base.Dispose(disposing);
+            if (Interlocked.Exchange(ref pooled, null) is { } given)
+                ArrayPool<byte>.Shared.Return(given);
+        }
+    }
 
     /// <summary>
     /// Reads the file, or the part of it from a start for a length, at a position of its own, leaving the handle open

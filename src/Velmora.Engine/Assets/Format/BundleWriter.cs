@@ -22,6 +22,17 @@ public sealed class BundleWriter(string name, Func<EngineObject, AssetAddress?> 
         assets.Add((assetName, asset.GetType().Name, stream.ToArray()));
     }
 
+    /// <summary>
+    /// Writes the asset as <see cref="Add"/> does, for its mistakes and the bundles that it needs, and keeps none of
+    /// its bytes: a check of a whole package need not hold it.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The asset holds something that cannot be stored.</exception>
+    public void Check(EngineObject asset)
+    {
+        using var writer = new AssetWriter(Stream.Null, Locate);
+        writer.WriteAsset(asset);
+    }
+
     public byte[] ToArray() => BundleFile.Write(name, assets);
 
     private AssetAddress? Locate(EngineObject asset)

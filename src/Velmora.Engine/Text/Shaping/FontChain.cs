@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using HarfBuzzSharp;
@@ -5,7 +6,10 @@ using SkiaSharp;
 
 namespace Velmora.Engine.Text;
 
-/// <summary>The faces that a language's text is set in, best first. Each is opened when a character first needs it.</summary>
+/// <summary>
+/// The faces that a language's text is set in, best first. Each is opened when a character first needs it, or ahead
+/// on another thread by <see cref="OpenAll"/>; the chain's own choices are made on the frame thread alone.
+/// </summary>
 internal sealed class FontChain
 {
     private const float PlainLineHeight = 1.25f;
@@ -13,8 +17,9 @@ internal sealed class FontChain
     private const float StackedLineHeight = 1.45f;
     private const float DisplayWeight = 0.016f;
 
-    private static readonly Dictionary<string, FontChain> Chains = [];
-    private static readonly Dictionary<string, FontFace?> Faces = [];
+    // A face or chain is made once, by whichever thread asks first; another that asks meanwhile waits for it.
+    private static readonly ConcurrentDictionary<string, Lazy<FontChain>> Chains = new();
+    private static readonly ConcurrentDictionary<string, Lazy<FontFace?>> Faces = new();
 
     private readonly string tag;
     private readonly Family[] families;
@@ -42,7 +47,17 @@ internal sealed class FontChain
 
     /// <summary>The chain of an IETF language tag such as "en", "ja" or "zh-Hant".</summary>
     public static FontChain Of(string tag) =>
-        Chains.TryGetValue(tag, out var chain) ? chain : Chains[tag] = new FontChain(tag);
+        Chains.GetOrAdd(tag, static tag => new Lazy<FontChain>(() => new FontChain(tag))).Value;
+
+    /// <summary>
+    /// Opens every face of the chain, as the first character of each script would: finding an installed face and
+    /// reading its tables takes milliseconds, a large one's far more, and may be done ahead on any thread.
+    /// </summary>
+    public void OpenAll()
+    {
+        foreach (var family in families)
+            Open(family);
+    }
 
     /// <summary>The face for a letter with its marks, which must share one face to join up.</summary>
     public FontFace FaceOf(ReadOnlySpan<char> grapheme)
@@ -70,13 +85,19 @@ internal sealed class FontChain
             _ => "SC",
         };
 
-    private static FontFace? Open(Family family)
-    {
-        if (Faces.TryGetValue(family.Name, out var face))
-            return face;
-        var typeface = SKFontManager.Default.MatchFamily(family.Name, SKFontStyle.Bold);
-        return Faces[family.Name] = typeface is null ? null : new FontFace(typeface, family.LineHeight, family.Weight);
-    }
+    private static FontFace? Open(Family family) =>
+        Faces
+            .GetOrAdd(
+                family.Name,
+                static (_, family) =>
+                    new Lazy<FontFace?>(() =>
+                        SKFontManager.Default.MatchFamily(family.Name, SKFontStyle.Bold) is { } typeface
+                            ? new FontFace(typeface, family.LineHeight, family.Weight)
+                            : null
+                    ),
+                family
+            )
+            .Value;
 
     private FontFace? Find(Rune rune) =>
         faceOfRune.TryGetValue(rune, out var face) ? face : faceOfRune[rune] = Search(rune);

@@ -128,12 +128,21 @@ public sealed class FurniturePanelTests : PackedRoomTest
         Assert.Equal(Stripes, room.GetNode(Walls)!.CurrentItem!.Id);
 
         // The piece on its way: skipping its wait costs the diamonds that its time left is worth.
+        // The price is drawn from the time left at some moment of the frame, which only the clock's reading on
+        // either side of it bounds.
+        var ending = room.Data.GetItemPendEndingTime(Walls, Stripes);
+        var before = APIManager.Instance.GetServerTime();
         panel.SetUISelect(Stripes);
         Step(1);
-        var left = (long)(room.Data.GetItemPendEndingTime(Walls, Stripes) - APIManager.Instance.GetServerTime());
+        var after = APIManager.Instance.GetServerTime();
         var skip = Find("ButtonGroup/InstantlyGetButton/InstantlyGetButton/Prices/Diamond/Price").Get<Label>()!;
-        var worth = Velmora.Client.Wallet.TimeResTransporter.Instance.ConvertTime(left)!.count;
-        Assert.Equal(worth.ToString(System.Globalization.CultureInfo.InvariantCulture), skip.Text);
+        int Worth(ulong now) =>
+            Velmora.Client.Wallet.TimeResTransporter.Instance.ConvertTime((long)(ending - now))!.count;
+        Assert.InRange(
+            int.Parse(skip.Text, System.Globalization.CultureInfo.InvariantCulture),
+            Worth(after),
+            Worth(before)
+        );
         Assert.NotEqual("0", skip.Text);
     }
 

@@ -39,6 +39,7 @@ public sealed class PauseControllerImpTests : HudTest
         Path(root, "Pause/close").Add<Button>();
         Path(root, "Pause/Button/ContinueButton").Add<Button>();
         Path(root, "Pause/Button/ExitButton").Add<Button>();
+        Path(root, "Pause/UsePropGroup");
         for (var i = 1; i <= 4; i++)
         {
             var boost = Path(root, "Pause/BoostGroup/Boost/Boost" + i);

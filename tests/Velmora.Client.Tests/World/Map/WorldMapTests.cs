@@ -171,13 +171,14 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         var room = panel.roomLevel!;
         Assert.True(panel.IsReady);
         var coins = UserData.Instance.GetRes(ResourceId.Coin);
+        var tapped = (ulong)TQUtils.ServerTimeSecond();
 
         Tap(panel.ConfirmButton!);
         Tap(panel.ConfirmButton!);
         Assert.Equal(coins + room.RewardItemData.count, UserData.Instance.GetRes(ResourceId.Coin));
         Assert.False(panel.IsReady);
         var now = (ulong)TQUtils.ServerTimeSecond();
-        Assert.InRange(room.NextRewardCountDown, now + 4 * 3600 - 2, now + 4 * 3600);
+        Assert.InRange(room.NextRewardCountDown, tapped + 4 * 3600, now + 4 * 3600);
 
         // A clock moved back would hold the produce for longer than a batch takes: it is ready at once.
         room.NextRewardCountDown = now + 10 * 3600;

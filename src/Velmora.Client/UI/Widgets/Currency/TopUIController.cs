@@ -47,14 +47,14 @@ public sealed class TopUIController : Behaviour
     protected override void OnCreate()
     {
         InsUi = this;
-        CoinImage = Part<Image>("TopUILayout/TopCoinUI/CoinIcon");
-        CoinText = Part<Label>("TopUILayout/TopCoinUI/CoinText");
-        _coinButton = Part<Button>("TopUILayout/TopCoinUI");
-        DiamondText = Part<Label>("TopUILayout/TopDiamondsUI/DiamondsText");
-        DiamondIcon = Part<Image>("TopUILayout/TopDiamondsUI/DiamondsIcon");
-        DiamondButton = Part<Button>("TopUILayout/TopDiamondsUI/TopDiamondsBT");
-        AnimatorCoin = Part<Animator>("TopUILayout/TopCoinUI");
-        AnimatorDiamond = Part<Animator>("TopUILayout/TopDiamondsUI");
+        CoinImage = View.CoinIcon.In(Owner);
+        CoinText = View.CoinText.In(Owner);
+        _coinButton = View.TopCoinUI.In(Owner);
+        DiamondText = View.DiamondsText.In(Owner);
+        DiamondIcon = View.DiamondsIcon.In(Owner);
+        DiamondButton = View.TopDiamondsBT.In(Owner);
+        AnimatorCoin = View.TopCoinUI.As<Animator>().In(Owner);
+        AnimatorDiamond = View.TopDiamondsUI.As<Animator>().In(Owner);
         _coinButton?.Clicked += OnClickHelp;
         DiamondButton?.Clicked += OnDiamondButtonClick;
         if (IWallet.Current?.GetResourceIcon(IWallet.Coin) is { } coin && CoinImage != null)
@@ -112,13 +112,4 @@ public sealed class TopUIController : Behaviour
     }
 
     private static int GetRes(int id) => IWallet.Current?.GetRes(id) ?? 0;
-
-    private T? Part<T>(string path)
-        where T : class
-    {
-        var part = Owner.Find<T>(path);
-        if (part == null)
-            Log.MissingContent($"the {typeof(T).Name} \"{path}\" of the top display {Owner.Path}");
-        return part;
-    }
 }

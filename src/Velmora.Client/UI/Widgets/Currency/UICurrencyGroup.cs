@@ -1,8 +1,11 @@
+using Pill = Velmora.Client.Views.CurrencyPartView;
+using View = Velmora.Client.Views.UICurrencyGroupView;
+
 namespace Velmora.Client.UI;
 
 /// <summary>
-/// The view of the currency bar's template: its parts found by path when the component is made, and its buttons
-/// calling the handlers, until the bar is destroyed.
+/// The view of the currency bar's template: its parts bound through the template's view when the component is made,
+/// and its buttons calling the handlers, until the bar is destroyed.
 /// </summary>
 public abstract class UICurrencyGroup : Behaviour
 {
@@ -40,27 +43,27 @@ public abstract class UICurrencyGroup : Behaviour
 
     protected override void OnCreate()
     {
-        img_Background = Part<Image>("Root/EnergyButton/Root/Background");
-        img_Image = Part<Image>("Root/EnergyButton/Root/Image");
-        img_Infinite = Part<Image>("Root/EnergyButton/Root/Infinite");
-        btn_TopEnergyBT = Bind("Root/EnergyButton/Root/TopEnergyBT", TopEnergyBTClicked);
+        img_Background = View.EnergyButton.Child(Pill.Background).In(Owner);
+        img_Image = View.EnergyButton.Child(Pill.Image).In(Owner);
+        img_Infinite = View.Infinite.In(Owner);
+        btn_TopEnergyBT = Bind(View.TopEnergyBT, TopEnergyBTClicked);
         // The whole energy pill leads where its plus does, as the coin pill is one button.
-        Bind("Root/EnergyButton", TopEnergyBTClicked);
-        txt_CountText = Part<Label>("Root/EnergyButton/Root/CountText");
-        img_Background_1 = Part<Image>("Root/CoinButton/Root/Background");
-        img_Image_1 = Part<Image>("Root/CoinButton/Root/Image");
-        txt_CountText_1 = Part<Label>("Root/CoinButton/Root/CountText");
-        btn_CoinButton = Bind("Root/CoinButton", CoinButtonClicked);
-        img_Background_2 = Part<Image>("Root/XmasCoinButton/Root/Background");
-        img_Image_2 = Part<Image>("Root/XmasCoinButton/Root/Image");
-        txt_CountText_2 = Part<Label>("Root/XmasCoinButton/Root/CountText");
-        btn_XmasCoinButton = Bind("Root/XmasCoinButton", XmasCoinButtonClicked);
-        img_DiamondBackground = Part<Image>("Root/DiamondButton/Root/DiamondBackground");
-        img_DiamondImage = Part<Image>("Root/DiamondButton/Root/DiamondImage");
-        btn_TopDiamondsBT = Bind("Root/DiamondButton/Root/TopDiamondsBT", TopDiamondsBTClicked);
-        txt_CountText_3 = Part<Label>("Root/DiamondButton/Root/CountText");
-        hlg_Root_4 = Part<RowLayout>("Root");
-        img_PlayButton = Part<Image>("PlayButton/PlayButton");
+        Bind(View.EnergyButton, TopEnergyBTClicked);
+        txt_CountText = View.EnergyButton.Child(Pill.CountText).In(Owner);
+        img_Background_1 = View.CoinButton.Child(Pill.Background).In(Owner);
+        img_Image_1 = View.CoinButton.Child(Pill.Image).In(Owner);
+        txt_CountText_1 = View.CoinButton.Child(Pill.CountText).In(Owner);
+        btn_CoinButton = Bind(View.CoinButton, CoinButtonClicked);
+        img_Background_2 = View.XmasCoinButton.Child(Pill.Background).In(Owner);
+        img_Image_2 = View.XmasCoinButton.Child(Pill.Image).In(Owner);
+        txt_CountText_2 = View.XmasCoinButton.Child(Pill.CountText).In(Owner);
+        btn_XmasCoinButton = Bind(View.XmasCoinButton, XmasCoinButtonClicked);
+        img_DiamondBackground = View.DiamondBackground.In(Owner);
+        img_DiamondImage = View.DiamondImage.In(Owner);
+        btn_TopDiamondsBT = Bind(View.TopDiamondsBT, TopDiamondsBTClicked);
+        txt_CountText_3 = View.DiamondButton.Child(Pill.CountText).In(Owner);
+        hlg_Root_4 = View.Root.As<RowLayout>().In(Owner);
+        img_PlayButton = View.PlayButton_PlayButton.As<Image>().In(Owner);
         Initialize();
     }
 
@@ -71,18 +74,9 @@ public abstract class UICurrencyGroup : Behaviour
         bound.Clear();
     }
 
-    private T? Part<T>(string path)
-        where T : class
+    private Button? Bind(ChildPath<Button> child, Action handler)
     {
-        var part = Owner.Find<T>(path);
-        if (part == null)
-            Log.MissingContent($"the {typeof(T).Name} \"{path}\" of the currency bar {Owner.Path}");
-        return part;
-    }
-
-    private Button? Bind(string path, Action handler)
-    {
-        if (Part<Button>(path) is not { } button)
+        if (child.In(Owner) is not { } button)
             return null;
         button.Clicked += handler;
         bound.Add((button, handler));

@@ -37,6 +37,10 @@ public class UIProgress : UIGameObjectWrapper
         _textFill = textKey == null ? null : TryGetItem<Label>(textKey);
     }
 
+    /// <summary>The same bar, its children taken from the view of the object's template.</summary>
+    public UIProgress(SceneObject go, ChildPath bar, ChildPath<Label>? text = null)
+        : this(go, bar.Path, text?.Path) { }
+
     /// <summary>The text key of the usual format, in which {0} is the value and {1} the maximum.</summary>
     public const string DefaultFormatKey = "UI_progress";
 
