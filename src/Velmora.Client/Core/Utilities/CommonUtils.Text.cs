@@ -13,9 +13,9 @@ public static partial class CommonUtils
     public static List<int> StringToIntList(string? text) => StringUtils.StringToIntList(text);
 
     /// <summary>
-    /// Reads "id,count#id,least,most" into counts by item; of a range the smaller end counts. The text comes from a
-    /// live config, which the server holds to this form; should an entry that is no item and whole counts come all
-    /// the same, it is logged and left out, so that the rest still pays.
+    /// Reads "id,count#id,least,most" into counts by item; of a range the smaller end counts, and an item named again
+    /// keeps its last count. The text comes from a live config, which the server holds to this form; should an entry
+    /// that is no item and whole counts come all the same, it is logged and left out, so that the rest still pays.
     /// </summary>
     public static Dictionary<int, int> RewardStringToData(
         string rewardString,
@@ -24,6 +24,24 @@ public static partial class CommonUtils
     )
     {
         var counts = new Dictionary<int, int>();
+        foreach (var (id, count) in RewardEntries(rewardString, splitChar1, splitChar2))
+            counts[id] = count;
+        return counts;
+    }
+
+    /// <summary>
+    /// The entries of a reward text in their order, as <see cref="RewardStringToData"/> reads them: the id -1, which
+    /// stands for no item, is passed over, an empty text pays nothing, and an entry that is no item and whole counts is
+    /// logged and left out.
+    /// </summary>
+    public static IEnumerable<(int Id, int Count)> RewardEntries(
+        string rewardString,
+        char splitChar1 = '#',
+        char splitChar2 = ','
+    )
+    {
+        if (rewardString.Length == 0)
+            yield break;
         foreach (var entry in rewardString.Split(splitChar1))
         {
             var fields = entry.Split(splitChar2);
@@ -34,9 +52,8 @@ public static partial class CommonUtils
             }
             var id = int.Parse(fields[0], CultureInfo.InvariantCulture);
             if (id != NoItem && fields.Length is 2 or 3)
-                counts[id] = fields[1..].Min(field => int.Parse(field, CultureInfo.InvariantCulture));
+                yield return (id, fields[1..].Min(field => int.Parse(field, CultureInfo.InvariantCulture)));
         }
-        return counts;
     }
 
     public static string FirstCharToUpper(string text) =>

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Velmora.Client.Core;
 
 namespace Velmora.Client.Modes.NoDieChallenge;
 
@@ -13,9 +13,6 @@ public enum ChallengeEggState
 /// <summary>The egg of one milestone: what it pays, its picture and whether it can be opened.</summary>
 public sealed class NoDieChallengeEggModel
 {
-    private const char ItemSeparator = '#';
-    private const char CountSeparator = ',';
-
     public NoDieChallengeEggModel(int index, string? strReward, int imageIndex)
     {
         Index = index;
@@ -39,22 +36,14 @@ public sealed class NoDieChallengeEggModel
     public ChallengeEggState State { get; private set; }
 
     /// <summary>
-    /// Reads the reward text. A piece that is not two numbers is skipped, and an item named twice counts its counts
-    /// together, so that a slip of the config neither breaks the egg nor pays less than it shows.
+    /// Reads the reward text as every reward text is read (<see cref="CommonUtils.RewardEntries"/>), except that an
+    /// item named twice counts its counts together, so that a slip of the config does not pay less than it shows.
     /// </summary>
     public void ParseReward()
     {
         RewardList.Clear();
-        foreach (var piece in StrReward.Split(ItemSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var parts = piece.Split(CountSeparator);
-            if (
-                parts.Length >= 2
-                && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)
-                && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
-            )
-                RewardList[id] = RewardList.GetValueOrDefault(id) + count;
-        }
+        foreach (var (id, count) in CommonUtils.RewardEntries(StrReward))
+            RewardList[id] = RewardList.GetValueOrDefault(id) + count;
     }
 
     /// <summary>Opened once claimed; open to claim once the player has passed its last level; else out of reach.</summary>

@@ -99,8 +99,9 @@ public sealed class NoDieChallengeModelTests : NoDieChallengeTest
     [Theory]
     [InlineData("101,10#201,500", new[] { 101, 10, 201, 500 })]
     [InlineData("101,10#oops#101,5", new[] { 101, 15 })]
+    [InlineData("101,9,4#-1,7", new[] { 101, 4 })]
     [InlineData("", new int[0])]
-    public void AnEggReadsItsRewardText(string text, int[] pairs)
+    public void AnEggReadsItsRewardTextAsEveryRewardTextIsRead(string text, int[] pairs)
     {
         var egg = new NoDieChallengeEggModel(1, text, 1);
         Assert.Equal(pairs, egg.RewardList.SelectMany(pair => new[] { pair.Key, pair.Value }));
