@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.UI;
 using VelmSDK.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
@@ -45,8 +46,14 @@ public sealed partial class Room
         while (true)
         {
             // Never under a held pointer: the panel's dimmer would take the release, and the tap on the button
-            // under it would be lost.
-            if (!_deliveryBusy && _status == Status.Waiting && !Input.IsPointerDown)
+            // under it would be lost. Nor over a window that the player has open, such as the contact form that
+            // the rating prompt leads to, which sets no status of the room: the panel would cover it.
+            if (
+                !_deliveryBusy
+                && _status == Status.Waiting
+                && !Input.IsPointerDown
+                && UIManager.Instance.WindowOverHome() == null
+            )
             {
                 _deliveryBusy = true;
                 CheckPendingFinishedItems(data, () => _deliveryBusy = false);
@@ -165,28 +172,48 @@ public sealed partial class Room
             onCheckEnd?.Invoke();
     }
 
-    /// <summary>Frees and marks new every locked item of the room whose unlock level was entered last and passed.</summary>
+    /// <summary>
+    /// Frees and marks new every locked item of the room that the last level entered has reached and whose own unlock
+    /// level has been passed. A level lost after the one that unlocks an item still frees it: the arrival that would
+    /// have announced it may have been put off (a greeting of the chain's group came first, a guide showed, the
+    /// player went straight into the next level).
+    /// </summary>
     public static List<RoomItem> UnlockableItems(Room room, RoomData roomData, int lastFightLevel)
     {
         var unlocked = new List<RoomItem>();
         foreach (var node in room._nodeDic.Values)
-        {
-            foreach (var item in node.ItemListWithOutOld())
-            {
-                var record = roomData.GetItemStorage(RoomItem.NodeIdOf(item.Id), item.Id);
-                if (
-                    !record.Locked
-                    || record.NewStatus
-                    || item.Config == null
-                    || lastFightLevel < item.UnlockLevel
-                    || !CommonUtils.IsPassedLevel(lastFightLevel)
-                )
-                    continue;
-                record.Locked = false;
-                record.NewStatus = true;
-                unlocked.Add(item);
-            }
-        }
+            FreeItems(node, roomData, lastFightLevel, unlocked);
         return unlocked;
+    }
+
+    /// <summary>
+    /// Frees and marks new, without announcing them, the locked items of a node whose unlock level the player has
+    /// passed, so that the decoration panel never shows a piece locked behind a level already won; the chain's
+    /// announcement, when its turn comes, leaves out what is marked new.
+    /// </summary>
+    public static List<RoomItem> FreePassedItems(RoomNode node, RoomData roomData)
+    {
+        var freed = new List<RoomItem>();
+        FreeItems(node, roomData, int.MaxValue, freed);
+        return freed;
+    }
+
+    private static void FreeItems(RoomNode node, RoomData roomData, int lastFightLevel, List<RoomItem> freed)
+    {
+        foreach (var item in node.ItemListWithOutOld())
+        {
+            var record = roomData.GetItemStorage(RoomItem.NodeIdOf(item.Id), item.Id);
+            if (
+                !record.Locked
+                || record.NewStatus
+                || item.Config == null
+                || lastFightLevel < item.UnlockLevel
+                || !CommonUtils.IsPassedLevel(item.UnlockLevel)
+            )
+                continue;
+            record.Locked = false;
+            record.NewStatus = true;
+            freed.Add(item);
+        }
     }
 }

@@ -97,14 +97,20 @@ public sealed class DeliveryTests : PackedRoomTest
     }
 
     [Fact]
-    public void TheDeliveryClockOpensThePanelOnlyWhileTheRoomWaits()
+    public void TheDeliveryClockOpensThePanelOnlyWhileTheRoomWaitsAndNoWindowStandsOverTheHomeScreen()
     {
         Pending(Walls, Stripes, Now - 1);
         room.RoomStatus = Velmora.Room.Status.SelectUIShowing;
         Run(1.5);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
 
+        // The contact form that the rating prompt's feedback opens leaves the room waiting; the panel keeps off it.
+        var contact = UIManager.Instance.OpenHomeWindow(UINameConst.UIContactUs)!;
         room.RoomStatus = Velmora.Room.Status.Waiting;
+        Run(2.5);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
+
+        contact.CloseWindowWithinUIMgr(destroy: true);
         Run(1.1);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
     }
@@ -126,6 +132,60 @@ public sealed class DeliveryTests : PackedRoomTest
         Assert.Empty(Velmora.Room.UnlockableItems(room, room.Data, 1021));
         record.Locked = false;
         Assert.Empty(Velmora.Room.UnlockableItems(room, room.Data, 1021));
+    }
+
+    [Fact]
+    public void APieceThatAnArrivalPutsOffIsFreedAndAnnouncedAtTheNextArrivalThoughTheLevelAfterWasLost()
+    {
+        var bay = room.Data.GetItemStorage(Window, Bay);
+        var furniture = new PopUpCheckRow(
+            FurnitureChecks.FurnitureRow,
+            FurnitureChecks.FurnitureGroup,
+            "furniture",
+            FurnitureChecks.checkPendingToUnlock
+        );
+        // Back from the level that opens the bay window, a greeting of the furniture's own group comes first.
+        Pass(1021);
+        ClientMgr.Instance.CurrentLastFightLevelId = 1021;
+        var greeting = new PopUpCheckRow(17, FurnitureChecks.FurnitureGroup, "greeting", Greet);
+        var first = Routine.Start(
+            HomePopUpChain.CheckPopUp(
+                new PopUpHost(),
+                [
+                    [],
+                    [],
+                    [greeting, furniture],
+                    [],
+                ]
+            )
+        );
+        Run(2);
+        Assert.True(first.IsDone);
+        Assert.True(bay.Locked);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath));
+
+        // The next level is lost: the arrival after it frees the piece of the level won before, and announces it.
+        ClientMgr.Instance.CurrentLastFightLevelId = 1031;
+        Routine.Start(
+            HomePopUpChain.CheckPopUp(
+                new PopUpHost(),
+                [
+                    [],
+                    [],
+                    [furniture],
+                    [],
+                ]
+            )
+        );
+        Run(1);
+        Assert.Equal((false, true), (bay.Locked, bay.NewStatus));
+        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath));
+
+        static IEnumerator<Wait> Greet(IHomePopUpHost host)
+        {
+            host.RecordOnePopUp();
+            yield return Wait.Frame;
+        }
     }
 
     [Fact]
@@ -192,16 +252,6 @@ public sealed class DeliveryTests : PackedRoomTest
         window.Owner.DestroyNow();
         Step(2);
         Assert.True(gone.IsDone);
-    }
-
-    private static void Pass(int level)
-    {
-        var map = (level / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var upgrades = Saves.Cook.UpgradeData.MapUpgradeData;
-        if (!upgrades.TryGetValue(map, out var data))
-            upgrades[map] = data = new StorageCookUpgradeData();
-        data.LevelResults[level.ToString(System.Globalization.CultureInfo.InvariantCulture)] =
-            new StorageCookLevelResult { Success = true };
     }
 
     /// <summary>The exp that the ranks gained in between took from the count.</summary>
