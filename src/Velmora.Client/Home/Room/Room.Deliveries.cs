@@ -172,44 +172,35 @@ public sealed partial class Room
             onCheckEnd?.Invoke();
     }
 
-    /// <summary>
-    /// Frees and marks new every locked item of the room that the last level entered has reached and whose own unlock
-    /// level has been passed. A level lost after the one that unlocks an item still frees it: the arrival that would
-    /// have announced it may have been put off (a greeting of the chain's group came first, a guide showed, the
-    /// player went straight into the next level).
-    /// </summary>
+    /// <summary>Frees and marks new every locked item of the room whose unlock level was entered last and passed.</summary>
     public static List<RoomItem> UnlockableItems(Room room, RoomData roomData, int lastFightLevel)
     {
         var unlocked = new List<RoomItem>();
+        var passed = CommonUtils.IsPassedLevel(lastFightLevel);
         foreach (var node in room._nodeDic.Values)
-            FreeItems(node, roomData, lastFightLevel, unlocked);
+            FreeItems(node, roomData, item => passed && lastFightLevel >= item.UnlockLevel, unlocked);
         return unlocked;
     }
 
     /// <summary>
     /// Frees and marks new, without announcing them, the locked items of a node whose unlock level the player has
-    /// passed, so that the decoration panel never shows a piece locked behind a level already won; the chain's
-    /// announcement, when its turn comes, leaves out what is marked new.
+    /// passed. The arrival home that announces them may have been put off, by a greeting of its group that came
+    /// first, a guide, the next level entered at once or a level lost since; the decoration panel still never shows
+    /// a piece locked behind a level already won. An announcement that comes later leaves out what is marked new.
     /// </summary>
     public static List<RoomItem> FreePassedItems(RoomNode node, RoomData roomData)
     {
         var freed = new List<RoomItem>();
-        FreeItems(node, roomData, int.MaxValue, freed);
+        FreeItems(node, roomData, static item => CommonUtils.IsPassedLevel(item.UnlockLevel), freed);
         return freed;
     }
 
-    private static void FreeItems(RoomNode node, RoomData roomData, int lastFightLevel, List<RoomItem> freed)
+    private static void FreeItems(RoomNode node, RoomData roomData, Func<RoomItem, bool> due, List<RoomItem> freed)
     {
         foreach (var item in node.ItemListWithOutOld())
         {
             var record = roomData.GetItemStorage(RoomItem.NodeIdOf(item.Id), item.Id);
-            if (
-                !record.Locked
-                || record.NewStatus
-                || item.Config == null
-                || lastFightLevel < item.UnlockLevel
-                || !CommonUtils.IsPassedLevel(item.UnlockLevel)
-            )
+            if (!record.Locked || record.NewStatus || item.Config == null || !due(item))
                 continue;
             record.Locked = false;
             record.NewStatus = true;

@@ -135,7 +135,7 @@ public sealed class DeliveryTests : PackedRoomTest
     }
 
     [Fact]
-    public void APieceThatAnArrivalPutsOffIsFreedAndAnnouncedAtTheNextArrivalThoughTheLevelAfterWasLost()
+    public void APieceThatAnArrivalPutsOffWaitsForTheNextArrivalFromAWonLevelWhichAnnouncesIt()
     {
         var bay = room.Data.GetItemStorage(Window, Bay);
         var furniture = new PopUpCheckRow(
@@ -144,42 +144,41 @@ public sealed class DeliveryTests : PackedRoomTest
             "furniture",
             FurnitureChecks.checkPendingToUnlock
         );
+        var greeting = new PopUpCheckRow(17, FurnitureChecks.FurnitureGroup, "greeting", Greet);
+        void Arrive(int lastLevel, params PopUpCheckRow[] third)
+        {
+            ClientMgr.Instance.CurrentLastFightLevelId = lastLevel;
+            Routine.Start(
+                HomePopUpChain.CheckPopUp(
+                    new PopUpHost(),
+                    [
+                        [],
+                        [],
+                        third,
+                        [],
+                    ]
+                )
+            );
+            Run(1.5);
+        }
+        UIWindow? Announcement() => UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath);
+
         // Back from the level that opens the bay window, a greeting of the furniture's own group comes first.
         Pass(1021);
-        ClientMgr.Instance.CurrentLastFightLevelId = 1021;
-        var greeting = new PopUpCheckRow(17, FurnitureChecks.FurnitureGroup, "greeting", Greet);
-        var first = Routine.Start(
-            HomePopUpChain.CheckPopUp(
-                new PopUpHost(),
-                [
-                    [],
-                    [],
-                    [greeting, furniture],
-                    [],
-                ]
-            )
-        );
-        Run(2);
-        Assert.True(first.IsDone);
+        Arrive(1021, greeting, furniture);
         Assert.True(bay.Locked);
-        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath));
+        Assert.Null(Announcement());
 
-        // The next level is lost: the arrival after it frees the piece of the level won before, and announces it.
-        ClientMgr.Instance.CurrentLastFightLevelId = 1031;
-        Routine.Start(
-            HomePopUpChain.CheckPopUp(
-                new PopUpHost(),
-                [
-                    [],
-                    [],
-                    [furniture],
-                    [],
-                ]
-            )
-        );
-        Run(1);
+        // Back from a lost level, nothing is announced: the lost level opened nothing.
+        Arrive(1031, furniture);
+        Assert.True(bay.Locked);
+        Assert.Null(Announcement());
+
+        // Back from the next won level, the piece of the earlier one is freed and announced.
+        Pass(1031);
+        Arrive(1031, furniture);
         Assert.Equal((false, true), (bay.Locked, bay.NewStatus));
-        Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath));
+        Assert.NotNull(Announcement());
 
         static IEnumerator<Wait> Greet(IHomePopUpHost host)
         {
