@@ -10,8 +10,15 @@ public sealed class SweetPartyCornerTests : LevelWindowTest
     private const string Corner = "ROOT/CountDown";
     private const string Block = "ROOT/SweetPartyActivity/SweetPartyEnter/Root";
 
+    // The game's wall clock moves with the frames, so that the clock's draws and the party's time left are told
+    // on one time however long a frame takes on a busy machine.
     public SweetPartyCornerTests()
+        : this(new TestClock(new DateTimeOffset(2026, 12, 1, 9, 0, 0, TimeSpan.Zero))) { }
+
+    private SweetPartyCornerTests(TestClock clock)
+        : base(clock: clock)
     {
+        FrameClock = clock.Advance;
         CommonUtils.LevelPassed(1061);
         TrialCustomerTests.Schedule(
             "OPS_EVENT_TYPE_SWEETPARTY",
@@ -47,7 +54,8 @@ public sealed class SweetPartyCornerTests : LevelWindowTest
     public void TheBlocksClockShowsThePartysTimeLeftAndFollowsItsEnd()
     {
         var window = Open(1011);
-        Run(1);
+        // Half a second past the clock's second draw: its first, at the party's scheduling, shows a whole day.
+        Run(1.5);
         var clock = window.Owner.Require<Velmora.Engine.Text.Label>(Block + "/InfoGroup/TimerText");
         var party = Manager<Velmora.Client.Events.SweetPartyModel>.Instance;
         var dayLeft = clock.Text;
@@ -66,7 +74,7 @@ public sealed class SweetPartyCornerTests : LevelWindowTest
 
     /// <summary>
     /// The party's time left as the clock may show it: the clock draws once a second, so it shows the time left now
-    /// or as it was up to a second ago, however long the frames took.
+    /// or as it was up to a second ago.
     /// </summary>
     private static string[] LeftAsTheClockLastDrewIt(Velmora.Client.Events.SweetPartyModel party)
     {
