@@ -64,7 +64,6 @@ public sealed class FoodAdventureJourney : IDisposable
             tap UILevelCompleted/LevelCompletedUI/Button/NextButton
             wait AdCard/Top/Close
             run 6
-            tap AdCard/Top/Close
             wait {Wheel}/__SpinButton
             run 1
             tap {Wheel}/__SpinButton

@@ -13,8 +13,10 @@ public sealed class InterstitialTests : AdTest
         Step();
         Assert.NotNull(Card);
         Assert.False(MusicPlaying);
-        Run(AdCardController.InterstitialSeconds);
-        TapClose();
+        // The card says that the game goes on in a moment: once its countdown has run out, it goes by itself.
+        Run(AdCardController.InterstitialSeconds - 0.5f);
+        Assert.NotNull(Card);
+        Run(0.6f);
         Step(2);
         Assert.Null(Card);
         Assert.True(MusicPlaying);

@@ -58,9 +58,7 @@ public static class HomeBenchmark
         run 1
         tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
         wait AdCard/Top/Close
-        run 5
-        tap AdCard/Top/Close
-        run 10
+        run 15
         away all
         run 3
         """;

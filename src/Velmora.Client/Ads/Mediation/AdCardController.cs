@@ -6,8 +6,9 @@ namespace Velmora.Client.Ads.Mediation;
 
 /// <summary>
 /// The house network's full-screen card: a picture of one of our own restaurants, a countdown, a button to play
-/// and a close button. A rewarded card pays only when its countdown has run out; closing earlier gives nothing. A card
-/// that nobody asks to hear of its button's press shows no button.
+/// and a close button. A rewarded card pays only when its countdown has run out; closing earlier gives nothing. An
+/// interstitial goes by itself once its countdown has run out, as its note promises. A card that nobody asks to hear
+/// of its button's press shows no button.
 /// </summary>
 public sealed class AdCardController : UIWindow
 {
@@ -83,8 +84,13 @@ public sealed class AdCardController : UIWindow
         // Real time: the card runs while the game below it stands still.
         left = Math.Max(0, left - Time.RealDelta);
         ShowCountdown();
-        if (left > 0 || kind != Kind.Rewarded)
+        if (left > 0)
             return;
+        if (kind == Kind.Interstitial)
+        {
+            Close();
+            return;
+        }
         note.Text = UIShell.GetText(EarnedNote);
         if (!muted)
             UIShell.Play(EarnedSound);

@@ -121,6 +121,8 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
         _hasPendingItem = false;
         var room = TheRoom;
         var node = room?.GetNode(nodeCfg.id);
+        if (node != null && room != null)
+            Room.FreePassedItems(node, room.Data);
         _itemList = node?.ItemListWithOutOld() ?? [];
         var star = ItemData.Parse(nodeCfg.Unlock_Gem) is { id: UserData.ResourceId.Star };
         _starLayout?.SetActive(star);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.UI;
 using VelmSDK.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
@@ -45,8 +46,14 @@ public sealed partial class Room
         while (true)
         {
             // Never under a held pointer: the panel's dimmer would take the release, and the tap on the button
-            // under it would be lost.
-            if (!_deliveryBusy && _status == Status.Waiting && !Input.IsPointerDown)
+            // under it would be lost. Nor over a window that the player has open, such as the contact form that
+            // the rating prompt leads to, which sets no status of the room: the panel would cover it.
+            if (
+                !_deliveryBusy
+                && _status == Status.Waiting
+                && !Input.IsPointerDown
+                && UIManager.Instance.WindowOverHome() == null
+            )
             {
                 _deliveryBusy = true;
                 CheckPendingFinishedItems(data, () => _deliveryBusy = false);
@@ -169,24 +176,35 @@ public sealed partial class Room
     public static List<RoomItem> UnlockableItems(Room room, RoomData roomData, int lastFightLevel)
     {
         var unlocked = new List<RoomItem>();
+        var passed = CommonUtils.IsPassedLevel(lastFightLevel);
         foreach (var node in room._nodeDic.Values)
-        {
-            foreach (var item in node.ItemListWithOutOld())
-            {
-                var record = roomData.GetItemStorage(RoomItem.NodeIdOf(item.Id), item.Id);
-                if (
-                    !record.Locked
-                    || record.NewStatus
-                    || item.Config == null
-                    || lastFightLevel < item.UnlockLevel
-                    || !CommonUtils.IsPassedLevel(lastFightLevel)
-                )
-                    continue;
-                record.Locked = false;
-                record.NewStatus = true;
-                unlocked.Add(item);
-            }
-        }
+            FreeItems(node, roomData, item => passed && lastFightLevel >= item.UnlockLevel, unlocked);
         return unlocked;
+    }
+
+    /// <summary>
+    /// Frees and marks new, without announcing them, the locked items of a node whose unlock level the player has
+    /// passed. The arrival home that announces them may have been put off, by a greeting of its group that came
+    /// first, a guide, the next level entered at once or a level lost since; the decoration panel still never shows
+    /// a piece locked behind a level already won. An announcement that comes later leaves out what is marked new.
+    /// </summary>
+    public static List<RoomItem> FreePassedItems(RoomNode node, RoomData roomData)
+    {
+        var freed = new List<RoomItem>();
+        FreeItems(node, roomData, static item => CommonUtils.IsPassedLevel(item.UnlockLevel), freed);
+        return freed;
+    }
+
+    private static void FreeItems(RoomNode node, RoomData roomData, Func<RoomItem, bool> due, List<RoomItem> freed)
+    {
+        foreach (var item in node.ItemListWithOutOld())
+        {
+            var record = roomData.GetItemStorage(RoomItem.NodeIdOf(item.Id), item.Id);
+            if (!record.Locked || record.NewStatus || item.Config == null || !due(item))
+                continue;
+            record.Locked = false;
+            record.NewStatus = true;
+            freed.Add(item);
+        }
     }
 }

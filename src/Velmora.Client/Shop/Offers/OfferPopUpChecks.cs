@@ -93,7 +93,13 @@ public static class OfferPopUpChecks
         var pack = Saves.Main.ShopPack;
         var store = StoreUIModel.Instance;
         if (pack.PackStartTimestamp == 0)
+        {
             yield return Wait.For(PopUpWaits.BareHome());
+            // A guide that began while the notice waited for the bare screen would lie over it: the first notice
+            // keeps for the next arrival, as the other offers of the group do.
+            if (Quiet)
+                yield break;
+        }
         if (pack.PackStartTimestamp != 0)
         {
             RedPointCenter.Instance.Set(

@@ -18,6 +18,8 @@ public sealed class FurniturePanelTests : PackedRoomTest
     private const string Parquet = "100101_2###floor_parquet";
     private const string Terracotta = "100101_3###floor_terracotta";
     private const string Stripes = "100102_1###wall_stripes";
+    private const string Bay = "100103_3###window_bay";
+    private const long Window = 100103;
 
     private readonly List<UIItemGroup.Event> events = [];
     private readonly Velmora.Room room;
@@ -170,6 +172,24 @@ public sealed class FurniturePanelTests : PackedRoomTest
         Assert.Equal(new Vector2(0, 8.4f), cell.Find("LockState/LockIcon")!.AnchoredPosition);
         Assert.Equal(1, icon.LocalScale.X, 3);
         Assert.False(Find("FurnituresLayout/FurnitureItem0/LockState").ActiveSelf);
+    }
+
+    [Fact]
+    public void APieceWhoseLevelWasWonShowsOpenInThePanelThoughNoArrivalHasAnnouncedItYet()
+    {
+        var bay = room.Data.GetItemStorage(Window, Bay);
+        var lockState = Find("FurnituresLayout_Star/FurnitureItem2/LockState");
+        Open(Window);
+        Step(1);
+        Assert.True(lockState.ActiveInHierarchy);
+        Assert.True(bay.Locked);
+
+        // Won, but the arrival's greetings came first, or a level was lost since: no unlock check has run yet.
+        Pass(1021);
+        Open(Window);
+        Step(1);
+        Assert.False(lockState.ActiveInHierarchy);
+        Assert.Equal((false, true), (bay.Locked, bay.NewStatus));
     }
 
     [Theory]

@@ -97,14 +97,20 @@ public sealed class DeliveryTests : PackedRoomTest
     }
 
     [Fact]
-    public void TheDeliveryClockOpensThePanelOnlyWhileTheRoomWaits()
+    public void TheDeliveryClockOpensThePanelOnlyWhileTheRoomWaitsAndNoWindowStandsOverTheHomeScreen()
     {
         Pending(Walls, Stripes, Now - 1);
         room.RoomStatus = Velmora.Room.Status.SelectUIShowing;
         Run(1.5);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
 
+        // The contact form that the rating prompt's feedback opens leaves the room waiting; the panel keeps off it.
+        var contact = UIManager.Instance.OpenHomeWindow(UINameConst.UIContactUs)!;
         room.RoomStatus = Velmora.Room.Status.Waiting;
+        Run(2.5);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
+
+        contact.CloseWindowWithinUIMgr(destroy: true);
         Run(1.1);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath));
     }
@@ -126,6 +132,59 @@ public sealed class DeliveryTests : PackedRoomTest
         Assert.Empty(Velmora.Room.UnlockableItems(room, room.Data, 1021));
         record.Locked = false;
         Assert.Empty(Velmora.Room.UnlockableItems(room, room.Data, 1021));
+    }
+
+    [Fact]
+    public void APieceThatAnArrivalPutsOffWaitsForTheNextArrivalFromAWonLevelWhichAnnouncesIt()
+    {
+        var bay = room.Data.GetItemStorage(Window, Bay);
+        var furniture = new PopUpCheckRow(
+            FurnitureChecks.FurnitureRow,
+            FurnitureChecks.FurnitureGroup,
+            "furniture",
+            FurnitureChecks.checkPendingToUnlock
+        );
+        var greeting = new PopUpCheckRow(17, FurnitureChecks.FurnitureGroup, "greeting", Greet);
+        void Arrive(int lastLevel, params PopUpCheckRow[] third)
+        {
+            ClientMgr.Instance.CurrentLastFightLevelId = lastLevel;
+            Routine.Start(
+                HomePopUpChain.CheckPopUp(
+                    new PopUpHost(),
+                    [
+                        [],
+                        [],
+                        third,
+                        [],
+                    ]
+                )
+            );
+            Run(1.5);
+        }
+        UIWindow? Announcement() => UIManager.Instance.GetOpenedWindowByPath(UIUnlockPanelController.AssetPath);
+
+        // Back from the level that opens the bay window, a greeting of the furniture's own group comes first.
+        Pass(1021);
+        Arrive(1021, greeting, furniture);
+        Assert.True(bay.Locked);
+        Assert.Null(Announcement());
+
+        // Back from a lost level, nothing is announced: the lost level opened nothing.
+        Arrive(1031, furniture);
+        Assert.True(bay.Locked);
+        Assert.Null(Announcement());
+
+        // Back from the next won level, the piece of the earlier one is freed and announced.
+        Pass(1031);
+        Arrive(1031, furniture);
+        Assert.Equal((false, true), (bay.Locked, bay.NewStatus));
+        Assert.NotNull(Announcement());
+
+        static IEnumerator<Wait> Greet(IHomePopUpHost host)
+        {
+            host.RecordOnePopUp();
+            yield return Wait.Frame;
+        }
     }
 
     [Fact]
@@ -192,16 +251,6 @@ public sealed class DeliveryTests : PackedRoomTest
         window.Owner.DestroyNow();
         Step(2);
         Assert.True(gone.IsDone);
-    }
-
-    private static void Pass(int level)
-    {
-        var map = (level / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var upgrades = Saves.Cook.UpgradeData.MapUpgradeData;
-        if (!upgrades.TryGetValue(map, out var data))
-            upgrades[map] = data = new StorageCookUpgradeData();
-        data.LevelResults[level.ToString(System.Globalization.CultureInfo.InvariantCulture)] =
-            new StorageCookLevelResult { Success = true };
     }
 
     /// <summary>The exp that the ranks gained in between took from the count.</summary>

@@ -71,6 +71,17 @@ public abstract class PackedRoomTest : ShellTest
         return room;
     }
 
+    /// <summary>Leaves a won level in the save.</summary>
+    protected static void Pass(int level)
+    {
+        var map = (level / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var upgrades = VelmSDK.Storage.Saves.Cook.UpgradeData.MapUpgradeData;
+        if (!upgrades.TryGetValue(map, out var data))
+            upgrades[map] = data = new VelmSDK.Storage.StorageCookUpgradeData();
+        data.LevelResults[level.ToString(System.Globalization.CultureInfo.InvariantCulture)] =
+            new VelmSDK.Storage.StorageCookLevelResult { Success = true };
+    }
+
     /// <summary>Reads the view files through a change of one file's text, for anchors the diner does not write.</summary>
     protected void ChangeViewFile(string kind, Func<string, string> change) =>
         HomeViewConfig.LoadText = path =>

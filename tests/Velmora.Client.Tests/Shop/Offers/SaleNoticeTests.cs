@@ -212,6 +212,29 @@ public sealed class SaleNoticeTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheTimeLimitedBundlesNoticeKeepsForTheNextArrivalWhenAGuideBeginsWhileItWaitsForABareScreen()
+    {
+        Cook.MaxLevel = 1061;
+        var announcement = UIUnlockPanelController.Show([], null)!;
+        Run(0.2);
+        var host = CountingPopUpHost.Make();
+        var check = Routine.Start(OfferPopUpChecks.CheckShopDailyBundle(host));
+        Run(0.5);
+        var guides = new WorldGuideManager();
+        guides.ToGlobal();
+        guides.CurrentStep = GuideStepEnum.E_HourlyBonus;
+
+        announcement.CloseWindowWithinUIMgr(destroy: true);
+        Run(0.5);
+        Assert.True(check.IsDone);
+        Assert.Equal(0, host.popUpCount);
+        Assert.Null(
+            UIManager.Instance.GetOpenedWindowByPath(UIShopTimeLimitedActivityBundleNoticeController.AssetPath)
+        );
+        Assert.Equal(0UL, Saves.Main.ShopPack.PackStartTimestamp);
+    }
+
+    [Fact]
     public void TheShopButtonsSaleBadgeShowsWhileAGiftPackWaitsAndGoesOnceTodaysIsBought()
     {
         RedPointCenter.Instance.Init();
