@@ -90,8 +90,8 @@ public sealed class AuthoredType
             : property.SetValue;
 
     /// <summary>
-    /// The typed maker for the owner and value, called through a delegate: invoked by reflection instead, each of the
-    /// hundreds of makers would have had a stub compiled for it at the start.
+    /// The typed maker for the owner and value, called through a delegate: a call by reflection would make the runtime
+    /// compile a calling shim for each of the hundreds of makers as the game starts.
     /// </summary>
     private static TMaker Typed<TMaker>(string name, Type owner, Type value)
         where TMaker : Delegate =>

@@ -13,8 +13,9 @@ namespace Velmora.Client.Tests.World.Map;
 /// </summary>
 public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
 {
-    private const int Valley = RoomManager.FirstChapterId;
-    private const int Bay = 1002;
+    /// <summary>The shipped package's two chapters, as the map tests name them.</summary>
+    internal const int Valley = RoomManager.FirstChapterId;
+    internal const int Bay = 1002;
     private const int Grill = 4;
     private const int BayKeys = 45;
     private const int BayStory = 4001;

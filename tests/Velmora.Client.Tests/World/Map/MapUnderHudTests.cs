@@ -18,8 +18,8 @@ namespace Velmora.Client.Tests.World.Map;
 /// </summary>
 public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
 {
-    private const int Valley = RoomManager.FirstChapterId;
-    private const int Bay = 1002;
+    private const int Valley = ChapterTravelTests.Valley;
+    private const int Bay = ChapterTravelTests.Bay;
 
     /// <summary>How far a map's piece keeps from the screen's elements, in pixels of the screen.</summary>
     private const float Margin = 6;
