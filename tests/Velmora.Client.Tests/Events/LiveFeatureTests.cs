@@ -1,5 +1,6 @@
 using Velmora.Client.Events;
 using Velmora.Client.Home;
+using Velmora.Server.Events;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -31,6 +32,24 @@ public sealed class LiveFeatureTests : EventTest
                 $"{kind} is claimed by [{string.Join(", ", owners)}]"
             );
             Assert.Equal(!LeftAlone.Contains(kind), ActivityReceivers.IsRun(kind));
+        }
+    }
+
+    /// <summary>
+    /// The server sends a kind by the name that it keeps at the kind's number, and the game reads it by the name of
+    /// its own member of that number: a kind added to one side alone would be skipped by the game or refused by the
+    /// server's operator.
+    /// </summary>
+    [Fact]
+    public void TheServerNamesEveryKindOfTheGameAtItsNumberAndNoOther()
+    {
+        var kinds = Enum.GetValues<EActivityType>();
+        Assert.Equal(kinds.Length, EventKinds.Names.Count);
+        foreach (var kind in kinds)
+        {
+            Assert.True((int)kind < EventKinds.Names.Count, $"The server has no name for {kind} at {(int)kind}");
+            Assert.Equal(kind.ToString(), EventKinds.Names[(int)kind]);
+            Assert.True(ActivityKinds.TryParse(EventKinds.Names[(int)kind], out var read) && read == kind, $"{kind}");
         }
     }
 
