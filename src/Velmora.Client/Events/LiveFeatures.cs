@@ -37,6 +37,10 @@ public static class LiveFeatures
         CustomerShopFeature.Descriptor,
         CrazyTruckFeature.Descriptor,
         CookingFundFeature.Descriptor,
+        StarterPackFeature.Descriptor,
+        FirstRechargeFeature.Descriptor,
+        TimeLimitedBundlesFeature.Descriptor,
+        BigSaleFeature.Descriptor,
     ];
 
     /// <summary>The features that the running game adds to the list, after it.</summary>

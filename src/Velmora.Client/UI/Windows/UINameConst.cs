@@ -54,7 +54,6 @@ public static partial class UINameConst
     public const string BigMagicPuddingStore = "Common/BigMagicPuddingStore";
     public const string StoreCheckout = "Common/StoreCheckout";
     public const string UIFragmentCollectBubble = "Home/UIFragmentCollectBubble";
-    public const string UIFirstRechargeNotice = "Home/UIFirstRechargeNotice";
     public const string UIPopUpBox1 = "Common/UIPopUpBox01";
     public const string UIPopUpBox2 = "Common/UIPopUpBox02";
     public const string UIContactUs = "Common/UIContactUs";
@@ -64,7 +63,6 @@ public static partial class UINameConst
     public const string AchievementsUI = "Common/AchievementsUI";
     public const string FBLoginFirst = "Common/FBLoginFirst";
     public const string InviteBackground = "Common/InviteBackground";
-    public const string UIStarterPack = "Common/StarterPack";
     public const string UIGiftRV = "Common/RewardVideoMysteryGift";
     public const string UIGiftRV2 = "Common/RewardVideoMysteryGift2";
     public const string UIMailCollect = "Common/UIMailCollect";
