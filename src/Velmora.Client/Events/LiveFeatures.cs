@@ -37,6 +37,7 @@ public static class LiveFeatures
         CustomerShopFeature.Descriptor,
         CrazyTruckFeature.Descriptor,
         CookingFundFeature.Descriptor,
+        LuckyWheelFeature.Descriptor,
         StarterPackFeature.Descriptor,
         FirstRechargeFeature.Descriptor,
         TimeLimitedBundlesFeature.Descriptor,

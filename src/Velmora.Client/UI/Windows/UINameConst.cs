@@ -15,7 +15,6 @@ public static partial class UINameConst
     public const string UIDecorationMain = "Home/UIDecorationMain";
     public const string UIMainGroup = "Home/UIMainGroup";
     public const string GameShopPanel = "Home/GameShopPanel";
-    public const string UIGallerySpin = "Home/UIGallerySpin";
     public const string UIUnlockPanel = "Home/UIUnlockPanel";
     public const string UILogin = "Common/Login";
     public const string UILevelProperty = "Common/LevelProperty";
@@ -39,7 +38,6 @@ public static partial class UINameConst
     public const string TipReward = "TimeLimitPass/TipReward";
     public const string UITVReward = "Home/UITVReward";
     public const string UIDecorationExpBar = "Home/UIDecorationExpBar";
-    public const string RoomExpBar = "Home/RoomExpBar";
     public const string UISaveProgress = "Common/SaveProgress";
     public const string UICookerLevelUpAtRestaurant = "Common/CookerLevelUpAtRestaurantUI";
     public const string Notice4 = "Common/Notice4";
