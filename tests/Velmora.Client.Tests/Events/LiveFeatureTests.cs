@@ -1,5 +1,6 @@
 using Velmora.Client.Events;
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using Velmora.Server.Events;
 
 namespace Velmora.Client.Tests.Events;
@@ -77,6 +78,14 @@ public sealed class LiveFeatureTests : EventTest
             .Where(claims => claims.Count() > 1)
             .Select(claims => $"{claims.Key}: {string.Join(", ", claims.Select(claim => claim.Name))}");
         Assert.True(!taken.Any(), $"A {what} is claimed twice: {string.Join("; ", taken)}");
+    }
+
+    /// <summary>A window registered twice opens on the layer of whichever comes first, whatever the other says.</summary>
+    [Fact]
+    public void NoWindowIsRegisteredTwiceByTwoFeaturesOrByAFeatureAndTheGame()
+    {
+        var twice = UIManager.RegisteredWindows.GroupBy(path => path).Where(paths => paths.Count() > 1);
+        Assert.True(!twice.Any(), $"Registered twice: {string.Join(", ", twice.Select(paths => paths.Key))}");
     }
 
     [Fact]
