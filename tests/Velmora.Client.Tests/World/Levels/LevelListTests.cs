@@ -475,10 +475,20 @@ public sealed class TrialCustomerTests : LevelWindowTest
     public void TheTrialsClockKeepsToTheSecondAndItsIconGoesOnceTheTrialIsOver()
     {
         // An end far from a round number of seconds: read through a float, it was out by up to a minute.
-        Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + 3_723_000;
+        var set = TQUtils.CurrentTimeMillis();
+        var end = set + 3_723_000;
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = end;
         Engine.Platform.Preferences.SetInt("start_try_customer", 1);
         var window = Open(1011);
-        Assert.Contains(Text(window.Owner, Group + "/Time/Text"), (string[])["01:02:03", "01:02:02"]);
+        var opened = TQUtils.CurrentTimeMillis();
+        // The whole seconds left at some moment of the opening, which only the clock's reading on either side of it
+        // bounds, however long a busy machine takes over it.
+        var shown = TimeSpan.ParseExact(
+            Text(window.Owner, Group + "/Time/Text")!,
+            @"hh\:mm\:ss",
+            System.Globalization.CultureInfo.InvariantCulture
+        );
+        Assert.InRange(shown.TotalSeconds, end / 1000 - opened / 1000, end / 1000 - set / 1000);
 
         Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() - 1000;
         Run(1.1);
