@@ -450,6 +450,14 @@ public sealed class TrialCustomerTests : LevelWindowTest
 {
     private const string Group = "ROOT/CountDown";
 
+    // The game's wall clock moves with the frames, so that the time a trial has left is told on the frames' time,
+    // however long a frame takes on a busy machine.
+    public TrialCustomerTests()
+        : this(new TestClock(new DateTimeOffset(2026, 12, 1, 9, 0, 0, TimeSpan.Zero))) { }
+
+    private TrialCustomerTests(TestClock clock)
+        : base(clock: clock) => FrameClock = clock.Advance;
+
     [Fact]
     public void ARunningTrialShowsItsTimeLeftMakingItsEntranceOnlyTheFirstTime()
     {
@@ -475,20 +483,10 @@ public sealed class TrialCustomerTests : LevelWindowTest
     public void TheTrialsClockKeepsToTheSecondAndItsIconGoesOnceTheTrialIsOver()
     {
         // An end far from a round number of seconds: read through a float, it was out by up to a minute.
-        var set = TQUtils.CurrentTimeMillis();
-        var end = set + 3_723_000;
-        Saves.Cook.CustomerCabin.TryUserCustomerTime = end;
+        Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + 3_723_000;
         Engine.Platform.Preferences.SetInt("start_try_customer", 1);
         var window = Open(1011);
-        var opened = TQUtils.CurrentTimeMillis();
-        // The whole seconds left at some moment of the opening, which only the clock's reading on either side of it
-        // bounds, however long a busy machine takes over it.
-        var shown = TimeSpan.ParseExact(
-            Text(window.Owner, Group + "/Time/Text")!,
-            @"hh\:mm\:ss",
-            System.Globalization.CultureInfo.InvariantCulture
-        );
-        Assert.InRange(shown.TotalSeconds, end / 1000 - opened / 1000, end / 1000 - set / 1000);
+        Assert.Equal("01:02:03", Text(window.Owner, Group + "/Time/Text"));
 
         Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() - 1000;
         Run(1.1);
