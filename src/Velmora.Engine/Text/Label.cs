@@ -121,6 +121,25 @@ public partial class Label : Graphic
 
     public int LineCount => Arranged().Lines.Length;
 
+    /// <summary>The last line holds a single word, wrapped onto it from the line before, of the same paragraph.</summary>
+    public bool LeavesAWordAlone
+    {
+        get
+        {
+            var arranged = Arranged();
+            var lines = arranged.Lines;
+            var clusters = arranged.Text.Clusters;
+            if (lines.Length < 2 || lines[^1].End == lines[^1].Start || clusters[lines[^2].End - 1].First == '\n')
+                return false;
+            for (var i = lines[^1].Start + 1; i < lines[^1].End; i++)
+            {
+                if (clusters[i].BreakBefore == BreakKind.Allowed)
+                    return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>Characters as a reader counts them: blanks too, but neither tags nor combining marks.</summary>
     public int CharacterCount => Shaped().Text.Clusters.Length;
 

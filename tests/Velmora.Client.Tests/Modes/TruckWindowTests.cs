@@ -1,5 +1,9 @@
+using Gameplay;
+using Gameplay.CrazyTruck;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
+using Velmora.Config;
+using Velmora.Engine;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Modes;
@@ -23,4 +27,44 @@ public sealed class TruckWindowTests : BonusWindowTest
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICrazyTruckLevelFailed));
     }
+
+    [Fact]
+    public void TheHeadCustomersBubbleIsAsWideAsTheFoodsItShowsAndHoldsThem()
+    {
+        NPCConfigManager.Instance.InitConfigs();
+        var manager = new CrazyTruckManager();
+        manager.ToGlobal();
+        manager.Init();
+        manager.SetOpenLevelCount(1);
+        var game = new CrazyTruckGame();
+        Assert.True(game.Init(0, DataVisiter.Instance.GetCrazyTruckLevelConfig(manager.LevelIndex2LevelId(0))));
+        CrazyTruckGameUIController.Open(game);
+        game.Start(true);
+        Run(3);
+
+        var window = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICrazyTruckMain)!;
+        var bubble = window.Owner.Require("CrazyTruckOrderFrame");
+        Assert.True(bubble.ActiveInHierarchy);
+        var shown = bubble
+            .Require("FoodFrame")
+            .Children.Where(child => child.ActiveSelf && child.Name.StartsWith("Position", StringComparison.Ordinal))
+            .ToList();
+        Assert.InRange(shown.Count, 1, 3);
+        // A position is 80 wide with a gap of 4, and the bubble keeps a margin on either side.
+        Assert.InRange(bubble.Size.X, shown.Count * 84f, shown.Count * 84f + 48);
+        var inside = bubble.ScreenBounds();
+        Assert.All(
+            shown,
+            position => Assert.True(Holds(inside, position.ScreenBounds()), position.Name + " leaves the bubble")
+        );
+        var bar = bubble.Require("FoodFrame/ProgressBar").ScreenBounds();
+        Assert.True(Holds(inside, bar), "the waiting bar leaves the bubble");
+        game.Release();
+    }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 0.5f
+        && inner.XMax <= outer.XMax + 0.5f
+        && inner.Y >= outer.Y - 0.5f
+        && inner.YMax <= outer.YMax + 0.5f;
 }

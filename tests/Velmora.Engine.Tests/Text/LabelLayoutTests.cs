@@ -28,6 +28,10 @@ public class LabelLayoutTests : LabelTest
     [InlineData("one two three", "one two", "one two |three")]
     [InlineData("one\r\n\ntwo\n", "one two", "one\r\n|\n|two\n|")]
     [InlineData("mmmmm", "mm", "mm|mm|m")]
+    // A paragraph's last word is not left alone on its line when the line before can spare a word and the two fit.
+    [InlineData("one two three four", "one two three", "one two |three four")]
+    [InlineData("one two three four\nfive", "one two three", "one two |three four\n|five")]
+    [InlineData("one two three fourfour", "one two three", "one two three |fourfour")]
     [InlineData("ยินดีต้อนรับ เชฟเก่ง", "ยินดีต้อนรับ เชฟ", "ยินดีต้อนรับ |เชฟเก่ง")]
     // Thai lines end between phrases, even when the line before the blank is short: "food" here is two syllables.
     [InlineData(

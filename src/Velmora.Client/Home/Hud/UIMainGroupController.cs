@@ -45,7 +45,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     private static readonly (string Path, float Shown, float Hidden)[] Groups =
     [
         (ActivityStripPath, 160, -228),
-        (SettingsPath, -109, 138),
+        (SettingsPath, -118, 147),
         (LeftColumnPath, 0, 228),
         (BottomPath, 0, -328),
         (DisplayReturnPath, -74, 74),

@@ -37,7 +37,7 @@ internal readonly ref struct LineSetter(ReadOnlySpan<Cluster> text, float size, 
         var top = 0f;
         for (var start = 0; start < clusters.Length; )
         {
-            var line = Measure(start, FindEnd(start, width, ref wordsAreWhole), top);
+            var line = Measure(start, KeepCompany(start, FindEnd(start, width, ref wordsAreWhole), width), top);
             lines.Add(line);
             start = line.End;
 
@@ -75,6 +75,37 @@ internal readonly ref struct LineSetter(ReadOnlySpan<Cluster> text, float size, 
             return lastSyllable > start ? lastSyllable : i;
         }
         return clusters.Length;
+    }
+
+    /// <summary>
+    /// Where a line that <paramref name="end"/> would end is to end instead, so that the last word of a paragraph
+    /// does not stand alone on the line after it: a line of three words or more gives its last word to that line,
+    /// when the two then fit there.
+    /// </summary>
+    private int KeepCompany(int start, int end, float width)
+    {
+        if (end >= clusters.Length || clusters[end - 1].First == '\n')
+            return end;
+        var paragraphEnd = end + 1;
+        for (; paragraphEnd < clusters.Length; paragraphEnd++)
+        {
+            if (clusters[paragraphEnd].BreakBefore == BreakKind.Allowed)
+                return end;
+            if (clusters[paragraphEnd].First == '\n')
+            {
+                paragraphEnd++;
+                break;
+            }
+        }
+        var (last, earlier) = (start, start);
+        for (var i = start + 1; i < end; i++)
+        {
+            if (clusters[i].BreakBefore == BreakKind.Allowed)
+                (earlier, last) = (last, i);
+        }
+        if (earlier == start || Measure(last, paragraphEnd, 0).Width > width + Tolerance)
+            return end;
+        return last;
     }
 
     private TextLine Measure(int start, int end, float top)

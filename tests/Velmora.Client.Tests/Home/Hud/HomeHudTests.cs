@@ -410,6 +410,18 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheArrowBelowTheGearOpensTheSettingsListAndFoldsItAgain()
+    {
+        var hud = OpenHud();
+        var list = hud.Owner.Find(Settings + "/IntegrationUI")!;
+
+        Tap(hud.Owner.Find(Settings + "/Image/Integration_Up")!);
+        Assert.True(list.ActiveSelf);
+        Tap(hud.Owner.Find(Settings + "/Image/Integration_Down")!);
+        Assert.False(list.ActiveSelf);
+    }
+
+    [Fact]
     public void HidingWithoutTheCurrencyBarLeavesItAndClosesTheSettingsList()
     {
         var hud = OpenHud();

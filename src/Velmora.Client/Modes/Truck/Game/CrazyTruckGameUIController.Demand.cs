@@ -18,6 +18,13 @@ public sealed partial class CrazyTruckGameUIController
     private const float PROGRESS_TURN_RED = 0.25f;
     private const string ANI_ORDER_APPEAR = "Order_appear";
 
+    // A position of the bubble and the gap after it; the bubble's sides less one gap; and where the tail stands
+    // from the bubble's middle, and at least how far in from its side.
+    private const float FOOD_ROOM = 84;
+    private const float BUBBLE_SIDES = 44;
+    private const float TAIL_OFFSET = 60;
+    private const float TAIL_INSET = 34;
+
     /// <summary>One position of the bubble: a food and its check mark.</summary>
     public sealed class UIDemandFood : UIGameObjectWrapper
     {
@@ -118,8 +125,23 @@ public sealed partial class CrazyTruckGameUIController
                 _demandFoods[i].SetFoodData(demand[i].foodId);
             _demandFoods[i].SetActive(shown);
         }
+        _FitDemandBubble(Math.Min(demand.Count, _demandFoods.Count));
         foreach (var position in _demandFoods)
             position.SetCorrect(false);
+    }
+
+    /// <summary>
+    /// Narrows the bubble to the foods that it shows, as wide as the template makes it for all four, so that one
+    /// food does not stand alone in a bubble made for a whole order; the tail stays under the bubble.
+    /// </summary>
+    private void _FitDemandBubble(int shown)
+    {
+        if (_demandBubble == null)
+            return;
+        var width = BUBBLE_SIDES + FOOD_ROOM * Math.Max(1, shown);
+        _demandBubble.Size = _demandBubble.Size with { X = width };
+        if (View.Tail.Node.In(Owner) is { } tail)
+            tail.AnchoredPosition = tail.AnchoredPosition with { X = -Math.Min(TAIL_OFFSET, width / 2 - TAIL_INSET) };
     }
 
     /// <summary>Marks the first unmarked position of the picked food.</summary>
