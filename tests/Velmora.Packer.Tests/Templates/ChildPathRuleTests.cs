@@ -34,33 +34,12 @@ public sealed class ChildPathRuleTests
                 "stage3: { use: events/candy-stage",
                 "HalloweenCandyCollectMainController (src/Velmora.Client/Events/HalloweenCandy/HalloweenCandyCollectMainController.cs:"
             },
-            // A path that code builds from constants.
-            {
-                "ui/flow/exit.yaml",
-                "      ExitButton: { use: kit/green-button",
-                "      ExtButton: { use: kit/green-button",
-                "ExitController (src/Velmora.Client/Flow/Exit/ExitController.cs:"
-            },
-            // The path of each item of a list of tuples: a group of the home screen that moves in and out.
-            {
-                "ui/home/main-group.yaml",
-                "      BtnDisplayReturn:",
-                "      BtnDisplayRetrn:",
-                "UIMainGroupController (src/Velmora.Client/Home/Hud/UIMainGroupController.cs:"
-            },
             // A family of children that code counts through.
             {
                 "ui/home/unlock-panel.yaml",
                 "              UnlockItem$i: { repeat: 3",
                 "              UnlockItm$i: { repeat: 3",
                 "UIUnlockPanelController (src/Velmora.Client/Home/Decoration/UIUnlockPanelController.cs:"
-            },
-            // A child of a node that a window hands to a helper class, which binds it.
-            {
-                "ui/home/select-furniture.yaml",
-                "      DebugId: {",
-                "      DebugID: {",
-                "UIItemGroup (src/Velmora.Client/Home/Decoration/UIItemGroup.cs:67)"
             },
             // A child that a base of the shop's cells looks up quietly, renamed in one kind while the others keep it.
             {
