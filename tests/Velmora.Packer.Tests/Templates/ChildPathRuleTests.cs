@@ -92,6 +92,44 @@ public sealed class ChildPathRuleTests
     }
 
     [Fact]
+    public void ANodeThatATemplateNoLongerMakesOfThePartWhoseChildCodeTakesThereFailsAtThatCode()
+    {
+        using var checkout = new TempFolder();
+        var content = checkout["content"];
+        ShippedContent.CopyTo(content);
+        File.Copy(Path.Combine(ShippedContent.Repository, "Velmora.slnx"), checkout["Velmora.slnx"]);
+        // The settings entry of the home screen drawn as a plain row: still a button, but without the entry's badge.
+        var file = Path.Combine(content, "ui", "home", "main-group.yaml");
+        const string Entry = "Set: { use: home/hud-entry, icon: icons/gear, text: UI_home_settings }";
+        var source = File.ReadAllText(file);
+        Assert.Contains(Entry, source, StringComparison.Ordinal);
+        File.WriteAllText(
+            file,
+            source.Replace(Entry, "Set: { image: kit/row, button: true }", StringComparison.Ordinal)
+        );
+
+        var code = Directory.CreateSymbolicLink(checkout["src"], Path.Combine(ShippedContent.Repository, "src"));
+        List<Problem> problems;
+        try
+        {
+            problems = ShippedContent.LintCopy(content);
+        }
+        finally
+        {
+            code.Delete();
+        }
+
+        var found = Assert.Single(problems, problem => problem.What.Contains("no longer made of the part"));
+        var hud = Path.Combine("src", "Velmora.Client", "Home", "Hud", "UIMainGroupController.Buttons.cs");
+        var line = Array.FindIndex(
+            File.ReadAllLines(Path.Combine(ShippedContent.Repository, hud)),
+            each => each.Contains("View.Set.Child(HudEntryView.reminder)", StringComparison.Ordinal)
+        );
+        Assert.Equal((Path.Combine(checkout.Path, hud), line + 1), (found.Where.File, found.Where.Line));
+        Assert.StartsWith("The code takes 'reminder' under 'Root/IntegrationButton/IntegrationUI/Set'", found.What);
+    }
+
+    [Fact]
     public void TheShippedTemplatesHaveEveryChildThatIsBound()
     {
         var problems = ShippedContent.Lint();

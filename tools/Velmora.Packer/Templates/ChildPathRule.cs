@@ -57,6 +57,7 @@ internal sealed class ChildPathRule : ILintRule
                     SceneObject.CreateTemplate(read.Name),
                     read.Name
                 );
+        CheckComposed(context, checkout);
         NoteUnplaced(context, checkout);
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
         NoteUncheckedViews(context);
@@ -413,6 +414,29 @@ internal sealed class ChildPathRule : ILintRule
             $"{binder} binds '{path}', but '{parent.Name}' of {templateName} has no child '{missing}'",
             $"{cure} ({otherCure})"
         );
+    }
+
+    /// <summary>
+    /// The children of a part's view that code takes under a node of another view: in each template of that view the
+    /// node must still have them, as it does while it is made of the part. The build checks both names, but a node
+    /// that a template no longer makes of the part would silently lose them.
+    /// </summary>
+    private void CheckComposed(PackContext context, string checkout)
+    {
+        foreach (var each in code?.Composed ?? [])
+        foreach (var place in each.View.GetCustomAttributes<GeneratedViewAttribute>())
+        {
+            var (template, name) = FindTemplate(context, place.Template);
+            var root = place.At.Length == 0 ? template : template?.Find(place.At);
+            if (root?.Find(each.Node) is not { } node || each.Child.IsOptional || node.Find(each.Child.Path) != null)
+                continue;
+            context.Report(
+                new Location(Path.Combine(checkout, each.File), each.Line),
+                $"The code takes '{each.Child.Path}' under '{each.Node}' of {name}, which has no such child: the node "
+                    + "is no longer made of the part whose view the code binds there",
+                "Make the node of that part again, or bind what the node has through its own view"
+            );
+        }
     }
 
     /// <summary>

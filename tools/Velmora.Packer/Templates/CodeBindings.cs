@@ -14,6 +14,12 @@ internal sealed record CodeBinding(string File, int Line, string Path, string Me
 /// <summary>A node that a class hands to another class, which binds its own children under it.</summary>
 internal sealed record CodeHand(string File, int Line, string Helper, string Path);
 
+/// <summary>
+/// A child of a part's view that code takes under a node of another view, where the code writes it: the view, the
+/// node's path in it and the part's child.
+/// </summary>
+internal sealed record ComposedChild(string File, int Line, Type View, string Node, Velmora.Client.UI.ChildPath Child);
+
 /// <summary>What one class's code binds under its own node, and the nodes it hands to helpers.</summary>
 internal sealed class CodeClass(string fullName)
 {
@@ -99,6 +105,12 @@ internal sealed class CodeBindings
 
     public IReadOnlyDictionary<string, CodeClass> Classes => classes;
 
+    /// <summary>
+    /// The children of a part's view that code takes under a node of another view (<c>View.Cell.Child(Cell.Icon)</c>):
+    /// the build sees both names, but not whether the template still makes that node of the part.
+    /// </summary>
+    public List<ComposedChild> Composed { get; } = [];
+
     /// <summary>Every class of the code under the folder, each file named as <paramref name="shown"/> gives it.</summary>
     /// <remarks>
     /// The code of the last few reads is kept with the names and texts of its files, and given again while they stay
@@ -166,8 +178,11 @@ internal sealed class CodeBindings
     private static CodeBindings From(IEnumerable<(SyntaxNode Tree, string File)> files)
     {
         var code = new CodeBindings();
-        foreach (var (tree, file) in files)
+        var all = files.ToList();
+        foreach (var (tree, file) in all)
             code.Declare(tree, file);
+        foreach (var (tree, file) in all)
+            code.ReadComposed(tree, file);
         foreach (var (name, parts) in code.declarations)
             new ClassReader(code, code.classes[name], parts).ReadBase();
         foreach (var (name, parts) in code.declarations)
@@ -504,6 +519,59 @@ internal sealed class CodeBindings
             ? GeneratedViews.GetValueOrDefault(named.Identifier.ValueText)
             : null;
     }
+
+    private void ReadComposed(SyntaxNode tree, string file)
+    {
+        foreach (var call in tree.DescendantNodes().OfType<InvocationExpressionSyntax>())
+            if (
+                call
+                    is {
+                        Expression: MemberAccessExpressionSyntax
+                        {
+                            Name.Identifier.ValueText: "Child",
+                            Expression: var node
+                        },
+                        ArgumentList.Arguments: [
+                            {
+                                Expression: MemberAccessExpressionSyntax
+                                {
+                                    Expression: IdentifierNameSyntax partView,
+                                    Name: IdentifierNameSyntax partMember
+                                }
+                            },
+                        ],
+                    }
+                && GeneratedView(partView)?.GetField(partMember.Identifier.ValueText)?.GetValue(null)
+                    is Velmora.Client.UI.ChildPath child
+                && ViewNodes(node) is var (view, paths)
+            )
+                foreach (var path in paths)
+                    Composed.Add(
+                        new ComposedChild(
+                            file,
+                            call.GetLocation().GetLineSpan().StartLinePosition.Line + 1,
+                            view,
+                            path,
+                            child
+                        )
+                    );
+    }
+
+    /// <summary>The paths of a member of a view that the build writes, or of each of a family of them.</summary>
+    private (Type View, List<string> Paths)? ViewNodes(ExpressionSyntax node) =>
+        node switch
+        {
+            MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax view, Name: IdentifierNameSyntax member }
+                when GeneratedView(view) is { } type => type.GetField(member.Identifier.ValueText)
+                ?.GetValue(null) switch
+            {
+                Velmora.Client.UI.ChildPath one => (type, [one.Path]),
+                Velmora.Client.UI.ChildPath[] family => (type, [.. family.Select(each => each.Path)]),
+                _ => null,
+            },
+            ElementAccessExpressionSyntax { Expression: var family } => ViewNodes(family),
+            _ => null,
+        };
 
     /// <summary>Whether a field or property that the class can name holds a declared child, or a family of them.</summary>
     private bool IsDeclaredChild(CodeClass type, string name)
