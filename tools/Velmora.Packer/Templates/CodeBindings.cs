@@ -603,53 +603,6 @@ internal sealed class CodeBindings
             && IsDeclaredChild(outer, name);
     }
 
-    /// <summary>
-    /// The place of a named member in the items of a read-only list that the class can name: a field of its tuples,
-    /// or a parameter of the record or class that it makes; -1 where none is named so.
-    /// </summary>
-    private int MemberIndex(CodeClass type, string list, string member)
-    {
-        for (var at = type; at != null; at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null)
-            foreach (var (part, _) in declarations[at.FullName])
-            foreach (var field in part.Members.OfType<FieldDeclarationSyntax>())
-                if (field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == list))
-                {
-                    var item = field.Declaration.Type switch
-                    {
-                        ArrayTypeSyntax array => array.ElementType,
-                        GenericNameSyntax { TypeArgumentList.Arguments: [var only] } => only,
-                        _ => null,
-                    };
-                    return item switch
-                    {
-                        TupleTypeSyntax tuple
-                            when tuple.Elements.Any(element => element.Identifier.ValueText == member) =>
-                            tuple.Elements.IndexOf(element => element.Identifier.ValueText == member),
-                        TupleTypeSyntax tuple
-                            when member.StartsWith("Item", StringComparison.Ordinal)
-                                && int.TryParse(
-                                    member[4..],
-                                    System.Globalization.CultureInfo.InvariantCulture,
-                                    out var n
-                                )
-                                && n >= 1
-                                && n <= tuple.Elements.Count => n - 1,
-                        not null when Resolve(SimpleName(item), at) is { } made => declarations[made.FullName]
-                            .Select(declared =>
-                                declared.Type.ParameterList?.Parameters.IndexOf(parameter =>
-                                    parameter.Identifier.ValueText == member
-                                ) ?? -1
-                            )
-                            .FirstOrDefault(index => index >= 0, -1),
-                        _ => -1,
-                    };
-                }
-        var plus = type.FullName.LastIndexOf('+');
-        return plus >= 0 && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer
-            ? MemberIndex(outer, list, member)
-            : -1;
-    }
-
     private (CodeClass DeclaredIn, ExpressionSyntax Value)? FieldOf(CodeClass type, string name)
     {
         for (var at = type; at != null; at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null)
@@ -1639,12 +1592,6 @@ internal sealed class CodeBindings
         {
             switch (expression)
             {
-                case MemberAccessExpressionSyntax { Expression: var item, Name: IdentifierNameSyntax member }
-                    when ListOf(item) is var (scope, list, index):
-                    // A member of the items of a list of tuples or records, such as a group's path.
-                    return code.MemberIndex(scope, list, member.Identifier.ValueText) is >= 0 and var position
-                        ? Written(scope, list, position, index)
-                        : null;
                 case IdentifierNameSyntax part
                     when expression
                         .Ancestors()
@@ -1691,36 +1638,6 @@ internal sealed class CodeBindings
             }
         }
 
-        /// <summary>
-        /// The list that an item is taken from, by a written place or by a loop that walks it, with the class that
-        /// names it and the place, if written.
-        /// </summary>
-        private (CodeClass Scope, string List, ExpressionSyntax? Index)? ListOf(ExpressionSyntax item) =>
-            item switch
-            {
-                ElementAccessExpressionSyntax
-                {
-                    Expression: IdentifierNameSyntax own,
-                    ArgumentList.Arguments: [var index],
-                } => (owner, own.Identifier.ValueText, index.Expression),
-                ElementAccessExpressionSyntax
-                {
-                    Expression: MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field },
-                    ArgumentList.Arguments: [var index],
-                } when code.Resolve(type.Identifier.ValueText, owner) is { } other => (
-                    other,
-                    field.Identifier.ValueText,
-                    index.Expression
-                ),
-                IdentifierNameSyntax walker
-                    when item.Ancestors()
-                        .OfType<ForEachStatementSyntax>()
-                        .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
-                        ?.Expression
-                        is IdentifierNameSyntax walked => (owner, walked.Identifier.ValueText, null),
-                _ => null,
-            };
-
         /// <summary>The place of a variable among those that a loop's item is taken apart into; -1 if not there.</summary>
         private static int Deconstructed(ExpressionSyntax variable, string name) =>
             variable switch
@@ -1729,46 +1646,27 @@ internal sealed class CodeBindings
                     parts.Variables.IndexOf(part =>
                         part is SingleVariableDesignationSyntax single && single.Identifier.ValueText == name
                     ),
-                TupleExpressionSyntax tuple => tuple.Arguments.IndexOf(argument =>
-                    argument.Expression
-                        is DeclarationExpressionSyntax { Designation: SingleVariableDesignationSyntax single }
-                        && single.Identifier.ValueText == name
-                    || argument.Expression is IdentifierNameSyntax plain && plain.Identifier.ValueText == name
-                ),
                 _ => -1,
             };
 
-        /// <summary>
-        /// The texts of one member of each item of a read-only list of tuples or records: the one at a written
-        /// place, else every one.
-        /// </summary>
-        private List<string>? Written(CodeClass scope, string name, int member, ExpressionSyntax? index = null)
-        {
-            if (Written(scope, name, item => Member(item, member)) is not { } all)
-                return null;
-            return index is LiteralExpressionSyntax { Token.Value: int at } && at >= 0 && at < all.Count
-                ? [all[at]]
-                : all;
-        }
+        /// <summary>The texts of the keys (0) or the values (1) of a read-only dictionary of written paths.</summary>
+        private List<string>? Written(CodeClass scope, string name, int member) =>
+            Written(scope, name, item => Member(item, member));
 
-        /// <summary>The value at a place of a written tuple, or of the arguments of a record or class made.</summary>
+        /// <summary>The key or the value of a dictionary's entry, written [key] = value.</summary>
         private static ExpressionSyntax? Member(ExpressionSyntax item, int at) =>
-            item switch
-            {
-                TupleExpressionSyntax tuple when at < tuple.Arguments.Count => tuple.Arguments[at].Expression,
-                // A dictionary's entry, written [key] = value or { key, value }.
-                AssignmentExpressionSyntax
+            item
+                is AssignmentExpressionSyntax
                 {
                     Left: ImplicitElementAccessSyntax { ArgumentList.Arguments: [var key] },
                     Right: var value,
-                } => at == 0 ? key.Expression
-                : at == 1 ? value
-                : null,
-                InitializerExpressionSyntax { Expressions: var pair } when at < pair.Count => pair[at],
-                BaseObjectCreationExpressionSyntax { ArgumentList: { } arguments }
-                    when at < arguments.Arguments.Count => arguments.Arguments[at].Expression,
-                _ => null,
-            };
+                }
+                ? at == 0
+                    ? key.Expression
+                    : at == 1
+                        ? value
+                        : null
+                : null;
 
         /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
         private List<string>? Written(
@@ -1782,8 +1680,6 @@ internal sealed class CodeBindings
                 CollectionExpressionSyntax collection => collection.Elements.Select(element =>
                     element is ExpressionElementSyntax { Expression: var value } ? value : null
                 ),
-                ArrayCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
-                ImplicitArrayCreationExpressionSyntax { Initializer: var initializer } => initializer.Expressions,
                 // A collection written out, such as a dictionary's entries.
                 BaseObjectCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
                 _ => null,
