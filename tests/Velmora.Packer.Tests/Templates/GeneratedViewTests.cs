@@ -128,6 +128,22 @@ public sealed class GeneratedViewTests
             "Events/HolidayRooms/UIActivityRoomItem.cs",
             "Card.RoomIcon"
         },
+        // The count of each reward cell of a row, handed to the helper that fills the cell.
+        {
+            "ui/social/mail.yaml",
+            "Number: { use: kit/light-text, font: 28",
+            "Count: { use: kit/light-text, font: 28",
+            "Social/Mail/MailController.cs",
+            "MailView.EachBonus_Number"
+        },
+        // The fill of an arc that a progress bar turns, under the node that the bar is laid over.
+        {
+            "ui/events/holiday-rooms/chooser.yaml",
+            "          Fill: { image: { sprite: holiday-rooms/arc-gold",
+            "          Arc: { image: { sprite: holiday-rooms/arc-gold",
+            "Events/HolidayRooms/UIActivityRoomItem.cs",
+            "Card.SliderTop_Fill"
+        },
         // A child of a kit part that its component binds, renamed in one of the many templates that carry it.
         {
             "ui/offers/sale-buttons.yaml",

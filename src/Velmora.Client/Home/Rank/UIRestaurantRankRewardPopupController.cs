@@ -44,8 +44,14 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
         _rewardGroup = View.RewardGroup.In(Owner);
         _boostGroup = View.RankBoostGroup.In(Owner);
         _maxText = View.MaxText.Node.In(Owner);
-        foreach (var cell in _rewardGroup?.Children ?? [])
-            _cells.Add(new UIItemData(cell, "Icon", null, "AmountText"));
+        for (var i = 0; i < View.EachCell.Length; i++)
+            _cells.Add(
+                new UIItemData(
+                    View.EachCell[i].Node.In(Owner),
+                    View.EachCell_Icon[i].In(Owner),
+                    value: View.EachCell_AmountText[i].In(Owner)
+                )
+            );
         BindEvent(View.close, Close);
         Owner.GetOrAdd<Button>().Clicked = Close;
     }

@@ -25,6 +25,14 @@ public class UIItemData : UIGameObjectWrapper
         _defaultTextColor = _txtValue?.Color ?? Color.White;
     }
 
+    /// <summary>The cell over its parts as the view of its template gives them; a cell without a name or count has none.</summary>
+    public UIItemData(SceneObject? go, Image? icon, Label? name = null, Label? value = null)
+        : base(go)
+    {
+        (_imgIcon, _txtName, _txtValue) = (icon, name, value);
+        _defaultTextColor = _txtValue?.Color ?? Color.White;
+    }
+
     /// <summary>How the count reads: "1,200", "+ 1,200" or "x 1,200".</summary>
     public enum ValueTextFormat
     {
