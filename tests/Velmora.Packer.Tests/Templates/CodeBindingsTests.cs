@@ -252,7 +252,7 @@ public sealed class CodeBindingsTests
     }
 
     [Fact]
-    public void AFieldThatMakesAChildOfAWrittenPathIsFoundUnlessTheChildIsOptional()
+    public void AFieldOrALookUpThatWritesAChildsPathIsFoundUnlessTheChildIsOptional()
     {
         var code = CodeBindings.Parse(
             """
@@ -266,12 +266,25 @@ public sealed class CodeBindingsTests
                 private static readonly ChildPath[] Looks = [.. Names.Select(name => new ChildPath(name))];
                 private static readonly ChildPath<Button> Close = View.Close;
                 private static readonly Mark[] Marks = [new("Root/M1", 1)];
+                private Label? Text(string path) => FindObj(path)?.Get<Label>();
+                protected override void PrivateAwake()
+                {
+                    BindEvent("Root/Share", Share);
+                    _ = Text("Root/Title");
+                    BindEvent(View.Close, Close);
+                    _ = Rows.Find(row => row.Id == 2);
+                }
             }
             """
         );
 
         Assert.Equal(
-            [("file1.cs", 6, "Root/Buy"), ("file1.cs", 8, "name")],
+            [
+                ("file1.cs", 6, "Root/Buy"),
+                ("file1.cs", 8, "name"),
+                ("file1.cs", 14, "Root/Share"),
+                ("file1.cs", 15, "Root/Title"),
+            ],
             code.Classes["Game.UIRoomController"].WrittenChildren
         );
     }

@@ -464,7 +464,7 @@ internal sealed class ChildPathRule : ILintRule
                     + $"check it against the data and say so on {each.Class.Name} with "
                     + $"[RunTimePaths(nameof({each.Method}), \"why\")]"
             );
-        // A path written in a field is seen by no view of a template, so that a rename there would pass.
+        // A path written in a field or a look-up is seen by no view of a template, so that a rename there would pass.
         foreach (var read in code.Classes.Values.Where(read => !IsWithoutTemplate(read)))
         foreach (var (file, line, path) in read.WrittenChildren)
             context.Report(

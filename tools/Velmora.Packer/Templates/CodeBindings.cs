@@ -56,8 +56,9 @@ internal sealed class CodeClass(string fullName)
     public List<(string File, int Line, string Method, string Why)> Unplaced { get; } = [];
 
     /// <summary>
-    /// The children that the class's fields make of a path written in the code, rather than take from a view that
-    /// the build writes, with where; a child that the class declares optional is left out.
+    /// The children whose path the class writes itself, rather than take from a view that the build writes, with
+    /// where: a field that makes a child of a written path (unless the class declares the child optional), and a
+    /// look-up, its own or a method's that takes a path, given a path written out as text.
     /// </summary>
     public List<(string File, int Line, string Path)> WrittenChildren { get; } = [];
 }
@@ -1003,7 +1004,11 @@ internal sealed class CodeBindings
                 Learn(member, inMember: true);
                 var method = MemberName(member);
                 foreach (var call in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
+                {
                     Binding(call, method, seen);
+                    if (own)
+                        WrittenLookUp(call);
+                }
                 foreach (var made in member.DescendantNodes().OfType<ObjectCreationExpressionSyntax>())
                     Handing(made, method, seen);
                 foreach (var added in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
@@ -1012,6 +1017,22 @@ internal sealed class CodeBindings
                     BaseConstructor(member, method, seen);
             }
             PrimaryBase(seen);
+        }
+
+        /// <summary>A look-up of the kit's, or a method of the class's that looks up a path, given a written path.</summary>
+        private void WrittenLookUp(InvocationExpressionSyntax call)
+        {
+            var at = CallName(call) != null ? 0 : PathMethod(call)?.FirstOrDefault().At ?? -1;
+            if (
+                at >= 0
+                && call.ArgumentList.Arguments.ElementAtOrDefault(at)
+                    is { NameColon: null, Expression: LiteralExpressionSyntax literal }
+                && literal.IsKind(SyntaxKind.StringLiteralExpression)
+                && literal.Token.ValueText.Length > 0
+            )
+                owner.WrittenChildren.Add(
+                    (file, call.GetLocation().GetLineSpan().StartLinePosition.Line + 1, literal.Token.ValueText)
+                );
         }
 
         private static string MemberName(MemberDeclarationSyntax member) =>

@@ -85,7 +85,7 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
         _confirmButton = BindButton(View.ConfirmSelectButton, onSelectionConfirmClick);
         _confirmText = View.ButText.In(go);
         _prices = View.ConfirmSelectButton_Prices.In(go);
-        _coin = new UIItemData(View.Coin.In(go), "Icon", null, "Price");
+        _coin = new UIItemData(View.Coin.In(go), View.Coin_Icon.In(go), null, View.Coin_Price.In(go));
         _diamond = View.ConfirmSelectButton_Prices_Diamond.In(go);
         _diamondPrice = View.ConfirmSelectButton_Prices_Diamond_Price.In(go);
         _adsGetButton = BindButton(View.ADSButton.As<Button>(), onWatchAdsGet);
