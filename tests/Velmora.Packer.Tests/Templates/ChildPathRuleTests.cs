@@ -34,13 +34,6 @@ public sealed class ChildPathRuleTests
                 "stage3: { use: events/candy-stage",
                 "HalloweenCandyCollectMainController (src/Velmora.Client/Events/HalloweenCandy/HalloweenCandyCollectMainController.cs:"
             },
-            // A family of children that code counts through.
-            {
-                "ui/home/unlock-panel.yaml",
-                "              UnlockItem$i: { repeat: 3",
-                "              UnlockItm$i: { repeat: 3",
-                "UIUnlockPanelController (src/Velmora.Client/Home/Decoration/UIUnlockPanelController.cs:"
-            },
             // A child that a base of the shop's cells looks up quietly, renamed in one kind while the others keep it.
             {
                 "ui/shop/bundle-cell.yaml",

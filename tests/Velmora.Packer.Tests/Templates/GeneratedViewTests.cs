@@ -168,6 +168,14 @@ public sealed class GeneratedViewTests
             "Home/Hud/UIMainGroupController.cs",
             "View.NewBtnGroup"
         },
+        // A family of children that a window counts through.
+        {
+            "ui/home/unlock-panel.yaml",
+            "              UnlockItem$i: { repeat: 3",
+            "              UnlockItm$i: { repeat: 3",
+            "Home/Decoration/UIUnlockPanelController.cs",
+            "View.EachUnlockItem"
+        },
         // A child of a node that a window hands to a helper class, which binds it.
         {
             "ui/home/select-furniture.yaml",
