@@ -184,6 +184,14 @@ public sealed class GeneratedViewTests
             "Home/Decoration/UIItemGroup.cs",
             "View.DebugId"
         },
+        // A child that the kit's progress bar binds, renamed in one of the templates that carry it.
+        {
+            "ui/events/sweet-party.yaml",
+            "size: [186, 32], children: { Label: {",
+            "size: [186, 32], children: { Label: { name: Count, ",
+            "UI/Kit/ProgressBar.cs",
+            "View.Label"
+        },
         // A system of a particle effect that code tints: the sparks of the currency bar's burst.
         {
             "anim/widgets/currency-burst.yaml",

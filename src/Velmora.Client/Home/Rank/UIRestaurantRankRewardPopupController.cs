@@ -44,14 +44,7 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
         _rewardGroup = View.RewardGroup.In(Owner);
         _boostGroup = View.RankBoostGroup.In(Owner);
         _maxText = View.MaxText.Node.In(Owner);
-        for (var i = 0; i < View.EachCell.Length; i++)
-            _cells.Add(
-                new UIItemData(
-                    View.EachCell[i].Node.In(Owner),
-                    View.EachCell_Icon[i].In(Owner),
-                    value: View.EachCell_AmountText[i].In(Owner)
-                )
-            );
+        _cells.AddRange(UIItemData.Row(Owner, View.EachCell, View.EachCell_Icon, View.EachCell_AmountText));
         BindEvent(View.close, Close);
         Owner.GetOrAdd<Button>().Clicked = Close;
     }

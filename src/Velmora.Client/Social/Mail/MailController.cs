@@ -54,14 +54,9 @@ public sealed class MailController : UIWindowController
         pictureRoom = ImageImage?.Owner.Size ?? Vector2.Zero;
         contentBox = MailView.Mail_content_Content.In(Owner);
         contentSize = contentBox?.Size ?? Vector2.Zero;
-        for (var i = 0; i < MailView.EachBonus.Length; i++)
-            rewardItems.Add(
-                new UIItemData(
-                    MailView.EachBonus[i].Node.In(Owner),
-                    MailView.EachBonus_Icon[i].In(Owner),
-                    value: MailView.EachBonus_Number[i].In(Owner)
-                )
-            );
+        rewardItems.AddRange(
+            UIItemData.Row(Owner, MailView.EachBonus, MailView.EachBonus_Icon, MailView.EachBonus_Number)
+        );
     }
 
     protected override void OnOpenWindow(object?[] objs)

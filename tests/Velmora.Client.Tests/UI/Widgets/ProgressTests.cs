@@ -26,7 +26,7 @@ public sealed class ProgressTests : WidgetTest
     [Fact]
     public void AMaximumBelowOneBecomesOneAndTheValueIsClampedToIt()
     {
-        var progress = new UIProgress(bar, "Fill", "Label");
+        var progress = new UIProgress(bar, fill.Owner, label);
         UIShell.TryLocalize = (string key, out string text) => (text = key == "UI_progress" ? "{0}/{1}" : key) != key;
 
         progress.SetData(5, 0);
@@ -41,7 +41,7 @@ public sealed class ProgressTests : WidgetTest
     [InlineData(0.11f, -1, 0, 0)]
     public void MarginsShortenTheFillOnlyWhenBothAreSet(float begin, float end, int value, float shown)
     {
-        var progress = new UIProgress(bar, "Fill");
+        var progress = new UIProgress(bar, fill.Owner, null);
         progress.SetBias(begin, end);
 
         progress.SetData(value, 10);
@@ -52,7 +52,7 @@ public sealed class ProgressTests : WidgetTest
     [Fact]
     public void AGlideStepsByTheFrameTimeAndEndsExactlyOnItsTarget()
     {
-        var progress = new UIProgress(bar, "Fill", "Label");
+        var progress = new UIProgress(bar, fill.Owner, label);
         progress.SetData(0, 20, "{0} of {1}");
         var seen = new List<double>();
         var finished = 0;
@@ -74,7 +74,7 @@ public sealed class ProgressTests : WidgetTest
     [Fact]
     public void ANewGlideStopsTheOldOneWithoutItsCallback()
     {
-        var progress = new UIProgress(bar, "Fill");
+        var progress = new UIProgress(bar, fill.Owner, null);
         progress.SetData(0, 10);
         var calls = new List<string>();
 

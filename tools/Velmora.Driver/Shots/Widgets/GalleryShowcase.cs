@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Engine;
+using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 
 namespace Velmora.Driver.Shots.Widgets;
@@ -23,7 +24,8 @@ public sealed class GalleryShowcase : WidgetShowcase
 
     private static void Bars(SceneObject card)
     {
-        var dishes = new UIProgress(card.Require("Dishes"), "Fill", "Label");
+        var dishBar = card.Require("Dishes");
+        var dishes = new UIProgress(dishBar, dishBar.Require("Fill"), dishBar.Require("Label").Get<Label>());
         dishes.SetBias(0.03f, 0.03f);
         dishes.SetData(0, 20, "{0}/{1}");
         dishes.AnimateTo(14, CountSeconds);

@@ -19,18 +19,14 @@ public class UIProgress : UIGameObjectWrapper
     private float _biasBegin = -1;
     private float _biasEnd = -1;
 
-    /// <param name="barKey">The path of the filled image or slider below the object; empty for the object itself.</param>
-    /// <param name="textKey">The path of the label that shows the value, if any.</param>
-    public UIProgress(SceneObject go, string barKey, string? textKey = null)
+    /// <param name="bar">The filled image or slider below the object, as the view of its template gives it.</param>
+    /// <param name="text">The label that shows the value, if any.</param>
+    public UIProgress(SceneObject go, ChildPath bar, ChildPath<Label>? text = null)
         : base(go)
     {
-        (_imgFill, _slider) = Bar(go, TryGetItem(barKey), barKey);
-        _textFill = textKey == null ? null : TryGetItem<Label>(textKey);
+        (_imgFill, _slider) = Bar(go, go.OrNull()?.Find(bar.Path), bar.Path);
+        _textFill = text == null ? null : go.OrNull()?.Find(text.Path).OrNull()?.Get<Label>();
     }
-
-    /// <summary>The same bar, its children taken from the view of the object's template.</summary>
-    public UIProgress(SceneObject go, ChildPath bar, ChildPath<Label>? text = null)
-        : this(go, bar.Path, text?.Path) { }
 
     /// <summary>
     /// The same bar over its fill and label as a window's view gives them, on an object of its own: the bar's node,
