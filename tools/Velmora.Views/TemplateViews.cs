@@ -66,7 +66,14 @@ internal static class TemplateViews
     /// node that carries it, by the component's name, in place of its kit part's own. A template that lacks a child
     /// of the part makes it optional, so that the component's code that binds it as sure no longer builds.
     /// </summary>
-    public static readonly IReadOnlyList<string> SelfBound = ["HelpPage", "LobbyButton", "PriceButton", "VideoButton"];
+    public static readonly IReadOnlyList<string> SelfBound =
+    [
+        "HelpPage",
+        "LobbyButton",
+        "PriceButton",
+        "ProgressBar",
+        "VideoButton",
+    ];
 
     /// <summary>What each system of a particle effect is bound as: the drawing of its particles.</summary>
     public const string ParticleRenderer = "global::Velmora.Engine.Particles.ParticleRenderer";

@@ -15,7 +15,6 @@ public sealed class UICameraDebugController : UIWindow
 
     private const float UnitsPerSecond = 1;
     private const float DegreesPerSecond = 100;
-    private const string Pad = "Pad/";
 
     private bool savedActive;
     private bool savedEnabled;
@@ -40,15 +39,15 @@ public sealed class UICameraDebugController : UIWindow
             camera.Owner.SetActive(true);
             camera.Enabled = true;
         }
-        Hold("ButtonLeft", () => Move(-Vector3.UnitX));
-        Hold("ButtonRight", () => Move(Vector3.UnitX));
-        Hold("ButtonDown", () => Move(-Vector3.UnitY));
-        Hold("ButtonUp", () => Move(Vector3.UnitY));
-        Hold("ButtonBack", () => Move(-Vector3.UnitZ));
-        Hold("ButtonForward", () => Move(Vector3.UnitZ));
-        Hold("ButtonRotateLeft", () => Turn(-1));
-        Hold("ButtonRotateRight", () => Turn(1));
-        BindEvent(Pad + "ButtonExit", Exit);
+        Hold(View.ButtonLeft, () => Move(-Vector3.UnitX));
+        Hold(View.ButtonRight, () => Move(Vector3.UnitX));
+        Hold(View.ButtonDown, () => Move(-Vector3.UnitY));
+        Hold(View.ButtonUp, () => Move(Vector3.UnitY));
+        Hold(View.ButtonBack, () => Move(-Vector3.UnitZ));
+        Hold(View.ButtonForward, () => Move(Vector3.UnitZ));
+        Hold(View.ButtonRotateLeft, () => Turn(-1));
+        Hold(View.ButtonRotateRight, () => Turn(1));
+        BindEvent(View.ButtonExit, Exit);
     }
 
     /// <summary>Puts the camera back as the panel found it, then closes the panel.</summary>
@@ -82,13 +81,6 @@ public sealed class UICameraDebugController : UIWindow
         camera.Owner.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
     }
 
-    private void Hold(string name, Action action)
-    {
-        if (FindObj(Pad + name) is not { } button)
-        {
-            Log.MissingContent("Not found: " + WindowName + "/" + name);
-            return;
-        }
-        button.GetOrAdd<ButtonLongPress>().onPress = action;
-    }
+    private void Hold(ChildPath<Button> child, Action action) =>
+        child.Node.In(Owner)?.GetOrAdd<ButtonLongPress>().onPress = action;
 }

@@ -5,6 +5,7 @@ using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using SignIn = Velmora.Client.Views.SignInButtonView;
 using View = Velmora.Client.Views.SaveProgressView;
 
 namespace Velmora.Client.Net;
@@ -88,8 +89,8 @@ public sealed class SaveProgressController : UIWindowController
         BindEvent(AppleButtonPath, OnClickAppleLogin);
         BindEvent(FacebookButtonPath, OnClickFacebookLogin);
         BindEvent(CloseButtonPath, () => CloseWindowWithinUIMgr(destroy: true));
-        uiFacebookAward = new UIItemData(GetItem(FacebookButtonPath + "/Reward"), "Icon", valueTxtKey: "AmountText");
-        uiAppleAward = new UIItemData(GetItem(AppleButtonPath + "/Reward"), "Icon", valueTxtKey: "AmountText");
+        uiFacebookAward = Award(View.FBSignButton.Node.In(Owner));
+        uiAppleAward = Award(View.AppleSignButton.Node.In(Owner));
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -99,6 +100,10 @@ public sealed class SaveProgressController : UIWindowController
         ShowAward(uiFacebookAward, tables?.GetGlobalStringConfig(GlobalStringConfigKey.link_fb_reward));
         CommonUtils.TweenOpen(Owner.Require(View.Root.Path));
     }
+
+    /// <summary>The reward badge on the right end of a sign-in button.</summary>
+    private static UIItemData Award(SceneObject? button) =>
+        new(SignIn.Reward.Node.In(button), SignIn.Icon.In(button), value: SignIn.AmountText.In(button));
 
     /// <summary>The first item that binding pays, as "+ 1,000"; no badge when it pays nothing.</summary>
     private static void ShowAward(UIItemData? award, string? rewards)

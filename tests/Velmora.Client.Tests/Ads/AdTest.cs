@@ -6,6 +6,7 @@ using Velmora.Client.App.Localization;
 using Velmora.Client.Download;
 using Velmora.Client.Tests.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Assets;
@@ -135,5 +136,5 @@ public abstract class AdTest : StageFixture
     protected void Skip(TimeSpan span) => Clock.Advance(span);
 
     /// <summary>A press and release at the middle of the node, as a player's finger would.</summary>
-    protected void TapClose() => Tap(Card!.Owner.Require(AdCardController.ClosePath));
+    protected void TapClose() => Tap(Card!.Owner.Require(AdCardView.Close.Path));
 }

@@ -1,5 +1,6 @@
 using Velmora.Client.Ads.Consent;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 
 namespace Velmora.Client.Tests.Ads;
 
@@ -10,16 +11,16 @@ public sealed class ConsentTests() : AdTest(start: false)
         UIManager.Instance.GetOpenedWindowByPath<ConsentController>(ConsentController.WindowPath);
 
     [Theory]
-    [InlineData(ConsentController.AgreePath, true)]
-    [InlineData(ConsentController.RefusePath, false)]
-    public void TheFormIsShownUntilThePlayerAnswersAndTheAnswerIsKept(string button, bool personalised)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFormIsShownUntilThePlayerAnswersAndTheAnswerIsKept(bool personalised)
     {
         UmpManager.Instance.Init();
         Run(0.5);
         Assert.NotNull(Window);
         Assert.False(UmpManager.Instance.Obtained);
 
-        Tap(Window!.Owner.Require(button));
+        Tap(Window!.Owner.Require((personalised ? ConsentView.Agree : ConsentView.Refuse).Path));
         Run(0.5);
 
         Assert.Null(Window);
@@ -36,7 +37,7 @@ public sealed class ConsentTests() : AdTest(start: false)
     {
         UmpManager.Instance.Init();
         Run(0.5);
-        Tap(Window!.Owner.Require(ConsentController.AgreePath));
+        Tap(Window!.Owner.Require(ConsentView.Agree.Path));
         Run(0.5);
 
         UmpManager.Instance.Reset();

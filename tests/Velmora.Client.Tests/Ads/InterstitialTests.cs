@@ -1,5 +1,6 @@
 using Sidekit;
 using Velmora.Client.Ads.Mediation;
+using Velmora.Client.Views;
 using AdEventType = VelmSDK.Network.API.Protocol.BiEventCommon.Types.CommonMonetizationAdEventType;
 
 namespace Velmora.Client.Tests.Ads;
@@ -96,7 +97,7 @@ public sealed class InterstitialTests : AdTest
 
         Assert.True(Rules.TryShowInterstitial(InterstitialEnumeration.E_ReturnChooseScene));
         Run(0.5);
-        Tap(Card!.Owner.Require(AdCardController.PlayPath));
+        Tap(Card!.Owner.Require(AdCardView.Play.Path));
         TapClose();
         Step(2);
 

@@ -2,6 +2,7 @@ using Velmora.Client.Ads.Mediation;
 using Velmora.Client.Ads.Offers;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using VelmSDK.Storage;
 
@@ -39,7 +40,7 @@ public sealed class MysteryGiftTests : AdTest
     public void AWatchedGiftPaysItsRowOnceForTwoTapsAndTheNextGiftTakesTheNextRow()
     {
         var first = CookingGlobalConfigManager.Instance.GiftRVConfigs![0];
-        var watch = PopUp().Owner.Require(RewardVideoMysteryGiftController.WatchPathName);
+        var watch = PopUp().Owner.Require(RewardVideoMysteryGiftView.sureButton.Path);
         Tap(watch);
         Tap(watch);
         Step();
@@ -66,7 +67,7 @@ public sealed class MysteryGiftTests : AdTest
     public void AGiftClosedWithoutWatchingRestsForItsTimeAndAnEarlyCloseOfTheVideoKeepsTheWindow()
     {
         var window = PopUp();
-        Tap(window.Owner.Require(RewardVideoMysteryGiftController.WatchPathName));
+        Tap(window.Owner.Require(RewardVideoMysteryGiftView.sureButton.Path));
         Step();
         Run(2);
         TapClose();
@@ -74,7 +75,7 @@ public sealed class MysteryGiftTests : AdTest
         Assert.NotNull(Window);
         Assert.Null(Reward);
 
-        Tap(window.Owner.Require(RewardVideoMysteryGiftController.ClosePathName));
+        Tap(window.Owner.Require(RewardVideoMysteryGiftView.close.Path));
         Run(4);
         Assert.Null(Window);
         Skip(TimeSpan.FromSeconds(RestSeconds - 5));

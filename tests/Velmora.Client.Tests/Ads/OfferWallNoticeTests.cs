@@ -1,5 +1,6 @@
 using Velmora.Client.Ads.Offers;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Ads;
@@ -103,7 +104,7 @@ public sealed class OfferWallNoticeTests : AdTest
             { } offer
         )
         {
-            Tap(offer.Owner.Require(RewardVideoController.ClosePath));
+            Tap(offer.Owner.Require(RewardVideoView.close.Path));
             Run(1);
         }
         Assert.True(checkLock.goOnCheck);

@@ -90,9 +90,9 @@ public sealed class OfferWallTests : AdTest
             UIManager.Instance.GetOpenedWindowByPath<AdCardController>(AdCardController.WindowPath);
 
         Tap(shown.Owner.Require(HouseOfferWallController.DoPath(Trailer)));
-        Assert.False(Card()!.Owner.Require(AdCardController.PlayPath).ActiveInHierarchy);
+        Assert.False(Card()!.Owner.Require(AdCardView.Play.Path).ActiveInHierarchy);
         Run(AdCardController.RewardedSeconds / 2);
-        Tap(Card()!.Owner.Require(AdCardController.ClosePath));
+        Tap(Card()!.Owner.Require(AdCardView.Close.Path));
         Run(0.5);
         Assert.Equal((null, 0, false), (Card(), HouseOfferWall.Earned(Wall), HouseOfferWall.IsDone(Wall, Trailer)));
 

@@ -1,5 +1,6 @@
 using Velmora.Client.Ads.Consent;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using VelmSDK.Network.API.Protocol;
 
 namespace Velmora.Client.Tests.Ads;
@@ -12,7 +13,7 @@ public sealed class PlacementMonitorTests : AdTest
         var window = UIManager.Instance.OpenCookingWindow(ConsentController.WindowPath, UIWindowLayer.Tips)!;
         Run(0.5);
         panel = window.Owner.Require("Consent");
-        return window.Owner.Require(ConsentController.AgreePath);
+        return window.Owner.Require(ConsentView.Agree.Path);
     }
 
     /// <summary>The should-display reports of a placement in the analytics queue.</summary>

@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.Ads.Mediation;
 using Velmora.Client.Ads.Offers;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 
 namespace Velmora.Client.Tests.Ads;
@@ -28,7 +29,7 @@ public sealed class SecondGiftTests : AdTest
         EventDispatcher.Instance.AddEventListener(RewardVideoMysteryGift2Controller.GiftClaimedEvent, _ => claimed++);
         Rules.OnOfferWallClosed(OfferWallPos.E_CustomerShop, success: true);
         Run(0.5);
-        var watch = Window!.Owner.Require(RewardVideoMysteryGift2Controller.WatchPathName);
+        var watch = Window!.Owner.Require(RewardVideoMysteryGift2View.sureButton.Path);
 
         Tap(watch);
         Tap(watch);
@@ -55,7 +56,7 @@ public sealed class SecondGiftTests : AdTest
     {
         RewardVideoMysteryGift2Controller.Open(OfferWallPos.E_Shop);
         Run(0.5);
-        Tap(Window!.Owner.Require(RewardVideoMysteryGift2Controller.WatchPathName));
+        Tap(Window!.Owner.Require(RewardVideoMysteryGift2View.sureButton.Path));
         Step();
         Run(2);
         TapClose();
@@ -65,7 +66,7 @@ public sealed class SecondGiftTests : AdTest
         Assert.Null(Reward);
         // The next video has loaded by now.
         Run(3);
-        Tap(Window!.Owner.Require(RewardVideoMysteryGift2Controller.WatchPathName));
+        Tap(Window!.Owner.Require(RewardVideoMysteryGift2View.sureButton.Path));
         Step();
         Assert.NotNull(Card);
     }

@@ -3,6 +3,7 @@ using Velmora.Client.Ads.Mediation;
 using Velmora.Client.Ads.Offers;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 
@@ -44,7 +45,7 @@ public sealed class ShopCloseOfferTests : AdTest
         var (coins, diamonds) = (wallet.GetRes(UserData.ResourceId.Coin), wallet.GetRes(UserData.ResourceId.Diamond));
         RewardVideoController.Open();
         Run(0.5);
-        Tap(Window!.Owner.Require(RewardVideoController.WatchPath));
+        Tap(Window!.Owner.Require(RewardVideoView.sureButton.Path));
         Step();
         Assert.Null(Window);
 
@@ -83,7 +84,7 @@ public sealed class ShopCloseOfferTests : AdTest
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.GameShopPanel));
         Assert.Same(checkLock, Window!.CheckLock);
         Assert.False(checkLock.goOnCheck);
-        Tap(Window.Owner.Require(RewardVideoController.ClosePath));
+        Tap(Window.Owner.Require(RewardVideoView.close.Path));
         Run(1);
         Assert.True(checkLock.goOnCheck);
     }
@@ -94,7 +95,7 @@ public sealed class ShopCloseOfferTests : AdTest
         var coins = GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Coin);
         RewardVideoController.Open();
         Run(0.5);
-        Tap(Window!.Owner.Require(RewardVideoController.WatchPath));
+        Tap(Window!.Owner.Require(RewardVideoView.sureButton.Path));
         Step();
         Run(2);
         TapClose();

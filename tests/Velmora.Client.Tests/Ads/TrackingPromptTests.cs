@@ -1,6 +1,7 @@
 using Framework;
 using Gameplay;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 
 namespace Velmora.Client.Tests.Ads;
 
@@ -29,9 +30,9 @@ public sealed class TrackingPromptTests() : AdTest(start: false)
     }
 
     [Theory]
-    [InlineData(UIIDFAController.ConfirmPath)]
-    [InlineData(UIIDFAController.CancelPath)]
-    public void SixRewardsShowTheFirstInTheBoxAndFourInTheSlotsAndEitherButtonCloses(string button)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SixRewardsShowTheFirstInTheBoxAndFourInTheSlotsAndEitherButtonCloses(bool confirm)
     {
         var rewards = Enumerable.Range(1, 6).ToDictionary(item => item * 100, item => item);
         var window = (UIIDFAController)UIManager.Instance.OpenHomeWindow(UINameConst.UIIDFA, rewards)!;
@@ -41,7 +42,7 @@ public sealed class TrackingPromptTests() : AdTest(start: false)
         Assert.Equal(["x2", "x3", "x4", "x5"], window.Slots.Select(slot => slot.count.Text));
         Assert.All(window.Slots, slot => Assert.True(slot.rewardObj.ActiveSelf));
 
-        Tap(window.Owner.Require(button));
+        Tap(window.Owner.Require((confirm ? UIIDFAView.ContinueButton : UIIDFAView.AfterButton).Path));
         Run(0.5);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIIDFA));
     }

@@ -5,6 +5,7 @@ using Velmora.Client.Ads.Offers;
 using Velmora.Client.App;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Platform;
 using VelmSDK.Storage;
@@ -52,7 +53,7 @@ public sealed class TvRewardTests : AdTest
         UIMainGroupController.ButtonClickEnable = true;
         var hud = UIMainGroupController.Show(false)!;
         Run(0.7);
-        var button = hud.Owner.Require(UIMainGroupController.RewardVideoButtonPath);
+        var button = hud.Owner.Require(UIMainGroupView.RewardVideoButton.Path);
         Assert.True(button.ActiveInHierarchy);
 
         Tap(button);

@@ -1,4 +1,5 @@
 using Velmora.Client.Ads.Mediation;
+using Velmora.Client.Views;
 using Velmora.Engine.Text;
 using Velmora.TestSupport;
 
@@ -14,7 +15,7 @@ public sealed class WindowLoopTests : AdTest
         Assert.True(Rules.TryShowRewardedVideo(RewardedVideoPositionEnum.E_Gift, (_, _) => { }));
         Assert.Equal(1, Play(loop, 1));
         Assert.True(Stage.IsPaused);
-        var countdown = Card!.Owner.Require<Label>(AdCardController.CountdownPath);
+        var countdown = Card!.Owner.Require<Label>(AdCardView.Value.Path);
         Assert.Equal("10", countdown.Text);
 
         Assert.Equal(Frames.Of(2), Play(loop, Frames.Of(2)));

@@ -34,34 +34,6 @@ public sealed class ChildPathRuleTests
                 "stage3: { use: events/candy-stage",
                 "HalloweenCandyCollectMainController (src/Velmora.Client/Events/HalloweenCandy/HalloweenCandyCollectMainController.cs:"
             },
-            // A path that code builds from constants.
-            {
-                "ui/flow/exit.yaml",
-                "      ExitButton: { use: kit/green-button",
-                "      ExtButton: { use: kit/green-button",
-                "ExitController (src/Velmora.Client/Flow/Exit/ExitController.cs:"
-            },
-            // The path of each item of a list of tuples: a group of the home screen that moves in and out.
-            {
-                "ui/home/main-group.yaml",
-                "      BtnDisplayReturn:",
-                "      BtnDisplayRetrn:",
-                "UIMainGroupController (src/Velmora.Client/Home/Hud/UIMainGroupController.cs:"
-            },
-            // A family of children that code counts through.
-            {
-                "ui/home/unlock-panel.yaml",
-                "              UnlockItem$i: { repeat: 3",
-                "              UnlockItm$i: { repeat: 3",
-                "UIUnlockPanelController (src/Velmora.Client/Home/Decoration/UIUnlockPanelController.cs:"
-            },
-            // A child of a node that a window hands to a helper class, which binds it.
-            {
-                "ui/home/select-furniture.yaml",
-                "      DebugId: {",
-                "      DebugID: {",
-                "UIItemGroup (src/Velmora.Client/Home/Decoration/UIItemGroup.cs:67)"
-            },
             // A child that a base of the shop's cells looks up quietly, renamed in one kind while the others keep it.
             {
                 "ui/shop/bundle-cell.yaml",
@@ -110,6 +82,44 @@ public sealed class ChildPathRuleTests
         var found = Assert.Single(problems.Where(each => each.What.Contains(problem)).DistinctBy(each => each.Where));
         Assert.Equal((path, line), (found.Where.File, found.Where.Line));
         Assert.Contains("Did you mean", found.Cure);
+    }
+
+    [Fact]
+    public void ANodeThatATemplateNoLongerMakesOfThePartWhoseChildCodeTakesThereFailsAtThatCode()
+    {
+        using var checkout = new TempFolder();
+        var content = checkout["content"];
+        ShippedContent.CopyTo(content);
+        File.Copy(Path.Combine(ShippedContent.Repository, "Velmora.slnx"), checkout["Velmora.slnx"]);
+        // The settings entry of the home screen drawn as a plain row: still a button, but without the entry's badge.
+        var file = Path.Combine(content, "ui", "home", "main-group.yaml");
+        const string Entry = "Set: { use: home/hud-entry, icon: icons/gear, text: UI_home_settings }";
+        var source = File.ReadAllText(file);
+        Assert.Contains(Entry, source, StringComparison.Ordinal);
+        File.WriteAllText(
+            file,
+            source.Replace(Entry, "Set: { image: kit/row, button: true }", StringComparison.Ordinal)
+        );
+
+        var code = Directory.CreateSymbolicLink(checkout["src"], Path.Combine(ShippedContent.Repository, "src"));
+        List<Problem> problems;
+        try
+        {
+            problems = ShippedContent.LintCopy(content);
+        }
+        finally
+        {
+            code.Delete();
+        }
+
+        var found = Assert.Single(problems, problem => problem.What.Contains("no longer made of the part"));
+        var hud = Path.Combine("src", "Velmora.Client", "Home", "Hud", "UIMainGroupController.Buttons.cs");
+        var line = Array.FindIndex(
+            File.ReadAllLines(Path.Combine(ShippedContent.Repository, hud)),
+            each => each.Contains("View.Set.Child(HudEntryView.reminder)", StringComparison.Ordinal)
+        );
+        Assert.Equal((Path.Combine(checkout.Path, hud), line + 1), (found.Where.File, found.Where.Line));
+        Assert.StartsWith("The code takes 'reminder' under 'Root/IntegrationButton/IntegrationUI/Set'", found.What);
     }
 
     [Fact]

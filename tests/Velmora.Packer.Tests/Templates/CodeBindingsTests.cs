@@ -37,13 +37,8 @@ public sealed class CodeBindingsTests
             { "foreach (var name in Names) GetItem(name);", ["Root/A", "Root/B"] },
             { "GetItem(Names[1]);", ["Root/B"] },
             { "Owner.Find(Other.Looks[i]);", ["Level0", "Level1"] },
-            // A member of each item of a list of tuples or records, by a place or a loop, or taken apart by a loop.
-            { "GetItem(Groups[i].Path);", ["Root/G1", "Root/G2"] },
-            { "GetItem(Marks[1].Path);", ["Root/M2"] },
-            { "foreach (var mark in Marks) GetItem(mark.Path);", ["Root/M1", "Root/M2"] },
-            { "foreach (var (path, _) in Groups) GetItem(path);", ["Root/G1", "Root/G2"] },
+            // Each of another class's list that a loop walks, and each value of a dictionary that a loop takes apart.
             { "foreach (var look in Other.Looks) Owner.Find(look);", ["Level0", "Level1"] },
-            // A part of each entry of a table of written paths: a list of tuples, or a dictionary's values.
             { "foreach (var (id, box) in Boxes) Owner.Find(box);", ["Root/Box1", "Root/Box2"] },
             // A path given to a method of the class that looks it up, or to a helper's constructor under its node.
             { "Text(\"Panel/Coins\");", ["Panel/Coins"] },
@@ -85,8 +80,6 @@ public sealed class CodeBindingsTests
                 private SceneObject? BGUI;
                 protected override void PrivateAwake() => BGUI = GetItem("Root/BG");
                 private static readonly string[] Names = ["Root/A", "Root/B"];
-                private static readonly (string Path, float Shown)[] Groups = [("Root/G1", 1), ("Root/G2", 2)];
-                private static readonly Mark[] Marks = [new("Root/M1", 1), new Mark("Root/M2", 2)];
                 private static readonly IReadOnlyDictionary<int, string> Boxes = new Dictionary<int, string>
                 {
                     [1] = "Root/Box1",
@@ -102,7 +95,6 @@ public sealed class CodeBindingsTests
                 public const string Root = "Window";
                 public static readonly string[] Looks = ["Level0", "Level1"];
             }
-            public sealed record Mark(string Path, int Count);
             public sealed class Progress(SceneObject? go, string fill) : UIGameObjectWrapper(go)
             {
                 private readonly Image? bar = TryGetItem<Image>(fill);
@@ -260,7 +252,7 @@ public sealed class CodeBindingsTests
     }
 
     [Fact]
-    public void AFieldThatMakesAChildOfAWrittenPathIsFoundUnlessTheChildIsOptional()
+    public void AFieldOrALookUpThatWritesAChildsPathIsFoundUnlessTheChildIsOptional()
     {
         var code = CodeBindings.Parse(
             """
@@ -274,12 +266,25 @@ public sealed class CodeBindingsTests
                 private static readonly ChildPath[] Looks = [.. Names.Select(name => new ChildPath(name))];
                 private static readonly ChildPath<Button> Close = View.Close;
                 private static readonly Mark[] Marks = [new("Root/M1", 1)];
+                private Label? Text(string path) => FindObj(path)?.Get<Label>();
+                protected override void PrivateAwake()
+                {
+                    BindEvent("Root/Share", Share);
+                    _ = Text("Root/Title");
+                    BindEvent(View.Close, Close);
+                    _ = Rows.Find(row => row.Id == 2);
+                }
             }
             """
         );
 
         Assert.Equal(
-            [("file1.cs", 6, "Root/Buy"), ("file1.cs", 8, "name")],
+            [
+                ("file1.cs", 6, "Root/Buy"),
+                ("file1.cs", 8, "name"),
+                ("file1.cs", 14, "Root/Share"),
+                ("file1.cs", 15, "Root/Title"),
+            ],
             code.Classes["Game.UIRoomController"].WrittenChildren
         );
     }

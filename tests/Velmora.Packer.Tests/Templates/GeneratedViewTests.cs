@@ -128,6 +128,22 @@ public sealed class GeneratedViewTests
             "Events/HolidayRooms/UIActivityRoomItem.cs",
             "Card.RoomIcon"
         },
+        // The count of each reward cell of a row, handed to the helper that fills the cell.
+        {
+            "ui/social/mail.yaml",
+            "Number: { use: kit/light-text, font: 28",
+            "Count: { use: kit/light-text, font: 28",
+            "Social/Mail/MailController.cs",
+            "MailView.EachBonus_Number"
+        },
+        // The fill of an arc that a progress bar turns, under the node that the bar is laid over.
+        {
+            "ui/events/holiday-rooms/chooser.yaml",
+            "          Fill: { image: { sprite: holiday-rooms/arc-gold",
+            "          Arc: { image: { sprite: holiday-rooms/arc-gold",
+            "Events/HolidayRooms/UIActivityRoomItem.cs",
+            "Card.SliderTop_Fill"
+        },
         // A child of a kit part that its component binds, renamed in one of the many templates that carry it.
         {
             "ui/offers/sale-buttons.yaml",
@@ -135,6 +151,46 @@ public sealed class GeneratedViewTests
             "icon: offers/holiday-box\ncolour: green\nchildren: { RedPoint: { name: Dot } }\n",
             "UI/Kit/LobbyButton.cs",
             "View.RedPoint"
+        },
+        // A button of a window that its code took by a path built from constants.
+        {
+            "ui/flow/exit.yaml",
+            "      ExitButton: { use: kit/green-button",
+            "      ExtButton: { use: kit/green-button",
+            "Flow/Exit/ExitController.cs",
+            "View.ExitButton"
+        },
+        // A group of the home screen that moves in and out, one of a table of the groups, in a class of several files.
+        {
+            "ui/home/main-group.yaml",
+            "      NewBtnGroup:",
+            "      NewBtnGrp:",
+            "Home/Hud/UIMainGroupController.cs",
+            "View.NewBtnGroup"
+        },
+        // A family of children that a window counts through.
+        {
+            "ui/home/unlock-panel.yaml",
+            "              UnlockItem$i: { repeat: 3",
+            "              UnlockItm$i: { repeat: 3",
+            "Home/Decoration/UIUnlockPanelController.cs",
+            "View.EachUnlockItem"
+        },
+        // A child of a node that a window hands to a helper class, which binds it.
+        {
+            "ui/home/select-furniture.yaml",
+            "      DebugId: {",
+            "      DebugID: {",
+            "Home/Decoration/UIItemGroup.cs",
+            "View.DebugId"
+        },
+        // A child that the kit's progress bar binds, renamed in one of the templates that carry it.
+        {
+            "ui/events/sweet-party.yaml",
+            "size: [186, 32], children: { Label: {",
+            "size: [186, 32], children: { Label: { name: Count, ",
+            "UI/Kit/ProgressBar.cs",
+            "View.Label"
         },
         // A system of a particle effect that code tints: the sparks of the currency bar's burst.
         {
@@ -169,16 +225,15 @@ public sealed class GeneratedViewTests
 
         // The code as written compiles against the views; after the rename it fails where it names the child.
         Assert.Empty(asWritten);
-        var lines = File.ReadAllLines(source);
         Assert.NotEmpty(afterRename);
         Assert.All(
             afterRename,
             error =>
             {
-                Assert.Equal("CS0117", error.Id);
+                Assert.Equal((source, "CS0117"), (error.Location.SourceTree?.FilePath, error.Id));
                 Assert.Contains(
                     binding,
-                    lines[error.Location.GetLineSpan().StartLinePosition.Line],
+                    File.ReadLines(source).ElementAt(error.Location.GetLineSpan().StartLinePosition.Line),
                     StringComparison.Ordinal
                 );
             }
@@ -395,10 +450,24 @@ public sealed class GeneratedViewTests
     /// The errors of compiling one file of the game's code with the views written from the templates, against the
     /// game's built assemblies: those of the file alone, where it names what its views lack.
     /// </summary>
+    /// <summary>
+    /// The errors of a file of the game's code compiled against the views, with the other files of its class where it
+    /// is written in several (<c>UIItemGroup.cs</c> and <c>UIItemGroup.Purchase.cs</c>).
+    /// </summary>
     private static List<Diagnostic> Errors(string views, string codeFile)
     {
-        var code = CSharpSyntaxTree.ParseText(File.ReadAllText(codeFile), Options, path: codeFile);
-        SyntaxTree[] trees = [CSharpSyntaxTree.ParseText(views, Options, path: "Views.g.cs"), code, .. Usings.Value];
+        var name = Path.GetFileNameWithoutExtension(codeFile);
+        var files = Directory
+            .EnumerateFiles(Path.GetDirectoryName(codeFile)!, name + ".*.cs")
+            .Prepend(codeFile)
+            .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), Options, path: file))
+            .ToList();
+        SyntaxTree[] trees =
+        [
+            CSharpSyntaxTree.ParseText(views, Options, path: "Views.g.cs"),
+            .. files,
+            .. Usings.Value,
+        ];
         var compilation = CSharpCompilation.Create(
             // The name to which the game's project shows its internals.
             "Velmora.Client.Tests",
@@ -413,7 +482,9 @@ public sealed class GeneratedViewTests
         [
             .. compilation
                 .GetDiagnostics()
-                .Where(error => error.Severity == DiagnosticSeverity.Error && error.Location.SourceTree == code),
+                .Where(error =>
+                    error.Severity == DiagnosticSeverity.Error && files.Contains(error.Location.SourceTree!)
+                ),
         ];
     }
 

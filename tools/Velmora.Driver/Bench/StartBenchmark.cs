@@ -5,6 +5,7 @@ using Framework;
 using Gameplay.GameState;
 using Velmora.Client.App;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Desktop.Launch;
 using Velmora.Desktop.Window;
 using Velmora.Driver.Hosting;
@@ -213,7 +214,7 @@ public static class StartBenchmark
     }
 
     private static SceneObject? LoginPlay() =>
-        UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILogin)?.Owner.Find(LoginController.PlayButton);
+        UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILogin)?.Owner.Find(CommonLoginView.PlayButton.Path);
 
     /// <summary>Active, grown to its full size, enabled, and what a tap in its middle reaches.</summary>
     private static bool IsReady(SceneObject node) =>

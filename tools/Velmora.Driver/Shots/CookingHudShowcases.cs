@@ -36,8 +36,8 @@ public sealed class CookingHudShowcase : IShowcase
         hud.GameLimitIconTs!.Find("throw")!.SetActive(false);
         hud.GameLimitIconTs!.Find("scorch")!.SetActive(true);
         hud.GameLimitIconTs!.Find("angry")!.SetActive(false);
-        foreach (var target in hud.targetNames)
-            hud.ProgressSlider!.Owner.Find(target)!.SetActive(target == "targetcoin");
+        foreach (var target in GameUIController.Targets)
+            target.Node.In(hud.Owner)!.SetActive(target == GameUIController.Targets[0]);
         hud.ProgressSlider!.Value = 0.64f;
         hud.ProgressText!.Text = "128/200";
         hud.SetComboCount(3);
@@ -65,8 +65,8 @@ public sealed class CookingHudClosingShowcase : IShowcase
         hud.RemainCount!.Text = "1";
         hud.GameTimeIconTs!.SetActive(false);
         hud.GameCustomerIconTs!.SetActive(true);
-        foreach (var target in hud.targetNames)
-            hud.ProgressSlider!.Owner.Find(target)!.SetActive(target == "targetdish");
+        foreach (var target in GameUIController.Targets)
+            target.Node.In(hud.Owner)!.SetActive(target == GameUIController.Targets[1]);
         hud.ProgressSlider!.Value = 0.9f;
         hud.ProgressText!.Text = "9/10";
         hud.SetComboCount(5);

@@ -57,6 +57,7 @@ internal sealed class ChildPathRule : ILintRule
                     SceneObject.CreateTemplate(read.Name),
                     read.Name
                 );
+        CheckComposed(context, checkout);
         NoteUnplaced(context, checkout);
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
         NoteUncheckedViews(context);
@@ -416,6 +417,29 @@ internal sealed class ChildPathRule : ILintRule
     }
 
     /// <summary>
+    /// The children of a part's view that code takes under a node of another view: in each template of that view the
+    /// node must still have them, as it does while it is made of the part. The build checks both names, but a node
+    /// that a template no longer makes of the part would silently lose them.
+    /// </summary>
+    private void CheckComposed(PackContext context, string checkout)
+    {
+        foreach (var each in code?.Composed ?? [])
+        foreach (var place in each.View.GetCustomAttributes<GeneratedViewAttribute>())
+        {
+            var (template, name) = FindTemplate(context, place.Template);
+            var root = place.At.Length == 0 ? template : template?.Find(place.At);
+            if (root?.Find(each.Node) is not { } node || each.Child.IsOptional || node.Find(each.Child.Path) != null)
+                continue;
+            context.Report(
+                new Location(Path.Combine(checkout, each.File), each.Line),
+                $"The code takes '{each.Child.Path}' under '{each.Node}' of {name}, which has no such child: the node "
+                    + "is no longer made of the part whose view the code binds there",
+                "Make the node of that part again, or bind what the node has through its own view"
+            );
+        }
+    }
+
+    /// <summary>
     /// The look-ups of a path in the code that the lint cannot read, each with the reason that its class gives,
     /// counted, and listed when asked; and each reason that a class gives for a method whose look-ups it reads.
     /// </summary>
@@ -440,7 +464,7 @@ internal sealed class ChildPathRule : ILintRule
                     + $"check it against the data and say so on {each.Class.Name} with "
                     + $"[RunTimePaths(nameof({each.Method}), \"why\")]"
             );
-        // A path written in a field is seen by no view of a template, so that a rename there would pass.
+        // A path written in a field or a look-up is seen by no view of a template, so that a rename there would pass.
         foreach (var read in code.Classes.Values.Where(read => !IsWithoutTemplate(read)))
         foreach (var (file, line, path) in read.WrittenChildren)
             context.Report(

@@ -14,6 +14,12 @@ internal sealed record CodeBinding(string File, int Line, string Path, string Me
 /// <summary>A node that a class hands to another class, which binds its own children under it.</summary>
 internal sealed record CodeHand(string File, int Line, string Helper, string Path);
 
+/// <summary>
+/// A child of a part's view that code takes under a node of another view, where the code writes it: the view, the
+/// node's path in it and the part's child.
+/// </summary>
+internal sealed record ComposedChild(string File, int Line, Type View, string Node, Velmora.Client.UI.ChildPath Child);
+
 /// <summary>What one class's code binds under its own node, and the nodes it hands to helpers.</summary>
 internal sealed class CodeClass(string fullName)
 {
@@ -50,8 +56,9 @@ internal sealed class CodeClass(string fullName)
     public List<(string File, int Line, string Method, string Why)> Unplaced { get; } = [];
 
     /// <summary>
-    /// The children that the class's fields make of a path written in the code, rather than take from a view that
-    /// the build writes, with where; a child that the class declares optional is left out.
+    /// The children whose path the class writes itself, rather than take from a view that the build writes, with
+    /// where: a field that makes a child of a written path (unless the class declares the child optional), and a
+    /// look-up, its own or a method's that takes a path, given a path written out as text.
     /// </summary>
     public List<(string File, int Line, string Path)> WrittenChildren { get; } = [];
 }
@@ -98,6 +105,12 @@ internal sealed class CodeBindings
     );
 
     public IReadOnlyDictionary<string, CodeClass> Classes => classes;
+
+    /// <summary>
+    /// The children of a part's view that code takes under a node of another view (<c>View.Cell.Child(Cell.Icon)</c>):
+    /// the build sees both names, but not whether the template still makes that node of the part.
+    /// </summary>
+    public List<ComposedChild> Composed { get; } = [];
 
     /// <summary>Every class of the code under the folder, each file named as <paramref name="shown"/> gives it.</summary>
     /// <remarks>
@@ -166,8 +179,11 @@ internal sealed class CodeBindings
     private static CodeBindings From(IEnumerable<(SyntaxNode Tree, string File)> files)
     {
         var code = new CodeBindings();
-        foreach (var (tree, file) in files)
+        var all = files.ToList();
+        foreach (var (tree, file) in all)
             code.Declare(tree, file);
+        foreach (var (tree, file) in all)
+            code.ReadComposed(tree, file);
         foreach (var (name, parts) in code.declarations)
             new ClassReader(code, code.classes[name], parts).ReadBase();
         foreach (var (name, parts) in code.declarations)
@@ -505,6 +521,59 @@ internal sealed class CodeBindings
             : null;
     }
 
+    private void ReadComposed(SyntaxNode tree, string file)
+    {
+        foreach (var call in tree.DescendantNodes().OfType<InvocationExpressionSyntax>())
+            if (
+                call
+                    is {
+                        Expression: MemberAccessExpressionSyntax
+                        {
+                            Name.Identifier.ValueText: "Child",
+                            Expression: var node
+                        },
+                        ArgumentList.Arguments: [
+                            {
+                                Expression: MemberAccessExpressionSyntax
+                                {
+                                    Expression: IdentifierNameSyntax partView,
+                                    Name: IdentifierNameSyntax partMember
+                                }
+                            },
+                        ],
+                    }
+                && GeneratedView(partView)?.GetField(partMember.Identifier.ValueText)?.GetValue(null)
+                    is Velmora.Client.UI.ChildPath child
+                && ViewNodes(node) is var (view, paths)
+            )
+                foreach (var path in paths)
+                    Composed.Add(
+                        new ComposedChild(
+                            file,
+                            call.GetLocation().GetLineSpan().StartLinePosition.Line + 1,
+                            view,
+                            path,
+                            child
+                        )
+                    );
+    }
+
+    /// <summary>The paths of a member of a view that the build writes, or of each of a family of them.</summary>
+    private (Type View, List<string> Paths)? ViewNodes(ExpressionSyntax node) =>
+        node switch
+        {
+            MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax view, Name: IdentifierNameSyntax member }
+                when GeneratedView(view) is { } type => type.GetField(member.Identifier.ValueText)
+                ?.GetValue(null) switch
+            {
+                Velmora.Client.UI.ChildPath one => (type, [one.Path]),
+                Velmora.Client.UI.ChildPath[] family => (type, [.. family.Select(each => each.Path)]),
+                _ => null,
+            },
+            ElementAccessExpressionSyntax { Expression: var family } => ViewNodes(family),
+            _ => null,
+        };
+
     /// <summary>Whether a field or property that the class can name holds a declared child, or a family of them.</summary>
     private bool IsDeclaredChild(CodeClass type, string name)
     {
@@ -533,53 +602,6 @@ internal sealed class CodeBindings
         return plus >= 0
             && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer
             && IsDeclaredChild(outer, name);
-    }
-
-    /// <summary>
-    /// The place of a named member in the items of a read-only list that the class can name: a field of its tuples,
-    /// or a parameter of the record or class that it makes; -1 where none is named so.
-    /// </summary>
-    private int MemberIndex(CodeClass type, string list, string member)
-    {
-        for (var at = type; at != null; at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null)
-            foreach (var (part, _) in declarations[at.FullName])
-            foreach (var field in part.Members.OfType<FieldDeclarationSyntax>())
-                if (field.Declaration.Variables.Any(variable => variable.Identifier.ValueText == list))
-                {
-                    var item = field.Declaration.Type switch
-                    {
-                        ArrayTypeSyntax array => array.ElementType,
-                        GenericNameSyntax { TypeArgumentList.Arguments: [var only] } => only,
-                        _ => null,
-                    };
-                    return item switch
-                    {
-                        TupleTypeSyntax tuple
-                            when tuple.Elements.Any(element => element.Identifier.ValueText == member) =>
-                            tuple.Elements.IndexOf(element => element.Identifier.ValueText == member),
-                        TupleTypeSyntax tuple
-                            when member.StartsWith("Item", StringComparison.Ordinal)
-                                && int.TryParse(
-                                    member[4..],
-                                    System.Globalization.CultureInfo.InvariantCulture,
-                                    out var n
-                                )
-                                && n >= 1
-                                && n <= tuple.Elements.Count => n - 1,
-                        not null when Resolve(SimpleName(item), at) is { } made => declarations[made.FullName]
-                            .Select(declared =>
-                                declared.Type.ParameterList?.Parameters.IndexOf(parameter =>
-                                    parameter.Identifier.ValueText == member
-                                ) ?? -1
-                            )
-                            .FirstOrDefault(index => index >= 0, -1),
-                        _ => -1,
-                    };
-                }
-        var plus = type.FullName.LastIndexOf('+');
-        return plus >= 0 && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer
-            ? MemberIndex(outer, list, member)
-            : -1;
     }
 
     private (CodeClass DeclaredIn, ExpressionSyntax Value)? FieldOf(CodeClass type, string name)
@@ -982,7 +1004,11 @@ internal sealed class CodeBindings
                 Learn(member, inMember: true);
                 var method = MemberName(member);
                 foreach (var call in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
+                {
                     Binding(call, method, seen);
+                    if (own)
+                        WrittenLookUp(call);
+                }
                 foreach (var made in member.DescendantNodes().OfType<ObjectCreationExpressionSyntax>())
                     Handing(made, method, seen);
                 foreach (var added in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
@@ -991,6 +1017,22 @@ internal sealed class CodeBindings
                     BaseConstructor(member, method, seen);
             }
             PrimaryBase(seen);
+        }
+
+        /// <summary>A look-up of the kit's, or a method of the class's that looks up a path, given a written path.</summary>
+        private void WrittenLookUp(InvocationExpressionSyntax call)
+        {
+            var at = CallName(call) != null ? 0 : PathMethod(call)?.FirstOrDefault().At ?? -1;
+            if (
+                at >= 0
+                && call.ArgumentList.Arguments.ElementAtOrDefault(at)
+                    is { NameColon: null, Expression: LiteralExpressionSyntax literal }
+                && literal.IsKind(SyntaxKind.StringLiteralExpression)
+                && literal.Token.ValueText.Length > 0
+            )
+                owner.WrittenChildren.Add(
+                    (file, call.GetLocation().GetLineSpan().StartLinePosition.Line + 1, literal.Token.ValueText)
+                );
         }
 
         private static string MemberName(MemberDeclarationSyntax member) =>
@@ -1571,12 +1613,6 @@ internal sealed class CodeBindings
         {
             switch (expression)
             {
-                case MemberAccessExpressionSyntax { Expression: var item, Name: IdentifierNameSyntax member }
-                    when ListOf(item) is var (scope, list, index):
-                    // A member of the items of a list of tuples or records, such as a group's path.
-                    return code.MemberIndex(scope, list, member.Identifier.ValueText) is >= 0 and var position
-                        ? Written(scope, list, position, index)
-                        : null;
                 case IdentifierNameSyntax part
                     when expression
                         .Ancestors()
@@ -1623,36 +1659,6 @@ internal sealed class CodeBindings
             }
         }
 
-        /// <summary>
-        /// The list that an item is taken from, by a written place or by a loop that walks it, with the class that
-        /// names it and the place, if written.
-        /// </summary>
-        private (CodeClass Scope, string List, ExpressionSyntax? Index)? ListOf(ExpressionSyntax item) =>
-            item switch
-            {
-                ElementAccessExpressionSyntax
-                {
-                    Expression: IdentifierNameSyntax own,
-                    ArgumentList.Arguments: [var index],
-                } => (owner, own.Identifier.ValueText, index.Expression),
-                ElementAccessExpressionSyntax
-                {
-                    Expression: MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field },
-                    ArgumentList.Arguments: [var index],
-                } when code.Resolve(type.Identifier.ValueText, owner) is { } other => (
-                    other,
-                    field.Identifier.ValueText,
-                    index.Expression
-                ),
-                IdentifierNameSyntax walker
-                    when item.Ancestors()
-                        .OfType<ForEachStatementSyntax>()
-                        .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
-                        ?.Expression
-                        is IdentifierNameSyntax walked => (owner, walked.Identifier.ValueText, null),
-                _ => null,
-            };
-
         /// <summary>The place of a variable among those that a loop's item is taken apart into; -1 if not there.</summary>
         private static int Deconstructed(ExpressionSyntax variable, string name) =>
             variable switch
@@ -1661,46 +1667,27 @@ internal sealed class CodeBindings
                     parts.Variables.IndexOf(part =>
                         part is SingleVariableDesignationSyntax single && single.Identifier.ValueText == name
                     ),
-                TupleExpressionSyntax tuple => tuple.Arguments.IndexOf(argument =>
-                    argument.Expression
-                        is DeclarationExpressionSyntax { Designation: SingleVariableDesignationSyntax single }
-                        && single.Identifier.ValueText == name
-                    || argument.Expression is IdentifierNameSyntax plain && plain.Identifier.ValueText == name
-                ),
                 _ => -1,
             };
 
-        /// <summary>
-        /// The texts of one member of each item of a read-only list of tuples or records: the one at a written
-        /// place, else every one.
-        /// </summary>
-        private List<string>? Written(CodeClass scope, string name, int member, ExpressionSyntax? index = null)
-        {
-            if (Written(scope, name, item => Member(item, member)) is not { } all)
-                return null;
-            return index is LiteralExpressionSyntax { Token.Value: int at } && at >= 0 && at < all.Count
-                ? [all[at]]
-                : all;
-        }
+        /// <summary>The texts of the keys (0) or the values (1) of a read-only dictionary of written paths.</summary>
+        private List<string>? Written(CodeClass scope, string name, int member) =>
+            Written(scope, name, item => Member(item, member));
 
-        /// <summary>The value at a place of a written tuple, or of the arguments of a record or class made.</summary>
+        /// <summary>The key or the value of a dictionary's entry, written [key] = value.</summary>
         private static ExpressionSyntax? Member(ExpressionSyntax item, int at) =>
-            item switch
-            {
-                TupleExpressionSyntax tuple when at < tuple.Arguments.Count => tuple.Arguments[at].Expression,
-                // A dictionary's entry, written [key] = value or { key, value }.
-                AssignmentExpressionSyntax
+            item
+                is AssignmentExpressionSyntax
                 {
                     Left: ImplicitElementAccessSyntax { ArgumentList.Arguments: [var key] },
                     Right: var value,
-                } => at == 0 ? key.Expression
-                : at == 1 ? value
-                : null,
-                InitializerExpressionSyntax { Expressions: var pair } when at < pair.Count => pair[at],
-                BaseObjectCreationExpressionSyntax { ArgumentList: { } arguments }
-                    when at < arguments.Arguments.Count => arguments.Arguments[at].Expression,
-                _ => null,
-            };
+                }
+                ? at == 0
+                    ? key.Expression
+                    : at == 1
+                        ? value
+                        : null
+                : null;
 
         /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
         private List<string>? Written(
@@ -1714,8 +1701,6 @@ internal sealed class CodeBindings
                 CollectionExpressionSyntax collection => collection.Elements.Select(element =>
                     element is ExpressionElementSyntax { Expression: var value } ? value : null
                 ),
-                ArrayCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
-                ImplicitArrayCreationExpressionSyntax { Initializer: var initializer } => initializer.Expressions,
                 // A collection written out, such as a dictionary's entries.
                 BaseObjectCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
                 _ => null,

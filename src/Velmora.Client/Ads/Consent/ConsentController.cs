@@ -7,8 +7,6 @@ namespace Velmora.Client.Ads.Consent;
 public sealed class ConsentController : UIWindow
 {
     public const string WindowPath = "Ads/Consent";
-    public const string AgreePath = "Consent/Agree";
-    public const string RefusePath = "Consent/Refuse";
 
     private SceneObject panel = null!;
     private Action<bool>? answer;
@@ -18,8 +16,8 @@ public sealed class ConsentController : UIWindow
     protected override void PrivateAwake()
     {
         panel = Owner.Require(View.Consent.Path);
-        BindEvent(AgreePath, () => Answer(true));
-        BindEvent(RefusePath, () => Answer(false));
+        BindEvent(View.Agree, () => Answer(true));
+        BindEvent(View.Refuse, () => Answer(false));
     }
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(panel);

@@ -9,8 +9,6 @@ namespace Velmora;
 public sealed class UIIDFAController : UIWindow
 {
     public const int maxRewardNum = 4;
-    public const string ConfirmPath = "RewardVideo/ButtonGroup/ContinueButton";
-    public const string CancelPath = "RewardVideo/ButtonGroup/AfterButton";
 
     private readonly List<RewardItem> listRewardItems = [];
     private Label? rewardMoney;
@@ -39,8 +37,8 @@ public sealed class UIIDFAController : UIWindow
             slot.SetActive(false);
         }
         rewardMoney = View.BoxGroup_Text.In(Owner);
-        ConfirmButton = BindEvent(ConfirmPath, OnConfirmClick)?.Get<Button>();
-        CancelButton = BindEvent(CancelPath, OnCloseClick)?.Get<Button>();
+        ConfirmButton = BindEvent(View.ContinueButton, OnConfirmClick)?.Get<Button>();
+        CancelButton = BindEvent(View.AfterButton, OnCloseClick)?.Get<Button>();
     }
 
     /// <summary>The first reward shows in the box; the next four fill the slots.</summary>

@@ -13,11 +13,6 @@ namespace Velmora.Client.Ads.Mediation;
 public sealed class AdCardController : UIWindow
 {
     public const string WindowPath = "Ads/AdCard";
-    public const string ClosePath = "Top/Close";
-    public const string PlayPath = "Offer/Play";
-    public const string CountdownPath = "Top/Countdown/Value";
-    public const string NotePath = "Top/Note";
-    public const string ProgressPath = "Progress/Fill";
 
     /// <summary>Seconds a card runs before a rewarded one pays.</summary>
     public const float RewardedSeconds = 10;
@@ -58,7 +53,7 @@ public sealed class AdCardController : UIWindow
         (this.kind, this.reports, this.muted, done) = (kind, reports, muted, false);
         length = left = kind == Kind.Rewarded ? RewardedSeconds : InterstitialSeconds;
         note.Text = UIShell.GetText(kind == Kind.Rewarded ? RewardedNote : InterstitialNote);
-        Owner.Find(PlayPath)?.SetActive(reports.Clicked != null);
+        View.Play.Node.In(Owner)?.SetActive(reports.Clicked != null);
         ShowCountdown();
         CommonUtils.TweenOpen(offer);
         if (!muted)
@@ -69,12 +64,12 @@ public sealed class AdCardController : UIWindow
     protected override void PrivateAwake()
     {
         isPlayDefaultOpenAudio = false;
-        countdown = Owner.Require<Label>(CountdownPath);
-        note = Owner.Require<Label>(NotePath);
-        progress = Owner.Require<Image>(ProgressPath);
+        countdown = Owner.Require<Label>(View.Value.Path);
+        note = Owner.Require<Label>(View.Note.Path);
+        progress = Owner.Require<Image>(View.Fill.Path);
         offer = Owner.Require(View.Offer.Path);
-        BindEvent(ClosePath, Close);
-        BindEvent(PlayPath, () => reports.Clicked?.Invoke());
+        BindEvent(View.Close, Close);
+        BindEvent(View.Play, () => reports.Clicked?.Invoke());
     }
 
     protected override void OnUpdate()

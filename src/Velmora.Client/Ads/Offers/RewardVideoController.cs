@@ -16,8 +16,6 @@ namespace Velmora.Client.Ads.Offers;
 public sealed class RewardVideoController : UIWindowController
 {
     public const string AssetPath = "Common/RewardVideo";
-    public const string WatchPath = "RewardVideo/ButtonGroup/sureButton";
-    public const string ClosePath = "RewardVideo/close";
     public const string TextKey = "&key.UI_rewardvideo_popup_desc1_text";
     public const string RewardTitleKey = "&key.UI_take_your_reward_text";
     public const string IconAtlas = CommonUtils.RewardAtlas;
@@ -42,8 +40,8 @@ public sealed class RewardVideoController : UIWindowController
         isPlayDefaultOpenAudio = false;
         UIShell.Play(SfxNameConst.button_l);
         _panel = View.RewardVideo.Node.In(Owner) ?? Owner;
-        BindButton(ClosePath, OnButtonCloseClick);
-        if (BindButton(WatchPath, OnButtonSureClick) is { } watch)
+        BindButton(View.close, OnButtonCloseClick);
+        if (BindButton(View.sureButton.As<Button>(), OnButtonSureClick) is { } watch)
             AdRewardedVideoPlacementMonitor.Bind(watch.Owner, Position.ToString());
         CommonUtils.SetVisible(View.integralWallButton.Node.In(Owner), false);
     }

@@ -21,9 +21,11 @@ public abstract class RewardVideoGiftWindow : UIWindowController
     /// <summary>The rewarded-video position whose video opens the gift.</summary>
     protected abstract RewardedVideoPositionEnum Position { get; }
 
-    protected abstract string PanelPath { get; }
-    protected abstract string ClosePath { get; }
-    protected abstract string WatchPath { get; }
+    /// <summary>The gift's panel over the dimmer, its close button and its watch button, from the window's view.</summary>
+    protected abstract ChildPath PanelNode { get; }
+
+    protected abstract ChildPath<Button> CloseButton { get; }
+    protected abstract ChildPath<Button> WatchButton { get; }
 
     protected override SceneObject Panel => _panel;
 
@@ -39,9 +41,9 @@ public abstract class RewardVideoGiftWindow : UIWindowController
     protected override void PrivateAwake()
     {
         isPlayDefaultOpenAudio = false;
-        _panel = Owner.Find(PanelPath) ?? Owner;
-        Bind(ClosePath, OnClickClose);
-        if (Bind(WatchPath, OnClickWatchVideo) is { } watch)
+        _panel = PanelNode.In(Owner) ?? Owner;
+        Bind(CloseButton, OnClickClose);
+        if (Bind(WatchButton, OnClickWatchVideo) is { } watch)
             AdRewardedVideoPlacementMonitor.Bind(watch.Owner, Position.ToString());
     }
 
@@ -112,7 +114,7 @@ public abstract class RewardVideoGiftWindow : UIWindowController
         CloseWithTween(_panel);
     }
 
-    private Button? Bind(string path, Action action) =>
+    private Button? Bind(ChildPath<Button> path, Action action) =>
         BindButton(
             path,
             () =>

@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.RewardVideoMysteryGift2View;
 
 namespace Velmora.Client.Ads.Offers;
 
@@ -11,17 +12,15 @@ namespace Velmora.Client.Ads.Offers;
 public sealed class RewardVideoMysteryGift2Controller : RewardVideoGiftWindow
 {
     public const string AssetPath = UINameConst.UIGiftRV2;
-    public const string ClosePathName = "Root/close";
-    public const string WatchPathName = "Root/ButtonGroup/sureButton";
     public const string RewardTitleKey = "UI_common_reward_rv_customer_gift";
 
     /// <summary>Dispatched when the gift is claimed, so that what shows visitor cash counts again.</summary>
     public const string GiftClaimedEvent = "REWARDVIDEO_GIFT";
 
     protected override RewardedVideoPositionEnum Position => RewardedVideoPositionEnum.E_CustomerGift;
-    protected override string PanelPath => "Root";
-    protected override string ClosePath => ClosePathName;
-    protected override string WatchPath => WatchPathName;
+    protected override ChildPath PanelNode => View.Root.Node;
+    protected override ChildPath<Button> CloseButton => View.close;
+    protected override ChildPath<Button> WatchButton => View.sureButton.As<Button>();
 
     /// <summary>Opens the gift for the offer-wall position that the player has just left.</summary>
     public static RewardVideoMysteryGift2Controller? Open(OfferWallPos left) =>

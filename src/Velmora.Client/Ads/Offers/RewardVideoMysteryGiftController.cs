@@ -15,8 +15,6 @@ public sealed class RewardVideoMysteryGiftController : RewardVideoGiftWindow
 {
     public const string AssetPath = UINameConst.UIGiftRV;
     public const string storageKey = "CustomerGiftCloseCd";
-    public const string ClosePathName = "RewardVideo/close";
-    public const string WatchPathName = "RewardVideo/ButtonGroup/sureButton";
     private const RewardedVideoPositionEnum GiftPosition = RewardedVideoPositionEnum.E_Gift;
 
     /// <summary>Opens the gift when a video may show, its level is passed and it has rested since it was last closed.</summary>
@@ -59,9 +57,9 @@ public sealed class RewardVideoMysteryGiftController : RewardVideoGiftWindow
     private static long Now => CommonUtils.GetTimeStamp() / 1000;
 
     protected override RewardedVideoPositionEnum Position => GiftPosition;
-    protected override string PanelPath => "RewardVideo";
-    protected override string ClosePath => ClosePathName;
-    protected override string WatchPath => WatchPathName;
+    protected override ChildPath PanelNode => View.RewardVideo.Node;
+    protected override ChildPath<Button> CloseButton => View.close;
+    protected override ChildPath<Button> WatchButton => View.sureButton.As<Button>();
 
     protected override void PrivateAwake()
     {

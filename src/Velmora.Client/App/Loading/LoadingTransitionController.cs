@@ -78,7 +78,7 @@ public sealed class LoadingTransitionController : UIWindowController
         _loadingText = View.Text.In(Owner);
         _loadingImage = View.Dish.In(Owner);
         _bgImage = Owner.Get<Image>();
-        _roundImages = [.. Enumerable.Range(1, 5).Select(i => GetItem<Image>($"RoundGroup/Round{i}"))];
+        _roundImages = [.. View.EachRound.Select(round => round.In(Owner))];
         _outFrameImage = View.Label1.In(Owner);
         _innerFrameImage = View.Label2.In(Owner);
         _textBgImage = View.TextMask.In(Owner);

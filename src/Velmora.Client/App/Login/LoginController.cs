@@ -2,6 +2,7 @@ using Velmora.Client.App.Localization;
 using Velmora.Client.Net;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.CommonLoginView;
 
 namespace Velmora.Client.App;
 
@@ -11,10 +12,6 @@ namespace Velmora.Client.App;
 /// </summary>
 public sealed class LoginController : UIWindowController
 {
-    public const string PlayButton = "PlayButton";
-    public const string FacebookButton = "FacebookButton";
-    public const string SaveProgressButton = "SaveProgressButton";
-
     /// <summary>The title tune.</summary>
     public const string Music = "bgm_login";
 
@@ -37,9 +34,9 @@ public sealed class LoginController : UIWindowController
     {
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
-        BindEvent(PlayButton, null, OnClickPlayButton, playAudio: false);
-        facebookLoginGameObject = BindEvent(FacebookButton, null, OnClickFacebookButton);
-        otherLoginGameObject = BindEvent(SaveProgressButton, null, OnClickOtherLoginButton);
+        BindEvent(View.PlayButton.Path, null, OnClickPlayButton, playAudio: false);
+        facebookLoginGameObject = BindEvent(View.FacebookButton.Path, null, OnClickFacebookButton);
+        otherLoginGameObject = BindEvent(View.SaveProgressButton.Path, null, OnClickOtherLoginButton);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -50,7 +47,7 @@ public sealed class LoginController : UIWindowController
         UpdateButtons();
         AudioManager.Instance.PlayMusicOnceRead(Music);
         UIManager.Instance.CloseWindow(UINameConst.UIMainGroup, destroy: true);
-        CommonUtils.TweenOpen(Owner.Require(PlayButton));
+        CommonUtils.TweenOpen(Owner.Require(View.PlayButton.Path));
     }
 
     /// <summary>

@@ -12,18 +12,13 @@ namespace Velmora.Client.App;
 public sealed class PrivacyPolicyController : UIWindow
 {
     /// <summary>The button that answers the question, from the window's root.</summary>
-    public const string AgreeButtonPath = "PrivacyPolicy/UI/AgreeButton";
-
-    private const string AgreeButton = AgreeButtonPath;
-    private const string PolicyButton = "PrivacyPolicy/UI/BtnPrivacyPolicy";
-    private const string TermsButton = "PrivacyPolicy/UI/BtnTermsOfService";
-    private const string NoteText = "PrivacyPolicy/UI/Note/Text";
+    public static readonly string AgreeButtonPath = View.AgreeButton.Path;
 
     protected override void PrivateAwake()
     {
-        BindEvent(AgreeButton, OnClickButton, playAudio: false);
-        BindEvent(PolicyButton, OnBtnPrivacy, playAudio: false);
-        BindEvent(TermsButton, OnBtnService, playAudio: false);
+        BindEvent(View.AgreeButton, OnClickButton, playAudio: false);
+        BindEvent(View.BtnPrivacyPolicy, OnBtnPrivacy, playAudio: false);
+        BindEvent(View.BtnTermsOfService, OnBtnService, playAudio: false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -58,6 +53,6 @@ public sealed class PrivacyPolicyController : UIWindow
     private void OpenPage(string? address)
     {
         if (PageOpener.Open(address) is { } where)
-            Owner.Find<Label>(NoteText)?.Text = where;
+            View.Text.In(Owner)?.Text = where;
     }
 }

@@ -3,6 +3,7 @@ using Velmora.Client.Home;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using SwitchButtonView = Velmora.Client.Views.SwitchButtonView;
 using View = Velmora.Client.Views.SetView;
 
 namespace Velmora.Client.App.Settings;
@@ -13,16 +14,6 @@ namespace Velmora.Client.App.Settings;
 /// </summary>
 public sealed class SetController : UIWindowController
 {
-    public const string PanelPath = "Set";
-    public const string ClosePath = "Set/bt/close";
-    public const string MusicPath = "Set/ButtonObject/ButtonMusic";
-    public const string SoundPath = "Set/ButtonObject/ButtonSound";
-    public const string LanguagePath = "Set/ButtonObject/ButtonMultilingual";
-    public const string PrivacyPath = "Set/Text/BtnPrivacyPolicy";
-    public const string TermsPath = "Set/Text/BtnTermsOfService";
-    public const string ContactPath = "Set/ContactButton";
-    public const string FacebookPath = "Set/FBButton";
-
     public SceneObject? MusicOpenSp { get; private set; }
     public SceneObject? MusicCloseSp { get; private set; }
     public SceneObject? SoundOpenSp { get; private set; }
@@ -48,8 +39,9 @@ public sealed class SetController : UIWindowController
     /// <summary>The sign-in button, marked once the account is bound.</summary>
     public void SetFBLoginState()
     {
-        GetItem(FacebookPath)?.SetActive(true);
-        GetItem(FacebookPath + "/Image/checked")?.SetActive(Velmora.Client.Net.AccountManager.Instance.HasBindFacebook);
+        View.FBButton.Node.In(Owner)?.SetActive(true);
+        View.FBButton_Image_checked.Node.In(Owner)
+            ?.SetActive(Velmora.Client.Net.AccountManager.Instance.HasBindFacebook);
     }
 
     /// <summary>Offers the sign-in while the account is not bound; once it is, the button does nothing.</summary>
@@ -78,7 +70,7 @@ public sealed class SetController : UIWindowController
     /// <summary>The one way out that brings the home screen's HUD back; the others lead on to another window.</summary>
     public void OnClickCloseButton() =>
         CommonUtils.TweenClose(
-            FindObj(PanelPath) ?? Owner,
+            View.Set.Node.In(Owner) ?? Owner,
             () =>
             {
                 UIMainGroupController.TryAnimShow(this, triggerGuide: true);
@@ -121,20 +113,20 @@ public sealed class SetController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        MusicOpenSp = GetItem(MusicPath + "/sp1");
-        MusicCloseSp = GetItem(MusicPath + "/sp2");
-        SoundOpenSp = GetItem(SoundPath + "/sp1");
-        SoundCloseSp = GetItem(SoundPath + "/sp2");
+        MusicOpenSp = View.ButtonMusic.Child(SwitchButtonView.sp1).Node.In(Owner);
+        MusicCloseSp = View.ButtonMusic.Child(SwitchButtonView.sp2).Node.In(Owner);
+        SoundOpenSp = View.ButtonSound.Child(SwitchButtonView.sp1).Node.In(Owner);
+        SoundCloseSp = View.ButtonSound.Child(SwitchButtonView.sp2).Node.In(Owner);
         PlayerIdText = View.UserID.As<LocalizeTextLabel>().In(Owner);
         VersionText = View.Version.As<LocalizeTextLabel>().In(Owner);
-        BindEvent(ClosePath, OnClickCloseButton, playAudio: false);
-        BindEvent(MusicPath, OnClickMusicButton, playAudio: false);
-        BindEvent(SoundPath, OnClickSoundButton, playAudio: false);
-        BindEvent(LanguagePath, OnClickMultilingualButton, playAudio: false);
-        BindEvent(PrivacyPath, OnBtnPrivacy, playAudio: false);
-        BindEvent(TermsPath, OnBtnService, playAudio: false);
-        BindEvent(FacebookPath, OnClickFacebookButton, playAudio: false);
-        BindEvent(ContactPath, OnClickContactButton, playAudio: false);
+        BindEvent(View.close, OnClickCloseButton, playAudio: false);
+        BindEvent(View.ButtonMusic, OnClickMusicButton, playAudio: false);
+        BindEvent(View.ButtonSound, OnClickSoundButton, playAudio: false);
+        BindEvent(View.ButtonMultilingual, OnClickMultilingualButton, playAudio: false);
+        BindEvent(View.BtnPrivacyPolicy, OnBtnPrivacy, playAudio: false);
+        BindEvent(View.BtnTermsOfService, OnBtnService, playAudio: false);
+        BindEvent(View.FBButton, OnClickFacebookButton, playAudio: false);
+        BindEvent(View.ContactButton, OnClickContactButton, playAudio: false);
         View.Reminder.Node.In(Owner)?.GetOrAdd<RedPointController>().SetData(RedPointCfgModel.MenuContactUs);
     }
 

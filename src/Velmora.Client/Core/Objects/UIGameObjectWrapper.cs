@@ -59,6 +59,9 @@ public class UIGameObjectWrapper(SceneObject? go) : GameObjectWrapper(go)
     }
 
     /// <inheritdoc cref="BindButton(string, Action)"/>
+    public Button? BindButton(ChildPath<Button> child, Action action) => Bind(child.In(GameObject.OrNull()), action);
+
+    /// <inheritdoc cref="BindButton(string, Action)"/>
     public Button? BindButton(Action action)
     {
         var button = GetItem<Button>();

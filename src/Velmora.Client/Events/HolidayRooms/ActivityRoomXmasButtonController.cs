@@ -10,7 +10,6 @@ namespace Velmora.Client.Events;
 /// </summary>
 public sealed class ActivityRoomXmasButtonController : UIGameObjectWrapper
 {
-    public const string Path = "MsgUILeft/BtnActivityRoomXmas";
     private const float CheckSeconds = 1;
 
     private readonly SceneObject? _multipleIcon;

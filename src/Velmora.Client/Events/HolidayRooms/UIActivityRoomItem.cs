@@ -47,12 +47,16 @@ public sealed class UIActivityRoomItem : UIGameObjectWrapper, DownloadingListene
         _name?.Text = _mapConfig?.MapName is { } name ? UIShell.GetText(name) : "";
         if (Card.SliderTop.In(go) is { } top)
         {
-            _uiStarProgress = new UIProgressShaderImp(top, "Fill", "Text");
+            _uiStarProgress = new UIProgressShaderImp(top, Card.SliderTop_Fill.In(go), Card.SliderTop_Text.In(go));
             _uiStarProgress.SetRange(TopFrom, TopTo);
         }
         if (Card.SliderBottom.In(go) is { } bottom)
         {
-            _uiDecoProgress = new UIProgressShaderImp(bottom, "Fill", "Text");
+            _uiDecoProgress = new UIProgressShaderImp(
+                bottom,
+                Card.SliderBottom_Fill.In(go),
+                Card.SliderBottom_Text.In(go)
+            );
             _uiDecoProgress.SetRange(BottomFrom, BottomTo);
         }
         if (_room != null)
@@ -66,7 +70,11 @@ public sealed class UIActivityRoomItem : UIGameObjectWrapper, DownloadingListene
         _downloadGroup = Card.DownLoadGroup.In(go);
         if (Card.DownloadingSlider.Node.In(go) is { } slider)
         {
-            _uiDownloadProgress = new UIProgress(slider, "Fill", "Text");
+            _uiDownloadProgress = new UIProgress(
+                slider,
+                Card.DownloadingSlider_Fill.Node.In(go),
+                Card.DownloadingSlider_Text.In(go)
+            );
             _uiDownloadProgress.SetData(0, 1);
         }
         _newGo = Card.Bubble.In(go);

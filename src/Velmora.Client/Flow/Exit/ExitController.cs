@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using View = Velmora.Client.Views.ExitView;
 
@@ -10,11 +11,6 @@ namespace Velmora;
 /// </summary>
 public sealed class ExitController : UIWindow
 {
-    private const string PanelPath = "Exit";
-
-    /// <summary>The pause menu's own panel, over its dimmer.</summary>
-    private const string PausePanelPath = "Pause";
-
     public Label? TitleText { get; private set; }
 
     public LevelCollection? LevelCollection { get; private set; }
@@ -38,9 +34,9 @@ public sealed class ExitController : UIWindow
         isPlayDefaultCloseAudio = false;
         mAniNode = View.Exit.Node.In(Owner);
         TitleText = View.TitleText.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
-        BindEvent(PanelPath + "/close", OnClickClose, playAudio: false);
-        BindEvent(PanelPath + "/ExitButton", OnClickClose, playAudio: false);
-        BindEvent(PanelPath + "/Button", OnClickExit, playAudio: false);
+        BindEvent(View.close, OnClickClose, playAudio: false);
+        BindEvent(View.ExitButton, OnClickClose, playAudio: false);
+        BindEvent(View.Button, OnClickExit, playAudio: false);
     }
 
     protected override void OnOpenWindow(object?[] objs)
@@ -57,9 +53,9 @@ public sealed class ExitController : UIWindow
         base.OnCloseWindow(destroy);
     }
 
-    /// <summary>The panel of the pause menu under this window, while it is open.</summary>
+    /// <summary>The panel of the pause menu, over its dimmer, under this window while it is open.</summary>
     private static SceneObject? PauseMenu() =>
-        UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause)?.Owner.Find(PausePanelPath);
+        PauseView.Pause.Node.In(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause)?.Owner);
 
     /// <summary>Back to the pause menu: the level stays paused.</summary>
     public void OnClickClose()

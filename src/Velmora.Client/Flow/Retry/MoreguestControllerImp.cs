@@ -2,6 +2,7 @@ using Velmora.Client.Events;
 using Velmora.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using BoostIcons = Velmora.Client.Views.BoostIconsView;
 using BundleCell = Velmora.Client.Views.MoreguestBundleCellView;
 using MoreguestVideoLayoutView = Velmora.Client.Views.MoreguestVideoLayoutView;
 using View = Velmora.Client.Views.MoreguestView;
@@ -14,8 +15,6 @@ namespace Velmora;
 /// </summary>
 public sealed class MoreguestControllerImp : IMoreGuestControllerImp
 {
-    private static readonly string[] BoostIcons = ["pepole", "time", "resurgence"];
-
     public const int MaxFailBundleItemCount = 3;
     public const string AnimShowBundle = "Moreguest_popup";
     public const string AnimHideBundle = "Moreguest_return";
@@ -168,9 +167,9 @@ public sealed class MoreguestControllerImp : IMoreGuestControllerImp
             icon.In(DoubleRoot)?.SetActive(false);
         var (icon2, title, tips) = BoostType switch
         {
-            BoostTypeEnum.E_AddCustomer => ("pepole", "Game_more_customer_title", "Game_more_customer_tips"),
-            BoostTypeEnum.E_AddTime => ("time", "Game_more_time_title", "Game_more_time_tips"),
-            _ => ("resurgence", "Game_more_secondchance_title", "Game_more_secondchance_tips"),
+            BoostTypeEnum.E_AddCustomer => (BoostIcons.pepole, "Game_more_customer_title", "Game_more_customer_tips"),
+            BoostTypeEnum.E_AddTime => (BoostIcons.time, "Game_more_time_title", "Game_more_time_tips"),
+            _ => (BoostIcons.resurgence, "Game_more_secondchance_title", "Game_more_secondchance_tips"),
         };
         var (full, third) = BoostType switch
         {

@@ -14,8 +14,8 @@ namespace Velmora;
 /// </summary>
 public static class MoreguestLayout
 {
-    /// <summary>The names of the boosts' pictures, in the order of the boosts.</summary>
-    public static readonly string[] Boosts = [BoostIcons.pepole.Path, BoostIcons.time.Path, BoostIcons.resurgence.Path];
+    /// <summary>The boosts' pictures in a group of them, in the order of the boosts.</summary>
+    public static readonly ChildPath[] Boosts = [BoostIcons.pepole, BoostIcons.time, BoostIcons.resurgence];
 
     public static readonly ChildPath[] OfferIcons = Icons(View.BuyAndOk.Child(Offer.Boost));
     public static readonly ChildPath[] HeldIcons = Icons(View.BuyAndOk.Child(Offer.YouHave_Number_Boost));
@@ -25,8 +25,8 @@ public static class MoreguestLayout
     public static readonly ChildPath Buy = View.BuyAndOk.Child(Offer.ButtonBuy);
     public static readonly ChildPath<PriceButton> Price = View.BuyAndOk.Child(Offer.ButtonBuy);
 
-    /// <summary>The picture of a boost, by its name, among one group's pictures.</summary>
-    public static SceneObject? Icon(ChildPath[] icons, string boost, SceneObject? layout) =>
+    /// <summary>The picture of a boost, one of <see cref="Boosts"/>, among one group's pictures.</summary>
+    public static SceneObject? Icon(ChildPath[] icons, ChildPath boost, SceneObject? layout) =>
         icons[Array.IndexOf(Boosts, boost)].In(layout);
 
     /// <summary>Shows how many of the boost the player holds, with Use for a held one or Buy at its price; the price.</summary>

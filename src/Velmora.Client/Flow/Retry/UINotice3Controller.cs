@@ -7,8 +7,6 @@ namespace Velmora;
 /// <summary>Tells the player at which level a locked thing they tapped opens.</summary>
 public sealed class UINotice3Controller : UIWindowController
 {
-    private const string PanelName = "Notice3";
-
     public Button? ButtonButton { get; private set; }
 
     public Label? LevelText { get; private set; }
@@ -19,8 +17,8 @@ public sealed class UINotice3Controller : UIWindowController
 
     protected override void PrivateAwake()
     {
-        ButtonButton = BindEvent(PanelName + "/Button", OnClickClose)?.Get<Button>();
-        BindEvent(PanelName + "/close", OnClickClose);
+        ButtonButton = BindEvent(View.Button, OnClickClose)?.Get<Button>();
+        BindEvent(View.close, OnClickClose);
         LevelText = View.Text1.Node.In(Owner)?.GetInChildren<Label>(includeInactive: true);
     }
 

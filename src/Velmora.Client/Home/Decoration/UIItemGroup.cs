@@ -6,6 +6,7 @@ using Velmora.Client.Wallet;
 using VelmSDK.Config;
 using VelmSDK.Network.API;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.SelectUIView;
 
 namespace Velmora;
 
@@ -24,10 +25,23 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
     }
 
     public const int MaxCells = 4;
-    private const string Group = "SelectFurnituresGroup/";
-    private const string CellFormat = "SelectFurnituresGroup/FurnituresLayout{0}/FurnitureItem{1}";
-    private const string StarSuffix = "_Star";
-    private const string ConfirmPath = Group + "ButtonGroup/DecisionMakingGroup/ConfirmSelectButton";
+
+    // The panel's cells, priced in coins or in stars.
+    private static readonly ChildPath<Button>[] CoinCells =
+    [
+        View.FurnituresLayout_FurnitureItem0,
+        View.FurnituresLayout_FurnitureItem1,
+        View.FurnituresLayout_FurnitureItem2,
+        View.FurnituresLayout_FurnitureItem3,
+    ];
+
+    private static readonly ChildPath<Button>[] StarCells =
+    [
+        View.FurnituresLayout_Star_FurnitureItem0,
+        View.FurnituresLayout_Star_FurnitureItem1,
+        View.FurnituresLayout_Star_FurnitureItem2,
+        View.FurnituresLayout_Star_FurnitureItem3,
+    ];
 
     private readonly List<UISelectableItem> _uiItems = [];
     private readonly Action<Event> _onEvent;
@@ -63,34 +77,31 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
         : base(go)
     {
         _onEvent = onEvent;
-        _cancelButton = BindButton(Group + "CloseSelectButton/CloseSelectButton", OnSelectionCancelClick);
-        _debugId = TryGetItem<Label>(Group + "DebugId");
-        _waitTime = TryGetItem(Group + "ButtonGroup/WaitTime");
-        _waitTimeText = TryGetItem<Label>(Group + "ButtonGroup/WaitTime/TimeText");
-        _decisionGroup = TryGetItem(Group + "ButtonGroup/DecisionMakingGroup");
-        _confirmButton = BindButton(ConfirmPath, onSelectionConfirmClick);
-        _confirmText = TryGetItem<Label>(ConfirmPath + "/ButText");
-        _prices = TryGetItem(ConfirmPath + "/Prices");
-        _coin = new UIItemData(TryGetItem(ConfirmPath + "/Prices/Coin"), "Icon", null, "Price");
-        _diamond = TryGetItem(ConfirmPath + "/Prices/Diamond");
-        _diamondPrice = TryGetItem<Label>(ConfirmPath + "/Prices/Diamond/Price");
-        _adsGetButton = BindButton(Group + "ButtonGroup/DecisionMakingGroup/ADSButton", onWatchAdsGet);
+        _cancelButton = BindButton(View.CloseSelectButton_CloseSelectButton, OnSelectionCancelClick);
+        _debugId = View.DebugId.In(go);
+        _waitTime = View.WaitTime.Node.In(go);
+        _waitTimeText = View.TimeText.In(go);
+        _decisionGroup = View.DecisionMakingGroup.In(go);
+        _confirmButton = BindButton(View.ConfirmSelectButton, onSelectionConfirmClick);
+        _confirmText = View.ButText.In(go);
+        _prices = View.ConfirmSelectButton_Prices.In(go);
+        _coin = new UIItemData(View.Coin.In(go), View.Coin_Icon.In(go), null, View.Coin_Price.In(go));
+        _diamond = View.ConfirmSelectButton_Prices_Diamond.In(go);
+        _diamondPrice = View.ConfirmSelectButton_Prices_Diamond_Price.In(go);
+        _adsGetButton = BindButton(View.ADSButton.As<Button>(), onWatchAdsGet);
         _instantlyGetButton = BindButton(
-            Group + "ButtonGroup/InstantlyGetButton/InstantlyGetButton",
+            View.InstantlyGetButton_InstantlyGetButton.As<Button>(),
             onInstantlyGetButtonClick
         );
-        _instantlyGetPrice = TryGetItem<PriceButton>(Group + "ButtonGroup/InstantlyGetButton/InstantlyGetButton");
-        _watchVideoGetButton = BindButton(
-            Group + "ButtonGroup/InstantlyGetButton/WatchVideoGetButton",
-            onWatchAdsClick
-        );
+        _instantlyGetPrice = View.InstantlyGetButton_InstantlyGetButton.In(go);
+        _watchVideoGetButton = BindButton(View.WatchVideoGetButton.As<Button>(), onWatchAdsClick);
         if (_watchVideoGetButton?.Owner is { } watch)
             AdRewardedVideoPlacementMonitor.Bind(watch, nameof(RewardedVideoPositionEnum.E_RoomItemDeliver));
-        _coinLayout = TryGetItem(Group + "FurnituresLayout");
-        _starLayout = TryGetItem(Group + "FurnituresLayout_Star");
-        _deliveryPanel = TryGetItem(Group + "DeliveryPanel");
-        _deliverySlider = TryGetItem<Slider>(Group + "DeliveryPanel/Slider");
-        _deliveryText = TryGetItem<Label>(Group + "DeliveryPanel/Slider/ProgressText");
+        _coinLayout = View.FurnituresLayout.In(go);
+        _starLayout = View.FurnituresLayout_Star.In(go);
+        _deliveryPanel = View.DeliveryPanel.Node.In(go);
+        _deliverySlider = View.Slider.In(go);
+        _deliveryText = View.ProgressText.In(go);
         if (_prices != null)
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.RoomItemSelectConfirm, _prices);
     }
@@ -127,7 +138,6 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
         var star = ItemData.Parse(nodeCfg.Unlock_Gem) is { id: UserData.ResourceId.Star };
         _starLayout?.SetActive(star);
         _coinLayout?.SetActive(!star);
-        var suffix = star ? StarSuffix : "";
         if (nodeCfg.Node_Name == "Floor")
             QMBI.SendFunnelGameEvent(GameEventType.GameEventFteNode1Tap);
         foreach (var item in _itemList)
@@ -135,21 +145,21 @@ public sealed partial class UIItemGroup : UIGameObjectWrapper
             if (room != null && StatusOf(room, item) == RoomItem.Status.Pending)
                 _hasPendingItem = true;
         }
-        (suffix == StarSuffix ? _starLayout : _coinLayout)?.SetActive(!_hasPendingItem);
+        (star ? _starLayout : _coinLayout)?.SetActive(!_hasPendingItem);
         _deliveryPanel?.SetActive(_hasPendingItem);
         _waitTime?.SetActive(!_hasPendingItem);
         for (var i = 0; i < MaxCells; i++)
         {
-            var path = string.Format(CultureInfo.InvariantCulture, CellFormat, suffix, i);
+            var path = (star ? StarCells : CoinCells)[i].Node;
             if (i >= _itemList.Count || room == null)
             {
-                TryGetItem(path)?.SetActive(false);
+                path.In(GameObject.OrNull())?.SetActive(false);
                 continue;
             }
             var item = _itemList[i];
             var itemId = item.Id;
             var cell = new UISelectableItem(
-                TryGetItem(path),
+                path.In(GameObject.OrNull()),
                 StatusOf(room, item),
                 item.Exp,
                 item.UnlockLevel,

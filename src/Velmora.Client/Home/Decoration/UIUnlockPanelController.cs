@@ -36,7 +36,7 @@ public sealed class UIUnlockPanelController : UIWindowController
     protected override void PrivateAwake()
     {
         for (var i = 0; i < SlotCount; i++)
-            _items[i] = GetItem($"Root/Bg/Target/UnlockItem{i + 1}");
+            _items[i] = View.EachUnlockItem[i].In(Owner);
         _animator = View.Root.In(Owner)?.Get<Animator>();
         Owner.GetOrAdd<Button>().Clicked = StartFly;
         QMBI.SendGameEvent(GameEventType.GameEventFteUnlockNewFurniture);

@@ -9,6 +9,7 @@ using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using HourlyBonusButtonView = Velmora.Client.Views.HourlyBonusButtonView;
+using HudEntryView = Velmora.Client.Views.HudEntryView;
 using View = Velmora.Client.Views.UIMainGroupView;
 
 namespace Velmora.Client.Home;
@@ -16,12 +17,7 @@ namespace Velmora.Client.Home;
 // The HUD's buttons: the common click check, the left column, the settings list, the bottom bar and their badges.
 public sealed partial class UIMainGroupController
 {
-    public const string RewardVideoButtonPath = LeftColumnPath + "/RewardVideoButton";
-
     public const string DailyBonusEvent = "UpdateDaliyBouns";
-
-    private const string IntegrationUIPath = SettingsPath + "/IntegrationUI";
-    private const string PlayButtonPath = BottomPath + "/MsgUI/BtnNextGoToLevel";
 
     /// <summary>How long after a tap refused during the pop-up chain the chain is stopped.</summary>
     public const float RefusedTapStopSeconds = 1.2f;
@@ -30,26 +26,26 @@ public sealed partial class UIMainGroupController
     private const int AllFirstRestaurantKeys = 15;
 
     /// <summary>Buttons of features that the game does not have yet; they stay hidden.</summary>
-    private static readonly string[] AbsentButtons =
+    private static readonly ChildPath[] AbsentButtons =
     [
-        LeftColumnPath + "/CookingFundButton",
-        IntegrationUIPath + "/FacebookButton",
-        IntegrationUIPath + "/InviteButton",
-        IntegrationUIPath + "/MailCollectButton",
+        View.CookingFundButton,
+        View.FacebookButton,
+        View.InviteButton,
+        View.MailCollectButton,
     ];
 
-    private static readonly (string Node, string Key)[] Badges =
+    private static readonly (ChildPath Node, string Key)[] Badges =
     [
-        (SettingsPath + "/Image/Reminder", RedPointCfgModel.Menu),
-        (IntegrationUIPath + "/InviteButton/reminder", RedPointCfgModel.MenuFacebookFriends),
-        (IntegrationUIPath + "/Set/reminder", RedPointCfgModel.MenuSettings),
-        (IntegrationUIPath + "/LetterButton/LetterReminder", RedPointCfgModel.MenuMailbox),
-        (LeftColumnPath + "/DailyTaskButton/LetterReminder", RedPointCfgModel.DailyTask),
-        (BottomPath + "/MsgUILeft/BtnRoomList/RedPoint", RedPointCfgModel.WorldMapClaim),
-        (BottomPath + "/MsgUILeft/BtnRoomList/New", RedPointCfgModel.WorldMap),
-        (LeftColumnPath + "/ShopButton/RedPoint", RedPointCfgModel.ShopSpin),
-        (LeftColumnPath + "/ShopButton/FirstRechargeIcon", RedPointCfgModel.ShopFirstCharge),
-        (LeftColumnPath + "/ShopButton/BundleSale", RedPointCfgModel.ShopDailySale),
+        (View.Image_Reminder, RedPointCfgModel.Menu),
+        (View.InviteButton.Child(HudEntryView.reminder), RedPointCfgModel.MenuFacebookFriends),
+        (View.Set.Child(HudEntryView.reminder), RedPointCfgModel.MenuSettings),
+        (View.LetterButton_LetterReminder, RedPointCfgModel.MenuMailbox),
+        (View.DailyTaskButton_LetterReminder, RedPointCfgModel.DailyTask),
+        (View.BtnRoomList_RedPoint, RedPointCfgModel.WorldMapClaim),
+        (View.New, RedPointCfgModel.WorldMap),
+        (View.ShopButton_RedPoint, RedPointCfgModel.ShopSpin),
+        (View.FirstRechargeIcon, RedPointCfgModel.ShopFirstCharge),
+        (View.BundleSale, RedPointCfgModel.ShopDailySale),
     ];
 
     private SceneObject? IntegrationUI;
@@ -108,7 +104,7 @@ public sealed partial class UIMainGroupController
     }
 
     /// <summary>The e-mail entry of the settings list stays hidden.</summary>
-    public void UpdateMailCollect() => SetActive(IntegrationUIPath + "/MailCollectButton", false);
+    public void UpdateMailCollect() => SetActive(View.MailCollectButton, false);
 
     /// <summary>
     /// The daily bonus button shows while a day can be claimed; its badge only while a day waits for its first claim,
@@ -160,37 +156,37 @@ public sealed partial class UIMainGroupController
 
     private void BindBottomBar()
     {
-        BindEvent(PlayButtonPath, OnClickPlay, playAudio: false);
-        BindEvent(BottomPath + "/MsgUILeft/BtnDisplayAll", OnClickDisplayAll);
-        BindEvent(DisplayReturnPath + "/BtnDisplayReturn", OnClickDisplayReturn);
-        BindEvent(BottomPath + "/MsgUILeft/BtnRoomReturn", OnClickRoomReturn);
-        BindEvent(BottomPath + "/MsgUILeft/BtnRoomList", OnClickRoomList);
-        if (GetItem(BottomPath + "/MsgUI/CrazyTruckButton") is { } truck)
+        BindEvent(View.BtnNextGoToLevel, OnClickPlay, playAudio: false);
+        BindEvent(View.BtnDisplayAll, OnClickDisplayAll);
+        BindEvent(View.BtnDisplayReturn_BtnDisplayReturn, OnClickDisplayReturn);
+        BindEvent(View.BtnRoomReturn, OnClickRoomReturn);
+        BindEvent(View.BtnRoomList, OnClickRoomList);
+        if (View.CrazyTruckButton.In(Owner) is { } truck)
             CrazyTruckButton = new Gameplay.CrazyTruck.UI.UICrazyTruckButton(this, truck);
-        if (GetItem(BottomPath + "/" + Velmora.Client.Events.ActivityRoomXmasButtonController.Path) is { } rooms)
+        if (View.BtnActivityRoomXmas.Node.In(Owner) is { } rooms)
             activityRoomButton = new Velmora.Client.Events.ActivityRoomXmasButtonController(rooms);
     }
 
     private void BindLeftColumn()
     {
-        foreach (var path in AbsentButtons)
-            SetActive(path, false);
-        GetItem(LeftColumnPath)?.GetOrAdd<HudColumnFit>();
-        if (TryGetItem(LeftColumnPath + "/CookingFundButton", out var fund))
+        foreach (var button in AbsentButtons)
+            SetActive(button, false);
+        View.LeftUI.In(Owner)?.GetOrAdd<HudColumnFit>();
+        if (View.CookingFundButton.Node.In(Owner) is { } fund)
             cookingFundButton = fund.GetOrAdd<CookingFundButtonController>();
         BindOfferButtons();
-        dailyBonusButton = GetItem(LeftColumnPath + "/DailyBonusButton");
+        dailyBonusButton = View.DailyBonusButton.Node.In(Owner);
         dailyBonusReminder = View.DailyBonusButton_Reminder.Node.In(Owner);
         dailyBonusReminder?.SetActive(false);
-        BindEvent(LeftColumnPath + "/DailyBonusButton", static () => UIDailyBonusController.Open(), playAudio: false);
-        BindEvent(LeftColumnPath + "/ShopButton", WithCheck(OnClickShopBtn));
-        BindEvent(RewardVideoButtonPath, OnClickRewardVideo, playAudio: false);
+        BindEvent(View.DailyBonusButton, static () => UIDailyBonusController.Open(), playAudio: false);
+        BindEvent(View.ShopButton, WithCheck(OnClickShopBtn));
+        BindEvent(View.RewardVideoButton, OnClickRewardVideo, playAudio: false);
         BindEvent(
-            LeftColumnPath + "/personalButton",
+            View.personalButton,
             WithCheck(static () => UIManager.Instance.OpenHomeWindow(UINameConst.UIUnPersonal))
         );
         BindEvent(
-            LeftColumnPath + "/DailyTaskButton",
+            View.DailyTaskButton,
             static () =>
             {
                 if (Guides?.IsShowingGuide == true)
@@ -198,17 +194,14 @@ public sealed partial class UIMainGroupController
                 Guides?.FinishCurrent();
             }
         );
-        if (TryGetItem(LeftColumnPath + "/HourlyBonus", out var oven))
+        if (View.HourlyBonus.In(Owner) is { } oven)
         {
             hourlyBonus = oven.Get<HourlyBonusButtonController>();
             CakeIcon = CakePath.In(Owner) ?? View.HourlyBonus.Child(HourlyBonusButtonView.Oven).In(Owner);
             oven.SetActive(HourlyBonusModel.Instance.ShouldShowHourlyBonusIcon());
         }
         foreach (var (node, key) in Badges)
-        {
-            if (TryGetItem(node, out var badge))
-                badge.GetOrAdd<RedPointController>().SetData(key);
-        }
+            node.In(Owner)?.GetOrAdd<RedPointController>().SetData(key);
     }
 
     /// <summary>The home's standing video offer: its track of rewards, one for each video watched.</summary>
@@ -222,7 +215,7 @@ public sealed partial class UIMainGroupController
     /// <summary>The video button stands in the column while the home may offer a video; its first showing is told.</summary>
     private void ShowRewardVideoButton()
     {
-        if (!TryGetItem(RewardVideoButtonPath, out var button))
+        if (View.RewardVideoButton.Node.In(Owner) is not { } button)
             return;
         var shown = AdLogicManager.Instance.ShouldShowRV(RewardedVideoPositionEnum.E_MainScene, true);
         if (shown && !button.ActiveSelf)
@@ -250,25 +243,22 @@ public sealed partial class UIMainGroupController
 
     private void BindSetList()
     {
-        IntegrationUI = GetItem(IntegrationUIPath);
-        integrationUp = GetItem(SettingsPath + "/Image/Integration_Up");
-        integrationDown = GetItem(SettingsPath + "/Image/Integration_Down");
+        IntegrationUI = View.IntegrationUI.Node.In(Owner);
+        integrationUp = View.Integration_Up.Node.In(Owner);
+        integrationDown = View.Integration_Down.Node.In(Owner);
         IntegrationUI?.SetActive(false);
         integrationUp?.SetActive(true);
         integrationDown?.SetActive(false);
-        BindEvent(SettingsPath, WithCheck(ToggleSetList));
-        BindEvent(IntegrationUIPath + "/DailyBonus", FromList(static () => UIDailyBonusController.Open()));
+        BindEvent(View.IntegrationButton, WithCheck(ToggleSetList));
+        BindEvent(View.DailyBonus, FromList(static () => UIDailyBonusController.Open()));
+        BindEvent(View.Set, FromList(static () => UIManager.Instance.OpenHomeWindow(UINameConst.Settings)));
         BindEvent(
-            IntegrationUIPath + "/Set",
-            FromList(static () => UIManager.Instance.OpenHomeWindow(UINameConst.Settings))
-        );
-        BindEvent(
-            IntegrationUIPath + "/LetterButton",
+            View.LetterButton,
             FromList(static () => UIManager.Instance.OpenHomeWindow(UINameConst.FBMailBox, MailModel.MailType.System))
         );
-        BindEvent(IntegrationUIPath + "/FacebookButton", FromList(OnClickFacebook));
+        BindEvent(View.FacebookButton, FromList(OnClickFacebook));
         BindEvent(
-            IntegrationUIPath + "/InviteButton",
+            View.InviteButton,
             FromList(static () => InviteBackgroundController.Open(InviteBackgroundController.TabType.Send, "menu"))
         );
         RefreshSocialButtons();
@@ -277,8 +267,8 @@ public sealed partial class UIMainGroupController
     /// <summary>The sign-in entry shows while the account is not bound; the friends entry when friends are offered.</summary>
     public void RefreshSocialButtons()
     {
-        SetActive(IntegrationUIPath + "/FacebookButton", FBModel.Instance.ShouldShowFBBindingIcon());
-        SetActive(IntegrationUIPath + "/InviteButton", DebugCmdExecute.isFBFriendVersion);
+        SetActive(View.FacebookButton, FBModel.Instance.ShouldShowFBBindingIcon());
+        SetActive(View.InviteButton, DebugCmdExecute.isFBFriendVersion);
     }
 
     private static void OnClickFacebook()
@@ -375,13 +365,13 @@ public sealed partial class UIMainGroupController
     {
         if (Guides is not { } guides)
             return;
-        if (TryGetItem(PlayButtonPath, out var play))
+        if (View.BtnNextGoToLevel.Node.In(Owner) is { } play)
             guides.RegisterTarget(GuideTargetType.MainPlay, play);
-        if (TryGetItem(BottomPath + "/MsgUILeft/BtnRoomList", out var map))
+        if (View.BtnRoomList.Node.In(Owner) is { } map)
             guides.RegisterTarget(GuideTargetType.MapButton, map);
-        if (TryGetItem(LeftColumnPath + "/ShopButton", out var shop))
+        if (View.ShopButton.Node.In(Owner) is { } shop)
             guides.RegisterTarget(GuideTargetType.ShopButton, shop);
-        if (TryGetItem(CustomerShopPath, out var customers))
+        if (View.CustomerShopButton.Node.In(Owner) is { } customers)
             guides.RegisterTarget(GuideTargetType.CustomerListButton, customers);
     }
 
@@ -417,7 +407,7 @@ public sealed partial class UIMainGroupController
         EventDispatcher.Instance.AddEventListener(PersonalEvents.ConfirmChose, onHeadConfirm);
         onPopAnnouncement = OnPopAnnouncement;
         EventDispatcher.Instance.AddEventListener(PopAnnouncementEvent.EventType, onPopAnnouncement);
-        headImage = GetItem<Image>(LeftColumnPath + "/personalButton/UIUserIconGroup/Icon");
+        headImage = View.UIUserIconGroup_Icon.In(Owner);
         ConfirmHeadChose(null);
     }
 

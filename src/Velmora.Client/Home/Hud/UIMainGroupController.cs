@@ -20,37 +20,28 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     public const float MoveSeconds = 0.5f;
 
-    private const string ActivityStripPath = "Root/ActivityUI";
-
     /// <summary>The spacing between the event strip's buttons, and before the first, as its layout gives it.</summary>
     private const float StripGap = 12;
-    private const string ActivityContentPath = "Root/ActivityUI/Viewport/Content";
-    private const string SettingsPath = "Root/IntegrationButton";
-    private const string LeftColumnPath = "Root/LeftUI";
 
     /// <summary>The oven's cake that hourly-bonus sprites fly to, or the oven itself where the button draws none.</summary>
     private static readonly ChildPath<Image> CakePath = new(
-        LeftColumnPath + "/HourlyBonus/CakeBg/CandyButton/Cake",
+        View.HourlyBonus.Path + "/CakeBg/CandyButton/Cake",
         optional: true
     );
-    private const string RightColumnPath = "Root/RightUI";
-    private const string BottomPath = "Root/Bottom";
-    private const string DisplayReturnPath = "Root/BtnDisplayReturn";
-    private const string CurrencyPath = "Root/NewBtnGroup";
 
     /// <summary>
     /// The groups that move in and out, with their shown and hidden heights; a shown height is where the window's
     /// layout places the group. The event strip stands above the room's title, clear of it.
     /// </summary>
-    private static readonly (string Path, float Shown, float Hidden)[] Groups =
+    private static readonly (ChildPath Node, float Shown, float Hidden)[] Groups =
     [
-        (ActivityStripPath, 160, -228),
-        (SettingsPath, -118, 147),
-        (LeftColumnPath, 0, 228),
-        (BottomPath, 0, -328),
-        (DisplayReturnPath, -74, 74),
-        (CurrencyPath, 0, 228),
-        (RightColumnPath, -210, 228),
+        (View.ActivityUI, 160, -228),
+        (View.IntegrationButton.Node, -118, 147),
+        (View.LeftUI, 0, 228),
+        (View.Bottom, 0, -328),
+        (View.Root_BtnDisplayReturn, -74, 74),
+        (View.NewBtnGroup, 0, 228),
+        (View.RightUI, -210, 228),
     ];
 
     private const int DisplayReturnGroup = 4;
@@ -216,7 +207,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     public Gameplay.CrazyTruck.UI.UICrazyTruckButton? CrazyTruckButton { get; private set; }
 
     /// <summary>The HUD is open and its bottom bar stands, or moves, where it is shown.</summary>
-    public static bool IsShown => Instance?.IsGroupShown(BottomPath) == true;
+    public static bool IsShown => Instance?.IsGroupShown(View.Bottom.Path) == true;
 
     /// <summary>Moves the HUD out; it stays open. The currency bar may stay where it is.</summary>
     public static void AnimHide(bool withoutCurrenty = false)
@@ -254,7 +245,7 @@ public sealed partial class UIMainGroupController : UIWindowController
     /// <summary>Whether a group stands, or is moving, where it is shown.</summary>
     internal bool IsGroupShown(string path)
     {
-        var index = Array.FindIndex(Groups, group => group.Path == path);
+        var index = Array.FindIndex(Groups, group => group.Node.Path == path);
         return index >= 0 && groups[index] != null && targetY[index] == places[index].Shown;
     }
 
@@ -294,12 +285,12 @@ public sealed partial class UIMainGroupController : UIWindowController
         View.DebugButton.In(Owner)?.SetActive(false);
         for (var i = 0; i < Groups.Length; i++)
         {
-            groups[i] = GetItem(Groups[i].Path);
+            groups[i] = Groups[i].Node.In(Owner);
             targetY[i] = groups[i]?.AnchoredPosition.Y ?? 0;
             if (groups[i] is { } node && i != DisplayReturnGroup)
                 hiddenY[i] = HiddenY(i, node);
         }
-        activityContent = GetItem(ActivityContentPath);
+        activityContent = View.Content.In(Owner);
         View.InsertActivityGroup.In(Owner)?.Add<ActivityButtonListController>();
         activityScroll = View.Viewport.In(Owner) ?? groups[0]?.Get<ScrollView>();
         activityScroll?.Scrolled = OnStripScrolled;
@@ -312,12 +303,12 @@ public sealed partial class UIMainGroupController : UIWindowController
         nextButton?.Owner.SetActive(false);
 
         bottom = groups[3];
-        levelText = GetItem<Label>(BottomPath + "/MsgUI/BtnNextGoToLevel/Txt");
-        restaurantText = GetItem<Label>(BottomPath + "/MsgUI/BtnNextGoToLevel/RestaurantPill/Restaurant");
-        roomTitle = GetItem<Label>(BottomPath + "/MsgUI/MsgTitle");
-        activityRoomIcon = GetItem(BottomPath + "/MsgUI/BtnNextGoToLevel/XmasIcon");
-        activityRoomLabel = GetItem(BottomPath + "/MsgUI/BtnNextGoToLevel/Label");
-        _goColorEntrance = GetItem(BottomPath + "/MsgUI/BtnNextGoToLevel/ColorEntrance");
+        levelText = View.Txt.In(Owner);
+        restaurantText = View.Restaurant.In(Owner);
+        roomTitle = View.MsgTitle.In(Owner);
+        activityRoomIcon = View.XmasIcon.Node.In(Owner);
+        activityRoomLabel = View.BtnNextGoToLevel_Label.Node.In(Owner);
+        _goColorEntrance = View.ColorEntrance.Node.In(Owner);
         BindBottomBar();
 
         try
@@ -331,7 +322,7 @@ public sealed partial class UIMainGroupController : UIWindowController
             Log.Exception(error);
         }
 
-        if (GetItem(CurrencyPath) is { } currencyParent)
+        if (View.NewBtnGroup.In(Owner) is { } currencyParent)
         {
             currencyView = UICurrencyGroupView.Create(currencyParent);
             currencyView?.StaticUpdateAll();
@@ -389,20 +380,17 @@ public sealed partial class UIMainGroupController : UIWindowController
         var inMap = Main.Game?.IsInMap == true;
         var atHome = Main.Game?.CurrentState is Gameplay.GameState.StateInHome;
         var inTruckMap = Main.Game?.IsInCrazyTruckMap == true;
-        SetActive(BottomPath + "/MsgUILeft/BtnRoomReturn", inMap || inTruckMap || (atHome && InActivityRoom));
-        SetActive(BottomPath + "/MsgUILeft/BtnDisplayAll", atHome);
-        SetActive(BottomPath + "/MsgUILeft/BtnRoomList", atHome && !InActivityRoom);
+        SetActive(View.BtnRoomReturn, inMap || inTruckMap || (atHome && InActivityRoom));
+        SetActive(View.BtnDisplayAll, atHome);
+        SetActive(View.BtnRoomList, atHome && !InActivityRoom);
         // The truck's street has its own title at the top; the restaurant's name does not belong under it.
-        SetActive(BottomPath + "/MsgUI/TitleRibbon", !inTruckMap);
-        SetActive(BottomPath + "/MsgUI/MsgTitle", !inTruckMap);
+        SetActive(View.TitleRibbon, !inTruckMap);
+        SetActive(View.MsgTitle, !inTruckMap);
         if (atHome && !inTruckMap)
             activityRoomButton?.TryOpen();
         else
             activityRoomButton?.Close();
-        SetActive(
-            ActivityContentPath + "/InsertActivityGroup",
-            !InActivityRoom && Main.Game?.IsInCrazyTruckMap != true
-        );
+        SetActive(View.InsertActivityGroup, !InActivityRoom && Main.Game?.IsInCrazyTruckMap != true);
         UpdateCrazyTruckButton();
         if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar) is { } expBar)
             expBar.Owner.SetActive(atHome);
@@ -473,8 +461,8 @@ public sealed partial class UIMainGroupController : UIWindowController
         UpdateDaliyBouns(null);
         LuckyWheelBadge.Refresh();
         ShopButtonBadges.Refresh();
-        SetActive(LeftColumnPath + "/DailyTaskButton", false);
-        SetActive(SettingsPath + "/IntegrationUI/DailyBonus", DailyBonusModel.Instance.ShouldShowDailyBonusIcon());
+        SetActive(View.DailyTaskButton, false);
+        SetActive(View.DailyBonus, DailyBonusModel.Instance.ShouldShowDailyBonusIcon());
         ShowRewardVideoButton();
         LayoutStrip();
         if (Owner.ActiveInHierarchy)
@@ -769,9 +757,5 @@ public sealed partial class UIMainGroupController : UIWindowController
         UIDecorationExpBarController.GetInstance()?.PlayDisapearAnimation();
     }
 
-    private void SetActive(string path, bool active)
-    {
-        if (TryGetItem(path, out var node))
-            node.SetActive(active);
-    }
+    private void SetActive(ChildPath child, bool active) => child.In(Owner)?.SetActive(active);
 }

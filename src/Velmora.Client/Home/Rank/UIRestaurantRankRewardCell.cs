@@ -65,7 +65,7 @@ public sealed class UIRestaurantRankRewardCell : Behaviour
         _numberText?.Text = ItemData.GetValueTextFormat(itemData);
         if (Owner.Find(FragmentLayout) is { } root)
         {
-            _fragmentProgress = new UIProgress(root, "Slider", "Slider/Fill Area/Number");
+            _fragmentProgress = new UIProgress(root, View.Slider.Node.In(Owner), View.Number.In(Owner));
             _animatorFragment = root.Get<Animator>();
             _animatorFragment?.Enabled = false;
         }

@@ -44,8 +44,7 @@ public sealed class UIRestaurantRankRewardPopupController : UIWindowController
         _rewardGroup = View.RewardGroup.In(Owner);
         _boostGroup = View.RankBoostGroup.In(Owner);
         _maxText = View.MaxText.Node.In(Owner);
-        foreach (var cell in _rewardGroup?.Children ?? [])
-            _cells.Add(new UIItemData(cell, "Icon", null, "AmountText"));
+        _cells.AddRange(UIItemData.Row(Owner, View.EachCell, View.EachCell_Icon, View.EachCell_AmountText));
         BindEvent(View.close, Close);
         Owner.GetOrAdd<Button>().Clicked = Close;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Config;
+using ComboEffect = Velmora.Client.Views.ComboEffectView;
 
 namespace Velmora;
 
@@ -481,19 +482,13 @@ public sealed class Customer
             return;
         effect.SetActive(true);
         var reward = GameHelper.Instance.GetComboReward(levelCollection, comboCount);
-        SetText(effect, "Number", "+" + reward.ToString(CultureInfo.InvariantCulture));
+        ComboEffect.Number.In(effect)?.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);
         var count = comboCount.ToString(CultureInfo.InvariantCulture);
-        SetText(effect, "Combo/Number_Cmobo", count);
-        SetText(effect, "Combo/Number_Combo_lingt", count);
+        ComboEffect.Number_Cmobo.In(effect)?.Text = count;
+        ComboEffect.Number_Combo_lingt.In(effect)?.Text = count;
         if (OrderController?.LastPrivideFoodTs is { } food)
             effect.Position = food.Position;
         OrderController?.SetFoodCheckedDelayTime(ComboEffectSeconds);
         CommonUtils.TransformDelayWork(effect, ComboEffectSeconds, () => effect.SetActive(false));
-    }
-
-    private static void SetText(SceneObject root, string path, string text)
-    {
-        if (root.Find(path)?.GetInChildren<Label>(includeInactive: true) is { } label)
-            label.Text = text;
     }
 }

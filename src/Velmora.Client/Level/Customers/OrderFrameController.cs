@@ -1,5 +1,6 @@
 using Velmora.Config;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.OrderFrameView;
 
 namespace Velmora;
 
@@ -10,14 +11,6 @@ namespace Velmora;
 /// </summary>
 public sealed class OrderFrameController : Behaviour
 {
-    private const string FoodFrameName = "FoodFrame";
-    private const string GreenBarPath = "ProgressBar/GreenBar";
-    private const string YellowBarPath = "ProgressBar/YellowBar";
-    private const string RedBarPath = "ProgressBar/RedBar";
-    private const string LightPath = "ProgressBar/light";
-    private const string PraisePath = "praise";
-    private const string SmilePath = "smile";
-    private const string BuffPath = "UIBuffCustomer";
     private const string SmilePrefab = "Prefabs/UI/Cooking/CollectChallenge/CollectChallengeFlySmile";
     private const float HalfTurn = 180;
     private const string OrderCheckedName = "OrderChecked(Clone)";
@@ -68,7 +61,7 @@ public sealed class OrderFrameController : Behaviour
     /// <summary>Empties the food frame and lets the pool fill it with the level's order icons.</summary>
     public void PreloadOrderFood(LevelCollection collection)
     {
-        FoodFrame = Owner.Find(FoodFrameName);
+        FoodFrame = View.FoodFrame.In(Owner);
         if (FoodFrame == null)
             return;
         foreach (var child in FoodFrame.Children.ToArray())
@@ -84,16 +77,16 @@ public sealed class OrderFrameController : Behaviour
         Customer = customer;
         FreezedOrderFoodIndexList = [];
 
-        LightTS = Owner.Find(LightPath);
+        LightTS = View.light.Node.In(Owner);
         LightTS?.SetActive(false);
-        PraiseTS = Owner.Find(PraisePath);
+        PraiseTS = View.praise.Node.In(Owner);
         IsPraise = collection.CookLevelConfig?.LevelPassType == (int)GamePassTypeEnum.E_Happy;
         PraiseTS?.SetActive(IsPraise);
 
-        GreenBar = Owner.Find<Image>(GreenBarPath);
-        YellowBar = Owner.Find<Image>(YellowBarPath);
-        RedBar = Owner.Find<Image>(RedBarPath);
-        uiBuffObj = Owner.Find(BuffPath);
+        GreenBar = View.GreenBar.In(Owner);
+        YellowBar = View.YellowBar.In(Owner);
+        RedBar = View.RedBar.In(Owner);
+        uiBuffObj = View.UIBuffCustomer.Node.In(Owner);
         if (customer.Avatar is { } avatar && NPCConfigManager.Instance.GetNameConfig(avatar.AvatarName) is { } row)
             uiBuffObj?.SetActive(row.BuffId > 0);
 
@@ -105,7 +98,7 @@ public sealed class OrderFrameController : Behaviour
         info.CustomerOrder += 1;
         info.FoodOrder += (uint)(timelineCustomerInfo.Foods?.Count ?? 0);
 
-        FoodFrame ??= Owner.Find(FoodFrameName);
+        FoodFrame ??= View.FoodFrame.In(Owner);
         if (FoodFrame != null)
         {
             foreach (var child in FoodFrame.Children)
@@ -298,7 +291,7 @@ public sealed class OrderFrameController : Behaviour
     /// <summary>The smile of the collection ranking, shown while the customer is patient enough.</summary>
     private void InitSmile(LevelCollection collection)
     {
-        SmileTS = Owner.Find(SmilePath);
+        SmileTS = View.smile.In(Owner);
         if (SmileTS == null)
             return;
         foreach (var child in SmileTS.Children.ToArray())

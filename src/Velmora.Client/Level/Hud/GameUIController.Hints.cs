@@ -1,14 +1,11 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora;
 
 // A word over a device whose tap did nothing, saying what would: so that no tap on the desk goes unanswered.
 public partial class GameUIController
 {
-    private const string TapHintPath = "TapHint";
-    private const string TapHintLabelPath = "TapHint/Label";
-    private const string TapHintTailPath = "TapHint/Tail";
-
     /// <summary>How far the hint's tail keeps from the bubble's ends when it leans towards a device at an edge.</summary>
     private const float TapHintTailInset = 72;
 
@@ -25,9 +22,9 @@ public partial class GameUIController
     /// <summary>Shows the text of a key just above a point of the desk for a moment; a new hint replaces the last.</summary>
     public void ShowTapHint(Vector2 at, string key)
     {
-        if (Owner.Find(TapHintPath) is not { } hint)
+        if (View.TapHint.Node.In(Owner) is not { } hint)
             return;
-        Owner.Find<Label>(TapHintLabelPath)?.Text = UIShell.GetText(key);
+        View.Label.In(Owner)?.Text = UIShell.GetText(key);
         // The desk's world is not the HUD's pixels: the lift is measured in the hint's own space.
         var local = hint.Parent is { } parent ? parent.InverseTransformPoint(at) : at;
         // Kept whole on the screen, with the look's margin, for the devices at its edges.
@@ -35,7 +32,7 @@ public partial class GameUIController
         var x = Math.Clamp(local.X, -room, room);
         hint.LocalPosition = new Vector3(x, local.Y + TapHintLift, hint.LocalPosition.Z);
         // Held back from an edge, the bubble still points at its device with its tail.
-        if (Owner.Find(TapHintTailPath) is { } tail)
+        if (View.Tail.Node.In(Owner) is { } tail)
         {
             var reach = MathF.Max(0, hint.Size.X / 2 - TapHintTailInset);
             tail.AnchoredPosition = new Vector2(Math.Clamp(local.X - x, -reach, reach), tail.AnchoredPosition.Y);
@@ -53,7 +50,7 @@ public partial class GameUIController
     {
         tapHintHide?.Kill();
         tapHintHide = null;
-        if (Owner.Find(TapHintPath) is { } hint)
+        if (View.TapHint.Node.In(Owner) is { } hint)
             hint.SetActive(false);
     }
 }

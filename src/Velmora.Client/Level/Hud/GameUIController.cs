@@ -30,8 +30,17 @@ public partial class GameUIController : UIWindowController
     private const float FindUiInterval = 1;
 
     /// <summary>After every window's own back handling: the HUD only pauses.</summary>
-    public readonly string[] targetNames = ["targetcoin", "targetdish", "targetpraise", "targetcombo"];
-    public readonly string[] targetLimitNames = ["throw", "scorch", "angry"];
+    /// <summary>The goal's pictures on the progress bar, in the order of the level's pass types.</summary>
+    public static readonly ChildPath<Image>[] Targets =
+    [
+        View.targetcoin,
+        View.targetdish,
+        View.targetpraise,
+        View.targetcombo,
+    ];
+
+    /// <summary>The pictures of what fails the level, in the order of its fail types from the first.</summary>
+    public static readonly ChildPath<Image>[] Limits = [View.@throw, View.scorch, View.angry];
 
     private Routine? ProgressCoroutine;
     private float checkUiTime;
@@ -166,21 +175,21 @@ public partial class GameUIController : UIWindowController
 
         FailTypeEnum = (GameFailedTypeEnum)(config?.LevelFailType ?? 0);
         TargLimitTs = null;
-        for (var i = 0; i < targetLimitNames.Length; i++)
+        for (var i = 0; i < Limits.Length; i++)
         {
-            if (FindObj(targetLimitNames[i], GameLimitIconTs) is not { } icon)
+            if (Limits[i].Node.In(Owner) is not { } icon)
                 continue;
             var matches = (int)FailTypeEnum == i + 1;
             icon.SetActive(matches);
             if (matches)
                 TargLimitTs = icon;
         }
-        TargLimitTs ??= FindObj(targetLimitNames[0], GameLimitIconTs);
+        TargLimitTs ??= Limits[0].Node.In(Owner);
 
         PassType = (GamePassTypeEnum)(config?.LevelPassType ?? 0);
-        for (var i = 0; i < targetNames.Length; i++)
+        for (var i = 0; i < Targets.Length; i++)
         {
-            if (FindObj(targetNames[i], View.Image_Slider.Node.In(Owner)) is not { } icon)
+            if (Targets[i].Node.In(Owner) is not { } icon)
                 continue;
             var matches = (int)PassType == i;
             icon.SetActive(matches);
@@ -323,7 +332,7 @@ public partial class GameUIController : UIWindowController
                 )
             );
         }
-        FlyGoalTS = FindObj(targetNames[0], View.Image_Slider.Node.In(Owner));
+        FlyGoalTS = Targets[0].Node.In(Owner);
 
         BindEvent(View.CakeButton, OnClickSmallFood, playAudio: false);
         BindEvent(View.CakeButton2, OnClickBigFood, playAudio: false);

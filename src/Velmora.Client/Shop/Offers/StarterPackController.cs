@@ -16,6 +16,15 @@ public sealed class StarterPackController : UIWindowController
 {
     public const string AssetPath = UINameConst.UIStarterPack;
     public const int MAX_REWARD_COUNT = 4;
+
+    // The reward cells in order: the first stands alone, the other three in the goods row below it.
+    private static readonly (ChildPath<Image> Cell, ChildPath<Image> Image, ChildPath<Label> Amount)[] Rewards =
+    [
+        (View.reward1, View.reward1_Image, View.reward1_Text),
+        (View.reward2, View.reward2_Image, View.reward2_Text),
+        (View.reward3, View.reward3_Image, View.reward3_Text),
+        (View.reward4, View.reward4_Image, View.reward4_Text),
+    ];
     public const string ANIM_SHOW = "StarterPack_Appear";
     public const string ANIM_HIDE = "StarterPack_disappear";
 
@@ -53,11 +62,11 @@ public sealed class StarterPackController : UIWindowController
         _animator = Owner.Get<Animator>();
         View.close.In(Owner)?.Clicked += OnClickClose;
         View.Button.As<Button>().In(Owner)?.Clicked += OnClickBuy;
-        foreach (var slot in (ChildPath[])[View.reward1, View.reward2, View.reward3, View.reward4])
+        foreach (var (slot, image, amount) in Rewards)
         {
-            var cell = slot.In(Owner);
+            var cell = slot.Node.In(Owner);
             cell?.SetActive(false);
-            UIRewards.Add(new UIItemData(cell, "Image", valueTxtKey: "Text"));
+            UIRewards.Add(new UIItemData(cell, image.In(Owner), value: amount.In(Owner)));
         }
         Init();
     }

@@ -13,19 +13,42 @@ public sealed class ItemShopCoin : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseCommodityItem";
 
-    private const string Cell = "CellGroup/";
-    private const string FirstRecharge = Cell + "FirstRecharge/FirstRechargeQuantityGroup/";
-    private const string BuyGetFree = Cell + "BuyGetFree/BuyGetFreeQuantityGroup/";
-    private const string SecondDiscount = Cell + "SecondDiscount/SecondDiscountQuantityGroup/";
-
     private const string Doubled = "x2";
+
+    /// <summary>The children of one of the two sales that count packs: the buy-get-free series and the half price.</summary>
+    private sealed record SaleLook(
+        ChildPath<Label> Doubled,
+        ChildPath<Image> RedLine,
+        ChildPath<Label> Quantity,
+        ChildPath<Label> Buy,
+        ChildPath<Label> Get,
+        ChildPath<Label> Progress
+    );
+
+    private static readonly SaleLook BuyGetFree = new(
+        View.BuyGetFreeQuantityGroup_QuantityTextX2,
+        View.BuyGetFreeQuantityGroup_RedLine,
+        View.BuyGetFreeQuantityGroup_QuantityText,
+        View.BuyGetFree_Label_BuyText,
+        View.BuyGetFree_Label_GetText,
+        View.BuyGetFree_Progress_ProgressText
+    );
+
+    private static readonly SaleLook SecondDiscount = new(
+        View.SecondDiscountQuantityGroup_QuantityTextX2,
+        View.SecondDiscountQuantityGroup_RedLine,
+        View.SecondDiscountQuantityGroup_QuantityText,
+        View.SecondDiscount_Label_BuyText,
+        View.SecondDiscount_Label_GetText,
+        View.SecondDiscount_Progress_ProgressText
+    );
 
     private BundleConfig? _packageInfo;
     private string _localePrice = "";
 
     public static ItemShopCoin? Create(SceneObject parent) => Create<ItemShopCoin>(AssetPath, parent);
 
-    protected override string PriceButtonPath => Cell + "PriceButton";
+    protected override string PriceButtonPath => View.PriceButton.Path;
 
     public override void SetItemData(int id, BundleConfig? info)
     {
@@ -37,11 +60,11 @@ public sealed class ItemShopCoin : ShopCell
         _localePrice = Price();
         ShowPrice(_localePrice);
         var n = info.BundleItemCountList is [var first, ..] ? first : 0;
-        SetText(Cell + "CommodityQuantityGroup/QuantityText", Count("x{0}", n));
-        SetText(FirstRecharge + "QuantityText", Count("x{0}", n));
-        SetText(FirstRecharge + "QuantityTextX2", Count("x{0}", 2 * n));
-        SetText(Cell + "FirstRecharge/Label/x2", Doubled);
-        SetText(Cell + "x2/Text", Doubled);
+        SetText(View.CommodityQuantityGroup_QuantityText, Count("x{0}", n));
+        SetText(View.FirstRechargeQuantityGroup_QuantityText, Count("x{0}", n));
+        SetText(View.FirstRechargeQuantityGroup_QuantityTextX2, Count("x{0}", 2 * n));
+        SetText(View.Label_x2, Doubled);
+        SetText(View.Text, Doubled);
         UpdateAdsIcon();
     }
 
@@ -53,18 +76,18 @@ public sealed class ItemShopCoin : ShopCell
         ShowNoAds();
         var sales = StoreSaleModel.Instance;
         var state = sales.ShopItemActivityType(shopId);
-        Show(Cell + "SecondDiscount", state == StoreSaleGemType.SecondDiscount);
-        Show(Cell + "BuyGetFree", state == StoreSaleGemType.BuyGetFree);
-        Show(Cell + "FirstRecharge", state == StoreSaleGemType.FirstCharge);
+        Show(View.SecondDiscount, state == StoreSaleGemType.SecondDiscount);
+        Show(View.BuyGetFree, state == StoreSaleGemType.BuyGetFree);
+        Show(View.FirstRecharge, state == StoreSaleGemType.FirstCharge);
         Show(
-            Cell + "CommodityQuantityGroup",
+            View.CommodityQuantityGroup,
             state
                 is not (StoreSaleGemType.SecondDiscount or StoreSaleGemType.BuyGetFree or StoreSaleGemType.FirstCharge)
         );
         // The first charge's sale pill already says "x2": the burst stays hidden, as the template leaves it.
-        Show(Cell + "x2", false);
+        Show(View.CellGroup_x2, false);
         Show(
-            "tx_Show",
+            View.tx_Show,
             state is StoreSaleGemType.SecondDiscount or StoreSaleGemType.BuyGetFree or StoreSaleGemType.FirstCharge
         );
         switch (state)
@@ -79,7 +102,7 @@ public sealed class ItemShopCoin : ShopCell
             case StoreSaleGemType.BuyGetFree:
                 RefreshUI(state);
                 var free = sales.IsBuyGetFreeFree(shopId, false);
-                Show(Cell + "BuyGetFree/Label/FreeText", free);
+                Show(View.FreeText, free);
                 ShowPrice(free ? Text("UI_common_free") : _localePrice);
                 break;
             default:
@@ -92,27 +115,23 @@ public sealed class ItemShopCoin : ShopCell
     {
         var n = _packageInfo?.BundleItemCountList is [var first, ..] ? first : 0;
         var texts = LocalizationManager.Instance;
-        var group = state == StoreSaleGemType.BuyGetFree ? BuyGetFree : SecondDiscount;
-        var label = state == StoreSaleGemType.BuyGetFree ? Cell + "BuyGetFree/" : Cell + "SecondDiscount/";
-        SetText(group + "QuantityTextX2", Count("x{0}", n));
-        Show(group + "RedLine", false);
-        Show(group + "QuantityText", false);
+        var look = state == StoreSaleGemType.BuyGetFree ? BuyGetFree : SecondDiscount;
+        SetText(look.Doubled, Count("x{0}", n));
+        Show(look.RedLine, false);
+        Show(look.Quantity, false);
         var buy = state == StoreSaleGemType.BuyGetFree ? "2" : "1";
-        SetText(label + "Label/BuyText", texts.GetLocalizedStringWithFormat("&key.UI_store_bogo_buy_n_text", buy));
-        SetText(label + "Label/GetText", texts.GetLocalizedStringWithFormat("&key.UI_store_bogo_get_n_text", "1"));
-        SetText(
-            label + "Progress/ProgressText",
-            state == StoreSaleGemType.BuyGetFree ? StoreSaleModel.Instance.PayProgress(shopId) : ""
-        );
+        SetText(look.Buy, texts.GetLocalizedStringWithFormat("&key.UI_store_bogo_buy_n_text", buy));
+        SetText(look.Get, texts.GetLocalizedStringWithFormat("&key.UI_store_bogo_get_n_text", "1"));
+        SetText(look.Progress, state == StoreSaleGemType.BuyGetFree ? StoreSaleModel.Instance.PayProgress(shopId) : "");
         if (state == StoreSaleGemType.SecondDiscount)
         {
-            SetText(label + "Label/50", "50");
-            SetText(label + "Label/%", "%");
-            SetText(label + "Label/Off", Text("UI_store_bogo_shop_off_text"));
+            SetText(View._50, "50");
+            SetText(View._, "%");
+            SetText(View.Off, Text("UI_store_bogo_shop_off_text"));
         }
     }
 
-    private void SetText(string path, string text) => Owner.Find<Label>(path)?.Text = text;
+    private void SetText(ChildPath<Label> child, string text) => child.In(Owner)?.Text = text;
 
-    private void Show(string path, bool visible) => CommonUtils.SetVisible(Owner.Find(path), visible);
+    private void Show(ChildPath child, bool visible) => CommonUtils.SetVisible(child.In(Owner), visible);
 }

@@ -44,7 +44,11 @@ public sealed class TaskItem1Controller : UIGameObjectWrapper
         _uiProgress = panel == null ? null : new UIProgress(go, TaskRow.Fill, TaskRow.Number);
         for (var i = 0; i < _uiItems.Length; i++)
             _uiItems[i] = TaskRow.EachDailyTaskItemRewardCell[i].Node.In(go) is { } cell
-                ? new UIItemData(cell, "Icon", valueTxtKey: "Amount")
+                ? new UIItemData(
+                    cell,
+                    TaskRow.EachDailyTaskItemRewardCell_Icon[i].In(go),
+                    value: TaskRow.EachDailyTaskItemRewardCell_Amount[i].In(go)
+                )
                 : null;
         _taskText = TaskRow.TaskText.In(go);
         _goButton = TaskRow.Button_0.Node.In(go);

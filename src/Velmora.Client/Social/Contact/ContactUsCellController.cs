@@ -11,8 +11,6 @@ namespace Velmora;
 public abstract class ContactUsCellController : Behaviour
 {
     public const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
-    private const string MessagePath = "Image/Image/Text";
-    private const string TimePath = "Image/Image/Time";
 
     /// <summary>Room above and below the message in the row: the bubble's margins and the time's line.</summary>
     private const float RowPadding = 56;
@@ -44,10 +42,15 @@ public abstract class ContactUsCellController : Behaviour
 
     protected abstract void BindMessage(SceneObject? node);
 
+    /// <summary>The message's node and its time's label, from the view of the cell's template.</summary>
+    protected abstract ChildPath Message { get; }
+
+    protected abstract ChildPath<Label> Time { get; }
+
     protected override void OnStart()
     {
-        BindMessage(Owner.Find(MessagePath));
-        TimeText = Owner.Find<Label>(TimePath);
+        BindMessage(Message.In(Owner));
+        TimeText = Time.In(Owner);
         ReloadFromData();
     }
 }

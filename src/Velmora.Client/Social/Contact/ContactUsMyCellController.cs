@@ -1,9 +1,8 @@
-using Velmora.Client.Net;
+using View = Velmora.Client.Views.ContactUsItem2View;
 
 namespace Velmora;
 
 /// <summary>A message the player wrote, shown as it was typed.</summary>
-[ViewOf(UIContactUsController.MyCellPath)]
 public sealed class ContactUsMyCellController : ContactUsCellController
 {
     public Label? MessageText { get; private set; }
@@ -11,6 +10,10 @@ public sealed class ContactUsMyCellController : ContactUsCellController
     protected override Label? MessageLabel => MessageText;
 
     protected override string ShownText(string message) => message;
+
+    protected override ChildPath Message => View.Text.Node;
+
+    protected override ChildPath<Label> Time => View.Time;
 
     protected override void BindMessage(SceneObject? node) => MessageText = node?.Get<Label>();
 }

@@ -1,11 +1,11 @@
 using System.Text.RegularExpressions;
 using Velmora.Client.Net;
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.ContactUsItemView;
 
 namespace Velmora;
 
 /// <summary>A reply of support: each web address in it becomes a link that opens in the browser.</summary>
-[ViewOf(UIContactUsController.OtherCellPath)]
 public sealed partial class ContactUsOtherCellController : ContactUsCellController
 {
     public LinkImageText? MessageText { get; private set; }
@@ -18,6 +18,10 @@ public sealed partial class ContactUsOtherCellController : ContactUsCellControll
             .Replace(message, match => $"<a href={match.Groups["url"].Value}>{match.Groups["url"].Value}</a>");
 
     protected override string ShownText(string message) => LinkAddresses(message);
+
+    protected override ChildPath Message => View.Text;
+
+    protected override ChildPath<Label> Time => View.Time;
 
     protected override void BindMessage(SceneObject? node) => MessageText = node?.Get<LinkImageText>();
 

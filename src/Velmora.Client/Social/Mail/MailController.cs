@@ -23,8 +23,6 @@ public sealed class MailController : UIWindowController
     private const long Hour = 3_600_000;
     private const long Minute = 60_000;
 
-    private static readonly ChildPath[] Slots = MailView.EachBonus;
-
     // A mail without rewards lends their row to its words and picture, so that a poster leaves its text in view.
     private const float RewardRowHeight = 110;
 
@@ -56,8 +54,9 @@ public sealed class MailController : UIWindowController
         pictureRoom = ImageImage?.Owner.Size ?? Vector2.Zero;
         contentBox = MailView.Mail_content_Content.In(Owner);
         contentSize = contentBox?.Size ?? Vector2.Zero;
-        foreach (var slot in Slots)
-            rewardItems.Add(new UIItemData(slot.In(Owner), "Icon", null, "Number"));
+        rewardItems.AddRange(
+            UIItemData.Row(Owner, MailView.EachBonus, MailView.EachBonus_Icon, MailView.EachBonus_Number)
+        );
     }
 
     protected override void OnOpenWindow(object?[] objs)

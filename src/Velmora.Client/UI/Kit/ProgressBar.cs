@@ -1,3 +1,5 @@
+using View = Velmora.Client.Views.ProgressBarView;
+
 namespace Velmora.Client.UI;
 
 /// <summary>
@@ -6,12 +8,9 @@ namespace Velmora.Client.UI;
 /// </summary>
 public sealed class ProgressBar : Behaviour
 {
-    public const string FillPath = "Fill";
-    public const string LabelPath = "Label";
-
     private UIProgress? progress;
 
-    public UIProgress Progress => progress ??= new UIProgress(Owner, FillPath, LabelPath);
+    public UIProgress Progress => progress ??= new UIProgress(Owner, bar: View.Fill, text: View.Label);
 
     /// <summary>Shows the value against the maximum, written in the format's key (by default "value/maximum").</summary>
     public void Show(double value, int max, string? format = null) => Progress.SetData(value, max, format);

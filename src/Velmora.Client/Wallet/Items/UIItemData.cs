@@ -1,5 +1,6 @@
 using System.Globalization;
 using Framework.Wrapper;
+using Velmora.Client.UI;
 
 namespace Velmora.Client.Wallet;
 
@@ -24,6 +25,22 @@ public class UIItemData : UIGameObjectWrapper
             _txtValue = TryGetItem<Label>(valueTxtKey);
         _defaultTextColor = _txtValue?.Color ?? Color.White;
     }
+
+    /// <summary>The cell over its parts as the view of its template gives them; a cell without a name or count has none.</summary>
+    public UIItemData(SceneObject? go, Image? icon, Label? name = null, Label? value = null)
+        : base(go)
+    {
+        (_imgIcon, _txtName, _txtValue) = (icon, name, value);
+        _defaultTextColor = _txtValue?.Color ?? Color.White;
+    }
+
+    /// <summary>A cell over each cell of a row, with its icon and count, as the view of the row's template gives them.</summary>
+    public static UIItemData[] Row(
+        SceneObject? root,
+        ChildPath[] cells,
+        ChildPath<Image>[] icons,
+        ChildPath<Label>[] counts
+    ) => [.. cells.Select((cell, i) => new UIItemData(cell.In(root), icons[i].In(root), value: counts[i].In(root)))];
 
     /// <summary>How the count reads: "1,200", "+ 1,200" or "x 1,200".</summary>
     public enum ValueTextFormat

@@ -42,7 +42,14 @@ public sealed class UITaskItem : UIGameObjectWrapper
         for (var i = 0; i < RewardCells; i++)
         {
             var cell = View.EachDailyTaskItemRewardCell[i].Node.In(go);
-            _uiItems[i] = cell == null ? null : new UIItemData(cell, "Icon", valueTxtKey: "Amount");
+            _uiItems[i] =
+                cell == null
+                    ? null
+                    : new UIItemData(
+                        cell,
+                        View.EachDailyTaskItemRewardCell_Icon[i].In(go),
+                        value: View.EachDailyTaskItemRewardCell_Amount[i].In(go)
+                    );
         }
         _txtDesc = View.TaskText.In(go);
         _animButton = go!.Get<Animator>();

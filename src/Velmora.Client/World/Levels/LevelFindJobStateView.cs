@@ -6,14 +6,12 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelFindJobStateView
 {
-    private const string FindButtonPath = "ShowRewardGroup/FindButton";
-
-    public LevelFindJobStateView(SceneObject panel)
+    /// <summary>The panel, with its button that looks for another level, which the window binds through its view.</summary>
+    public LevelFindJobStateView(SceneObject panel, Button? find)
     {
         transform = panel;
-        findLevel = panel.Find(FindButtonPath);
-        if (findLevel?.Get<Button>() is { } button)
-            button.Clicked = OnBtnFindJob;
+        findLevel = find?.Owner;
+        find?.Clicked = OnBtnFindJob;
     }
 
     public SceneObject transform { get; }

@@ -20,11 +20,6 @@ public sealed class LevelPropertyController : UIWindowController
     /// <summary>Closes the window without bringing the home screen's buttons back: something else takes over.</summary>
     public const string CloseEventType = "CLOSE_LEVEL_PROPERY_WINDOW";
 
-    private const string LevelListPath = "ROOT/LevelToggleList";
-    private const string FoodListPath = "ROOT/FoodToggleList";
-    private const string CookerListPath = "ROOT/CookerToggleList";
-    private const string Tabs = "ROOT/ToggleGroup/";
-
     /// <summary>The first-time funnel step that opening the window on one of the early levels completes.</summary>
     private static readonly Dictionary<int, GameEventType[]> OpeningFunnel = new()
     {
@@ -137,17 +132,17 @@ public sealed class LevelPropertyController : UIWindowController
         currencyRes?.SetActive(UpgradeConfigManager.Instance.IsUseUpgradeConfig);
         b_diamondValue = Template.DiamondButton_Root_CountText.In(Owner);
         b_expValue = Template.ChefCapButton_Root_CountText.In(Owner);
-        LevelListController = GetItem(LevelListPath)?.GetOrAdd<LevelListController>();
-        FoodListController = GetItem(FoodListPath)?.GetOrAdd<FoodCookerListController>();
-        CookerListController = GetItem(CookerListPath)?.GetOrAdd<FoodCookerListController>();
+        LevelListController = Template.LevelToggleList.In(Owner)?.GetOrAdd<LevelListController>();
+        FoodListController = Template.FoodToggleList.In(Owner)?.GetOrAdd<FoodCookerListController>();
+        CookerListController = Template.CookerToggleList.In(Owner)?.GetOrAdd<FoodCookerListController>();
         UpgradeFace = Template.FCStateInfo.In(Owner) is { } face ? new FoodCookerUpgradeStateView(face) : null;
         LockedFace = Template.FCLockedState.In(Owner) is { } locked ? new FoodCookerLockedStateView(locked) : null;
         BindEvent(Template.close, () => OnCloseClick(null), playAudio: false);
         TitleText = Template.ROOT_TitleText.In(Owner);
         TitleText?.Text = "";
-        LevelToggle = GetItem<Toggle>(Tabs + "LevelToggle");
-        FoodUpgradeToggle = GetItem<Toggle>(Tabs + "FoodToggle");
-        CookerUpgradeToggle = GetItem<Toggle>(Tabs + "CookerToggle");
+        LevelToggle = Template.LevelToggle.In(Owner);
+        FoodUpgradeToggle = Template.FoodToggle.In(Owner);
+        CookerUpgradeToggle = Template.CookerToggle.In(Owner);
         _roomActivityIcon = Template.CountDown.Node.In(Owner);
         _roomActivityIcon?.SetActive(false);
         _roomActivityCoin = Template.CountDown_Icon.In(Owner);
@@ -197,9 +192,11 @@ public sealed class LevelPropertyController : UIWindowController
         if (onSale)
             ShowVipCustomer = true;
 
-        var state1 = GetItem(LevelPropertyView.State1Path)?.GetOrAdd<LevelStart2PlayStateView>();
+        var state1 = Template.State1.In(Owner)?.GetOrAdd<LevelStart2PlayStateView>();
         state1?.Init(_view, target);
-        var state2 = GetItem(LevelPropertyView.State2Path) is { } panel ? new LevelFindJobStateView(panel) : null;
+        var state2 = Template.State2.In(Owner) is { } panel
+            ? new LevelFindJobStateView(panel, Template.FindButton.In(Owner))
+            : null;
         ShowFeatureParts(part => part.Opened, target.StaticData);
         if (LevelListController is { } list && LevelToggle is { } toggle)
         {

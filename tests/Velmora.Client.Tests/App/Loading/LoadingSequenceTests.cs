@@ -3,6 +3,7 @@ using Gameplay;
 using Velmora.Client.App;
 using Velmora.Client.Platform;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
@@ -185,7 +186,7 @@ public sealed class LoadingSequenceTests : LoadingTest
         Saves.Cook.LastLoginGameTime = 1;
         var login = UIManager.Instance.GetOpenedWindowByPath<LoginController>(UINameConst.UILogin)!;
 
-        login.Owner.Require<Button>(LoginController.PlayButton).Clicked?.Invoke();
+        login.Owner.Require<Button>(CommonLoginView.PlayButton.Path).Clicked?.Invoke();
         for (var i = 0; i < 60 && Fsm.GetCurrSceneType() == SceneType.Login; i++)
             Step();
 
@@ -229,7 +230,7 @@ public sealed class LoadingSequenceTests : LoadingTest
     {
         ReachLogin();
         var login = UIManager.Instance.GetOpenedWindowByPath<LoginController>(UINameConst.UILogin)!;
-        var play = login.Owner.Require<Button>(LoginController.PlayButton);
+        var play = login.Owner.Require<Button>(CommonLoginView.PlayButton.Path);
         play.Clicked?.Invoke();
         var first = login.loginDataTime;
         Assert.NotEqual(DateTime.MinValue, first);

@@ -2,6 +2,7 @@ using Velmora.Client.App;
 using Velmora.Client.App.Localization;
 using Velmora.Client.App.Settings;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
@@ -38,9 +39,9 @@ public sealed class SettingsWindowTests : ShellTest
         RedPointCenter.Instance.Init();
         RedPointCenter.Instance.Set(RedPointCfgModel.MenuContactUs, 1);
         var window = Open();
-        Assert.True(window.FindObj(SetController.ContactPath + "/Image/Reminder")!.ActiveSelf);
+        Assert.True(window.FindObj(SetView.ContactButton.Path + "/Image/Reminder")!.ActiveSelf);
 
-        Click(window, SetController.ContactPath);
+        Click(window, SetView.ContactButton.Path);
 
         Assert.Null(windows.GetOpenedWindowByPath(UINameConst.Settings));
         Assert.IsType<Velmora.Client.Net.UIContactUsController>(windows.GetOpenedWindowByPath(UINameConst.UIContactUs));
@@ -53,7 +54,7 @@ public sealed class SettingsWindowTests : ShellTest
         Assert.True(window.MusicOpenSp!.ActiveSelf);
         Assert.False(window.MusicCloseSp!.ActiveSelf);
 
-        Click(window, SetController.MusicPath);
+        Click(window, SetView.ButtonMusic.Path);
         Assert.True(Saves.Cook.MusicClose);
         Assert.True(Sounds.MusicClose);
         Assert.True(window.MusicCloseSp.ActiveSelf);
@@ -61,11 +62,11 @@ public sealed class SettingsWindowTests : ShellTest
 
         Sounds.StopAllSounds();
         Step();
-        Click(window, SetController.SoundPath);
+        Click(window, SetView.ButtonSound.Path);
         Assert.True(Saves.Cook.SoundEffectClose);
         Assert.True(window.SoundCloseSp!.ActiveSelf);
         Assert.Equal(-1, Sounds.PlaySound(new Engine.Audio.AudioClip([0f], 1, 44100)));
-        Click(window, SetController.SoundPath);
+        Click(window, SetView.ButtonSound.Path);
         Assert.False(Saves.Cook.SoundEffectClose);
         Assert.NotNull(
             Sounds.GetSoundAudio(AudioManager.Instance.LoadAudio(AudioManager.AudioType.SOUND, SfxNameConst.button_s)!)
@@ -109,8 +110,8 @@ public sealed class SettingsWindowTests : ShellTest
             (settings.PrivacyPolicyURL, settings.TermsOfServiceURL) = (address, address);
             var window = Open();
 
-            Click(window, SetController.PrivacyPath);
-            Click(window, SetController.TermsPath);
+            Click(window, SetView.BtnPrivacyPolicy.Path);
+            Click(window, SetView.BtnTermsOfService.Path);
 
             Assert.Equal(opened ? [address, address] : [], Machine.OpenedAddresses.Select(a => a.TrimEnd('/')));
             Assert.True(window.mIsOpen);
@@ -133,7 +134,7 @@ public sealed class SettingsWindowTests : ShellTest
             (settings.TermsOfServiceURL, machine.HasBrowser) = (Address, false);
             var window = Open();
 
-            Click(window, SetController.TermsPath);
+            Click(window, SetView.BtnTermsOfService.Path);
 
             var note = windows.GetOpenedWindowByPath<UITipBoxController>(UINameConst.UITipBox);
             Assert.Contains(Address, note!.FindObj("Input/Image/Text2")!.Get<Label>()!.Text);
@@ -151,7 +152,7 @@ public sealed class SettingsWindowTests : ShellTest
     {
         var window = Open();
 
-        Click(window, SetController.LanguagePath);
+        Click(window, SetView.ButtonMultilingual.Path);
 
         Assert.True(window.IsDestroyed || !window.Owner.ActiveInHierarchy);
         Assert.Null(windows.GetOpenedWindowByPath(UINameConst.Settings));
@@ -163,7 +164,7 @@ public sealed class SettingsWindowTests : ShellTest
     {
         var window = Open();
 
-        Click(window, SetController.ClosePath);
+        Click(window, SetView.close.Path);
         Run(1);
 
         Assert.Null(windows.GetOpenedWindowByPath(UINameConst.Settings));

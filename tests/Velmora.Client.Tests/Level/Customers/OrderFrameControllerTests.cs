@@ -1,3 +1,4 @@
+using Velmora.Client.Tests.Level.Desk;
 using Velmora.Engine.UI;
 
 namespace Velmora.Client.Tests.Level.Customers;
@@ -51,11 +52,7 @@ public sealed class OrderFrameControllerTests : CustomerTest
     [Fact]
     public void TheBarTakesTheStageColourAndTheBubbleIsMirroredWhenTheMapSaysSo()
     {
-        var frame = SceneObject.CreateTemplate("OrderFrame");
-        _ = new SceneObject("FoodFrame", frame);
-        var bar = new SceneObject("ProgressBar", frame);
-        foreach (var colour in new[] { "GreenBar", "YellowBar", "RedBar" })
-            new SceneObject(colour, bar).Add<Image>();
+        var frame = DinerDesk.OrderBubble();
         Replace(DeskController.OrderFramePath, frame);
         Level.WorldMapConfig!.OrderFlipX = false;
         Timeline((0, [Egg]));

@@ -30,8 +30,7 @@ public abstract class DeskTest : LevelTest
             }
         )
             Files["Cooking/Map1Config/" + table] = "[]";
-        var bubble = SceneObject.CreateTemplate("OrderFrame");
-        _ = new SceneObject("FoodFrame", bubble);
+        var bubble = DinerDesk.OrderBubble();
         Cache(DeskController.OrderFramePath, bubble);
         Cache(PathManager.CookingPrefabPrefix + "Common/OrderChecked", SceneObject.CreateTemplate("OrderChecked"));
         OrderImage("egg");

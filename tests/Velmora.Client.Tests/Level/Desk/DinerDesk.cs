@@ -1,6 +1,9 @@
 using Gameplay;
 using Velmora.Client.Download;
+using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Config;
+using Velmora.Engine.UI;
 using VelmSDK.Asset;
 
 namespace Velmora.Client.Tests.Level.Desk;
@@ -20,8 +23,7 @@ public static class DinerDesk
         beforeLevel?.Invoke();
         var level = new LevelCollection(1011, [], 0, default);
         // Plain stand-ins for the order bubble and its tick, so that the desk alone is under test.
-        var bubble = SceneObject.CreateTemplate("OrderFrame");
-        _ = new SceneObject("FoodFrame", bubble);
+        var bubble = OrderBubble();
         StandIn(DeskController.OrderFramePath, bubble);
         StandIn(PathManager.CookingPrefabPrefix + "Common/OrderChecked", SceneObject.CreateTemplate("OrderChecked"));
         var template = ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Map1/map1")!;
@@ -31,6 +33,32 @@ public static class DinerDesk
         level.DeskCtr = desk;
         desk.Init(level);
         return (level, desk);
+    }
+
+    /// <summary>A plain stand-in for the order bubble, with the children that its code binds as its template has them.</summary>
+    public static SceneObject OrderBubble()
+    {
+        var bubble = SceneObject.CreateTemplate("OrderFrame");
+        ChildPath[] bound =
+        [
+            OrderFrameView.FoodFrame,
+            OrderFrameView.GreenBar,
+            OrderFrameView.YellowBar,
+            OrderFrameView.RedBar,
+            OrderFrameView.light,
+            OrderFrameView.praise,
+            OrderFrameView.smile,
+            OrderFrameView.UIBuffCustomer,
+        ];
+        foreach (var child in bound)
+        {
+            var node = bubble;
+            foreach (var step in child.Path.Split('/'))
+                node = node.Find(step) ?? new SceneObject(step, node);
+            if (child.Component == typeof(Image))
+                node.Add<Image>();
+        }
+        return bubble;
     }
 
     private static void StandIn(string path, SceneObject template) =>

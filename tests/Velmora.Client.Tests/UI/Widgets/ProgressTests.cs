@@ -26,7 +26,7 @@ public sealed class ProgressTests : WidgetTest
     [Fact]
     public void AMaximumBelowOneBecomesOneAndTheValueIsClampedToIt()
     {
-        var progress = new UIProgress(bar, "Fill", "Label");
+        var progress = new UIProgress(bar, fill.Owner, label);
         UIShell.TryLocalize = (string key, out string text) => (text = key == "UI_progress" ? "{0}/{1}" : key) != key;
 
         progress.SetData(5, 0);
@@ -41,7 +41,7 @@ public sealed class ProgressTests : WidgetTest
     [InlineData(0.11f, -1, 0, 0)]
     public void MarginsShortenTheFillOnlyWhenBothAreSet(float begin, float end, int value, float shown)
     {
-        var progress = new UIProgress(bar, "Fill");
+        var progress = new UIProgress(bar, fill.Owner, null);
         progress.SetBias(begin, end);
 
         progress.SetData(value, 10);
@@ -52,7 +52,7 @@ public sealed class ProgressTests : WidgetTest
     [Fact]
     public void AGlideStepsByTheFrameTimeAndEndsExactlyOnItsTarget()
     {
-        var progress = new UIProgress(bar, "Fill", "Label");
+        var progress = new UIProgress(bar, fill.Owner, label);
         progress.SetData(0, 20, "{0} of {1}");
         var seen = new List<double>();
         var finished = 0;
@@ -74,7 +74,7 @@ public sealed class ProgressTests : WidgetTest
     [Fact]
     public void ANewGlideStopsTheOldOneWithoutItsCallback()
     {
-        var progress = new UIProgress(bar, "Fill");
+        var progress = new UIProgress(bar, fill.Owner, null);
         progress.SetData(0, 10);
         var calls = new List<string>();
 
@@ -90,7 +90,7 @@ public sealed class ProgressTests : WidgetTest
     [Fact]
     public void AnArcFillsFromItsFirstAngleEitherWayRound()
     {
-        var arc = new UIProgressShaderImp(bar, "Fill");
+        var arc = new UIProgressShaderImp(bar, fill, null);
         arc.SetData(1, 2);
 
         arc.SetRange(240, 300);
@@ -107,17 +107,23 @@ public sealed class ProgressTests : WidgetTest
     public void OnlyTheBarOfTheHighestRangeReachedShows(int value, string shown)
     {
         var group = Node("Group", 300, 40);
-        foreach (var name in new[] { "RedBar", "YellowBar", "GreenBar" })
-            Node(name, 300, 40, group).Add(new Image { Fill = FillMode.FromLeft });
+        var (red, yellow, green) = (Bar("RedBar"), Bar("YellowBar"), Bar("GreenBar"));
         var bars = new UIProgressRYG(group)
-            .AddNextHigherRange("RedBar", 0)
-            .AddNextHigherRange("YellowBar", 0.25f)
-            .AddNextHigherRange("GreenBar", 0.5f)
-            .AddNextHigherRange("RedBar", 0.25f);
+            .AddNextHigherRange(red, 0)
+            .AddNextHigherRange(yellow, 0.25f)
+            .AddNextHigherRange(green, 0.5f)
+            .AddNextHigherRange(red, 0.25f);
         bars.SetMax(20);
 
         bars.SetCurrent(value);
 
         Assert.Equal([shown], group.Children.Where(child => child.ActiveSelf).Select(child => child.Name));
+
+        SceneObject Bar(string name)
+        {
+            var node = Node(name, 300, 40, group);
+            node.Add(new Image { Fill = FillMode.FromLeft });
+            return node;
+        }
     }
 }

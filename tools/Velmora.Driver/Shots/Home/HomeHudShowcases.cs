@@ -1,6 +1,7 @@
 using Velmora.Client.Core;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Driver.Shots.Widgets;
 using Velmora.Engine;
 using Velmora.Engine.Text;
@@ -47,7 +48,7 @@ public class HomeHudShowcase : WidgetShowcase
         hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
         hud.Owner.Find("Root/LeftUI/DailyBonusButton/Reminder")?.SetActive(true);
         // Past the level that opens videos, the TV treats are offered.
-        hud.Owner.Find(UIMainGroupController.RewardVideoButtonPath)?.SetActive(true);
+        UIMainGroupView.RewardVideoButton.Node.In(hud.Owner)?.SetActive(true);
         // In the room the preview is offered, and the way to the map.
         hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(true);
         hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")?.SetActive(true);

@@ -1,5 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Engine;
+using Velmora.Engine.Text;
+using Velmora.Engine.UI;
 
 namespace Velmora.Driver.Shots.Widgets;
 
@@ -22,19 +24,21 @@ public sealed class GalleryShowcase : WidgetShowcase
 
     private static void Bars(SceneObject card)
     {
-        var dishes = new UIProgress(card.Require("Dishes"), "Fill", "Label");
+        var dishBar = card.Require("Dishes");
+        var dishes = new UIProgress(dishBar, dishBar.Require("Fill"), dishBar.Require("Label").Get<Label>());
         dishes.SetBias(0.03f, 0.03f);
         dishes.SetData(0, 20, "{0}/{1}");
         dishes.AnimateTo(14, CountSeconds);
 
-        var mood = new UIProgressRYG(card.Require("Mood"))
-            .AddNextHigherRange("RedBar", 0)
-            .AddNextHigherRange("YellowBar", 0.25f)
-            .AddNextHigherRange("GreenBar", 0.5f);
-        mood.SetMax(20);
-        mood.SetCurrent(8);
+        var mood = card.Require("Mood");
+        var bars = new UIProgressRYG(mood)
+            .AddNextHigherRange(mood.Require("RedBar"), 0)
+            .AddNextHigherRange(mood.Require("YellowBar"), 0.25f)
+            .AddNextHigherRange(mood.Require("GreenBar"), 0.5f);
+        bars.SetMax(20);
+        bars.SetCurrent(8);
 
-        var ring = new UIProgressShaderImp(card.Require("Ring"), "Fill");
+        var ring = new UIProgressShaderImp(card.Require("Ring"), card.Require("Ring/Fill").Get<Image>(), null);
         ring.SetRange(90, -270);
         ring.SetData(0, 100);
         ring.ForceSetText("");

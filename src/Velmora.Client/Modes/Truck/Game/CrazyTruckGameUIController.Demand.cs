@@ -99,9 +99,9 @@ public sealed partial class CrazyTruckGameUIController
         if (View.ProgressBar.Node.In(Owner) is not { } bar || ThisRun.Game == null)
             return;
         _uiProgress = new UIProgressRYG(bar)
-            .AddNextHigherRange("RedBar", 0)
-            .AddNextHigherRange("YellowBar", PROGRESS_TURN_RED)
-            .AddNextHigherRange("GreenBar", PROGRESS_TURN_YELLOW);
+            .AddNextHigherRange(View.RedBar.Node.In(Owner), 0)
+            .AddNextHigherRange(View.YellowBar.Node.In(Owner), PROGRESS_TURN_RED)
+            .AddNextHigherRange(View.GreenBar.Node.In(Owner), PROGRESS_TURN_YELLOW);
         var timer = Model.CurrentCustomerWaitingTimer;
         _uiProgress.SetCurrent((int)timer.GetRemain());
         _uiProgress.SetMax((int)timer.GetMax());

@@ -75,7 +75,7 @@ public sealed partial class CrazyTruckGameUIController
         var config = Model.LevelConfig;
         if (View.Slider.Node.In(Owner) is { } slider)
         {
-            _uiScore = new UIProgress(slider, "", "NumberText");
+            _uiScore = new UIProgress(slider, slider, View.Slider_NumberText.In(Owner));
             _uiScore.SetData(0, config.successParam);
         }
         var conditions = config.failConditions ?? [];

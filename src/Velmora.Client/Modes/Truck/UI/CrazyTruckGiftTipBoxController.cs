@@ -23,7 +23,11 @@ public sealed class CrazyTruckGiftTipBoxController : UIWindowController
         for (var i = 0; i < MAX_REWARD_COUNT; i++)
         {
             if (View.EachReward[i].Node.In(Owner) is { } cell)
-                _uiRewards[i] = new UIItemData(cell, "Image", valueTxtKey: "AmountText");
+                _uiRewards[i] = new UIItemData(
+                    cell,
+                    View.EachReward_Image[i].In(Owner),
+                    value: View.EachReward_AmountText[i].In(Owner)
+                );
         }
         BindEvent(View.Input.Path, OnPointerDown, playAudio: false);
     }

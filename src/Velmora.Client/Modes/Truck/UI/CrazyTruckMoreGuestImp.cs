@@ -5,6 +5,7 @@ using Velmora.Config;
 using Velmora.Engine.Animation;
 using VelmSDK.Network.API.Protocol;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using BoostIcons = Velmora.Client.Views.BoostIconsView;
 using MoreguestVideoLayoutView = Velmora.Client.Views.MoreguestVideoLayoutView;
 using MoreguestView = Velmora.Client.Views.MoreguestView;
 
@@ -101,14 +102,20 @@ public sealed class CrazyTruckMoreGuestImp : IMoreGuestControllerImp
         var (icon2, title, tips, full, third) = BoostType switch
         {
             BoostTypeEnum.E_AddCustomer => (
-                "pepole",
+                BoostIcons.pepole,
                 "Game_more_customer_title",
                 "Game_more_customer_tips",
                 GameCommonConst.C_AddCustomerCountOnce,
                 GameCommonConst.C_AddCustomerCountOnce / 3
             ),
-            BoostTypeEnum.E_AddTime => ("time", "Game_more_time_title", "Game_more_time_tips", duration, duration / 3),
-            _ => ("resurgence", "Game_more_secondchance_title", "Game_more_secondchance_tips", 0, 0),
+            BoostTypeEnum.E_AddTime => (
+                BoostIcons.time,
+                "Game_more_time_title",
+                "Game_more_time_tips",
+                duration,
+                duration / 3
+            ),
+            _ => (BoostIcons.resurgence, "Game_more_secondchance_title", "Game_more_secondchance_tips", 0, 0),
         };
         MoreguestLayout.Icon(MoreguestLayout.OfferIcons, icon2, _shownRoot)?.SetActive(true);
         MoreguestLayout.Icon(MoreguestVideoLayout.Icons, icon2, DoubleRoot)?.SetActive(true);

@@ -19,27 +19,38 @@ public class UIProgress : UIGameObjectWrapper
     private float _biasBegin = -1;
     private float _biasEnd = -1;
 
-    /// <param name="barKey">The path of the filled image or slider below the object; empty for the object itself.</param>
-    /// <param name="textKey">The path of the label that shows the value, if any.</param>
-    public UIProgress(SceneObject go, string barKey, string? textKey = null)
+    /// <param name="bar">The filled image or slider below the object, as the view of its template gives it.</param>
+    /// <param name="text">The label that shows the value, if any.</param>
+    public UIProgress(SceneObject go, ChildPath bar, ChildPath<Label>? text = null)
         : base(go)
     {
-        var bar = TryGetItem(barKey);
-        _imgFill = bar?.Get<Image>();
-        _slider = bar?.Get<Slider>();
-        if (_slider != null)
-            (_slider.Min, _slider.Max) = (0, 1);
-        if (_imgFill == null && _slider == null)
+        (_imgFill, _slider) = Bar(go, go.OrNull()?.Find(bar.Path), bar.Path);
+        _textFill = text == null ? null : go.OrNull()?.Find(text.Path).OrNull()?.Get<Label>();
+    }
+
+    /// <summary>
+    /// The same bar over its fill and label as a window's view gives them, on an object of its own: the bar's node,
+    /// which the window may show or hide, or the window's.
+    /// </summary>
+    public UIProgress(SceneObject go, SceneObject? bar, Label? text)
+        : base(go)
+    {
+        (_imgFill, _slider) = Bar(go, bar, bar?.Name ?? "");
+        _textFill = text;
+    }
+
+    private (Image? Fill, Slider? Slider) Bar(SceneObject go, SceneObject? bar, string barKey)
+    {
+        var (fill, slider) = (bar?.Get<Image>(), bar?.Get<Slider>());
+        if (slider != null)
+            (slider.Min, slider.Max) = (0, 1);
+        if (fill == null && slider == null)
         {
             DebugUtil.LogError("{0}, the key : {1}, is not an image nor a slider!", GetType().Name, barKey);
             Log.MissingContent($"an image or slider at \"{barKey}\" of the bar {go.OrNull()?.Path}");
         }
-        _textFill = textKey == null ? null : TryGetItem<Label>(textKey);
+        return (fill, slider);
     }
-
-    /// <summary>The same bar, its children taken from the view of the object's template.</summary>
-    public UIProgress(SceneObject go, ChildPath bar, ChildPath<Label>? text = null)
-        : this(go, bar.Path, text?.Path) { }
 
     /// <summary>The text key of the usual format, in which {0} is the value and {1} the maximum.</summary>
     public const string DefaultFormatKey = "UI_progress";

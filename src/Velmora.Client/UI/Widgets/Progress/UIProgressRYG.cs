@@ -12,8 +12,8 @@ public sealed class UIProgressRYG(SceneObject go) : UIGameObjectWrapper(go)
     private double _current;
     private int _max = 1;
 
-    /// <summary>Adds the named child as the bar from a fraction on; a range that does not rise is skipped.</summary>
-    public UIProgressRYG AddNextHigherRange(string childName, float start)
+    /// <summary>Adds a bar of the group, as its view gives it, from a fraction on; a range that does not rise is skipped.</summary>
+    public UIProgressRYG AddNextHigherRange(SceneObject? child, float start)
     {
         if (_uiProgressList.Count == 0)
             start = MathF.Min(start, 0);
@@ -22,19 +22,16 @@ public sealed class UIProgressRYG(SceneObject go) : UIGameObjectWrapper(go)
             DebugUtil.LogError(
                 "{0}.AddNextHigherRange, the new range[{1},{2}] is lower than pre range[{3},{4}]",
                 GetType().Name,
-                childName,
+                child?.Name,
                 start,
                 previous.uiProgress.Name,
                 previous.start
             );
             return this;
         }
-        if (TryGetItem(childName) is not { } child)
-        {
-            Log.MissingContent($"the bar \"{childName}\" of {GameObject.OrNull()?.Path}");
+        if (child == null)
             return this;
-        }
-        var bar = new UIProgress(child, "");
+        var bar = new UIProgress(child, child, null);
         bar.SetMax(_max);
         bar.SetCurrent(_current);
         _uiProgressList.Add(new UIRangeProgress(start, bar));

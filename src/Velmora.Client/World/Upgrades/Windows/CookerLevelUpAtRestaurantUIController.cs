@@ -9,8 +9,6 @@ namespace Velmora;
 /// </summary>
 public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
 {
-    private const string Root = "CookerLevelUpAtRestaurantUI/";
-
     private SceneObject? mAniNode;
     private PriceButton? UpgradePrice;
     private UpgradeDetailModel? detailModel;
@@ -25,10 +23,10 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
         isPlayDefaultOpenAudio = false;
         isPlayDefaultCloseAudio = false;
         mAniNode = View.CookerLevelUpAtRestaurantUI.Node.In(Owner);
-        UpgradePrice = GetItem<PriceButton>(Root + "UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton");
-        BindEvent(Root + "Title/close", OnClose, playAudio: false);
-        BindEvent(Root + "UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton", OnLevelUp, playAudio: false);
-        BindEvent(Root + "UpgradeUILayout/ExpUpgradeItem/UpgradeButton", OnFindLevel, playAudio: false);
+        UpgradePrice = View.InstantlyUpgradeItem_UpgradeButton.In(Owner);
+        BindEvent(View.close, OnClose, playAudio: false);
+        BindEvent(View.InstantlyUpgradeItem_UpgradeButton, OnLevelUp, playAudio: false);
+        BindEvent(View.ExpUpgradeItem_UpgradeButton, OnFindLevel, playAudio: false);
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -9,8 +9,6 @@ public sealed class UpgradeUI3Controller : UIWindow
 {
     public const string AssetPath = "Common/UpgradeUI3";
 
-    private const string ItemPicture = "Upgrade3/Item/Image";
-
     /// <summary>The height of a row of the box, with the room between two rows.</summary>
     private const float RowPitch = 66;
 
@@ -60,7 +58,7 @@ public sealed class UpgradeUI3Controller : UIWindow
         var name = shown.TheItemModel.StaticData.Name;
         TitleText?.Text = string.IsNullOrEmpty(name) ? "" : LocalizationManager.Instance.GetLocalizedString(name);
         if (UpgradeArt.ItemSprite(shown.TheItemModel.StaticData) is { } picture)
-            Owner.Find<Image>(ItemPicture)?.Sprite = picture;
+            View.Item_Image.In(Owner)?.Sprite = picture;
         CoinGroup?.SetActive(shown.UpCoin);
         CoinText?.Text = shown.CoinFrom.ToString(CultureInfo.InvariantCulture);
         TimeGroup?.SetActive(shown.UpTime);
