@@ -7,7 +7,17 @@ if (args is not [var content, var output])
     Console.Error.WriteLine("usage: Velmora.Views CONTENT_FOLDER OUTPUT_FILE");
     return 2;
 }
-var text = ViewWriter.Write(TemplateViews.Read(content));
+string text;
+try
+{
+    text = ViewWriter.Write(TemplateViews.Read(content));
+}
+catch (InvalidDataException mistakes)
+{
+    // In the compiler's form, one a line, so that the build names each file and line.
+    Console.Error.WriteLine(mistakes.Message);
+    return 1;
+}
 if (!File.Exists(output) || File.ReadAllText(output) != text)
 {
     Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);

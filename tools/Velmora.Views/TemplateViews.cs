@@ -83,6 +83,22 @@ internal static class TemplateViews
     /// <summary>Every view of the templates under <c>ui</c> of the content folder, in the order of their names.</summary>
     public static IReadOnlyList<TemplateView> Read(string content)
     {
+        problems = [];
+        try
+        {
+            var views = ReadAll(content);
+            if (problems.Count > 0)
+                throw new InvalidDataException(string.Join(Environment.NewLine, problems));
+            return views;
+        }
+        finally
+        {
+            problems = null;
+        }
+    }
+
+    private static IReadOnlyList<TemplateView> ReadAll(string content)
+    {
         var parts = new PartLibrary();
         var sources = new List<TemplateSource>();
         foreach (var file in new SourceTree(content).Find("ui", ".yaml"))
@@ -437,7 +453,10 @@ internal static class TemplateViews
 
     private static IReadOnlyList<Yaml> TryRead(SourceFile file) => Try(file.ReadDocuments) ?? [];
 
-    /// <summary>A mistake in the content is the packer's to report, with its line; here it only leaves a view out.</summary>
+    // The content's mistakes met while reading, each with its file and line: the build stops on them.
+    [ThreadStatic]
+    private static List<Problem>? problems;
+
     private static T? Try<T>(Func<T> read)
         where T : class
     {
@@ -445,18 +464,17 @@ internal static class TemplateViews
         {
             return read();
         }
-        catch (ContentException)
+        catch (ContentException mistake)
         {
+            problems?.Add(mistake.Problem);
             return null;
         }
     }
 
-    private static void Try(Action action)
-    {
-        try
+    private static void Try(Action action) =>
+        Try<object>(() =>
         {
             action();
-        }
-        catch (ContentException) { }
-    }
+            return action;
+        });
 }

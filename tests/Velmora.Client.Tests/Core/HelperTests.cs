@@ -14,6 +14,21 @@ public sealed class HelperTests : CoreTest
     }
 
     [Fact]
+    public void ARewardTextGivesTheSmallerOfTwoCountsSkipsNoItemAndReportsAnEntryThatIsNoItem()
+    {
+        var logged = new List<LogEntry>();
+        void Hear(LogEntry entry) => logged.Add(entry);
+        Log.Written += Hear;
+        var counts = CommonUtils.RewardStringToData("201,50#-1,9#101,5,3#7,x");
+        Log.Written -= Hear;
+
+        Assert.Equal(new Dictionary<int, int> { [201] = 50, [101] = 3 }, counts);
+        var warning = Assert.Single(logged);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("\"7,x\"", warning.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AnglesOnTheGround()
     {
         Assert.Equal(360, Velmora.myHelp.GetAngleY(Vector3.Zero, new Vector3(0, 0, 5)));

@@ -348,6 +348,22 @@ public sealed class GeneratedViewTests
     }
 
     [Fact]
+    public void AMistakeInATemplateStopsTheViewsNamingItsFileAndLine()
+    {
+        using var copy = new TempFolder();
+        var ui = Path.Combine(copy.Path, "ui", "tasting");
+        Directory.CreateDirectory(ui);
+        File.WriteAllText(Path.Combine(ui, "good.yaml"), "window: Tasting/Good\nchildren: { Bell: { text: a } }\n");
+        File.WriteAllText(Path.Combine(ui, "stall.yaml"), "window: Tasting/Stall\nchildren: { Sign: { text: a }\n");
+
+        var mistakes = Assert.Throws<InvalidDataException>(() => TemplateViews.Read(copy.Path));
+
+        Assert.Contains("stall.yaml(", mistakes.Message, StringComparison.Ordinal);
+        Assert.Contains("error CONTENT", mistakes.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("good.yaml", mistakes.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void PartsOfOneNameInTwoFoldersTakeTheirFoldersNames()
     {
         using var copy = new TempFolder();

@@ -47,7 +47,8 @@ public static partial class CommonUtils
             var fields = entry.Split(splitChar2);
             if (!Array.TrueForAll(fields, field => int.TryParse(field, CultureInfo.InvariantCulture, out _)))
             {
-                DebugUtil.LogError("A reward text holds \"{0}\", which is no item and count; it is left out", entry);
+                // A content mistake: it must be heard in a shipped game too, where the SDK's log is silent.
+                Engine.Log.Warning($"A reward text holds \"{entry}\", which is no item and count; it is left out");
                 continue;
             }
             var id = int.Parse(fields[0], CultureInfo.InvariantCulture);

@@ -194,9 +194,10 @@ public sealed partial class StoreSaleModel : Manager<StoreSaleModel>
         return sale.GetStoreSaleType(ignoreEnd) switch
         {
             StoreSaleGemType.HandselMultiples => bought < 1,
-            StoreSaleGemType.SecondDiscount => bought <= sale.StoreSaleData1 - 1,
+            // The counts come from the server: summed as 32-bit they could wrap and close a sale that runs.
+            StoreSaleGemType.SecondDiscount => bought <= (long)sale.StoreSaleData1 - 1,
             StoreSaleGemType.BuyGetFree or StoreSaleGemType.BuyGetSpin => bought
-                < sale.StoreSaleData1 + sale.StoreSaleData2,
+                < (long)sale.StoreSaleData1 + sale.StoreSaleData2,
             _ => false,
         };
     }

@@ -33,6 +33,19 @@ public sealed class SaleNoticeTests : BonusWindowTest
         return sale;
     }
 
+    // A sale's counts are the server's: the largest it can send keep the sale open, not wrapped shut.
+    [Theory]
+    [InlineData(StoreSaleGemType.BuyGetFree, int.MaxValue, int.MaxValue)]
+    [InlineData(StoreSaleGemType.BuyGetSpin, int.MaxValue, 1)]
+    [InlineData(StoreSaleGemType.SecondDiscount, int.MinValue, 0)]
+    public void ASalesLargestCountsKeepItOpen(StoreSaleGemType kind, int data1, int data2)
+    {
+        var sale = Promotion(kind, hoursLeft: 10);
+        sale.StoreSaleData1 = data1;
+        sale.StoreSaleData2 = data2;
+        Assert.Equal(kind != StoreSaleGemType.SecondDiscount, StoreSaleModel.Instance.SaleIsOpen(sale.ShopItemId));
+    }
+
     /// <summary>Whether the first-recharge notice is due, for the offer as it stands.</summary>
     [Theory]
     [InlineData("from a won level past new_chef, not begun", true, 0L, 0L, false, true)]
