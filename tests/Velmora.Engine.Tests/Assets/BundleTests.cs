@@ -151,6 +151,51 @@ public sealed class BundleTests : CanvasTest
     }
 
     [Fact]
+    public void EachPictureThatATemplateNamesAgainAndAgainIsTheOneItsOwnBundleGives()
+    {
+        var (dot, star, otherDot) = (
+            new Sprite(new Texture(1, 1)),
+            new Sprite(new Texture(2, 2)),
+            new Sprite(new Texture(3, 3))
+        );
+        AssetAddress? Locate(EngineObject asset) =>
+            asset == dot ? new("atlas.ab", "dot", nameof(Sprite))
+            : asset == star ? new("atlas.ab", "star", nameof(Sprite))
+            : asset == otherDot ? new("other.ab", "dot", nameof(Sprite))
+            : null;
+        foreach (
+            var (name, sprites) in new[]
+            {
+                ("atlas.ab", new[] { ("dot", dot), ("star", star) }),
+                ("other.ab", [("dot", otherDot)]),
+            }
+        )
+        {
+            var atlas = new BundleWriter(name, _ => null);
+            foreach (var (key, sprite) in sprites)
+                atlas.Add(key, sprite);
+            File.WriteAllBytes(folder[name], atlas.ToArray());
+        }
+        var template = SceneObject.CreateTemplate("Row");
+        Sprite[] shown = [dot, star, dot, otherDot, dot];
+        for (var i = 0; i < shown.Length; i++)
+            new SceneObject($"Cell{i}", template).Add(new Image { Sprite = shown[i] });
+        var writer = new BundleWriter("ui.ab", Locate);
+        writer.Add("row", template);
+        File.WriteAllBytes(folder["ui.ab"], writer.ToArray());
+
+        var row = Bundle.Load(folder["ui.ab"])!.LoadAsset<SceneObject>("row")!;
+        var read = row.Children.Select(cell => cell.Get<Image>()!.Sprite!).ToArray();
+        var atlasRead = Bundle.Load(folder["atlas.ab"])!;
+        var (readDot, readStar) = (atlasRead.LoadAsset<Sprite>("dot")!, atlasRead.LoadAsset<Sprite>("star")!);
+        Assert.Equal(
+            [readDot, readStar, readDot, Bundle.Load(folder["other.ab"])!.LoadAsset<Sprite>("dot")!, readDot],
+            read
+        );
+        Assert.Equal([1, 2, 1, 3, 1], read.Select(sprite => sprite.Texture.Width));
+    }
+
+    [Fact]
     public void ATemplateReadsBackEveryKindOfValueThatItWasWrittenWith()
     {
         var template = SceneObject.CreateTemplate("Shelf");

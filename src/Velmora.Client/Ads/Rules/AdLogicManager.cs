@@ -344,11 +344,18 @@ public sealed partial class AdLogicManager : Manager<AdLogicManager>
     private static bool TryInterstitial(string id, out InterstitialEnumeration position) => TryName(id, out position);
 
     /// <summary>A placement id names a position by its member name, and by nothing else.</summary>
+    /// <remarks>
+    /// Parsed by the runtime's own untyped reader, which is compiled ahead, rather than its reader for each kind of
+    /// position, which the shop's opening would compile.
+    /// </remarks>
     private static bool TryName<T>(string id, out T position)
         where T : struct, Enum
     {
         position = default;
-        return Enum.IsDefined(typeof(T), id) && Enum.TryParse(id, out position);
+        if (!Enum.IsDefined(typeof(T), id) || !Enum.TryParse(typeof(T), id, out var named))
+            return false;
+        position = (T)named;
+        return true;
     }
 
     private IEnumerator<Wait> CheckMonitorPlacement()

@@ -45,8 +45,10 @@ public sealed class HalloweenCandyActivityConfigManager
     /// <summary>The water of all stages together: the gauge is full once the claimed stages poured at least this.</summary>
     public int GetWaterLimit()
     {
-        if (LimitWater == 0)
-            LimitWater = HalloweenCandyStateConfigs.Sum(stage => stage.Water);
+        if (LimitWater != 0)
+            return LimitWater;
+        foreach (var stage in HalloweenCandyStateConfigs)
+            LimitWater += stage.Water;
         return LimitWater;
     }
 

@@ -78,11 +78,28 @@ public sealed class HalloweenCandyModel : ActivityEntityBaseModel<HalloweenCandy
     }
 
     /// <summary>How many stages were claimed.</summary>
-    public int GetClaimStageCount() => StageIds.Count(GetOneStageClaimedState);
+    public int GetClaimStageCount()
+    {
+        var claimed = 0;
+        for (var id = 1; id <= StageCount; id++)
+        {
+            if (GetOneStageClaimedState(id))
+                claimed++;
+        }
+        return claimed;
+    }
 
     /// <summary>The water that the claimed stages poured onto the pumpkin.</summary>
-    public int GetHasWater() =>
-        StageIds.Where(GetOneStageClaimedState).Sum(id => Configs.GetStageConfig(id)?.Water ?? 0);
+    public int GetHasWater()
+    {
+        var water = 0;
+        for (var id = 1; id <= StageCount; id++)
+        {
+            if (GetOneStageClaimedState(id))
+                water += Configs.GetStageConfig(id)?.Water ?? 0;
+        }
+        return water;
+    }
 
     public bool IsFullWater() => GetHasWater() >= Configs.GetWaterLimit();
 
@@ -92,7 +109,7 @@ public sealed class HalloweenCandyModel : ActivityEntityBaseModel<HalloweenCandy
     public bool HasClaimingBox()
     {
         var claimed = 0;
-        foreach (var id in StageIds)
+        for (var id = 1; id <= StageCount; id++)
         {
             switch (GetStageBoxState(id))
             {
@@ -103,7 +120,7 @@ public sealed class HalloweenCandyModel : ActivityEntityBaseModel<HalloweenCandy
                     break;
             }
         }
-        return claimed == Configs.HalloweenCandyStateConfigs.Count && !GetFinalRewardClaimedState();
+        return claimed == StageCount && !GetFinalRewardClaimedState();
     }
 
     /// <summary>Pays the stage's box; the caller has stored the claim first.</summary>
@@ -125,8 +142,8 @@ public sealed class HalloweenCandyModel : ActivityEntityBaseModel<HalloweenCandy
             UserData.Instance.AddRes((UserData.ResourceId)id, count, reason);
     }
 
-    /// <summary>The stage ids, 1 to the number of stages.</summary>
-    private static IEnumerable<int> StageIds => Enumerable.Range(1, Configs.HalloweenCandyStateConfigs.Count);
+    /// <summary>The stages are numbered from 1 to this; counted in plain loops, which the window's opening runs.</summary>
+    private static int StageCount => Configs.HalloweenCandyStateConfigs.Count;
 
     private static string StageKey(int stageId) => stageId.ToString(CultureInfo.InvariantCulture);
 

@@ -71,7 +71,8 @@ public sealed class InviteBackgroundController : UIWindowController
         };
     }
 
-    public Dictionary<TabType, ListButton> ListButtonDic { get; } = [];
+    /// <summary>The tabs' buttons in the order of <see cref="Tabs"/>.</summary>
+    private readonly ListButton?[] listButtons = new ListButton?[Tabs.Length];
 
     public Dictionary<string, UIFriendItem> SendDic { get; } = new(StringComparer.Ordinal);
 
@@ -102,7 +103,7 @@ public sealed class InviteBackgroundController : UIWindowController
         for (var i = 0; i < Tabs.Length; i++)
         {
             var tab = Tabs[i];
-            ListButtonDic[tab] = new ListButton(
+            listButtons[i] = new ListButton(
                 tab == TabType.Invite
                     ? BindButton(TabButtons[i], OnInviteTab)
                     : BindButton(TabButtons[i], () => OnTab(tab)),
@@ -166,10 +167,10 @@ public sealed class InviteBackgroundController : UIWindowController
 
     public void SetButtonListUI()
     {
-        foreach (var (tab, button) in ListButtonDic)
+        for (var i = 0; i < Tabs.Length; i++)
         {
-            button.Text1?.SetActive(tab != SelectTabType);
-            button.Text2?.SetActive(tab == SelectTabType);
+            listButtons[i]?.Text1?.SetActive(Tabs[i] != SelectTabType);
+            listButtons[i]?.Text2?.SetActive(Tabs[i] == SelectTabType);
         }
     }
 

@@ -19,6 +19,10 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
     private readonly List<string> words = [];
     private readonly List<EngineObject> tree = [];
 
+    // A template names the same picture of another bundle again and again, for every cell and button that shows it:
+    // each address is looked up once a read.
+    private readonly Dictionary<AssetAddress, EngineObject> resolved = [];
+
     public EngineObject ReadAsset(string className)
     {
         var type = FindClass(className);
@@ -204,7 +208,14 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
             case ReferenceKind.InOwnTree:
                 return tree[Read7BitEncodedInt()];
             case ReferenceKind.Address:
-                return resolve(ReadValue<AssetAddress>());
+                var address = ReadAddress();
+                if (resolved.TryGetValue(address, out var known))
+                    return known;
+                var asset = resolve(address);
+                // One that is missing is told again at each reference, as it was.
+                if (asset != null)
+                    resolved[address] = asset;
+                return asset;
             case ReferenceKind.ComponentOfTemplate:
                 var (template, index) = (ReadReference() as SceneObject, Read7BitEncodedInt());
                 return template?.Components[index];
@@ -212,6 +223,9 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
                 return ReadAsset(ReadWord());
         }
     }
+
+    /// <summary>An address as its struct is written, a field at a time in their order, without reflection.</summary>
+    private AssetAddress ReadAddress() => new(ReadText()!, ReadText()!, ReadText()!);
 
     private string ReadWord()
     {
