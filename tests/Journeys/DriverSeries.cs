@@ -45,15 +45,7 @@ internal static class DriverSeries
 
         public Series()
         {
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Velmora.Driver.dll"));
-            start.ArgumentList.Add(DriveSeries.CommandName);
-            process = Process.Start(start)!;
+            process = Process.Start(ProgramRun.Info("Velmora.Driver", [DriveSeries.CommandName], environment: null))!;
             // What the runtime itself writes, such as a crash's report, which no run's answer holds.
             process.ErrorDataReceived += (_, line) =>
             {

@@ -65,7 +65,7 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
 
     private static string Described(string program, string[] arguments) => $"{program} {string.Join(' ', arguments)}";
 
-    private static ProcessStartInfo Info(
+    internal static ProcessStartInfo Info(
         string program,
         string[] arguments,
         IReadOnlyDictionary<string, string?>? environment
