@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Journeys;
 
-/// <summary>One run of one of the game's programs, in a process of its own, as a player or a script starts it.</summary>
+/// <summary>
+/// One run of one of the game's programs, as a player or a script starts it: in a process of its own, or, for a
+/// headless script, in a driver that plays such runs one after another, each as a process of its own would.
+/// </summary>
 public sealed record ProgramRun(int ExitCode, string Output, string Errors)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
@@ -45,6 +48,8 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
         TimeSpan limit
     )
     {
+        if (program == "Velmora.Driver" && environment == null && DriverSeries.Plays(arguments, input))
+            return DriverSeries.Run(arguments, input ?? "", limit * BusyStretch, () => Described(program, arguments));
         using var process = Process.Start(Info(program, arguments, environment))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
@@ -53,12 +58,14 @@ public sealed record ProgramRun(int ExitCode, string Output, string Errors)
         if (!process.WaitForExit(limit * BusyStretch))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{program} {string.Join(' ', arguments)} ran for over {limit * BusyStretch}.");
+            throw new TimeoutException($"{Described(program, arguments)} ran for over {limit * BusyStretch}.");
         }
         return new ProgramRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }
 
-    private static ProcessStartInfo Info(
+    private static string Described(string program, string[] arguments) => $"{program} {string.Join(' ', arguments)}";
+
+    internal static ProcessStartInfo Info(
         string program,
         string[] arguments,
         IReadOnlyDictionary<string, string?>? environment

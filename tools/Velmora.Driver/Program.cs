@@ -346,7 +346,13 @@ var truckWindowOnce = new Command(
 truckWindowOnce.Hidden = true;
 truckWindowOnce.SetAction(_ => TruckWindowBenchmark.Measure(new BenchReport(Console.Out)) ? 0 : 1);
 
-return new RootCommand("Plays Velmora Kitchens by script.")
+var series = new Command(
+    DriveSeries.CommandName,
+    "Plays headless drive runs one after another, each asked for on standard input."
+);
+series.Hidden = true;
+
+var root = new RootCommand("Plays Velmora Kitchens by script.")
 {
     drive,
     shots,
@@ -358,6 +364,17 @@ return new RootCommand("Plays Velmora Kitchens by script.")
     startOnce,
     homeOnce,
     truckWindowOnce,
-}
-    .Parse(args)
-    .Invoke();
+    series,
+};
+
+// Only headless runs of a script: one in a window needs a process of its own.
+series.SetAction(_ =>
+    DriveSeries.Run(arguments =>
+    {
+        if (arguments is [var command, ..] && command == drive.Name && !arguments.Contains(window.Name))
+            return root.Parse(arguments).Invoke();
+        Console.Error.WriteLine("A series plays only headless drive runs.");
+        return 2;
+    })
+);
+return root.Parse(args).Invoke();
