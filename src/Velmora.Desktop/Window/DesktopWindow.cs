@@ -28,6 +28,7 @@ public sealed class DesktopWindow : Game
     private readonly PosixSignalRegistration[] closeSignals;
     private volatile bool isCloseAsked;
     private bool isClosed;
+    private bool isTurning;
     private readonly Microsoft.Xna.Framework.Color[] finishPixel = new Microsoft.Xna.Framework.Color[1];
 
     /// <param name="stage">The game to show; the window ends it when it closes.</param>
@@ -111,7 +112,11 @@ public sealed class DesktopWindow : Game
         stage.Run(() =>
         {
             Scenes.Loaded += _ => renderer?.KeepOnlyWhatNextFrameDraws();
-            Scenes.Turned += () => renderer?.KeepOnlyWhatSettledFramesDraw();
+            Scenes.Turned += () =>
+            {
+                renderer?.KeepOnlyWhatSettledFramesDraw();
+                isTurning = true;
+            };
         });
         if (driver is not { ReplacesInput: true })
             input = new WindowInput(stage, loop);
@@ -154,6 +159,15 @@ public sealed class DesktopWindow : Game
         base.EndDraw();
         // Once the frame is on the screen, so that anything the stage does then waits only for the next.
         stage.AfterFrame();
+        // What the new screen's loading made and let go, its templates, tables and files, stays the heap's until a
+        // collection hands it back, and would stand beside the pictures that the screen brings to the graphics
+        // driver over its first frames. The screen turns as its loading cover goes, where a pause holds the first
+        // still picture of the new screen a moment longer and no frame of play.
+        if (isTurning)
+        {
+            isTurning = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         // The pictures that the frame let go took the graphics driver's memory, given back beside the frames, since
         // going through the allocator's memory takes milliseconds.
         if (renderer?.TakeMuchLetGo() == true)
