@@ -162,8 +162,9 @@ public sealed class DesktopWindow : Game
         // What the new screen's loading made and let go, its templates, tables and files, stays the heap's until a
         // collection hands it back, and would stand beside the pictures that the screen brings to the graphics
         // driver over its first frames. The screen turns as its loading cover goes, where a pause holds the first
-        // still picture of the new screen a moment longer and no frame of play.
-        if (isTurning)
+        // still picture of the new screen a moment longer. Once those pictures are in, the buffer that they were
+        // unpacked into is handed back the same way.
+        if (isTurning || renderer?.TakeUnpackedLetGo() == true)
         {
             isTurning = false;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
