@@ -27,10 +27,8 @@ internal static class ShippedContent
     private static int free = WholeAtOnce;
 
     private static readonly Lazy<Findings> Linted = new(() =>
-    {
-        var context = Lint(Folder);
-        return new([.. context.Problems], [.. context.Notes], [.. context.Unplaced]);
-    });
+        Lint(Folder, context => new Findings([.. context.Problems], [.. context.Notes], [.. context.Unplaced]))
+    );
 
     /// <summary>
     /// What the lint of the content as it is finds, made once for all the tests that only read it; the package that
@@ -63,11 +61,15 @@ internal static class ShippedContent
     }
 
     /// <summary>The problems of a whole copy of the content, linted in its turn.</summary>
-    public static List<Problem> LintCopy(string content) => [.. Lint(content).Problems];
+    public static List<Problem> LintCopy(string content) => Lint(content, context => context.Problems.ToList());
 
-    private static PackContext Lint(string content) => InTurn(() => Packing.Run(content, Artifacts, lintOnly: true));
+    private static T Lint<T>(string content, Func<PackContext, T> keep) =>
+        InTurn(() => keep(Packing.Run(content, Artifacts, lintOnly: true)));
 
-    /// <summary>Runs work over the whole content in its turn; work that holds as much as all the others, alone.</summary>
+    /// <summary>
+    /// Runs work over the whole content in its turn; work that holds as much as all the others, alone. What the work
+    /// gives is all that stays of it once its turn ends: the rest, the package that it made among it, goes then.
+    /// </summary>
     public static T InTurn<T>(Func<T> work, bool alone = false)
     {
         var turns = alone ? WholeAtOnce : 1;

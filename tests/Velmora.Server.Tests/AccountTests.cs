@@ -26,11 +26,14 @@ public class AccountTests
         Assert.Empty(first.Secret);
 
         run.Restart();
+        var before = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         var beat = await run.Call<SHeartBeat>(new CHeartBeat(), first.Token);
+        var after = (ulong)DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         Assert.Equal(ErrorCode.Success, beat.Code);
-        // The beat is the server's real time, and the header says the same.
-        Assert.InRange(beat.Reply.Timestamp, first.Timestamp, beat.ServerTime);
-        Assert.InRange(beat.ServerTime - beat.Reply.Timestamp, 0ul, 1000ul);
+        // The beat is the server's real time, within the call however long a busy machine takes over it, and the
+        // header says the same, read as the answer went.
+        Assert.InRange(beat.Reply.Timestamp, before, beat.ServerTime);
+        Assert.InRange(beat.ServerTime, beat.Reply.Timestamp, after);
     }
 
     [Fact]

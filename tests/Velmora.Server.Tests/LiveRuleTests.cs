@@ -116,6 +116,37 @@ public class LiveRuleTests
         Assert.Contains(field, logged);
     }
 
+    [Fact]
+    public void An_entry_left_out_is_logged_once_however_many_readers_meet_it_at_once()
+    {
+        // The lists are read by each request and by the watch on their folder, on threads of their own.
+        var log = new CountingLog();
+        using var folder = new TempFolder();
+        var checks = new LiveChecks(log, new GameItems(folder.Path, log));
+        ConfigProblem[] problems = [new("activityconfig[0].Id", "a number")];
+        const int Readers = 8;
+        const int Entries = 5000;
+        using var start = new Barrier(Readers);
+        var readers = Enumerable
+            .Range(0, Readers)
+            .Select(_ => new Thread(() =>
+            {
+                start.SignalAndWait();
+                for (var entry = 0; entry < Entries; entry++)
+                {
+                    checks.Admits($"The event e{entry}", problems);
+                    checks.Unreadable($"e{entry}", "It is no JSON object.");
+                }
+            }))
+            .ToArray();
+        foreach (var reader in readers)
+            reader.Start();
+        foreach (var reader in readers)
+            reader.Join();
+
+        Assert.Equal(2 * Entries, log.Count);
+    }
+
     /// <summary>
     /// Each count that the game pays into a wallet, by where it lies in its kind's config (# marks the count): an
     /// event kind, or the sale bundle or store sale.
@@ -569,5 +600,25 @@ public class LiveRuleTests
     {
         var lists = Directory.CreateDirectory(Path.Combine(run.Data, ContentFiles.ListFolder)).FullName;
         File.WriteAllText(Path.Combine(lists, name), JsonFormatter.Default.Format(list));
+    }
+
+    private sealed class CountingLog : Microsoft.Extensions.Logging.ILogger<LiveChecks>
+    {
+        private int count;
+
+        public int Count => count;
+
+        public IDisposable? BeginScope<TState>(TState state)
+            where TState : notnull => null;
+
+        public bool IsEnabled(Microsoft.Extensions.Logging.LogLevel logLevel) => true;
+
+        public void Log<TState>(
+            Microsoft.Extensions.Logging.LogLevel logLevel,
+            Microsoft.Extensions.Logging.EventId eventId,
+            TState state,
+            Exception? exception,
+            Func<TState, Exception?, string> formatter
+        ) => Interlocked.Increment(ref count);
     }
 }

@@ -38,7 +38,7 @@ internal sealed class ServerRun : IDisposable
     public ServerRun(ServerOptions? options = null)
     {
         this.options = options ?? new ServerOptions();
-        logger = new ListLogger(Log);
+        logger = new ListLogger(lines);
         var bundle = Path.Combine(Package, "server/android/v1_0_0", Bundle);
         Directory.CreateDirectory(Path.GetDirectoryName(bundle)!);
         File.WriteAllBytes(bundle, [.. Enumerable.Range(0, BundleLength).Select(at => (byte)at)]);
@@ -56,8 +56,20 @@ internal sealed class ServerRun : IDisposable
 
     public WireFormat Wire { get; } = new(ServerOptions.DefaultSecret);
 
-    /// <summary>Everything that the server logged.</summary>
-    public List<string> Log { get; } = [];
+    private readonly List<string> lines = [];
+
+    /// <summary>
+    /// Everything that the server has logged so far, as it stood when asked: the server goes on logging on threads of
+    /// its own, such as the end of a request whose answer the test already holds, while the test reads what it has.
+    /// </summary>
+    public IReadOnlyList<string> Log
+    {
+        get
+        {
+            lock (lines)
+                return [.. lines];
+        }
+    }
 
     public static string VersionJson =>
         """

@@ -37,6 +37,11 @@ public static class LiveFeatures
         CustomerShopFeature.Descriptor,
         CrazyTruckFeature.Descriptor,
         CookingFundFeature.Descriptor,
+        LuckyWheelFeature.Descriptor,
+        StarterPackFeature.Descriptor,
+        FirstRechargeFeature.Descriptor,
+        TimeLimitedBundlesFeature.Descriptor,
+        BigSaleFeature.Descriptor,
     ];
 
     /// <summary>The features that the running game adds to the list, after it.</summary>

@@ -63,22 +63,37 @@ internal sealed class LiveChecks(ILogger<LiveChecks> log, GameItems items)
             return true;
         }
         var reasons = Reasons(problems);
-        if (!logged.TryGetValue(what, out var known) || known != reasons)
-        {
-            logged[what] = reasons;
+        if (Takes(what, reasons))
             log.LogError("{What} is left out, since the game cannot take it: {Reasons}.", what, reasons);
-        }
         return false;
     }
 
     /// <summary>Logs an entry of a file that the server cannot read at all, which is left out, once for each reason.</summary>
     public void Unreadable(string what, string reason)
     {
-        var key = "entry " + what;
-        if (logged.TryGetValue(key, out var known) && known == reason)
+        if (!Takes("entry " + what, reason))
             return;
-        logged[key] = reason;
         log.LogError("The entry {What} is left out, since the server cannot read it: {Reason}", what, reason);
+    }
+
+    /// <summary>
+    /// Notes the reason for the key and says whether it is new there. The lists are read by each request and by the
+    /// watch on their folder, on threads of their own: of the readers that meet a new reason at once, one takes it.
+    /// </summary>
+    private bool Takes(string key, string reason)
+    {
+        while (true)
+        {
+            if (!logged.TryGetValue(key, out var known))
+            {
+                if (logged.TryAdd(key, reason))
+                    return true;
+            }
+            else if (known == reason)
+                return false;
+            else if (logged.TryUpdate(key, reason, known))
+                return true;
+        }
     }
 
     private static string Reasons(IReadOnlyList<ConfigProblem> problems) => string.Join("; ", problems);

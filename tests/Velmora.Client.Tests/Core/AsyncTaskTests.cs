@@ -54,14 +54,14 @@ public sealed class AsyncTaskTests : CoreTest
         var first = new Noted("first", log);
         tasks.AddTask(first);
         StepUntil(() => first.FinishedOn != 0);
-        var worker = first.ExecutedOn;
-
         Run(301);
         var second = new Noted("second", log);
         tasks.AddTask(second);
         StepUntil(() => second.FinishedOn != 0);
 
-        Assert.NotEqual(worker, second.ExecutedOn);
+        // Threads, not their numbers: a thread that has ended gives its number to the next one made.
+        Assert.NotSame(first.Worker, second.Worker);
+        Assert.False(first.Worker!.IsAlive);
     }
 
     /// <summary>Steps until the condition holds, while the worker runs in its own time.</summary>
@@ -75,6 +75,7 @@ public sealed class AsyncTaskTests : CoreTest
         public bool Fails { get; init; }
         public Action? Finished { get; set; }
         public int ExecutedOn { get; private set; }
+        public Thread? Worker { get; private set; }
         public int FinishedOn { get; private set; }
 
         /// <summary>Set once the worker has done the work.</summary>
@@ -83,6 +84,7 @@ public sealed class AsyncTaskTests : CoreTest
         public override void Execute()
         {
             ExecutedOn = Environment.CurrentManagedThreadId;
+            Worker = Thread.CurrentThread;
             log.Enqueue("run " + name);
             Ran.Set();
             if (Fails)

@@ -1,5 +1,7 @@
 using Velmora.Client.Events;
 using Velmora.Client.Home;
+using Velmora.Client.UI;
+using Velmora.Server.Events;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -34,6 +36,24 @@ public sealed class LiveFeatureTests : EventTest
         }
     }
 
+    /// <summary>
+    /// The server sends a kind by the name that it keeps at the kind's number, and the game reads it by the name of
+    /// its own member of that number: a kind added to one side alone would be skipped by the game or refused by the
+    /// server's operator.
+    /// </summary>
+    [Fact]
+    public void TheServerNamesEveryKindOfTheGameAtItsNumberAndNoOther()
+    {
+        var kinds = Enum.GetValues<EActivityType>();
+        Assert.Equal(kinds.Length, EventKinds.Names.Count);
+        foreach (var kind in kinds)
+        {
+            Assert.True((int)kind < EventKinds.Names.Count, $"The server has no name for {kind} at {(int)kind}");
+            Assert.Equal(kind.ToString(), EventKinds.Names[(int)kind]);
+            Assert.True(ActivityKinds.TryParse(EventKinds.Names[(int)kind], out var read) && read == kind, $"{kind}");
+        }
+    }
+
     public static TheoryData<string, Func<LiveFeature, string?>> Keys =>
         new()
         {
@@ -58,6 +78,14 @@ public sealed class LiveFeatureTests : EventTest
             .Where(claims => claims.Count() > 1)
             .Select(claims => $"{claims.Key}: {string.Join(", ", claims.Select(claim => claim.Name))}");
         Assert.True(!taken.Any(), $"A {what} is claimed twice: {string.Join("; ", taken)}");
+    }
+
+    /// <summary>A window registered twice opens on the layer of whichever comes first, whatever the other says.</summary>
+    [Fact]
+    public void NoWindowIsRegisteredTwiceByTwoFeaturesOrByAFeatureAndTheGame()
+    {
+        var twice = UIManager.RegisteredWindows.GroupBy(path => path).Where(paths => paths.Count() > 1);
+        Assert.True(!twice.Any(), $"Registered twice: {string.Join(", ", twice.Select(paths => paths.Key))}");
     }
 
     [Fact]

@@ -4,13 +4,10 @@ using Velmora.Client.Platform;
 namespace Velmora.Client.Tests.Platform;
 
 /// <summary>The link that the game was started with reaches the first listener, once a run.</summary>
-public sealed class DeepLinkingTests : IDisposable
+public sealed class DeepLinkingTests : StageFixture
 {
-    private readonly Stage stage = new(
-        new StageOptions { Link = new Uri("velmora://open?route=coupon&couponId=A1&x") }
-    );
-
-    public void Dispose() => stage.Dispose();
+    public DeepLinkingTests() =>
+        BeginStage(new StageOptions { Link = new Uri("velmora://open?route=coupon&couponId=A1&x") });
 
     [Fact]
     public void TheLaunchLinkGoesToTheFirstListenerWithItsRawAndParsedQuery()

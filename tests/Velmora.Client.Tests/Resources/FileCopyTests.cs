@@ -5,14 +5,10 @@ using Texture = Velmora.Engine.Rendering.Texture;
 
 namespace Velmora.Client.Tests.Resources;
 
-public sealed class FileCopyTests : IDisposable
+public sealed class FileCopyTests : StageFixture
 {
-    private readonly TempFolder folder = new();
-
     // Bundles read through the running game's store, so the test makes a game of its own whatever ran before it.
-    public FileCopyTests() => _ = new Stage(new StageOptions());
-
-    public void Dispose() => folder.Dispose();
+    public FileCopyTests() => BeginStage(new StageOptions());
 
     private static byte[] Dots(byte red)
     {
@@ -26,17 +22,17 @@ public sealed class FileCopyTests : IDisposable
     [Fact]
     public void CopyingOverABundleThatIsStillOpenReplacesItAndTheOpenOneReadsOnFromItsOwnFile()
     {
-        Directory.CreateDirectory(folder["from"]);
-        Directory.CreateDirectory(folder["to"]);
-        File.WriteAllBytes(Path.Combine(folder["to"], "dots.ab"), Dots(200));
-        File.WriteAllBytes(Path.Combine(folder["from"], "dots.ab"), Dots(100));
-        var open = Bundle.Load(Path.Combine(folder["to"], "dots.ab"))!;
+        Directory.CreateDirectory(OwnFolder["from"]);
+        Directory.CreateDirectory(OwnFolder["to"]);
+        File.WriteAllBytes(Path.Combine(OwnFolder["to"], "dots.ab"), Dots(200));
+        File.WriteAllBytes(Path.Combine(OwnFolder["from"], "dots.ab"), Dots(100));
+        var open = Bundle.Load(Path.Combine(OwnFolder["to"], "dots.ab"))!;
 
-        FilePathTools.CopyDirectory(folder["from"], folder["to"]);
+        FilePathTools.CopyDirectory(OwnFolder["from"], OwnFolder["to"]);
 
         Assert.Equal(200, open.LoadAsset<Texture>("dot")!.Pixels[0]);
-        Assert.Equal(100, Bundle.Load(Path.Combine(folder["to"], "dots.ab"))!.LoadAsset<Texture>("dot")!.Pixels[0]);
-        Assert.Equal(["dots.ab"], Directory.GetFiles(folder["to"]).Select(Path.GetFileName));
+        Assert.Equal(100, Bundle.Load(Path.Combine(OwnFolder["to"], "dots.ab"))!.LoadAsset<Texture>("dot")!.Pixels[0]);
+        Assert.Equal(["dots.ab"], Directory.GetFiles(OwnFolder["to"]).Select(Path.GetFileName));
         open.Unload();
     }
 }

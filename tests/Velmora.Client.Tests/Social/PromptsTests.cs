@@ -104,13 +104,16 @@ public sealed class PromptsTests : SocialWindowTest
         )!;
         Step(30);
         var ok = window.Owner.Require("RewardNWInfinityEnergy/Button").Get<Velmora.Engine.UI.Button>()!;
+        var pressed = Velmora.Engine.WallClock.UnixMilliseconds;
         ok.Clicked!();
         ok.Clicked!();
         window.Owner.Require("RewardNWInfinityEnergy/close").Get<Velmora.Engine.UI.Button>()!.Clicked!();
         Step(60);
 
+        // One hour, not two: from the press, less what the frames since have taken on the machine's clock, and less
+        // the part of a second that the end, kept in whole seconds, drops.
         var hour = EnergyModel.Instance.EnergyUnlimitedLeftTime;
-        Assert.InRange(hour, 3_590_000, 3_600_000);
+        Assert.InRange(hour, 3_599_000 - (Velmora.Engine.WallClock.UnixMilliseconds - pressed), 3_600_000);
         Assert.False(window.Owner.ActiveSelf);
     }
 

@@ -77,16 +77,25 @@ public sealed class PopupSchedulingTests : WindowTest
         popups.ToGlobal();
         Rules(Row("rate_us", 1, firstShowLevel: 1, showEveryLevel: 1));
         var rule = popups._GetMeetCondition(Frenquency.First, EventType.LevelFinished, 1, 0).Single();
-        var now = WallClock.LocalNow;
 
-        Gameplay.MyMain.LaterOneDay();
-        Assert.Equal(now.AddDays(1), popups._GetNextPopupTime(rule), TimeSpan.FromSeconds(2));
+        // Put off from the moment of the choice, which only the clock's reading on either side of it bounds, and
+        // stored to the whole second.
+        void PutOff(Action choose, Func<DateTime, DateTime> later)
+        {
+            var before = WallClock.LocalNow;
+            choose();
+            var after = WallClock.LocalNow;
+            var whole = later(before).AddTicks(-(later(before).Ticks % TimeSpan.TicksPerSecond));
+            Assert.InRange(popups._GetNextPopupTime(rule), whole, later(after));
+        }
+
+        PutOff(Gameplay.MyMain.LaterOneDay, now => now.AddDays(1));
         Assert.False(popups.CanPopUp(rule));
-        Gameplay.MyMain.LaterOneMonth();
-        Assert.Equal(now.AddMonths(1), popups._GetNextPopupTime(rule), TimeSpan.FromSeconds(2));
+        PutOff(Gameplay.MyMain.LaterOneMonth, now => now.AddMonths(1));
         // Rating now leaves the prompt's next time as the last choice set it.
+        var set = popups._GetNextPopupTime(rule);
         Gameplay.MyMain.RateUsNow();
-        Assert.Equal(now.AddMonths(1), popups._GetNextPopupTime(rule), TimeSpan.FromSeconds(2));
+        Assert.Equal(set, popups._GetNextPopupTime(rule));
     }
 
     [Fact]

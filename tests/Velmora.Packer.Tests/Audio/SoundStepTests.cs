@@ -116,13 +116,17 @@ public sealed class SoundStepTests : IDisposable
     [Fact]
     public void TheSameSourcesGiveTheSameSamplesAndAChangeMakesOnlyItsSoundAnew()
     {
-        // Each pack's digest and count, so that no pack's sounds stay while the next is made.
-        (string Samples, int Made) Packed(string? cache = null)
-        {
-            var context = Pack(ContentFolder, cache: cache);
-            Assert.Empty(context.Problems);
-            return (Samples(context), context.Cache.Made.GetValueOrDefault("sound"));
-        }
+        // Each pack's digest and count, taken within its turn, so that no pack's sounds stay while the next is made.
+        (string Samples, int Made) Packed(string? cache = null) =>
+            PackSounds(
+                ContentFolder,
+                cache ?? Path.Combine(folder.Path, $"cache {++caches}"),
+                context =>
+                {
+                    Assert.Empty(context.Problems);
+                    return (Samples(context), context.Cache.Made.GetValueOrDefault("sound"));
+                }
+            );
         var cache = Path.Combine(folder.Path, "shared-cache");
         var first = Packed(cache);
         Assert.NotEqual(0, first.Made);
@@ -310,15 +314,18 @@ public sealed class SoundStepTests : IDisposable
     /// The sounds of the content packed; the game's own whole alone, as they take gigabytes to make. Only the build's
     /// cache is read by the lints beside it: what a cache of the test's own holds goes with its pack.
     /// </summary>
-    private static PackContext PackSounds(string content, string cache)
+    private static PackContext PackSounds(string content, string cache) => PackSounds(content, cache, pack => pack);
+
+    /// <summary>The same, giving only what <paramref name="keep"/> takes of the pack.</summary>
+    private static T PackSounds<T>(string content, string cache, Func<PackContext, T> keep)
     {
-        PackContext Packed()
+        T Packed()
         {
             var shares = cache.StartsWith(ShippedContent.Artifacts, StringComparison.Ordinal);
             var context = new PackContext(new SourceTree(content), new StepCache(cache, shares));
             new SoundStep().Run(context);
             context.Package.MakeAll();
-            return context;
+            return keep(context);
         }
         return content == ContentFolder ? ShippedContent.InTurn(Packed, alone: true) : Packed();
     }

@@ -259,6 +259,13 @@ public sealed class MysteryBoxNoticeShowcase : WindowShowcase
     }
 }
 
+/// <summary>The mystery box's prompt, a layout that no window opens yet.</summary>
+public sealed class MysteryBoxPromptShowcase : LayoutShowcase
+{
+    public override string Name => "layout-mystery-box-prompt";
+    protected override string Template => "MysteryBox/MysteryBoxPrompt";
+}
+
 /// <summary>The win streak's bar on a result screen, two wins of three in.</summary>
 public sealed class WinStreakScheduleShowcase : WindowShowcase
 {

@@ -26,6 +26,3 @@ public sealed class CoroutineManager : GlobalSystem<CoroutineManager>, IInitable
 
     public void StopAllCoroutines() => _behaviour?.StopAllRoutines();
 }
-
-/// <summary>The behaviour on which the <see cref="CoroutineManager"/> starts its tasks.</summary>
-public sealed class MBCoroutine : Behaviour;

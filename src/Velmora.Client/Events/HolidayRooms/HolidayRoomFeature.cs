@@ -20,6 +20,7 @@ public static class HolidayRoomFeature
                 new(UINameConst.UIActivityRoom4, UIWindowLayer.Tips),
                 new(UINameConst.UIChoseActivityRoom, UIWindowLayer.Tips),
                 new(UINameConst.UIActivityRoomCountDown, UIWindowLayer.Notice),
+                new(UINameConst.RoomExpBar, UIWindowLayer.Tips),
             ],
         };
 }

@@ -1,6 +1,6 @@
 namespace Velmora.Client.UI;
 
-// The paths of the holiday rooms's windows.
+// The paths of the holiday rooms' windows.
 public static partial class UINameConst
 {
     public const string UIActivityRoomButton = "Home/ActivityRoomXmasButton";
@@ -10,4 +10,5 @@ public static partial class UINameConst
     public const string UIActivityRoom4 = "ActivityRoomSummer/UIActivityRoomSummer";
     public const string UIChoseActivityRoom = "ActivityRoom/UIChoseActivityRoom";
     public const string UIActivityRoomCountDown = "Common/CountDown";
+    public const string RoomExpBar = "Home/RoomExpBar";
 }

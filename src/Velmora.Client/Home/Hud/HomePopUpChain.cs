@@ -33,7 +33,6 @@ public static class HomePopUpChain
         FurnitureChecks.AddRows();
         Ads.Offers.AdPopUpChecks.AddRows();
         Social.SocialPopUpChecks.AddRows();
-        OfferPopUpChecks.AddRows();
         ShopPopUpChecks.AddRows();
         foreach (var feature in Events.LiveFeatures.Builtin)
         {

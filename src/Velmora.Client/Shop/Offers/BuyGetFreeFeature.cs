@@ -1,5 +1,6 @@
 using Velmora.Client.Events;
 using Velmora.Client.UI;
+using static Velmora.Client.Shop.OfferPopUpChecks;
 
 namespace Velmora.Client.Shop;
 
@@ -14,6 +15,8 @@ public static class BuyGetFreeFeature
                 UIShopBuyGetFreeButtonController.CreateButton,
                 "1005"
             ),
+            // The store sales' notice: this offer's, or else the second discount's.
+            PopUpRows = [Row(StoreSaleRow, nameof(CheckStoreSaleDialog), CheckStoreSaleDialog)],
             Windows = [new(UINameConst.UIShopBuyGetFreeNotice, UIWindowLayer.Tips)],
         };
 }

@@ -8,6 +8,7 @@ namespace Velmora.Client.Shop;
 /// The offers that may greet the player on the home screen, the last group of its chain of pop-ups: the first that
 /// shows ends the chain. None waits for its window, but each waits until no other window stands over the home screen,
 /// such as the furniture's announcement of the group before. Each does nothing while a guide shows or in a holiday room.
+/// Each offer's descriptor puts its check at its row.
 /// </summary>
 public static class OfferPopUpChecks
 {
@@ -21,26 +22,9 @@ public static class OfferPopUpChecks
     public const int BigSaleRow = 35;
     public const int LimitedTimeOfferRow = 36;
 
-    internal static void AddRows()
-    {
-        HomePopUpChain.AddRow(new PopUpCheckRow(StarterPackRow, Group, nameof(CheckStarterPack), CheckStarterPack));
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(FirstRechargeRow, Group, nameof(CheckFirstRecharge), CheckFirstRecharge)
-        );
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(ShopDailyBundleRow, Group, nameof(CheckShopDailyBundle), CheckShopDailyBundle)
-        );
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(StoreSaleRow, Group, nameof(CheckStoreSaleDialog), CheckStoreSaleDialog)
-        );
-        HomePopUpChain.AddRow(new PopUpCheckRow(SaleBagRow, Group, nameof(CheckSaleBag), CheckSaleBag));
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(BigSaleRow, Group, nameof(CheckBreakIcePackShow), CheckBreakIcePackShow)
-        );
-        HomePopUpChain.AddRow(
-            new PopUpCheckRow(LimitedTimeOfferRow, Group, nameof(CheckBreakIce2PackShow), CheckBreakIce2PackShow)
-        );
-    }
+    /// <summary>An offer's check at its row of the group.</summary>
+    public static PopUpCheckRow Row(int row, string name, Func<IHomePopUpHost, IEnumerator<Wait>> check) =>
+        new(row, Group, name, check);
 
     /// <summary>
     /// While a guide shows, or a step of the world guide has been taken and shows at the end of the frame (the candy

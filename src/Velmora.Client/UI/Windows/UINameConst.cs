@@ -15,7 +15,6 @@ public static partial class UINameConst
     public const string UIDecorationMain = "Home/UIDecorationMain";
     public const string UIMainGroup = "Home/UIMainGroup";
     public const string GameShopPanel = "Home/GameShopPanel";
-    public const string UIGallerySpin = "Home/UIGallerySpin";
     public const string UIUnlockPanel = "Home/UIUnlockPanel";
     public const string UILogin = "Common/Login";
     public const string UILevelProperty = "Common/LevelProperty";
@@ -39,7 +38,6 @@ public static partial class UINameConst
     public const string TipReward = "TimeLimitPass/TipReward";
     public const string UITVReward = "Home/UITVReward";
     public const string UIDecorationExpBar = "Home/UIDecorationExpBar";
-    public const string RoomExpBar = "Home/RoomExpBar";
     public const string UISaveProgress = "Common/SaveProgress";
     public const string UICookerLevelUpAtRestaurant = "Common/CookerLevelUpAtRestaurantUI";
     public const string Notice4 = "Common/Notice4";
@@ -54,7 +52,6 @@ public static partial class UINameConst
     public const string BigMagicPuddingStore = "Common/BigMagicPuddingStore";
     public const string StoreCheckout = "Common/StoreCheckout";
     public const string UIFragmentCollectBubble = "Home/UIFragmentCollectBubble";
-    public const string UIFirstRechargeNotice = "Home/UIFirstRechargeNotice";
     public const string UIPopUpBox1 = "Common/UIPopUpBox01";
     public const string UIPopUpBox2 = "Common/UIPopUpBox02";
     public const string UIContactUs = "Common/UIContactUs";
@@ -64,7 +61,6 @@ public static partial class UINameConst
     public const string AchievementsUI = "Common/AchievementsUI";
     public const string FBLoginFirst = "Common/FBLoginFirst";
     public const string InviteBackground = "Common/InviteBackground";
-    public const string UIStarterPack = "Common/StarterPack";
     public const string UIGiftRV = "Common/RewardVideoMysteryGift";
     public const string UIGiftRV2 = "Common/RewardVideoMysteryGift2";
     public const string UIMailCollect = "Common/UIMailCollect";

@@ -450,6 +450,14 @@ public sealed class TrialCustomerTests : LevelWindowTest
 {
     private const string Group = "ROOT/CountDown";
 
+    // The game's wall clock moves with the frames, so that the time a trial has left is told on the frames' time,
+    // however long a frame takes on a busy machine.
+    public TrialCustomerTests()
+        : this(new TestClock(new DateTimeOffset(2026, 12, 1, 9, 0, 0, TimeSpan.Zero))) { }
+
+    private TrialCustomerTests(TestClock clock)
+        : base(clock: clock) => FrameClock = clock.Advance;
+
     [Fact]
     public void ARunningTrialShowsItsTimeLeftMakingItsEntranceOnlyTheFirstTime()
     {
@@ -478,7 +486,7 @@ public sealed class TrialCustomerTests : LevelWindowTest
         Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + 3_723_000;
         Engine.Platform.Preferences.SetInt("start_try_customer", 1);
         var window = Open(1011);
-        Assert.Contains(Text(window.Owner, Group + "/Time/Text"), (string[])["01:02:03", "01:02:02"]);
+        Assert.Equal("01:02:03", Text(window.Owner, Group + "/Time/Text"));
 
         Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() - 1000;
         Run(1.1);

@@ -1,35 +1,6 @@
 using System.Text;
-using Sidekit.PluginStructs;
 
 namespace Sidekit;
-
-/// <summary>The base of every plug-in wrapper.</summary>
-public abstract class IServiceProvider
-{
-    public PluginDefine m_PluginDefine = new();
-
-    public abstract void DisposePlugin(string pluginName);
-}
-
-/// <summary>A plug-in that tracks events: attribution and analytics.</summary>
-public abstract class IDataStatProvider : IServiceProvider
-{
-    public abstract void Initialize();
-
-    public abstract void TrackEvent(string eventId, long secondsInUTC, string info);
-
-    public abstract string GetTrackeeID();
-
-    public abstract string GetTrackerUrl(string name);
-}
-
-/// <summary>A plug-in that takes log files and error reports.</summary>
-public abstract class ILogProvider : IServiceProvider
-{
-    public abstract void SendLog(string logFilePath);
-
-    public abstract void SendErrorReport(PARAMErrorReport report);
-}
 
 /// <summary>Fans one call out to several providers, in the order they were added.</summary>
 public class GroupServiceProvider : IServiceProvider
@@ -67,20 +38,5 @@ public class GroupServiceProvider : IServiceProvider
                 .Append('\n');
         }
         return text.Append("}\n").ToString();
-    }
-}
-
-public sealed class GroupLogProvider : GroupServiceProvider
-{
-    public void SendLog(string logFilePath)
-    {
-        foreach (var provider in m_AllService)
-            (provider as ILogProvider)?.SendLog(logFilePath);
-    }
-
-    public void SendErrorReport(PARAMErrorReport report)
-    {
-        foreach (var provider in m_AllService)
-            (provider as ILogProvider)?.SendErrorReport(report);
     }
 }

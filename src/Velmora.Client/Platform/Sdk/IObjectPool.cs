@@ -1,0 +1,10 @@
+namespace Sidekit;
+
+public interface IObjectPool
+{
+    object Alloc();
+
+    void Free(object obj);
+
+    void Shrink();
+}
