@@ -89,9 +89,13 @@ public class GiftTests
         var gift = box.Single(g => g.GiftStatus == GiftStatus.Sent && g.ReceiverFacebookId == Me).GiftId;
         var request = box.Single(g => g.GiftStatus == GiftStatus.Asked).GiftId;
 
-        var claim = await run.Call<SClaimGifts>(new CClaimGifts { GiftIds = { gift, gift, request, "x" } }, token);
-        var again = await run.Call<SClaimGifts>(new CClaimGifts { GiftIds = { gift } }, token);
-        var reply = await run.Call<SReplyGifts>(new CReplyGifts { GiftIds = { request, gift } }, token);
+        // One gift written twice, or with its id padded, is one claim.
+        var claim = await run.Call<SClaimGifts>(
+            new CClaimGifts { GiftIds = { gift, gift, "0" + gift, request, "x" } },
+            token
+        );
+        var again = await run.Call<SClaimGifts>(new CClaimGifts { GiftIds = { gift, "00" + gift } }, token);
+        var reply = await run.Call<SReplyGifts>(new CReplyGifts { GiftIds = { request, "0" + request, gift } }, token);
 
         Assert.Equal([gift], claim.Reply.GiftIds);
         // Told again, for a game that ended before it paid the gift; the game pays each gift once.

@@ -95,8 +95,9 @@ internal sealed class GiftService(Players players, Friends friends, Gifts gifts,
         return ApiReply.Ok(reply);
     }
 
+    // Each gift once, however its id is written: "7" and "007" name one gift, which is echoed once.
     private static IEnumerable<long> Ids(IEnumerable<string> ids) =>
-        ids.Distinct(StringComparer.Ordinal)
-            .Select(id => long.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1)
-            .Where(id => id > 0);
+        ids.Select(id => long.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1)
+            .Where(id => id > 0)
+            .Distinct();
 }

@@ -142,6 +142,19 @@ public class LabelLayoutTests : LabelTest
         );
     }
 
+    // Mail and event texts come from the server's operator, whose slip must leave a label that lays out and draws.
+    [Theory]
+    [InlineData("<gap=1e30>a")]
+    [InlineData("a <size=1e30>b</size> <gap=3e38>")]
+    [InlineData("<size=-5>a</size><size=0%>b")]
+    public void AServersHugeOrBrokenTagsLeaveALabelOfAFiniteSize(string text)
+    {
+        var label = AddLabel(text, 300, 60);
+
+        Assert.True(float.IsFinite(label.PreferredWidth) && float.IsFinite(label.PreferredHeight));
+        Assert.True(label.CharacterCount > 0);
+    }
+
     [Fact]
     public void ALinkIsFoundOnlyUnderItsOwnCharacters()
     {

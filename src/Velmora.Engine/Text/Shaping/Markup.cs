@@ -13,7 +13,10 @@ internal sealed class Markup
     /// <summary>The character that stands for a gap tag.</summary>
     public const char Gap = '\uFFFC';
 
-    /// <summary>Mail and server texts are tagged by others, whose slip must not fill the glyph atlas.</summary>
+    /// <summary>
+    /// Mail and server texts are tagged by others, whose slip must not fill the glyph atlas nor make a line endless:
+    /// no size is larger, and no gap wider in ems.
+    /// </summary>
     private const float LargestScale = 8;
 
     private readonly List<char> characters = [];
@@ -88,7 +91,7 @@ internal sealed class Markup
                 Append('\n');
                 break;
             case "gap" when TryReadNumber(value, out var width) && width >= 0:
-                styles.Add(style with { GapWidth = width });
+                styles.Add(style with { GapWidth = Math.Min(width, LargestScale) });
                 Append(Gap);
                 break;
             default:
