@@ -28,6 +28,8 @@ public sealed class DesktopWindow : Game
     private readonly PosixSignalRegistration[] closeSignals;
     private volatile bool isCloseAsked;
     private bool isClosed;
+    private bool isTurning;
+    private int turns;
     private readonly Microsoft.Xna.Framework.Color[] finishPixel = new Microsoft.Xna.Framework.Color[1];
 
     /// <param name="stage">The game to show; the window ends it when it closes.</param>
@@ -111,7 +113,12 @@ public sealed class DesktopWindow : Game
         stage.Run(() =>
         {
             Scenes.Loaded += _ => renderer?.KeepOnlyWhatNextFrameDraws();
-            Scenes.Turned += () => renderer?.KeepOnlyWhatSettledFramesDraw();
+            Scenes.Turned += () =>
+            {
+                renderer?.KeepOnlyWhatSettledFramesDraw();
+                isTurning = true;
+                turns++;
+            };
         });
         if (driver is not { ReplacesInput: true })
             input = new WindowInput(stage, loop);
@@ -154,6 +161,15 @@ public sealed class DesktopWindow : Game
         base.EndDraw();
         // Once the frame is on the screen, so that anything the stage does then waits only for the next.
         stage.AfterFrame();
+        // What the new screen's loading made and let go, its templates, tables and files, stays the heap's until a
+        // collection hands it back, and would stand beside the pictures that the screen brings to the graphics
+        // driver over its first frames. The screen turns as its loading cover goes, where a pause holds the first
+        // still picture of the new screen a moment longer. Once those pictures are in, the buffer that they were
+        // unpacked into is handed back the same way. The first turn is the start's own, out of the loading of the
+        // first screen, which let go of little and would be held up.
+        if ((isTurning | renderer?.TakeUnpackedLetGo() == true) && turns > 1)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        isTurning = false;
         // The pictures that the frame let go took the graphics driver's memory, given back beside the frames, since
         // going through the allocator's memory takes milliseconds.
         if (renderer?.TakeMuchLetGo() == true)

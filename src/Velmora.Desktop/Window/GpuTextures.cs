@@ -23,6 +23,9 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     /// <summary>A few pages of sprites.</summary>
     private const long BytesWorthGivingBack = 16 << 20;
 
+    /// <summary>A large page of sprites unpacked.</summary>
+    private const long UnpackedWorthGivingBack = 4 << 20;
+
     private readonly Dictionary<EngineTexture, Copy> copies = [];
 
     /// <summary>
@@ -36,6 +39,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     private int frame;
     private int lastUnpackFrame;
     private bool keepOnlyDrawn;
+    private bool unpackedLetGo;
     private int settlesAt = -1;
 
     public Texture2D this[EngineTexture texture]
@@ -147,6 +151,9 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         {
             settlesAt = -1;
             LetGo(copy => frame - copy.LastFrame > FramesToSettle);
+            // The new screen's pages are in: what it unpacks later, an effect's page or a window's, is far smaller.
+            unpackedLetGo = unpacked?.Length >= UnpackedWorthGivingBack;
+            unpacked = null;
         }
         else if (frame % FramesBetweenSweeps == 0)
         {
@@ -155,6 +162,18 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
             if (frame - lastUnpackFrame > FramesKept)
                 unpacked = null;
         }
+    }
+
+    /// <summary>
+    /// Whether the buffer that pictures are unpacked into, of at least <see cref="UnpackedWorthGivingBack"/>, has been let
+    /// go since the last call, as a turned screen settles: it is then worth a collection that hands its memory back to
+    /// the system.
+    /// </summary>
+    public bool TakeUnpackedLetGo()
+    {
+        var much = unpackedLetGo;
+        unpackedLetGo = false;
+        return much;
     }
 
     /// <summary>
