@@ -27,13 +27,6 @@ public sealed class ChildPathRuleTests
                 "                                  UILok: {",
                 "A node of RewardType 1 (SummerChallengeItem) binds 'UpperGroup/OneReward/UILock'"
             },
-            // One of a table of written paths that code walks: the candy window's stage boxes.
-            {
-                "ui/events/halloween-candy.yaml",
-                "Stage3: { use: events/candy-stage",
-                "stage3: { use: events/candy-stage",
-                "HalloweenCandyCollectMainController (src/Velmora.Client/Events/HalloweenCandy/HalloweenCandyCollectMainController.cs:"
-            },
             // A child that a base of the shop's cells looks up quietly, renamed in one kind while the others keep it.
             {
                 "ui/shop/bundle-cell.yaml",

@@ -192,6 +192,14 @@ public sealed class GeneratedViewTests
             "UI/Kit/ProgressBar.cs",
             "View.Label"
         },
+        // One of a table of the candy window's stage boxes, each of which code lays its box over.
+        {
+            "ui/events/halloween-candy.yaml",
+            "Stage3: { use: events/candy-stage",
+            "stage3: { use: events/candy-stage",
+            "Events/HalloweenCandy/HalloweenCandyCollectMainController.cs",
+            "View.Stage3"
+        },
         // A system of a particle effect that code tints: the sparks of the currency bar's burst.
         {
             "anim/widgets/currency-burst.yaml",

@@ -18,7 +18,7 @@ internal static class KitchenKeys
     public const string StaticSprites = "StaticSprites";
 
     /// <summary>The desk node under which a travelling prop works at a cooker.</summary>
-    public static string AnimParentNode(Device cooker) => cooker.Name + "AnimNode";
+    public static string AnimParentNode(Device cooker) => cooker.Name + CookComponent.AnimParentSuffix;
 
     /// <summary>The map's food row keys that the extras become.</summary>
     public static IEnumerable<(string, Yaml?)> FoodRow(Restaurant restaurant, Food food)

@@ -10,7 +10,10 @@ internal sealed class RestaurantScene(Restaurant restaurant)
     /// <summary>The screen that positions are written for.</summary>
     public static readonly Vector2 DesignSize = new(1365, 768);
 
-    private const int Levels = 3;
+    private const int Levels = GameCommonConst.C_MaxUpgradeLevel + 1;
+
+    /// <summary>A device's food look, which a cooker and a food area find by this name.</summary>
+    private const string Food = BaseComponent.FoodNodeName;
     private const int Seats = 4;
 
     private Yaml Root => restaurant.Root;
@@ -169,7 +172,10 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         {
             var make = new YamlBuilder(mask.Where);
             var at = ("at", device.Source["at"]);
-            yield return (device.Name + "Mask", Node(make, [("Normal", Node(make, LevelChildren(mask)))], at));
+            yield return (
+                device.Name + CookComponent.StripMaskSuffix,
+                Node(make, [(CookComponent.NormalName, Node(make, LevelChildren(mask)))], at)
+            );
         }
     }
 
@@ -228,11 +234,17 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var make = new YamlBuilder(device.Where);
         var bodies = new List<(string, Yaml?)>
         {
-            ("Normal", Node(make, LevelChildren(index => level(Look(device.Source.Require("body"), index))))),
+            (
+                CookComponent.NormalName,
+                Node(make, LevelChildren(index => level(Look(device.Source.Require("body"), index))))
+            ),
         };
         if (device.Source["ultra"] is { } ultra)
             bodies.Add(
-                ("Ultra", Node(make, LevelChildren(index => level(Look(ultra, index))), ("active", make.Flag(false))))
+                (
+                    CookComponent.UltraName,
+                    Node(make, LevelChildren(index => level(Look(ultra, index))), ("active", make.Flag(false)))
+                )
             );
         return bodies;
     }
@@ -250,40 +262,43 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var hidden = ("active", make.Flag(false));
         var phases = new List<(string, Yaml?)>();
         var food = FoodLook(cooker);
-        var cooking = new List<(string, Yaml?)> { ("food", food(source.Require("cooking"))) };
+        var cooking = new List<(string, Yaml?)> { (Food, food(source.Require("cooking"))) };
         var shown = Shown(cooker);
         cooking.AddRange(shown);
         // A machine that makes its food by itself does not steam.
         if (looks?["steam"] is { } steam && source["makes"] == null)
             cooking.Add(("Steam", steam));
-        phases.Add(("Phase0", Node(make, cooking)));
+        phases.Add((CookComponent.PhaseNames[0], Node(make, cooking)));
         // A food turned over shows its second side in the second phase and is done in the third.
         if (source["turned"] is { } turned)
         {
-            var second = new List<(string, Yaml?)> { ("food", food(turned)) };
+            var second = new List<(string, Yaml?)> { (Food, food(turned)) };
             if (looks?["steam"] is { } sizzle)
                 second.Add(("Steam", sizzle));
-            phases.Add(("Phase1", Node(make, second, hidden)));
+            phases.Add((CookComponent.PhaseNames[1], Node(make, second, hidden)));
         }
         if (source["ready"] is { } ready)
-            phases.Add(($"Phase{phases.Count}", Node(make, [("food", food(ready)), .. shown], hidden)));
+            phases.Add((CookComponent.PhaseNames[phases.Count], Node(make, [(Food, food(ready)), .. shown], hidden)));
         var burnt = new List<(string, Yaml?)>();
         if (source["black"] is { } black)
-            burnt.Add(("food", food(black)));
+            burnt.Add((Food, food(black)));
         if (looks?["smoke"] is { } smoke)
             burnt.Add(("Smoke", smoke));
         var children = new List<(string, Yaml?)>
         {
             ("Body", body),
-            ("Idle", Node(make, source["idle"] is { } idle ? [("food", food(idle))] : [])),
-            ("Work", Node(make, phases, hidden)),
-            ("TurnOver", looks?["turn"] is { } turn ? YamlBuilder.With(turn, hidden) : make.Map(hidden)),
-            ("CookProgress", Progress(cooker)),
-            ("Overcooked", Node(make, burnt, hidden)),
+            (CookComponent.IdleName, Node(make, source["idle"] is { } idle ? [(Food, food(idle))] : [])),
+            (CookComponent.WorkName, Node(make, phases, hidden)),
+            (
+                CookComponent.TurnOverName,
+                looks?["turn"] is { } turn ? YamlBuilder.With(turn, hidden) : make.Map(hidden)
+            ),
+            (CookComponent.ProgressName, Progress(cooker)),
+            (CookComponent.OvercookedName, Node(make, burnt, hidden)),
             // What flies from the cooker to the areas it fills; without children the whole body's look flies.
             (
                 BaseComponent.AnchorNodeName,
-                source["anchor"] is { } anchor ? Node(make, [("food", Hidden(Leveled(anchor)))]) : make.Map()
+                source["anchor"] is { } anchor ? Node(make, [(Food, Hidden(Leveled(anchor)))]) : make.Map()
             ),
         };
         if (source["prop"] != null)
@@ -295,7 +310,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
     private static List<(string, Yaml?)> Shown(Device cooker) =>
         [
             .. (cooker.Source["shows"]?.Entries ?? []).Select(
-                (entry, index) => ($"food{index + 1}", (Yaml?)Leveled(entry.Value))
+                (entry, index) => (CookComponent.ShownFoodName(index + 1), (Yaml?)Leveled(entry.Value))
             ),
         ];
 
@@ -328,7 +343,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                     "children",
                     make.Map(
                         (
-                            "bar",
+                            CookComponent.BarFillName,
                             bars?[colour] is { } fill
                                 ? make.Map(
                                     (
@@ -349,7 +364,14 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             ("at", cooker.Source["progress"]),
             ("active", make.Flag(false)),
             ("image", bars?["back"]),
-            ("children", make.Map(("GreenBar", Bar("green")), ("YellowBar", Bar("yellow")), ("RedBar", Bar("red"))))
+            (
+                "children",
+                make.Map(
+                    (CookComponent.GreenBarName, Bar("green")),
+                    (CookComponent.YellowBarName, Bar("yellow")),
+                    (CookComponent.RedBarName, Bar("red"))
+                )
+            )
         );
     }
 
@@ -373,7 +395,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var children = new List<(string, Yaml?)>();
         if (withBody)
             children.Add(("Body", Look(source.Source.Require("body"), level)));
-        children.Add(("food", Leveled(source.Source.Require("look"))));
+        children.Add((Food, Leveled(source.Source.Require("look"))));
         children.Add((BaseComponent.AnchorNodeName, make.Map()));
         return Node(make, children);
     }
@@ -420,7 +442,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 {
                     var node = look(level);
                     return (
-                        $"Level{level}",
+                        FoodHelper.LevelNodeNames[level],
                         (Yaml?)(
                             level == 0
                                 ? node

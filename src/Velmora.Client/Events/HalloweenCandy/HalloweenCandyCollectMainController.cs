@@ -20,22 +20,19 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
     /// <summary>The length of the water bar's rise, in seconds.</summary>
     public const float AnimTime = 1.8f;
 
-    private const string Root = "HalloweenCandyCollectMain";
-    private const string Middle = Root + "/Background/MiddleGroup";
-
     /// <summary>The pumpkin's size at its first level, and what each claimed box adds.</summary>
     private const float FirstSize = 0.55f;
     private const float SizeStep = 0.075f;
 
     /// <summary>Where each stage's box sits, by stage id.</summary>
-    public static readonly IReadOnlyDictionary<int, string> RewBoxPathDic = new Dictionary<int, string>
+    public static readonly IReadOnlyDictionary<int, ChildPath> RewBoxPathDic = new Dictionary<int, ChildPath>
     {
-        [1] = Root + "/Background/LeftGroup/Stage1",
-        [2] = Root + "/Background/LeftGroup/Stage2",
-        [3] = Root + "/Background/LeftGroup/Stage3",
-        [4] = Root + "/Background/RightGroup/Stage4",
-        [5] = Root + "/Background/RightGroup/Stage5",
-        [6] = Root + "/Background/RightGroup/Stage6",
+        [1] = View.Stage1,
+        [2] = View.Stage2,
+        [3] = View.Stage3,
+        [4] = View.Stage4,
+        [5] = View.Stage5,
+        [6] = View.Stage6,
     };
 
     private static HalloweenCandyModel Model => Manager<HalloweenCandyModel>.Instance;
@@ -67,11 +64,8 @@ public sealed class HalloweenCandyCollectMainController : UIWindowController
         Model.ShowLeftTimeOn(View.Ends.In(Owner));
         foreach (var (stageId, path) in RewBoxPathDic)
         {
-            if (Owner.Find(path) is not { } node)
-            {
-                Log.MissingContent($"the stage box {path} of {AssetPath}");
+            if (path.In(Owner) is not { } node)
                 continue;
-            }
             var box = node.Add<HalloweenCandyCollectMainBoxController>();
             box.SetData(stageId);
             RewardBoxUis[stageId] = box;

@@ -27,8 +27,43 @@ public sealed partial class CookComponent
     private const float IntroduceStepSeconds = 0.13f;
     private const float IntroduceSeconds = 2;
 
-    private static readonly string[] PhaseNames = ["Phase0", "Phase1", "Phase2"];
-    private static readonly string[] LevelNames = ["Level0", "Level1", "Level2"];
+    // The names of a cooker's looks, as the packer draws them.
+
+    /// <summary>The body, and the one shown under the super-cook boost.</summary>
+    public const string NormalName = "Normal";
+    public const string UltraName = "Ultra";
+
+    /// <summary>The looks of a body's level: idle, at work, waiting to be turned, the bars and burnt.</summary>
+    public const string IdleName = "Idle";
+    public const string WorkName = "Work";
+    public const string TurnOverName = "TurnOver";
+    public const string ProgressName = "CookProgress";
+    public const string OvercookedName = "Overcooked";
+
+    /// <summary>The bars of the progress look, each filled through its <see cref="BarFillName"/> child.</summary>
+    public const string GreenBarName = "GreenBar";
+    public const string YellowBarName = "YellowBar";
+    public const string RedBarName = "RedBar";
+    public const string BarFillName = "bar";
+
+    /// <summary>The strip mask beside a cooker is named after the cooker's node with this after it.</summary>
+    public const string StripMaskSuffix = "Mask";
+
+    /// <summary>The looks of the work's phases, one a phase, under <see cref="WorkName"/>.</summary>
+    public static readonly string[] PhaseNames = ["Phase0", "Phase1", "Phase2"];
+
+    /// <summary>The desk node of a cooker's hanging animated device is named after the cooker's with this after it.</summary>
+    public const string AnimParentSuffix = "AnimNode";
+
+    /// <summary>"food1", "food2" ...: the looks of the foods that a phase shows at their own upgrade level.</summary>
+    public static string ShownFoodName(int number) => FoodNodeName + number.ToString(CultureInfo.InvariantCulture);
+
+    // Looks that a cooker may have and none of the shipped kitchens draws: a mask over a phase's food, and the
+    // water of the first phase.
+    private const string FoodMaskName = "foodmask";
+    private const string WaterName = "water";
+
+    private static string[] LevelNames => FoodHelper.LevelNodeNames;
 
     /// <summary>
     /// The looks of a cooker that takes its foods in order: "Pre" under its idle look holds a look a slot, "Pre1"
@@ -44,14 +79,14 @@ public sealed partial class CookComponent
     {
         realRoot = ChooseBoostRoot(Owner);
         CurrentLevelObj = LevelVariants.Show(realRoot, Level, fallBackToLast: true);
-        TsIdel = Child(CurrentLevelObj, "Idle");
-        TsWork = Child(CurrentLevelObj, "Work");
-        TsTurnOver = Child(CurrentLevelObj, "TurnOver");
-        TsCirleProgress = Child(CurrentLevelObj, "CookProgress");
-        TsOverCooked = Child(CurrentLevelObj, "Overcooked");
+        TsIdel = Child(CurrentLevelObj, IdleName);
+        TsWork = Child(CurrentLevelObj, WorkName);
+        TsTurnOver = Child(CurrentLevelObj, TurnOverName);
+        TsCirleProgress = Child(CurrentLevelObj, ProgressName);
+        TsOverCooked = Child(CurrentLevelObj, OvercookedName);
         if (
             CookRegionConfig.AnimSpeedRatio is { Count: > 0 }
-            && Child(TsWork, "Phase0")?.Get<Animator>() is { } animator
+            && Child(TsWork, PhaseNames[0])?.Get<Animator>() is { } animator
         )
             animator.Speed = AnimSpeed();
     }
@@ -59,8 +94,8 @@ public sealed partial class CookComponent
     /// <summary>"Normal", or "Ultra" under the super-cook boost when the node has both; the other one hides.</summary>
     private SceneObject? ChooseBoostRoot(SceneObject node)
     {
-        var normal = Child(node, "Normal");
-        var ultra = Child(node, "Ultra");
+        var normal = Child(node, NormalName);
+        var ultra = Child(node, UltraName);
         if (normal == null || ultra == null)
         {
             CommonUtils.SetVisible(normal, true);
@@ -84,30 +119,27 @@ public sealed partial class CookComponent
     {
         var bars = CookRegionConfig.ProgressBarStyle == 1;
         CommonUtils.SetVisible(TsCirleProgress, bars);
-        TsGreenBar = bars ? Child(TsCirleProgress, "GreenBar") : null;
-        TsYellowBar = bars ? Child(TsCirleProgress, "YellowBar") : null;
-        TsRedBar = bars ? Child(TsCirleProgress, "RedBar") : null;
-        ImgGreenBar = Child(TsGreenBar, "bar")?.Get<Image>();
-        ImgYellowBar = Child(TsYellowBar, "bar")?.Get<Image>();
-        ImgRedBar = Child(TsRedBar, "bar")?.Get<Image>();
+        TsGreenBar = bars ? Child(TsCirleProgress, GreenBarName) : null;
+        TsYellowBar = bars ? Child(TsCirleProgress, YellowBarName) : null;
+        TsRedBar = bars ? Child(TsCirleProgress, RedBarName) : null;
+        ImgGreenBar = Child(TsGreenBar, BarFillName)?.Get<Image>();
+        ImgYellowBar = Child(TsYellowBar, BarFillName)?.Get<Image>();
+        ImgRedBar = Child(TsRedBar, BarFillName)?.Get<Image>();
     }
 
     /// <summary>The new supply food's looks in every place that shows it, then the strip mask again.</summary>
     private void ShowFoodVariants()
     {
-        ShowAndFilter(Child(TsIdel, "food"));
-        ShowAndFilter(Child(TsOverCooked, "food"));
+        ShowAndFilter(Child(TsIdel, FoodNodeName));
+        ShowAndFilter(Child(TsOverCooked, FoodNodeName));
         foreach (var phase in PhaseObjs)
         {
-            ShowAndFilter(Child(phase, "food"));
-            ShowAndFilter(Child(phase, "foodmask"));
+            ShowAndFilter(Child(phase, FoodNodeName));
+            ShowAndFilter(Child(phase, FoodMaskName));
             if (CookRegionConfig.FoodUnlock is not { } unlock)
                 continue;
             for (var i = 0; i < unlock.Count; i++)
-                FilterByTriggerFoodLevel(
-                    Child(phase, "food" + (i + 1).ToString(CultureInfo.InvariantCulture)),
-                    unlock[i]
-                );
+                FilterByTriggerFoodLevel(Child(phase, ShownFoodName(i + 1)), unlock[i]);
         }
         InitStripMask();
     }
@@ -172,14 +204,14 @@ public sealed partial class CookComponent
     {
         TsStripMask = string.IsNullOrEmpty(CookRegionConfig.HungNode)
             ? null
-            : Owner.Parent?.Find(CookRegionConfig.HungNode + "Mask");
+            : Owner.Parent?.Find(CookRegionConfig.HungNode + StripMaskSuffix);
         if (TsStripMask == null)
             return;
         CommonUtils.SetVisible(TsStripMask, false);
-        if (!IsUnlock || Child(TsStripMask, "Normal") == null)
+        if (!IsUnlock || Child(TsStripMask, NormalName) == null)
             return;
         var body = LevelVariants.Show(ChooseBoostRoot(TsStripMask), Level, fallBackToLast: true);
-        ShowAndFilter(Child(body, "foodmask"));
+        ShowAndFilter(Child(body, FoodMaskName));
     }
 
     /// <summary>Shows the looks of the cooker's state; a burnt raw food keeps its burnt look.</summary>
@@ -301,7 +333,7 @@ public sealed partial class CookComponent
         var found = new List<RigGraphic>();
         foreach (var phase in PhaseObjs)
         {
-            var food = Child(phase, "food");
+            var food = Child(phase, FoodNodeName);
             foreach (var levelName in LevelNames)
             {
                 if (Child(food, levelName) is not { } level)
@@ -430,19 +462,19 @@ public sealed partial class CookComponent
     /// <summary>The desk node under which a hanging animated device (type 5) lives.</summary>
     public SceneObject? GetAnimNodeParentNode() =>
         !string.IsNullOrEmpty(CookRegionConfig.AnimNode) && CookRegionConfig.AnimType == 5
-            ? Desk?.Owner.Find(CookRegionConfig.HungNode + "AnimNode")
+            ? Desk?.Owner.Find(CookRegionConfig.HungNode + AnimParentSuffix)
             : null;
 
     /// <summary>The animator of the water in the first phase, at the supply food's level when it has one.</summary>
     public Animator? GetCupAnimator()
     {
-        var phase0 = Child(TsWork, "Phase0");
+        var phase0 = Child(TsWork, PhaseNames[0]);
         var level = FoodLevel(SupplyFoodId);
         var byLevel =
             level >= 0 && level < LevelNames.Length
-                ? Child(Child(Child(phase0, "food"), LevelNames[level]), "water")
+                ? Child(Child(Child(phase0, FoodNodeName), LevelNames[level]), WaterName)
                 : null;
-        return (byLevel ?? Child(phase0, "water"))?.Get<Animator>();
+        return (byLevel ?? Child(phase0, WaterName))?.Get<Animator>();
     }
 
     private static SceneObject? Child(SceneObject? node, string name) => LevelVariants.FindChild(node, name);

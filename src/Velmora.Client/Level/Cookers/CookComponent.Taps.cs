@@ -176,7 +176,7 @@ public sealed partial class CookComponent
         if (!CanThrow())
             return false;
 
-        Desk?.ThrowFood(Child(TsOverCooked, "food"), 0, null);
+        Desk?.ThrowFood(Child(TsOverCooked, FoodNodeName), 0, null);
         Reset();
         var (food, area) = (CookRegionConfig.SupplyMaterial, CookRegionConfig.AreaId);
         new GuideGameEvent(GGEventTypeEnum.DropFood, food) { DropFoodId = food, DropAreaId = area }.Raise();

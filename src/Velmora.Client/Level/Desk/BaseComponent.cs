@@ -43,6 +43,9 @@ public abstract class BaseComponent : Behaviour
     /// <summary>The name of that node in a device's look, which the packer gives every look it draws.</summary>
     public const string AnchorNodeName = "AnchorNode";
 
+    /// <summary>The name of the food's look in a device's look, which holds one child per upgrade level.</summary>
+    public const string FoodNodeName = "food";
+
     /// <summary>A guide gives back a food that this device dropped; most devices have nothing to give back.</summary>
     public virtual void RecoverDropFood(int foodId) { }
 

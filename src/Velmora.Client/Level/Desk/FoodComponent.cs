@@ -30,8 +30,6 @@ public sealed class FoodComponent : BaseComponent
     /// <summary>Seconds a cooker's batch takes to fly onto the area.</summary>
     private const float FillFlightSeconds = 0.25f;
 
-    private const string FoodName = "food";
-
     /// <summary>The copy of a cooker's batch on its way here; null when none flies.</summary>
     private SceneObject? fillFlight;
 
@@ -78,7 +76,7 @@ public sealed class FoodComponent : BaseComponent
         SceneObject? last = null;
         for (var i = 0; i < FoodHelper.LevelNodeNames.Length; i++)
         {
-            if (Owner.Find(FoodHelper.LevelNodeNames[i]) is not { } look)
+            if (LevelVariants.FindChild(Owner, FoodHelper.LevelNodeNames[i]) is not { } look)
                 continue;
             look.SetActive(i == Level);
             last = look;
@@ -91,7 +89,7 @@ public sealed class FoodComponent : BaseComponent
             last.SetActive(true);
         }
 
-        if (CurrentLevelObj?.Find(FoodName) is { } food)
+        if (LevelVariants.FindChild(CurrentLevelObj, FoodNodeName) is { } food)
         {
             food.SetActive(true);
             if (IsLimited)
@@ -196,7 +194,7 @@ public sealed class FoodComponent : BaseComponent
         // A node deeper in the map is a holder of its level looks alone, so it shows only while one of them does.
         var anyShown = false;
         foreach (var name in FoodHelper.LevelNodeNames)
-            anyShown |= Owner.Find(name) is { ActiveSelf: true };
+            anyShown |= LevelVariants.FindChild(Owner, name) is { ActiveSelf: true };
         CommonUtils.SetVisible(Owner, anyShown);
     }
 
