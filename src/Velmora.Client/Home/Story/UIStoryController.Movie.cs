@@ -2,6 +2,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Video;
 using VelmSDK.Asset;
 using VelmSDK.Config;
+using Film = Velmora.Client.Views.StoryFilmView;
 
 namespace Velmora;
 
@@ -10,13 +11,11 @@ public sealed partial class UIStoryController
 {
     public const string MovieFolder = "UI/Basic/UI/Cooking/Home/";
 
-    /// <summary>The picture that a film plays on, in the film's template, which a story line names by its role.</summary>
-    public const string FilmImage = "Root/RawImage";
-
-    public const string FilmSkip = "Root/SkipButton";
-
-    /// <summary>What a film's template must hold, which the content's checks look for in every film a line names.</summary>
-    public static readonly string[] FilmChildren = [FilmImage, FilmSkip];
+    /// <summary>
+    /// What a film's template must hold, the picture that it plays on and its skip button, which the content's checks
+    /// look for in every film that a story line names by its role.
+    /// </summary>
+    public static readonly string[] FilmChildren = [Film.RawImage.Path, Film.SkipButton.Path];
 
     private const float SkipHideDelay = 5;
     private const float SkipSlideDuration = 0.5f;
@@ -64,10 +63,9 @@ public sealed partial class UIStoryController
                 film.LocalEulerAngles = Vector3.Zero;
                 film.CopyPositionFrom(template);
                 _videoPlayer = film.Get<VideoPlayer>();
-                _videoImage = film.Find<RawImage>(FilmImage);
-                _skipButtonRectTransform = film.Find(FilmSkip);
+                _videoImage = Film.RawImage.As<RawImage>().In(film);
                 // The film's own Skip: a film of the same name just ended may still stand beside it this frame.
-                BindEvent(FilmSkip, film, skip);
+                _skipButtonRectTransform = BindEvent(Film.SkipButton, film, skip);
                 _skipOrignalPos = _skipButtonRectTransform?.AnchoredPosition ?? default;
                 _hideSkipCoroutine = StartRoutine(delayAction(SkipHideDelay, hideSkipButton));
             }

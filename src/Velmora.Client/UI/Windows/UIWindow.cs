@@ -228,6 +228,14 @@ public abstract class UIWindow : Behaviour
     public SceneObject? BindEvent(ChildPath child, Action action, bool playAudio = true) =>
         BindEvent(child.Path, null, _ => action(), playAudio);
 
+    /// <inheritdoc cref="BindEvent(string, SceneObject?, Action{SceneObject}?, bool)"/>
+    public SceneObject? BindEvent(
+        ChildPath child,
+        SceneObject? par,
+        Action<SceneObject>? action,
+        bool playAudio = true
+    ) => BindEvent(child.Path, par, action, playAudio);
+
     protected virtual void OnOpenWindow(object?[] objs) { }
 
     protected virtual void OnCloseWindow(bool destroy = false) { }
