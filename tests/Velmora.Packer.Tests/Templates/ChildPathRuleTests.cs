@@ -59,18 +59,7 @@ public sealed class ChildPathRuleTests
         File.WriteAllText(path, source[..at] + renamed + source[(at + text.Length)..]);
         var line = source[..at].Count(letter => letter == '\n') + 1;
 
-        // The lint only reads the cache of drawn pictures that the build has filled, and writes no package.
-        // A link to the code, taken away before the folder is deleted.
-        var code = Directory.CreateSymbolicLink(checkout["src"], Path.Combine(ShippedContent.Repository, "src"));
-        List<Problem> problems;
-        try
-        {
-            problems = ShippedContent.LintCopy(content);
-        }
-        finally
-        {
-            code.Delete();
-        }
+        var problems = LintBesideTheCode(checkout, content);
 
         var found = Assert.Single(problems.Where(each => each.What.Contains(problem)).DistinctBy(each => each.Where));
         Assert.Equal((path, line), (found.Where.File, found.Where.Line));
@@ -94,16 +83,7 @@ public sealed class ChildPathRuleTests
             source.Replace(Entry, "Set: { image: kit/row, button: true }", StringComparison.Ordinal)
         );
 
-        var code = Directory.CreateSymbolicLink(checkout["src"], Path.Combine(ShippedContent.Repository, "src"));
-        List<Problem> problems;
-        try
-        {
-            problems = ShippedContent.LintCopy(content);
-        }
-        finally
-        {
-            code.Delete();
-        }
+        var problems = LintBesideTheCode(checkout, content);
 
         var found = Assert.Single(problems, problem => problem.What.Contains("no longer made of the part"));
         var hud = Path.Combine("src", "Velmora.Client", "Home", "Hud", "UIMainGroupController.Buttons.cs");
@@ -182,5 +162,23 @@ public sealed class ChildPathRuleTests
         var written = Assert.Single(problems, problem => problem.What.Contains(" itself, so renaming the child"));
         Assert.Equal((shine, 6), (written.Where.File, written.Where.Line));
         Assert.StartsWith("PlateShine writes the path of its child 'Shine'", written.What, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Lints a copy of the content with the shipped code beside it, where the lint reads the paths that windows bind.
+    /// The lint only reads the cache of drawn pictures that the build has filled, and writes no package; the link to
+    /// the code is taken away before the folder is deleted.
+    /// </summary>
+    private static List<Problem> LintBesideTheCode(TempFolder checkout, string content)
+    {
+        var code = Directory.CreateSymbolicLink(checkout["src"], Path.Combine(ShippedContent.Repository, "src"));
+        try
+        {
+            return ShippedContent.LintCopy(content);
+        }
+        finally
+        {
+            code.Delete();
+        }
     }
 }
