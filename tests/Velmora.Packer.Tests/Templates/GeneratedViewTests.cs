@@ -200,6 +200,14 @@ public sealed class GeneratedViewTests
             "Events/HalloweenCandy/HalloweenCandyCollectMainController.cs",
             "View.Stage3"
         },
+        // The train's stand on one chapter's map, which the chapter binds through the view of every chapter's map.
+        {
+            "ui/world/world-map.yaml",
+            "                  NextWorldPos: {",
+            "                  NextWorldStand: {",
+            "World/Map/WorldMapChapter.cs",
+            "Chapter.NextWorldPos"
+        },
         // A system of a particle effect that code tints: the sparks of the currency bar's burst.
         {
             "anim/widgets/currency-burst.yaml",

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Config;
 using Velmora.Engine.Assets;
 
@@ -330,34 +331,32 @@ internal sealed class RoomTableRule : ILintRule
             );
             return;
         }
-        // The chapter's map is checked against what its code binds only where the class names it.
+        // The chapter's code binds its map through the view of the chapters, which the map must carry.
         if (
-            !typeof(WorldMapChapter)
-                .GetCustomAttributes(typeof(ViewOfAttribute), inherit: false)
-                .Cast<ViewOfAttribute>()
+            !typeof(WorldMapChapterView)
+                .GetCustomAttributes(typeof(GeneratedViewAttribute), inherit: false)
+                .Cast<GeneratedViewAttribute>()
                 .Any(view => path == PathManager.CookingPrefabPrefix + view.Template)
         )
             context.Report(
                 At(chapter, "World_resId"),
-                $"Chapter {id} is drawn by {path}, which WorldMapChapter does not name",
-                $"Give WorldMapChapter [ViewOf(\"{path[PathManager.CookingPrefabPrefix.Length..]}\")]"
+                $"Chapter {id} is drawn by {path}, which is no {nameof(WorldMapChapterView)}",
+                $"Give its template's head 'views: {{ {nameof(WorldMapChapterView)}: . }}'"
             );
         var anchors = Enumerable
             .Range(1, restaurants)
-            .Select(number => (WorldMapChapter.RestaurantAnchor(number), "or take the room out of the chapter"))
+            .Select(number =>
+                (
+                    $"{WorldMapChapterView.Content.Path}/{WorldMapChapter.RestaurantAnchor(number)}",
+                    "or take the room out of the chapter"
+                )
+            )
             .ToList();
         if (hasPrevious)
-            anchors.Add((WorldMapChapter.PreAnchor, "every chapter after the first has a train back"));
+            anchors.Add((WorldMapChapterView.PreWorldPos.Path, "every chapter after the first has a train back"));
         foreach (var (anchor, otherCure) in anchors)
-            if (map.Find(WorldMapChapter.ContentPath + "/" + anchor) == null)
-                ChildPathRule.ReportMissing(
-                    context,
-                    map,
-                    path,
-                    WorldMapChapter.ContentPath + "/" + anchor,
-                    $"Chapter {id}",
-                    otherCure
-                );
+            if (map.Find(anchor) == null)
+                ChildPathRule.ReportMissing(context, map, path, anchor, $"Chapter {id}", otherCure);
     }
 
     private static void CheckHolidayChapter(

@@ -7,6 +7,7 @@ using Velmora.Client.UI;
 using VelmSDK.Asset;
 using VelmSDK.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Chapter = Velmora.Client.Views.WorldMapChapterView;
 
 namespace Velmora;
 
@@ -19,14 +20,6 @@ namespace Velmora;
 [ViewOf("World2/WorldMap2")]
 public sealed class WorldMapChapter : Behaviour, IWorldMap
 {
-    /// <summary>The picture's content, which holds an anchor for each of the chapter's rooms and trains.</summary>
-    public const string ContentPath = "Root/Scroll View/Viewport/Content";
-
-    /// <summary>Where the train to the next chapter stands, if the picture has one.</summary>
-    public const string NextAnchor = "NextWorldPos";
-
-    /// <summary>Where the train back to the chapter before stands; every chapter but the first has one.</summary>
-    public const string PreAnchor = "PreWorldPos";
     private const string CellFormat = "World{0}/RestaurantCell{1}";
     private const string GuideArrowPath = PathManager.CommonPrefabPrefix + "/GuideArrow";
     private const string LastRestaurant = "UI_map_last_restaurant";
@@ -74,7 +67,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         this.chapterId = chapterId;
         var tables = GlobalSystem<DataVisiter>.Instance;
         tableChapter = tables?.GetChapterConfig(chapterId);
-        img_Content = Owner.Find(ContentPath);
+        img_Content = Chapter.Content.In(Owner);
         roomList.Clear();
         if (RoomManager.Instance is { } rooms)
             roomList.AddRange(rooms.GetAllRoom(chapterId));
@@ -383,7 +376,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         if (tableChapter == null || img_Content == null)
             return;
         var resId = tableChapter.World_resId.ToString(CultureInfo.InvariantCulture);
-        nextposTransform = img_Content.Find(NextAnchor);
+        nextposTransform = Chapter.NextWorldPos.In(Owner);
         if (nextposTransform != null)
         {
             var path = PathManager.CookingPrefabPrefix + "World" + resId + "/NextWorld";
@@ -391,7 +384,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
             NextWorldController.Create(path, nextposTransform)?.Bind(tableChapter, GoNextBtnClicked);
             GlobalSystem<GuideSubSystem>.Instance?.RegisterTarget(GuideTargetType.MapNextChapterBtn, nextposTransform);
         }
-        if (chapterId <= RoomManager.FirstChapterId || img_Content.Find(PreAnchor) is not { } pre)
+        if (chapterId <= RoomManager.FirstChapterId || Chapter.PreWorldPos.In(Owner) is not { } pre)
             return;
         try
         {
