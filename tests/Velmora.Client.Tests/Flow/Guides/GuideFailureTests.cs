@@ -82,6 +82,7 @@ public sealed class GuideFailureTests : CookingGuideTest
         var hud = new SceneObject("GameUI").Add<GameUIController>();
         var hint = new SceneObject("TapHint", hud.Owner);
         new SceneObject("Label", hint).Add<Label>();
+        new SceneObject("Tail", hint);
         // A HUD of the hint alone: the rest of its window is missing, as said.
         TakeProblems();
         Collection.GameUICtr = hud;
