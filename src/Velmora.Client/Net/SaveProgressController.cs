@@ -17,10 +17,6 @@ namespace Velmora.Client.Net;
 /// </summary>
 public sealed class SaveProgressController : UIWindowController
 {
-    public const string FacebookButtonPath = "Root/FBSignButton";
-    public const string AppleButtonPath = "Root/AppleSignButton";
-    public const string CloseButtonPath = "Root/close";
-
     /// <summary>Raised on the bus after a sign-in with the social account has worked.</summary>
     public const string FacebookLoginSuccess = "FACEBOOK_LOGIN_SUCCESS";
 
@@ -86,9 +82,9 @@ public sealed class SaveProgressController : UIWindowController
 
     protected override void PrivateAwake()
     {
-        BindEvent(AppleButtonPath, OnClickAppleLogin);
-        BindEvent(FacebookButtonPath, OnClickFacebookLogin);
-        BindEvent(CloseButtonPath, () => CloseWindowWithinUIMgr(destroy: true));
+        BindEvent(View.AppleSignButton, OnClickAppleLogin);
+        BindEvent(View.FBSignButton, OnClickFacebookLogin);
+        BindEvent(View.close, () => CloseWindowWithinUIMgr(destroy: true));
         uiFacebookAward = Award(View.FBSignButton.Node.In(Owner));
         uiAppleAward = Award(View.AppleSignButton.Node.In(Owner));
     }

@@ -27,13 +27,6 @@ public sealed class ChildPathRuleTests
                 "                                  UILok: {",
                 "A node of RewardType 1 (SummerChallengeItem) binds 'UpperGroup/OneReward/UILock'"
             },
-            // A child that a base of the shop's cells looks up quietly, renamed in one kind while the others keep it.
-            {
-                "ui/shop/bundle-cell.yaml",
-                "          NoAds: {",
-                "          NoAd: {",
-                "ItemShopBundle (src/Velmora.Client/Shop/Windows/ShopCell.cs:"
-            },
             // A child that a kit part's component finds by the path its template gives it: an offer's countdown.
             {
                 "ui/offers/notices.yaml",

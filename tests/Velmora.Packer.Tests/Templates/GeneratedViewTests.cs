@@ -22,6 +22,15 @@ public sealed class GeneratedViewTests
             "Events/ComboMaster/ComboMasterNoticeController.cs",
             "View.PlayButton"
         },
+        // The badge that the base of the shop's cells binds under each cell's price button, renamed in one kind
+        // while the others keep it.
+        {
+            "ui/shop/bundle-cell.yaml",
+            "          NoAds: {",
+            "          NoAd: {",
+            "Shop/Windows/ShopCell.cs",
+            "PriceView.NoAds"
+        },
         // A window's own child.
         {
             "ui/wallet/daily-bonus.yaml",

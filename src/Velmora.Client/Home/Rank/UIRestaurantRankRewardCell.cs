@@ -10,15 +10,12 @@ namespace Velmora;
 /// One reward of the rank-up window. An ordinary reward shows its picture and count; a fragment box draws its
 /// fragment, shows the player's fragments filling towards a boost, and turns into the boost when they are enough.
 /// </summary>
-[ViewOf(UINameConst.UIRestaurantRankReward, "Root/Bottom/RewardsContent/RewardCell1")]
 public sealed class UIRestaurantRankRewardCell : Behaviour
 {
     public const string FRAGMENT_ANIM = "UIPublicRewardCell";
     public const string FRAGMENT_2_ITEM = "UIPublicRewardCell_synthesis";
     private const float BeforeClipSeconds = 0.5f;
     private const float FillSeconds = 0.5f;
-    private const string OrdinaryLayout = "GameObject";
-    private const string FragmentLayout = "Root";
 
     private ItemData? _itemData;
     public int index;
@@ -45,8 +42,8 @@ public sealed class UIRestaurantRankRewardCell : Behaviour
         (_itemData, this.index) = (itemData, index);
         var fragments = GlobalSystem<ItemFragmentSubSystem>.Instance;
         var isBox = fragments?.WillRandomFragment(itemData) == true;
-        Owner.Find(OrdinaryLayout)?.SetActive(!isBox);
-        Owner.Find(FragmentLayout)?.SetActive(isBox);
+        View.GameObject.In(Owner)?.SetActive(!isBox);
+        View.Root.In(Owner)?.SetActive(isBox);
         if (!isBox || fragments == null)
         {
             _iconImage = View.GameObject_RewardObject.In(Owner);
@@ -63,7 +60,7 @@ public sealed class UIRestaurantRankRewardCell : Behaviour
         epCommon?.SetActive(false);
         _iconImage?.Sprite = UserData.GetResourceIcon(itemData.id, UserData.ResourceSubType.Big);
         _numberText?.Text = ItemData.GetValueTextFormat(itemData);
-        if (Owner.Find(FragmentLayout) is { } root)
+        if (View.Root.In(Owner) is { } root)
         {
             _fragmentProgress = new UIProgress(root, View.Slider.Node.In(Owner), View.Number.In(Owner));
             _animatorFragment = root.Get<Animator>();

@@ -4,7 +4,6 @@ using View = Velmora.Client.Views.UICustomerCabinShopBaseCommodityItemView;
 namespace Velmora.Client.Shop;
 
 /// <summary>A small cell of the cash shop: a pile of visitor cash, how much, and its price.</summary>
-[ViewOf(AssetPath)]
 public sealed class CustomerShopCashItem : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UICustomerCabinShopBaseCommodityItem";
@@ -14,7 +13,7 @@ public sealed class CustomerShopCashItem : ShopCell
 
     public static CustomerShopCashItem? Create(SceneObject parent) => Create<CustomerShopCashItem>(AssetPath, parent);
 
-    protected override string PriceButtonPath => "CellGroup/PriceButton";
+    protected override ChildPath PriceButton => View.PriceButton;
 
     public override void SetItemData(int id, BundleConfig? info)
     {

@@ -1,4 +1,5 @@
 using Velmora.Config;
+using View = Velmora.Client.Views.UCustomerCabinShopBaseItemShowView;
 
 namespace Velmora.Client.Shop;
 
@@ -7,8 +8,6 @@ namespace Velmora.Client.Shop;
 /// a free button that opens the wall at the cash shop's place. The cash shop lays out no such cell; the debug
 /// console shows one.
 /// </summary>
-[ViewOf(AssetPath)]
-[Lacks("Bg/PriceButton/NoAds")]
 public sealed class CustomerShopOfferWallItem : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UCustomerCabinShopBaseItemShow";
@@ -19,7 +18,7 @@ public sealed class CustomerShopOfferWallItem : ShopCell
     public static CustomerShopOfferWallItem? Create(SceneObject parent) =>
         Create<CustomerShopOfferWallItem>(AssetPath, parent);
 
-    protected override string PriceButtonPath => "Bg/PriceButton";
+    protected override ChildPath PriceButton => View.PriceButton;
 
     protected override void Initialize() => ShowPrice(Text(FreeKey));
 

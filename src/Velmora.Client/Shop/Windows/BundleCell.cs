@@ -10,9 +10,7 @@ namespace Velmora.Client.Shop;
 /// </summary>
 public abstract class BundleCell : ShopCell
 {
-    protected const string Group = "BundleGroup/";
-
-    protected override string PriceButtonPath => Group + "PriceButton";
+    protected override ChildPath PriceButton => Cell.PriceButton;
 
     public override void SetItemData(int id, BundleConfig? info)
     {

@@ -8,7 +8,6 @@ namespace Velmora.Client.Shop;
 /// A festival's one-time bundle in the shop, drawn from the running festival's own cell and atlas: its title, its
 /// background and picture, the headline count, the discount, its other items and its price.
 /// </summary>
-[ViewOf(AssetPath)]
 public class ItemFestivalBundle1 : BundleCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/FestivalXmasBundle/UIShopFestivalBundle1";

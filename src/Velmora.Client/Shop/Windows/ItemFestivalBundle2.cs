@@ -1,7 +1,6 @@
 namespace Velmora.Client.Shop;
 
 /// <summary>A step of a festival's ladder of bundles, drawn from the festival's second cell.</summary>
-[ViewOf(AssetPath)]
 public sealed class ItemFestivalBundle2 : ItemFestivalBundle1
 {
     public new const string AssetPath = "Prefabs/UI/Cooking/FestivalXmasBundle/UIShopFestivalBundle2";

@@ -4,7 +4,6 @@ using View = Velmora.Client.Views.UIShopBaseBundleItemView;
 namespace Velmora.Client.Shop;
 
 /// <summary>A plain bundle: title, description, picture, the headline item with its count, its other items and price.</summary>
-[ViewOf(AssetPath)]
 public class ItemShopBundle : BundleCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseBundleItem";

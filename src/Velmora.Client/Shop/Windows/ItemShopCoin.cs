@@ -8,7 +8,6 @@ namespace Velmora.Client.Shop;
 /// A diamond pack: its pile, its count and its price, and the state of a sale on it: the first charge doubling it,
 /// a buy-get-free series with its progress and free pack, or a second pack at half price.
 /// </summary>
-[ViewOf(AssetPath)]
 public sealed class ItemShopCoin : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseCommodityItem";
@@ -48,7 +47,7 @@ public sealed class ItemShopCoin : ShopCell
 
     public static ItemShopCoin? Create(SceneObject parent) => Create<ItemShopCoin>(AssetPath, parent);
 
-    protected override string PriceButtonPath => View.PriceButton.Path;
+    protected override ChildPath PriceButton => View.PriceButton;
 
     public override void SetItemData(int id, BundleConfig? info)
     {

@@ -4,8 +4,6 @@ using View = Velmora.Client.Views.UIShopBaseCommodityAbbreviationItemView;
 namespace Velmora.Client.Shop;
 
 /// <summary>The "More" cell of the folded shop: one press unfolds every product; a sale label shows while one runs.</summary>
-[ViewOf(AssetPath)]
-[Lacks("CellGroup/AbbreviationButton/NoAds")]
 public sealed class ItemShopExpand : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseCommodityAbbreviationItem";
@@ -16,7 +14,7 @@ public sealed class ItemShopExpand : ShopCell
 
     public static ItemShopExpand? Create(SceneObject parent) => Create<ItemShopExpand>(AssetPath, parent);
 
-    protected override string PriceButtonPath => "CellGroup/AbbreviationButton";
+    protected override ChildPath PriceButton => View.AbbreviationButton;
 
     protected override void Initialize()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Events;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using View = Velmora.Client.Views.UIShopSummerChallengeBundleItemView;
 
 namespace Velmora.Client.Shop;
 
@@ -9,7 +10,6 @@ namespace Velmora.Client.Shop;
 /// The summer challenge's golden ticket at the end of the unfolded shop, while the challenge runs and its ticket is
 /// still for sale. Bought, it goes from the row and the challenge's window opens on its golden track.
 /// </summary>
-[ViewOf(AssetPath)]
 public sealed class ItemShopSummerBundle : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopSummerChallengeBundleItem";
@@ -20,7 +20,7 @@ public sealed class ItemShopSummerBundle : ShopCell
 
     private static SummerChallengeModel Model => Manager<SummerChallengeModel>.Instance;
 
-    protected override string PriceButtonPath => "BundleGroup/PriceButton";
+    protected override ChildPath PriceButton => View.PriceButton;
 
     /// <summary>The challenge runs, the player takes part, its ticket has a config and is not bought yet.</summary>
     public static bool IsOnSale() =>

@@ -8,7 +8,6 @@ namespace Velmora.Client.Shop;
 /// A time-limited bundle: title, description, the headline count written "x{0}", a discount tag, its other items
 /// and price. The interval pack for new players never shows the no-adverts badge.
 /// </summary>
-[ViewOf(AssetPath)]
 public class ItemTimeLimitedBundle : BundleCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopTimeLimitedActivityBundleItem1";

@@ -3,7 +3,6 @@ using SecondStyle = Velmora.Client.Views.UIShopTimeLimitedActivityBundleItem2Vie
 namespace Velmora.Client.Shop;
 
 /// <summary>The second style of time-limited bundle, which writes its headline "X{0}".</summary>
-[ViewOf(AssetPath)]
 public sealed class ItemTimeLimitedBundle2 : ItemTimeLimitedBundle
 {
     public new const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopTimeLimitedActivityBundleItem2";

@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.UI;
 using Velmora.Config;
 using VelmSDK.Asset;
+using PriceView = Velmora.Client.Views.ShopCellPriceView;
 using View = Velmora.Client.Views.UIShopBaseBundleCommodityItem1View;
 
 namespace Velmora.Client.Shop;
@@ -21,19 +22,14 @@ public abstract class ShopCell : Behaviour, IPurchaseItem
     public int shopId { get; protected set; }
 
     /// <summary>
-    /// The path of the price button, under which "NoAds" sits; a cell that shows a price has the kit's price button
-    /// there, whose template names the price's label.
+    /// The cell's button, from its own view, that reports a click; a cell that shows a price has the kit's price
+    /// button there, whose template names the price's label, and a cell sold for money its no-adverts badge too.
+    /// None on a cell with nothing to press.
     /// </summary>
-    protected abstract string PriceButtonPath { get; }
+    protected abstract ChildPath? PriceButton { get; }
 
     /// <summary>Writes the price on the price button as it is given: the store's price, "Free" or the button's word.</summary>
-    protected void ShowPrice(string price)
-    {
-        if ((priceButton ??= Owner.Find<PriceButton>(PriceButtonPath)) is { } button)
-            button.Show(price);
-        else
-            Log.MissingContent($"the PriceButton of \"{PriceButtonPath}\" under \"{Owner.Path}\"");
-    }
+    protected void ShowPrice(string price) => (priceButton ??= PriceButton?.As<PriceButton>().In(Owner))?.Show(price);
 
     /// <summary>Makes a cell of a template under a parent; null, reported, when the template is missing.</summary>
     protected static T? Create<T>(string path, SceneObject parent)
@@ -53,7 +49,7 @@ public abstract class ShopCell : Behaviour, IPurchaseItem
 
     protected override void OnCreate()
     {
-        if (Owner.Find<Button>(PriceButtonPath) is { } button)
+        if (PriceButton?.As<Button>().In(Owner) is { } button)
             button.Clicked += PriceButtonClicked;
         Initialize();
     }
@@ -80,10 +76,12 @@ public abstract class ShopCell : Behaviour, IPurchaseItem
         buyAction?.Invoke(shopId);
     }
 
-    /// <summary>The badge shows while buying the product would also end the adverts.</summary>
+    /// <summary>
+    /// The badge shows while buying the product would also end the adverts; only a cell sold for money has it.
+    /// </summary>
     protected void ShowNoAds() =>
         CommonUtils.SetVisible(
-            Owner.Find(PriceButtonPath + "/NoAds"),
+            PriceView.NoAds.Node.In(PriceButton?.In(Owner)),
             StoreUIModel.Instance.GetShopConfigById(shopId) != null && StoreUIModel.Instance.IsShowNoADS(shopId)
         );
 

@@ -10,15 +10,12 @@ namespace Velmora.Client.Shop;
 /// player's group; elsewhere the offer-wall pack (shop item 300), which may be bought once a day and then counts down
 /// to midnight. Below, the first two daily tasks with their rewards, and the time until the tasks are drawn anew.
 /// </summary>
-[Lacks("BundleGroup/GiftGroup/NoAds")]
 public sealed class UIShopBaseIntegralWallItemController : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopBaseIntegralWallItem";
     public const string LockKey = "UI_shop_task_unlock";
     public const string TaskTimeFormat = "%hh:%mm:%ss";
 
-    private const string Group = "BundleGroup/";
-    private const string Gift = Group + "GiftGroup";
     private const string finishStr = "00:00";
     private const int TaskRows = 2;
 
@@ -32,7 +29,7 @@ public sealed class UIShopBaseIntegralWallItemController : ShopCell
 
     public IReadOnlyList<TaskItem1Controller> TaskItems => _uiTaskItems;
 
-    protected override string PriceButtonPath => Gift;
+    protected override ChildPath PriceButton => View.GiftGroup;
 
     public static UIShopBaseIntegralWallItemController? Create(SceneObject parent) =>
         Create<UIShopBaseIntegralWallItemController>(AssetPath, parent);

@@ -10,7 +10,6 @@ namespace Velmora.Client.Shop;
 /// with a badge while the next spin costs nothing, and opens the wheel; before its level it tells at which level the
 /// wheel opens.
 /// </summary>
-[Lacks("BundleGroup/PriceButton/NoAds")]
 public sealed class UIShopSpinItemController : ShopCell
 {
     public const string AssetPath = "Prefabs/UI/Cooking/Home/UIShopSpinItem";
@@ -23,7 +22,7 @@ public sealed class UIShopSpinItemController : ShopCell
     public static UIShopSpinItemController? CreateSmall(SceneObject parent) =>
         Create<UIShopSpinItemController>(AssetPathSmall, parent);
 
-    protected override string PriceButtonPath => View.PriceButton.Path;
+    protected override ChildPath PriceButton => View.PriceButton;
 
     /// <summary>The level after which the wheel opens, by its id.</summary>
     public static int UnlockLevelId =>
