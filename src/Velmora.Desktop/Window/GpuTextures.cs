@@ -6,7 +6,11 @@ using EngineTexture = Velmora.Engine.Rendering.Texture;
 namespace Velmora.Desktop.Window;
 
 /// <summary>The GPU's copies of the engine's textures, renewed when a texture's version moves on.</summary>
-internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
+/// <param name="screenLetGo">
+/// Called within a frame in which the screen has changed as a whole, once the copies that the frame does not draw are
+/// gone and before its own pictures come in.
+/// </param>
+internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : IDisposable
 {
     /// <summary>A copy that has not been drawn for this many frames is let go.</summary>
     private const int FramesKept = 600;
@@ -138,6 +142,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         if (copies.TryGetValue(EngineTexture.White, out var white))
             white.LastFrame = frame;
         LetGo(copy => copy.LastFrame != frame);
+        screenLetGo();
     }
 
     /// <summary>
