@@ -161,9 +161,10 @@ public sealed class DesktopWindow : Game
         base.EndDraw();
         // Once the frame is on the screen, so that anything the stage does then waits only for the next.
         stage.AfterFrame();
-        // Once a turned screen's pictures are in, the buffer that they were unpacked into is handed back to the system
-        // by a collection. A turn whose frame let go of no pictures collects here too; see BeforeNewScreensPictures.
-        if ((isTurning | renderer?.TakeUnpackedLetGo() == true) && turns > 1)
+        // Once a turned screen has settled, what its first frames made and let go, as the windows that greet it pop in,
+        // is handed back to the system by a collection. A turn whose frame let go of no pictures collects here too;
+        // see BeforeNewScreensPictures.
+        if ((isTurning | renderer?.TakeSettled() == true) && turns > 1)
             Collect();
         isTurning = false;
         // The pictures that a frame let go of as they went undrawn took the graphics driver's memory, given back

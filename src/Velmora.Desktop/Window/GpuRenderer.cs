@@ -98,8 +98,8 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Lets go of the textures that the next frames do not draw; see <see cref="GpuTextures"/>.</summary>
     public void KeepOnlyWhatSettledFramesDraw() => textures.KeepOnlyWhatSettledFramesDraw();
 
-    /// <inheritdoc cref="GpuTextures.TakeUnpackedLetGo"/>
-    public bool TakeUnpackedLetGo() => textures.TakeUnpackedLetGo();
+    /// <inheritdoc cref="GpuTextures.TakeSettled"/>
+    public bool TakeSettled() => textures.TakeSettled();
 
     /// <inheritdoc cref="GpuTextures.TakeMuchLetGo"/>
     public bool TakeMuchLetGo() => textures.TakeMuchLetGo();
