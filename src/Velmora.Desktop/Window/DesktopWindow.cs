@@ -42,7 +42,7 @@ public sealed class DesktopWindow : Game
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = driver is not { Speed: > 1 },
             PreferredBackBufferWidth = Screen.Width,
             PreferredBackBufferHeight = Screen.Height,
         };
@@ -130,7 +130,7 @@ public sealed class DesktopWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(stage.TargetFrameRate, 1));
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(stage.TargetFrameRate, 1) / (driver?.Speed ?? 1));
         if (driver != null)
         {
             if (!driver.BeforeFrame(this))
