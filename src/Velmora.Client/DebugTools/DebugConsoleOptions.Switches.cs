@@ -6,6 +6,7 @@ using Velmora.Client.Platform;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using VelmSDK.Asset;
+using CabinShop = Velmora.Client.Views.GameCustomerCabinShopPanelView;
 
 namespace Velmora;
 
@@ -236,7 +237,7 @@ public sealed partial class DebugConsoleOptions
     {
         if (
             GameCustomerCabinShopPanelController.Open(CloseAction: null) is { } shop
-            && shop.Owner.Find(GameCustomerCabinShopPanelController.SmallGridPath) is { } grid
+            && CabinShop.StoreUIBaseCommodityGroup.In(shop.Owner) is { } grid
         )
             CustomerShopOfferWallItem.Create(grid)?.Owner.SetAsFirstSibling();
         HideDebugPanel();

@@ -19,9 +19,6 @@ public sealed class GameCustomerCabinShopPanelController : UIWindowController
     private const float CountSeconds = 0.8f;
     private const string FlySound = "sfx_add_diamond";
 
-    /// <summary>The grid of the small cells.</summary>
-    public const string SmallGridPath = "Root/UIShop/ScrollView/Viewport/Content/StoreUIBaseCommodityGroup";
-
     private readonly List<IPurchaseItem> bigPurchaseItems = [];
     private readonly List<IPurchaseItem> smallPurchaseItems = [];
     private Action<BaseEvent>? onPurchase;

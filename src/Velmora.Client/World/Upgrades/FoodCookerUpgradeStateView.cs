@@ -20,7 +20,6 @@ public sealed class FoodCookerUpgradeStateView
     private const string Full = "&key.UpgradeItem_Exp_Full";
     private const string FlyTemplate = "Efx_Currency_exp";
     private const string ExpFlySound = "sfx_room_exp_fly";
-    private const string ExpBarIcon = "Root/Icon";
     private const float ExpFlySeconds = 0.7f;
 
     private readonly SceneObject _root;
@@ -315,7 +314,9 @@ public sealed class FoodCookerUpgradeStateView
     /// </summary>
     public void PlayFlyExpAnimation(int exp, Action<int, Action?> callback)
     {
-        var bar = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIDecorationExpBar);
+        var bar = UIManager.Instance.GetOpenedWindowByPath<UIDecorationExpBarController>(
+            UINameConst.UIDecorationExpBar
+        );
         var template = ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.HomePrefabs(FlyTemplate));
         if (bar == null || template == null || TransCookingExp == null)
         {
@@ -323,7 +324,8 @@ public sealed class FoodCookerUpgradeStateView
             return;
         }
         UIShell.Play(ExpFlySound);
-        var target = bar.Owner.Find(ExpBarIcon) ?? bar.Owner;
+        // To the rank badge, as furniture's exp flies.
+        var target = bar.IconPoint ?? bar.Owner;
         var fly = TransformFly.FlyData.defaultOne with { duration = ExpFlySeconds };
         TransformFly.FlyToTargetTransform(
             TransCookingExp,

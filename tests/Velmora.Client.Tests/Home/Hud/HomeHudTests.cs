@@ -15,15 +15,16 @@ using Velmora.Engine.UI;
 using VelmSDK.Asset;
 using VelmSDK.Config;
 using VelmSDK.Storage;
+using HomeView = Velmora.Client.Views.UIMainGroupView;
 
 namespace Velmora.Client.Tests.Home.Hud;
 
 /// <summary>The home screen's HUD: when it comes back, what moves, the click check, and the boost reminder's wait.</summary>
 public sealed class HomeHudTests : WindowTest, IDisposable
 {
-    private const string Bottom = "Root/Bottom";
-    private const string Currency = "Root/NewBtnGroup";
-    private const string Settings = "Root/IntegrationButton";
+    private static readonly string Bottom = HomeView.Bottom.Path;
+    private static readonly string Currency = HomeView.NewBtnGroup.Path;
+    private static readonly string Settings = HomeView.IntegrationButton.Path;
 
     /// <summary>The strip's room before its first button: its spacer and a gap.</summary>
     private const float StripLeadIn = 24;
@@ -60,15 +61,15 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void TheLeftColumnWithEveryButtonShowingEndsAboveTheLookAndMapButtons()
     {
         var hud = OpenHud();
-        var column = hud.Owner.Find("Root/LeftUI")!;
+        var column = HomeView.LeftUI.In(hud.Owner)!;
         foreach (var button in column.Children)
             button.SetActive(true);
         Step(2);
 
         // The screen's y goes up: the column's lowest edge must stay over the tops of the two buttons.
         var lowest = column.Children.Min(button => button.ScreenBounds().Y);
-        var look = hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")!.ScreenBounds();
-        var map = hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")!.ScreenBounds();
+        var look = HomeView.BtnDisplayAll.Node.In(hud.Owner)!.ScreenBounds();
+        var map = HomeView.BtnRoomList.Node.In(hud.Owner)!.ScreenBounds();
         Assert.True(
             lowest >= Math.Max(look.YMax, map.YMax),
             $"the column ends at {lowest}, the Look button's top at {look.YMax}"
@@ -84,7 +85,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void NoBadgeOrStickerOfTheLeftColumnCoversTheCaptionOfTheButtonAboveOrBelow()
     {
         var hud = OpenHud();
-        var column = hud.Owner.Find("Root/LeftUI")!;
+        var column = HomeView.LeftUI.In(hud.Owner)!;
         // The daily gift and the tasks above the shop and the video treats below it, every mark of each showing.
         string[] shown = ["personalButton", "DailyBonusButton", "DailyTaskButton", "ShopButton", "RewardVideoButton"];
         foreach (var button in column.Children)
@@ -118,9 +119,9 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         // On the truck's map the lower row holds the way back to the restaurant and Play.
-        var back = hud.Owner.Find(Bottom + "/MsgUILeft/BtnRoomReturn")!;
+        var back = HomeView.BtnRoomReturn.Node.In(hud.Owner)!;
         back.SetActive(true);
-        var play = hud.Owner.Find(Bottom + "/MsgUI/BtnNextGoToLevel")!;
+        var play = HomeView.BtnNextGoToLevel.Node.In(hud.Owner)!;
         var map = Manager.OpenHomeWindow(UINameConst.UICrazyTruckMap)!;
         try
         {
@@ -149,7 +150,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void InAHolidayRoomTheFestivalCoinOnPlayStandsClearOfItsWordAndItsLevel()
     {
         var hud = OpenHud();
-        var play = hud.Owner.Find(Bottom + "/MsgUI/BtnNextGoToLevel")!;
+        var play = HomeView.BtnNextGoToLevel.Node.In(hud.Owner)!;
         var coin = play.Find("XmasIcon")!;
         coin.SetActive(true);
         Step(2);
@@ -169,7 +170,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void TheLowerLeftCaptionsStandApartWithTheMapOrTheWayBackToTheRestaurantBetweenThem(string middle)
     {
         var hud = OpenHud();
-        var row = hud.Owner.Find(Bottom + "/MsgUILeft")!;
+        var row = HomeView.MsgUILeft.In(hud.Owner)!;
         foreach (var button in row.Children)
             button.SetActive(button.Name is "BtnDisplayAll" or "BtnActivityRoomXmas" || button.Name == middle);
         Step(2);
@@ -188,9 +189,9 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         // Every button that the home screen may show, the left column's and the room's lower left ones among them.
-        foreach (var group in new[] { "Root/LeftUI", Bottom + "/MsgUILeft" })
+        foreach (var group in new[] { HomeView.LeftUI, HomeView.MsgUILeft })
         {
-            foreach (var button in hud.Owner.Find(group)!.Children)
+            foreach (var button in group.In(hud.Owner)!.Children)
                 button.SetActive(true);
         }
         var overlays = UIRoot.Instance.LoadPrefab(DebugConsole.OverlaysPath)!.Clone(UIRoot.Instance.mRootCanvas.Owner);
@@ -244,7 +245,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void ThePiggyBanksBarStandsWithinItsButtonBesideTheOtherButtonsCountdowns()
     {
         var hud = OpenHud();
-        var group = hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")!;
+        var group = HomeView.InsertActivityGroup.In(hud.Owner)!;
         var pig = ResourcesManager
             .Instance.LoadResource<SceneObject>(
                 PathManager.CookingPrefabPrefix + Velmora.Client.Events.PiggyBankButtonController.AssetPath
@@ -267,7 +268,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void ButtonsBeyondTheLeftColumnsHeightStandBesideItAtFullSizeAndComeBackWhenThereIsRoom()
     {
         var hud = OpenHud();
-        var column = hud.Owner.Find("Root/LeftUI")!;
+        var column = HomeView.LeftUI.In(hud.Owner)!;
         string[] shown = ["personalButton", "HourlyBonus", "DailyBonusButton", "ShopButton", "RewardVideoButton"];
         foreach (var button in column.Children)
             button.SetActive(shown.Contains(button.Name));
@@ -277,7 +278,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         // and all stand above the Look and Map buttons.
         Assert.Equal(1, column.LocalScale.X, 3);
         var bounds = shown.Select(name => (name, column.Find(name)!.ScreenBounds())).ToList();
-        var look = hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")!.ScreenBounds();
+        var look = HomeView.BtnDisplayAll.Node.In(hud.Owner)!.ScreenBounds();
         foreach (var (name, box) in bounds)
         {
             Assert.True(box.Y >= look.YMax, $"{name} comes down to {box.Y}, the Look button's top is {look.YMax}");
@@ -298,7 +299,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void TheFiveButtonsOfTheFirstLevelsFitTheLeftColumnAtFullSize()
     {
         var hud = OpenHud();
-        var column = hud.Owner.Find("Root/LeftUI")!;
+        var column = HomeView.LeftUI.In(hud.Owner)!;
         var layout = column.Get<ColumnLayout>()!;
         // The profile, the daily gift, the shop, the TV treats and the cooking fund, each a button of the column's
         // kind: a shrunk column would show their captions under the least size of text.
@@ -333,7 +334,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.Same(hud, UIMainGroupController.Instance);
         UIMainGroupController.AnimHide();
         Step(40);
-        Assert.Equal(-328, hud.Owner.Find(Bottom)!.AnchoredPosition.Y, 0.01);
+        Assert.Equal(-328, HomeView.Bottom.In(hud.Owner)!.AnchoredPosition.Y, 0.01);
         var reward = Manager.OpenHomeWindow(UINameConst.Notice4);
         Assert.NotNull(reward);
 
@@ -343,7 +344,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(UIMainGroupController.TryAnimShow(reward));
         Step(40);
         Assert.True(hud.IsGroupShown(Bottom));
-        Assert.Equal(0, hud.Owner.Find(Bottom)!.AnchoredPosition.Y, 0.01);
+        Assert.Equal(0, HomeView.Bottom.In(hud.Owner)!.AnchoredPosition.Y, 0.01);
     }
 
     [Fact]
@@ -413,11 +414,11 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void TheArrowBelowTheGearOpensTheSettingsListAndFoldsItAgain()
     {
         var hud = OpenHud();
-        var list = hud.Owner.Find(Settings + "/IntegrationUI")!;
+        var list = HomeView.IntegrationUI.Node.In(hud.Owner)!;
 
-        Tap(hud.Owner.Find(Settings + "/Image/Integration_Up")!);
+        Tap(HomeView.Integration_Up.Node.In(hud.Owner)!);
         Assert.True(list.ActiveSelf);
-        Tap(hud.Owner.Find(Settings + "/Image/Integration_Down")!);
+        Tap(HomeView.Integration_Down.Node.In(hud.Owner)!);
         Assert.False(list.ActiveSelf);
     }
 
@@ -426,7 +427,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         hud.ToggleSetList();
-        Assert.True(hud.Owner.Find(Settings + "/IntegrationUI")!.ActiveSelf);
+        Assert.True(HomeView.IntegrationUI.Node.In(hud.Owner)!.ActiveSelf);
 
         UIMainGroupController.AnimHide(withoutCurrenty: true);
         Step(40);
@@ -434,8 +435,8 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(hud.IsGroupShown(Currency));
         Assert.False(hud.IsGroupShown(Bottom));
         Assert.False(hud.IsGroupShown(Settings));
-        Assert.False(hud.Owner.Find(Settings + "/IntegrationUI")!.ActiveSelf);
-        Assert.True(hud.Owner.Find(Settings + "/Image/Integration_Up")!.ActiveSelf);
+        Assert.False(HomeView.IntegrationUI.Node.In(hud.Owner)!.ActiveSelf);
+        Assert.True(HomeView.Integration_Up.Node.In(hud.Owner)!.ActiveSelf);
     }
 
     [Fact]
@@ -443,7 +444,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         // A player a few levels in: the candy oven and today's gift stand below the profile.
-        var column = hud.Owner.Find("Root/LeftUI")!;
+        var column = HomeView.LeftUI.In(hud.Owner)!;
         column.Find("HourlyBonus")!.SetActive(true);
         column.Find("DailyBonusButton")!.SetActive(true);
         Step(2);
@@ -466,7 +467,15 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void ShowingAgainPutsEachGroupBackWhereTheLayoutPlacedItWithTheEventStripClearOfItsNeighbours()
     {
         var hud = OpenHud();
-        string[] paths = ["Root/ActivityUI", Settings, "Root/LeftUI", Bottom, Currency, "Root/RightUI"];
+        string[] paths =
+        [
+            HomeView.ActivityUI.Path,
+            Settings,
+            HomeView.LeftUI.Path,
+            Bottom,
+            Currency,
+            HomeView.RightUI.Path,
+        ];
         var laidOut = paths.ToDictionary(path => path, path => hud.Owner.Find(path)!.AnchoredPosition.Y);
 
         UIMainGroupController.AnimHide();
@@ -476,10 +485,10 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.All(paths, path => Assert.Equal(laidOut[path], hud.Owner.Find(path)!.AnchoredPosition.Y, 0.01));
 
         // The strip stands above the room's title and left of the play button, right of the left column.
-        var strip = hud.Owner.Find("Root/ActivityUI")!.ScreenBounds();
-        var title = hud.Owner.Find("Root/Bottom/MsgUI/TitleRibbon")!.ScreenBounds();
-        var play = hud.Owner.Find("Root/Bottom/MsgUI/BtnNextGoToLevel")!.ScreenBounds();
-        var left = hud.Owner.Find("Root/LeftUI")!.ScreenBounds();
+        var strip = HomeView.ActivityUI.In(hud.Owner)!.ScreenBounds();
+        var title = HomeView.TitleRibbon.Node.In(hud.Owner)!.ScreenBounds();
+        var play = HomeView.BtnNextGoToLevel.Node.In(hud.Owner)!.ScreenBounds();
+        var left = HomeView.LeftUI.In(hud.Owner)!.ScreenBounds();
         Assert.True(strip.Y >= title.YMax, $"the strip's bottom {strip.Y} is under the title's top {title.YMax}");
         Assert.True(strip.XMax <= play.X, $"the strip reaches {strip.XMax}, the play button starts at {play.X}");
         Assert.True(strip.X >= left.XMax, $"the strip starts at {strip.X}, the left column ends at {left.XMax}");
@@ -489,7 +498,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void AFullEventStripPagesWholeButtonsAndOnlyThenCatchesThePointer()
     {
         var hud = OpenHud();
-        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var strip = HomeView.ActivityUI.In(hud.Owner)!;
         var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
         Vector2 Middle() => strip.LocalToScreen(strip.Rect.Center);
 
@@ -503,7 +512,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Step(2);
         UIMainGroupController.RefreshUI();
         Step(2);
-        Assert.True(hud.Owner.Find("Root/ActivityUI/NextButton")!.ActiveSelf);
+        Assert.True(HomeView.NextButton.Node.In(hud.Owner)!.ActiveSelf);
         Assert.True(HitTest.TopAt(Middle())?.IsWithin(strip));
 
         // Either end of the strip shows whole buttons, the first ones by the play button and the last ones a page on;
@@ -523,7 +532,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         }
         AssertWhole("start");
         Assert.True(events[0].ScreenBounds().X >= viewport.ScreenBounds().X);
-        hud.Owner.Find<Button>("Root/ActivityUI/NextButton")!.Click();
+        HomeView.NextButton.In(hud.Owner)!.Click();
         Step(40);
         AssertWhole("end");
         Assert.True(events[^1].ScreenBounds().XMax <= viewport.ScreenBounds().XMax + 0.5f);
@@ -533,7 +542,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void EachNotchOfTheWheelTakesTheStripOnToWholeButtonsAndNeverBackUntilItsEnd()
     {
         var hud = OpenHud();
-        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var strip = HomeView.ActivityUI.In(hud.Owner)!;
         var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
         var viewport = strip.Find("Viewport")!;
         // Some buttons wider than two notches' way: a notch that ended before the middle of the way on settled back.
@@ -596,8 +605,8 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void OverTheWorldMapTheStripAndTheOffersStandInTheSkyAndGoBackToTheirPlacesAtHome()
     {
         var atHome = OpenHud();
-        var strip = atHome.Owner.Find("Root/ActivityUI")!;
-        var offers = atHome.Owner.Find("Root/RightUI")!;
+        var strip = HomeView.ActivityUI.In(atHome.Owner)!;
+        var offers = HomeView.RightUI.In(atHome.Owner)!;
         var (homeStrip, homeOffers) = (strip.ScreenBounds(), offers.ScreenBounds());
         UIMainGroupController.Close();
         Step(2);
@@ -605,8 +614,8 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var onMap = UIMainGroupController.Show(toChapterMap: true)!;
         Step(40);
         Assert.Same(atHome, onMap);
-        var currency = onMap.Owner.Find("Root/NewBtnGroup")!.ScreenBounds();
-        var left = onMap.Owner.Find("Root/LeftUI")!.ScreenBounds();
+        var currency = HomeView.NewBtnGroup.In(onMap.Owner)!.ScreenBounds();
+        var left = HomeView.LeftUI.In(onMap.Owner)!.ScreenBounds();
         var (mapStrip, mapOffers) = (strip.ScreenBounds(), offers.ScreenBounds());
         // The map's restaurants stand from about a quarter of the way down, their key pills first: the strip ends
         // above them, under the currency bar; the offers stand beside the left column, away from the right edge.
@@ -618,7 +627,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             mapOffers.X >= left.XMax - 0.5f && mapOffers.XMax <= mapStrip.X,
             $"the offers stand at {mapOffers}"
         );
-        Assert.True(onMap.IsGroupShown("Root/ActivityUI") && onMap.IsGroupShown("Root/RightUI"));
+        Assert.True(onMap.IsGroupShown(HomeView.ActivityUI.Path) && onMap.IsGroupShown(HomeView.RightUI.Path));
 
         // They leave the screen upwards when the HUD goes, and come back to the sky.
         onMap.PlayOutAnims(withoutCurrenty: false);
@@ -642,7 +651,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void TheStripStaysWhereThePlayerScrolledItWhenTheHomeScreenRefreshes()
     {
         var hud = OpenHud();
-        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var strip = HomeView.ActivityUI.In(hud.Owner)!;
         var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
         var viewport = strip.Find("Viewport")!;
         for (var i = 0; i < 8; i++)
@@ -698,7 +707,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void EachEventButtonsCountdownStaysWithinItsButtonAndTheStripShowsItWholeOrNotAtAll(int events)
     {
         var hud = OpenHud();
-        var strip = hud.Owner.Find("Root/ActivityUI")!;
+        var strip = HomeView.ActivityUI.In(hud.Owner)!;
         var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
         // The usual button, and the endless challenge's with its wider countdown, in turn.
         SceneObject[] templates =
@@ -777,22 +786,22 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         Assert.Null(hud.EventStripCover());
-        var group = hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")!;
+        var group = HomeView.InsertActivityGroup.In(hud.Owner)!;
         for (var i = 0; i < events; i++)
             new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
         Step(2);
         UIMainGroupController.RefreshUI();
         Step(2);
-        var covered = hud.Owner.Find("Root/ActivityUI")!.ScreenBounds();
+        var covered = HomeView.ActivityUI.In(hud.Owner)!.ScreenBounds();
         var cover = hud.EventStripCover()!.Value;
         // Every button in sight lies within the cover, the arrows too while the strip pages.
-        var viewport = hud.Owner.Find("Root/ActivityUI/Viewport")!.ScreenBounds();
+        var viewport = HomeView.Viewport.Node.In(hud.Owner)!.ScreenBounds();
         var taps = group
             .Children.Where(child => child.Name.StartsWith("Event", StringComparison.Ordinal))
             .Select(child => child.ScreenBounds().Intersect(viewport))
             .Where(bounds => !bounds.IsEmpty)
             .ToList();
-        var previous = hud.Owner.Find("Root/ActivityUI/PrevButton")!;
+        var previous = HomeView.PrevButton.Node.In(hud.Owner)!;
         Assert.Equal(events > 3, previous.ActiveSelf);
         if (previous.ActiveSelf)
             taps.Add(previous.ScreenBounds());
@@ -821,7 +830,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void WhileTheHudComesBackTheStripCoversWhereItIsComingToAndWhileItGoesNothing()
     {
         var hud = OpenHud();
-        var group = hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")!;
+        var group = HomeView.InsertActivityGroup.In(hud.Owner)!;
         for (var i = 0; i < 3; i++)
             new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
         Step(2);
@@ -838,7 +847,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Step(2);
         var coming = hud.EventStripCover()!.Value;
         Assert.True(
-            hud.Owner.Find("Root/ActivityUI")!.ScreenBounds().Y < settled.Y - 1,
+            HomeView.ActivityUI.In(hud.Owner)!.ScreenBounds().Y < settled.Y - 1,
             "the strip is not on its way up"
         );
         Assert.Equal(settled.Y, coming.Y, 1);
@@ -850,17 +859,17 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         // The preview is offered in the room.
-        hud.Owner.Find(Bottom + "/MsgUILeft/BtnDisplayAll")!.SetActive(true);
+        HomeView.BtnDisplayAll.Node.In(hud.Owner)!.SetActive(true);
         Tap(hud.Owner.Find(Bottom + "/MsgUILeft/BtnDisplayAll/Button")!);
         Step(40);
         Assert.False(hud.IsGroupShown(Bottom));
-        Assert.False(hud.IsGroupShown("Root/BtnDisplayReturn"));
+        Assert.False(hud.IsGroupShown(HomeView.Root_BtnDisplayReturn.Path));
 
-        Tap(hud.Owner.Find("Root/BtnDisplayReturn/BtnDisplayReturn")!);
+        Tap(HomeView.BtnDisplayReturn_BtnDisplayReturn.Node.In(hud.Owner)!);
         Step(40);
 
         Assert.True(hud.IsGroupShown(Bottom));
-        Assert.True(hud.IsGroupShown("Root/BtnDisplayReturn"));
+        Assert.True(hud.IsGroupShown(HomeView.Root_BtnDisplayReturn.Path));
     }
 
     [Fact]
@@ -951,17 +960,16 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();
-        const string Pill = "Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill";
         var hud = OpenHud();
 
         ClientMgr.Instance.CookingNewestLevelId = 4461;
         hud.updateRoomInfo();
-        var grill = (hud.Owner.Find<Label>(Pill + "/Restaurant")?.Text, hud.Owner.Find(Pill)!.ActiveSelf);
+        var grill = (HomeView.Restaurant.In(hud.Owner)?.Text, HomeView.RestaurantPill.Node.In(hud.Owner)!.ActiveSelf);
         ClientMgr.Instance.CookingNewestLevelId = 42011;
         hud.updateRoomInfo();
 
         Assert.Equal((LocalizationManager.Instance.GetLocalizedString("UI_map_name_4"), true), grill);
-        Assert.False(hud.Owner.Find(Pill)!.ActiveSelf);
+        Assert.False(HomeView.RestaurantPill.Node.In(hud.Owner)!.ActiveSelf);
     }
 
     private static void Pass(int levelId)

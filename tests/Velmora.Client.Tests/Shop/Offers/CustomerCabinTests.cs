@@ -9,6 +9,7 @@ using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using CabinShop = Velmora.Client.Views.GameCustomerCabinShopPanelView;
 
 namespace Velmora.Client.Tests.Shop.Offers;
 
@@ -281,7 +282,7 @@ public sealed class CustomerCabinTests : BonusWindowTest
         DebugConsoleOptions.Current.OpenCustomerShopOfferWallCell();
         Run(1);
         var shop = Open<GameCustomerCabinShopPanelController>(GameCustomerCabinShopPanelController.AssetPath);
-        var grid = shop.Owner.Require(GameCustomerCabinShopPanelController.SmallGridPath);
+        var grid = CabinShop.StoreUIBaseCommodityGroup.In(shop.Owner)!;
         var cell = grid.Children[0];
         Assert.NotNull(cell.Get<CustomerShopOfferWallItem>());
         Assert.Equal("Free", cell.Require<Velmora.Engine.Text.Label>("Bg/PriceButton/ActualPriceText").Text);

@@ -218,6 +218,41 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
     }
 
     [Fact]
+    public void AnUpgradesExpFliesToTheRankBadgeOfTheExpBarAndIsCreditedOnLanding()
+    {
+        home.OpenFirstRoom();
+        Open(1031);
+        var bar = UIDecorationExpBarController.PopUp()!;
+        Step(10);
+        var room = RoomManager.Instance!.CurrentInOrMaxUnLockedRoom!.Data;
+        var xp = room.GetCookingXp;
+
+        Item(Pans).ReadyUpgrade();
+        // Where each flying copy was last seen before it landed and went.
+        var last = new Dictionary<SceneObject, Vector3>();
+        for (var frame = 0; frame < 120 && room.GetCookingXp == xp; frame++)
+        {
+            foreach (
+                var copy in bar.Owner.Children.Where(child => child.Name.EndsWith("(Clone)", StringComparison.Ordinal))
+            )
+                last[copy] = copy.Position;
+            Step(1);
+        }
+
+        Assert.Equal(xp + 10, room.GetCookingXp);
+        Assert.NotEmpty(last);
+        var badge = bar.IconPoint!.Position;
+        Assert.All(
+            last.Values,
+            seen =>
+                Assert.True(
+                    Vector3.Distance(seen, badge) < Vector3.Distance(seen, bar.Owner.Position),
+                    $"a copy last seen at {seen}, the badge at {badge}"
+                )
+        );
+    }
+
+    [Fact]
     public void SevenRowsMakeTwoItemsInTheOrderTheyAreShown()
     {
         var rows = Enumerable
