@@ -8,6 +8,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
 using VelmSDK.Config;
 using VelmSDK.Storage;
+using ExpBar = Velmora.Client.Views.UIActivityRoomXmasExpBarView;
 
 namespace Velmora.Driver.Shots;
 
@@ -153,7 +154,7 @@ public class HolidayRoomExpBarShowcase : HolidayRoomScreenShowcase
                 RoomExpBarController.TryShow();
                 Routine.After(
                     Wait.Seconds(0.4f),
-                    () => RoomExpBarController.Instance?.map?.GetItem<Button>("Root/Reward")?.Clicked?.Invoke()
+                    () => ExpBar.Root_Reward.In(RoomExpBarController.Instance?.map?.Owner)?.Clicked?.Invoke()
                 );
             }
         );
