@@ -146,6 +146,73 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheTruckButtonsCountStandsOnItClearOfTheRestaurantAndTheLevelAbovePlay()
+    {
+        var hud = OpenHud();
+        var row = hud.Owner.Find(Bottom + "/MsgUI")!;
+        var truck = row.Find("CrazyTruckButton")!;
+        truck.SetActive(true);
+        row.Find("BtnNextGoToLevel/RestaurantPill")!.SetActive(true);
+        Step(2);
+
+        var count = truck.Find("Root/TimerGroup")!.ScreenBounds();
+        var room = new Rect(count.X - 4, count.Y - 4, count.Width + 8, count.Height + 8);
+        foreach (
+            var name in new[] { "BtnNextGoToLevel", "BtnNextGoToLevel/RestaurantPill", "CrazyTruckButton/Root/Caption" }
+        )
+        {
+            var part = row.Find(name)!.ScreenBounds();
+            Assert.False(room.Overlaps(part), $"the truck's count {count} touches {name} {part}");
+        }
+        Assert.True(count.Overlaps(truck.Find("Root/Disc")!.ScreenBounds()), "the count stands off the truck's disc");
+    }
+
+    [Theory]
+    [InlineData("GUIDE_2")]
+    [InlineData("GUIDE_4")]
+    public void TheHandOnPlayPointsAtItAndLeavesTheLevelAndTheRestaurantAbovePlayInSight(string guideId)
+    {
+        var guides = new GuideSubSystem();
+        guides.ToGlobal();
+        TableManager.Instance.InitLocation(PathManager.ConfigsHome);
+        var hud = OpenHud();
+        var play = hud.Owner.Find(Bottom + "/MsgUI/BtnNextGoToLevel")!;
+        play.Find("RestaurantPill")!.SetActive(true);
+        Assert.True(guides.Trigger(TableManager.Instance.GetTable<TableGuide>().Single(row => row.guideId == guideId)));
+        Run(2);
+        try
+        {
+            var guide = Manager.GetOpenedWindowByPath(UINameConst.UIGuidePortrait)!;
+            var hand = guide.Owner.Find("TARGET_ARROW_ROOT")!.Children.Single();
+            var target = play.ScreenBounds();
+            // Over a whole bob, there and back.
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Step();
+                var seen = hand.ScreenBounds();
+                foreach (var name in new[] { "LevelPill", "Txt", "RestaurantPill" })
+                {
+                    var part = play.Find(name)!.ScreenBounds();
+                    Assert.False(seen.Overlaps(part), $"the hand {seen} covers {name} {part}");
+                }
+                Assert.True(
+                    Math.Abs(seen.Center.Y - target.Center.Y) < target.Height / 2,
+                    $"the hand {seen} points past Play {target}"
+                );
+                Assert.True(
+                    seen.X < target.X && seen.XMax > target.X - 60,
+                    $"the hand {seen} stands off Play {target}"
+                );
+            }
+        }
+        finally
+        {
+            guides.FinishCurrent();
+            Manager.CloseWindow(UINameConst.UIGuidePortrait, destroy: true);
+        }
+    }
+
+    [Fact]
     public void InAHolidayRoomTheFestivalCoinOnPlayStandsClearOfItsWordAndItsLevel()
     {
         var hud = OpenHud();
