@@ -308,6 +308,30 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void InALevelTheCandyCounterStandsInTheTopBarClearOfItsPartsAndAboveTheCustomers()
+    {
+        var hud = UIRoot.Instance.LoadPrefab(UINameConst.UICookingGame)!.Clone(UIRoot.Instance.mRootCanvas.Owner);
+        foreach (var button in new[] { "CakeButton", "CakeButton2", "TopGameUI/Image/Limit" })
+            hud.Find(button)!.SetActive(true);
+        var point = hud.Find("TopGameUI/HalloweenCandyPoint")!;
+        point.SetActive(true);
+        ResourcesManager
+            .Instance.LoadResource<SceneObject>(Velmora.Client.Events.HalloweenCandyGameUIController.TemplatePath)!
+            .Clone(point);
+        Step(2);
+
+        var bar = hud.Find("TopGameUI/Image/Slider")!.ScreenBounds();
+        foreach (var drawn in point.GetAllInChildren<Image>().Select(image => image.Owner.ScreenBounds()))
+        {
+            foreach (var part in new[] { "CakeButton", "CakeButton2", "PauseButton", "TopGameUI/Image/Limit" })
+                Assert.False(hud.Find(part)!.ScreenBounds().Overlaps(drawn), $"the counter {drawn} covers {part}");
+            Assert.False(bar.Overlaps(drawn), $"the counter {drawn} covers the score bar {bar}");
+            // The customers' heads come up to the score bar's foot; the counter stays above it.
+            Assert.True(drawn.Y >= bar.Y, $"the counter at {drawn} reaches down to the customers' heads");
+        }
+    }
+
+    [Fact]
     public void ThePiggyBanksBarStandsWithinItsButtonBesideTheOtherButtonsCountdowns()
     {
         var hud = OpenHud();
