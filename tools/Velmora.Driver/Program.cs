@@ -37,8 +37,16 @@ var copyPackage = new Option<bool>("--copy-package")
         "Copies the bundles that ship with the game into the data folder, as a player's game does, "
         + "rather than linking them.",
 };
+var speed = new Option<double>("--speed")
+{
+    Description =
+        "In a window, plays the frames this many times faster than real time, painting those it has time for; the "
+        + "game's clock still moves a 60th of a second a frame.",
+    DefaultValueFactory = _ => 1,
+};
 var drive = new Command("drive", "Plays a script, one step a line (see docs/testing.md).")
 {
+    speed,
     record,
     copyPackage,
     script,
@@ -59,7 +67,8 @@ drive.SetAction(arguments =>
         arguments.GetValue(events),
         arguments.GetValue(debug),
         arguments.GetValue(record),
-        arguments.GetValue(copyPackage)
+        arguments.GetValue(copyPackage),
+        arguments.GetValue(speed)
     )
 );
 

@@ -31,6 +31,11 @@ public sealed class WindowedHost : WindowDriver, IDrivenHost
 
     public override double FrameSeconds => IDrivenHost.FrameSeconds;
 
+    /// <summary>How many times faster than real time the frames are played; the script's clock moves by frames.</summary>
+    public double Pace { get; init; } = 1;
+
+    public override double Speed => Pace;
+
     public void Run()
     {
         using var shown = new DesktopWindow(Stage, this);

@@ -16,7 +16,8 @@ public static class DriveCommand
         bool events = false,
         bool debug = false,
         string? record = null,
-        bool copiesPackage = false
+        bool copiesPackage = false,
+        double speed = 1
     )
     {
         // In a window, steps from standard input are played as they come, so that a person can play step by step.
@@ -35,6 +36,13 @@ public static class DriveCommand
         if (inWindow && record != null)
         {
             Console.Error.WriteLine("--record takes the sound of a headless run; leave out --window.");
+            return 2;
+        }
+        if (speed != 1 && (!inWindow || speed is < 1 or > 16))
+        {
+            Console.Error.WriteLine(
+                "--speed takes a window's frames 1 to 16 times faster; a headless run waits for none."
+            );
             return 2;
         }
 
@@ -68,7 +76,10 @@ public static class DriveCommand
                 stage,
                 setup.Clock,
                 host => (runner = new(host, lines, watch, Console.Out) { Seed = seed, Live = live }).Frames()
-            );
+            )
+            {
+                Pace = speed,
+            };
             windowed.Run();
             // The game quitting closes the window at once, before the script sees it; only its last step may.
             closedEarly = !windowed.Finished && runner?.OnLastLine != true;
