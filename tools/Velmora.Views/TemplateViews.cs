@@ -20,7 +20,8 @@ internal sealed record TemplateView(
     IReadOnlyList<ViewPlace> Places,
     IReadOnlyList<ViewMember> Members,
     IReadOnlyList<ViewFamily> Families,
-    IReadOnlyList<ViewMember> Optional
+    IReadOnlyList<ViewMember> Optional,
+    IReadOnlyList<ViewFamily> OptionalFamilies
 )
 {
     public string Template => Places[0].Template;
@@ -188,6 +189,7 @@ internal static class TemplateViews
                 [new ViewPlace(template, "")],
                 members,
                 Families(members, systems),
+                [],
                 []
             );
         }
@@ -290,12 +292,23 @@ internal static class TemplateViews
                 some.Add((node, steps, component));
             }
         }
+        var optional = Named([.. some.Select(each => (each.Steps, each.Component))]);
+        // The numbered children that only some of the nodes have all of, such as the anchors of maps that hold more or
+        // fewer restaurants: a family of those that any of them has, which code indexes and looks up quietly.
+        var onlySome = optional.Select(member => member.Path).ToHashSet(StringComparer.Ordinal);
+        var someFamilies = Families(
+                [.. members, .. optional],
+                [.. shared.Concat(some).Select(each => (each.Steps, each.Component))]
+            )
+            .Where(family => family.Members.Any(member => onlySome.Contains(member.Path)))
+            .ToList();
         return new TemplateView(
             className,
             [.. places.Select(place => place.Place)],
             members,
             Families(members, [.. shared.Select(each => (each.Steps, each.Component))]),
-            Named([.. some.Select(each => (each.Steps, each.Component))])
+            optional,
+            someFamilies
         );
     }
 

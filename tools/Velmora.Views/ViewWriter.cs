@@ -147,11 +147,30 @@ internal static class ViewWriter
         if (view.Optional.Count > 0 && used.Add(OptionalClass))
         {
             text.Append($"    public static class {OptionalClass}\n    {{\n");
+            var optional = new HashSet<string>(StringComparer.Ordinal);
             foreach (var member in view.Optional)
+                if (optional.Add(member.Name))
+                    text.Append(
+                        $"        public static readonly {TypeOf(member)} {Name(member.Name)} = "
+                            + $"new({Quoted(member.Path)}, optional: true);\n"
+                    );
+            // A family of children that only some nodes have, beside those that all have, which stand outside.
+            var mine = view.Optional.ToDictionary(member => member.Path, member => member.Name, StringComparer.Ordinal);
+            foreach (var family in view.OptionalFamilies)
+            {
+                var names = family
+                    .Members.Select(member =>
+                        mine.TryGetValue(member.Path, out var own) ? Name(own)
+                        : written.Contains(member.Name) ? $"{view.ClassName}.{Name(member.Name)}"
+                        : null
+                    )
+                    .ToList();
+                if (names.Any(name => name == null) || !optional.Add(family.Name))
+                    continue;
                 text.Append(
-                    $"        public static readonly {TypeOf(member)} {Name(member.Name)} = "
-                        + $"new({Quoted(member.Path)}, optional: true);\n"
+                    $"        public static readonly {TypeOf(family)}[] {family.Name} = [{string.Join(", ", names)}];\n"
                 );
+            }
             text.Append("    }\n");
         }
         text.Append("}\n");

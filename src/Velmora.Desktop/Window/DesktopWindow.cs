@@ -96,7 +96,7 @@ public sealed class DesktopWindow : Game
         FitToDisplay();
         base.Initialize();
         // The renderer needs only the device, so it is made while the stage may still be making its first scene.
-        renderer = new GpuRenderer(GraphicsDevice);
+        renderer = new GpuRenderer(GraphicsDevice, BeforeNewScreensPictures);
         // So is the sound device, which takes a while to open. A driven run is judged by what it shows and does; a
         // speaker would only make it late.
         var sound = driver == null ? Audio.Speakers.Device.Open() : null;
@@ -161,20 +161,40 @@ public sealed class DesktopWindow : Game
         base.EndDraw();
         // Once the frame is on the screen, so that anything the stage does then waits only for the next.
         stage.AfterFrame();
-        // What the new screen's loading made and let go, its templates, tables and files, stays the heap's until a
-        // collection hands it back, and would stand beside the pictures that the screen brings to the graphics
-        // driver over its first frames. The screen turns as its loading cover goes, where a pause holds the first
-        // still picture of the new screen a moment longer. Once those pictures are in, the buffer that they were
-        // unpacked into is handed back the same way. The first turn is the start's own, out of the loading of the
-        // first screen, which let go of little and would be held up.
-        if ((isTurning | renderer?.TakeUnpackedLetGo() == true) && turns > 1)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // Once a turned screen has settled, what its first frames made and let go, as the windows that greet it pop in,
+        // is handed back to the system by a collection. A turn whose frame let go of no pictures collects here too;
+        // see BeforeNewScreensPictures.
+        if ((isTurning | renderer?.TakeSettled() == true) && turns > 1)
+            Collect();
         isTurning = false;
-        // The pictures that the frame let go took the graphics driver's memory, given back beside the frames, since
-        // going through the allocator's memory takes milliseconds.
+        // The pictures that a frame let go of as they went undrawn took the graphics driver's memory, given back
+        // beside the frames, since going through the allocator's memory takes milliseconds.
         if (renderer?.TakeMuchLetGo() == true)
             NativeHeap.GiveBackFreeBeside();
     }
+
+    /// <summary>
+    /// In the frame in which the screen changes as a whole, between letting go of the pictures that it no longer draws
+    /// and uploading those that it brings. What the new screen's loading made and let go, its templates, tables and
+    /// files, stays the heap's until a collection hands it back, and the memory of the pictures let go stays the C
+    /// allocator's in among what it still uses: both are handed back to the system now, so that the new pictures take
+    /// that memory rather than more beside it. The turn is the frame in which the loading cover goes, where a pause
+    /// holds it a moment longer. The first turn is the start's own, out of the loading of the first screen, which let
+    /// go of little and would be held up.
+    /// </summary>
+    private void BeforeNewScreensPictures()
+    {
+        if (isTurning && turns > 1)
+        {
+            Collect();
+            isTurning = false;
+        }
+        if (renderer?.TakeMuchLetGo() == true)
+            NativeHeap.GiveBackFree();
+    }
+
+    private static void Collect() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>Paints a draw list on the window, as each frame paints the stage's.</summary>
     public void Paint(DrawList list) => renderer!.Draw(list, Letterbox);

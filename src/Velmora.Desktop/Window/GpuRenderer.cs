@@ -44,10 +44,11 @@ internal sealed class GpuRenderer : IDisposable
         new(new Vector2(Screen.Width, Screen.Height), 0, new Vector2(1, 0)),
     ];
 
-    public GpuRenderer(GraphicsDevice device)
+    /// <param name="screenLetGo">See <see cref="GpuTextures"/>.</param>
+    public GpuRenderer(GraphicsDevice device, Action screenLetGo)
     {
         this.device = device;
-        textures = new GpuTextures(device);
+        textures = new GpuTextures(device, screenLetGo);
         var projection = XnaMatrix.CreateOrthographicOffCenter(0, Screen.Width, 0, Screen.Height, -1, 1);
         paint = new BasicEffect(device)
         {
@@ -97,8 +98,8 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Lets go of the textures that the next frames do not draw; see <see cref="GpuTextures"/>.</summary>
     public void KeepOnlyWhatSettledFramesDraw() => textures.KeepOnlyWhatSettledFramesDraw();
 
-    /// <inheritdoc cref="GpuTextures.TakeUnpackedLetGo"/>
-    public bool TakeUnpackedLetGo() => textures.TakeUnpackedLetGo();
+    /// <inheritdoc cref="GpuTextures.TakeSettled"/>
+    public bool TakeSettled() => textures.TakeSettled();
 
     /// <inheritdoc cref="GpuTextures.TakeMuchLetGo"/>
     public bool TakeMuchLetGo() => textures.TakeMuchLetGo();

@@ -6,7 +6,11 @@ using EngineTexture = Velmora.Engine.Rendering.Texture;
 namespace Velmora.Desktop.Window;
 
 /// <summary>The GPU's copies of the engine's textures, renewed when a texture's version moves on.</summary>
-internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
+/// <param name="screenLetGo">
+/// Called within a frame in which the screen has changed as a whole, once the copies that the frame does not draw are
+/// gone and before its own pictures come in.
+/// </param>
+internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : IDisposable
 {
     /// <summary>A copy that has not been drawn for this many frames is let go.</summary>
     private const int FramesKept = 600;
@@ -23,23 +27,25 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
     /// <summary>A few pages of sprites.</summary>
     private const long BytesWorthGivingBack = 16 << 20;
 
-    /// <summary>A large page of sprites unpacked.</summary>
-    private const long UnpackedWorthGivingBack = 4 << 20;
+    /// <summary>
+    /// What a band of a picture read from a file takes, unpacked for its upload: a few dozen rows of a large page,
+    /// small beside the page and so quick to go through.
+    /// </summary>
+    private const int BandBytes = 256 << 10;
 
     private readonly Dictionary<EngineTexture, Copy> copies = [];
 
     /// <summary>
-    /// Where pictures read from files are unpacked for their upload, one after another: each page of sprites would
-    /// otherwise leave a large array for the collector, and a new screen's pages add up to tens of megabytes of them.
+    /// Where pictures read from files are unpacked for their upload, a band of rows after another: a page of sprites
+    /// unpacked whole would take a buffer of its size, or leave a large array for the collector.
     /// </summary>
-    private byte[]? unpacked;
+    private byte[]? band;
 
     private readonly List<EngineTexture> unused = [];
     private long bytesLetGo;
     private int frame;
-    private int lastUnpackFrame;
     private bool keepOnlyDrawn;
-    private bool unpackedLetGo;
+    private bool settled;
     private int settlesAt = -1;
 
     public Texture2D this[EngineTexture texture]
@@ -48,10 +54,9 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         {
             if (!copies.TryGetValue(texture, out var copy))
                 copies[texture] = copy = new Copy(new Texture2D(device, texture.Width, texture.Height), -1);
-            if (copy.Version < 0 && UnpackedFromFile(texture) is { } pixels)
+            if (copy.Version < 0 && texture.IsInFileOnly)
             {
-                var size = texture.Width * texture.Height * EngineTexture.BytesPerPixel;
-                copy.Gpu.SetData(0, new Rectangle(0, 0, texture.Width, texture.Height), pixels, 0, size);
+                UploadFromFile(copy.Gpu, texture);
                 copy.Version = texture.Version;
             }
             else if (copy.Version != texture.Version)
@@ -66,20 +71,17 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         }
     }
 
-    /// <summary>The picture unpacked from its file into the shared buffer; none when it is not to be had so.</summary>
-    private byte[]? UnpackedFromFile(EngineTexture texture)
+    /// <summary>The picture unpacked from its file and uploaded a band of rows at a time.</summary>
+    private void UploadFromFile(Texture2D gpu, EngineTexture texture)
     {
-        if (!texture.IsInFileOnly)
-            return null;
-        var size = texture.Width * texture.Height * EngineTexture.BytesPerPixel;
-        if (unpacked == null || unpacked.Length < size)
-        {
-            unpacked = null;
-            unpacked = new byte[size];
-        }
-        texture.UnpackInto(unpacked);
-        lastUnpackFrame = frame;
-        return unpacked;
+        var rowBytes = texture.Width * EngineTexture.BytesPerPixel;
+        if (band == null || band.Length < rowBytes)
+            band = new byte[Math.Max(BandBytes, rowBytes)];
+        var buffer = band;
+        texture.UnpackInBands(
+            buffer,
+            (first, rows) => gpu.SetData(0, new Rectangle(0, first, texture.Width, rows), buffer, 0, rows * rowBytes)
+        );
     }
 
     /// <summary>
@@ -138,6 +140,7 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         if (copies.TryGetValue(EngineTexture.White, out var white))
             white.LastFrame = frame;
         LetGo(copy => copy.LastFrame != frame);
+        screenLetGo();
     }
 
     /// <summary>
@@ -151,29 +154,21 @@ internal sealed class GpuTextures(GraphicsDevice device) : IDisposable
         {
             settlesAt = -1;
             LetGo(copy => frame - copy.LastFrame > FramesToSettle);
-            // The new screen's pages are in: what it unpacks later, an effect's page or a window's, is far smaller.
-            unpackedLetGo = unpacked?.Length >= UnpackedWorthGivingBack;
-            unpacked = null;
+            settled = true;
         }
         else if (frame % FramesBetweenSweeps == 0)
-        {
             LetGo(copy => frame - copy.LastFrame > FramesKept);
-            // Between screens the buffer waits for the next one's pages; on a screen that stays, it goes.
-            if (frame - lastUnpackFrame > FramesKept)
-                unpacked = null;
-        }
     }
 
     /// <summary>
-    /// Whether the buffer that pictures are unpacked into, of at least <see cref="UnpackedWorthGivingBack"/>, has been let
-    /// go since the last call, as a turned screen settles: it is then worth a collection that hands its memory back to
-    /// the system.
+    /// Whether a turned screen has settled since the last call, its pictures in and those that it covered gone: what
+    /// its first frames made and let go is then worth a collection that hands its memory back to the system.
     /// </summary>
-    public bool TakeUnpackedLetGo()
+    public bool TakeSettled()
     {
-        var much = unpackedLetGo;
-        unpackedLetGo = false;
-        return much;
+        var was = settled;
+        settled = false;
+        return was;
     }
 
     /// <summary>

@@ -18,8 +18,11 @@ internal static partial class NativeHeap
             ThreadPool.UnsafeQueueUserWorkItem(static _ => GiveBackFree(), null);
     }
 
-    private static void GiveBackFree()
+    /// <summary>Gives back what is free, now; nothing where the C library has no such call.</summary>
+    public static void GiveBackFree()
     {
+        if (isMissing)
+            return;
         try
         {
             _ = MallocTrim(0);

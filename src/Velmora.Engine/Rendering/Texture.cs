@@ -153,17 +153,46 @@ public sealed class Texture : Asset
         due == null && Encoded != null && CanUnpackAgain && !HasPixels && unpacking == null && Version == 0;
 
     /// <summary>
-    /// Unpacks the file that the picture was read from into the buffer, from its start, without keeping the pixels:
-    /// for a back end that copies them at once and would let them go right after, so that a page of sprites leaves no
-    /// large array behind for the collector.
+    /// Unpacks the file that the picture was read from a band of rows at a time, top first, into the start of the
+    /// buffer, which holds as many whole rows as fit, and hands each band to the caller by its first row and its rows,
+    /// without keeping the pixels: for a back end that copies them at once, so that a page of sprites needs no buffer
+    /// of its whole size. Rows that a file cut short lacks are clear, as in a new array.
     /// </summary>
     /// <exception cref="InvalidOperationException">It is not <see cref="IsInFileOnly"/>.</exception>
-    public void UnpackInto(byte[] buffer)
+    public unsafe void UnpackInBands(byte[] buffer, Action<int, int> band)
     {
         if (!IsInFileOnly)
             throw new InvalidOperationException($"{Name} has pixels of its own in memory");
-        ArgumentOutOfRangeException.ThrowIfLessThan(buffer.Length, Info.BytesSize);
-        Unpack(Encoded!, Info, buffer);
+        var rowBytes = Info.RowBytes;
+        var rowsABand = Math.Min(buffer.Length / rowBytes, Height);
+        ArgumentOutOfRangeException.ThrowIfLessThan(rowsABand, 1, nameof(buffer));
+        using var data = SKData.CreateCopy(Encoded!);
+        using var codec = SKCodec.Create(data);
+        if (
+            codec.StartScanlineDecode(Info) != SKCodecResult.Success
+            || codec.ScanlineOrder != SKCodecScanlineOrder.TopDown
+        )
+        {
+            // A file that is not unpacked row by row is unpacked whole, then handed on in the same bands.
+            var whole = Unpack(Encoded!, Info);
+            for (var first = 0; first < Height; first += rowsABand)
+            {
+                var rows = Math.Min(rowsABand, Height - first);
+                whole.AsSpan(first * rowBytes, rows * rowBytes).CopyTo(buffer);
+                band(first, rows);
+            }
+            return;
+        }
+        fixed (byte* pixels = buffer)
+        {
+            for (var first = 0; first < Height; first += rowsABand)
+            {
+                var rows = Math.Min(rowsABand, Height - first);
+                // Rows past the end of a file cut short are cleared by the codec.
+                codec.GetScanlines((nint)pixels, rows, rowBytes);
+                band(first, rows);
+            }
+        }
     }
 
     /// <summary>

@@ -8,6 +8,16 @@ public abstract class Behaviour : Component
     internal bool HasStarted { get; set; }
     internal FrameHooks ListedFor { get; set; }
 
+    /// <summary>
+    /// Works out which per-frame hooks a kind of behaviour overrides, once for every stage, so that the first one of
+    /// its kind to go live finds it done; safe from any thread.
+    /// </summary>
+    public static void LearnHooks(Type type)
+    {
+        if (type.IsSubclassOf(typeof(Behaviour)) && !type.ContainsGenericParameters)
+            HookRunner.HooksOf(type);
+    }
+
     /// <summary>Tasks started under an earlier value are over.</summary>
     internal int RoutineEpoch { get; private set; }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Velmora.Engine;
@@ -14,7 +15,9 @@ internal enum FrameHooks
 /// <summary>Calls the per-frame hooks of live behaviours, in the order in which they went live.</summary>
 internal sealed class HookRunner
 {
-    private readonly Dictionary<Type, FrameHooks> overridden = [];
+    /// <summary>What each kind of behaviour overrides, which never changes: worked out once for every stage.</summary>
+    private static readonly ConcurrentDictionary<Type, FrameHooks> Overridden = new();
+
     private readonly HookList update = new(FrameHooks.Update, static behaviour => behaviour.OnUpdate());
     private readonly HookList lateUpdate = new(FrameHooks.LateUpdate, static behaviour => behaviour.OnLateUpdate());
     private readonly HookList fixedStep = new(FrameHooks.FixedStep, static behaviour => behaviour.OnFixedStep());
@@ -25,9 +28,7 @@ internal sealed class HookRunner
         if (!behaviour.HasStarted)
             newcomers.Enqueue(behaviour);
 
-        var type = behaviour.GetType();
-        if (!overridden.TryGetValue(type, out var hooks))
-            overridden[type] = hooks = FindOverrides(type);
+        var hooks = HooksOf(behaviour.GetType());
         update.Enlist(behaviour, hooks);
         lateUpdate.Enlist(behaviour, hooks);
         fixedStep.Enlist(behaviour, hooks);
@@ -57,6 +58,9 @@ internal sealed class HookRunner
         StartNewcomers();
         lateUpdate.Run();
     }
+
+    /// <summary>The per-frame hooks that a kind of behaviour overrides; safe from any thread.</summary>
+    public static FrameHooks HooksOf(Type type) => Overridden.GetOrAdd(type, FindOverrides);
 
     private static FrameHooks FindOverrides(Type type)
     {

@@ -35,6 +35,16 @@ public sealed class AnalyticsQueueTests : PlatformTest
     private void FailUploads() =>
         Answer = call => call.Name == nameof(CSendEvents) ? Server.Reply(null, ErrorCode.NetworkError) : null;
 
+    /// <summary>
+    /// Plays a frame and waits for the upload that it started, which the next frame would only wait for at its own
+    /// start: so a request counts in the frame that sent it.
+    /// </summary>
+    private void StepAndAwaitUploads()
+    {
+        Step();
+        Frames.AwaitIo();
+    }
+
     private void GoOffline()
     {
         Machine.Reachability = Reachability.NoNetwork;
@@ -66,7 +76,7 @@ public sealed class AnalyticsQueueTests : PlatformTest
         for (var frame = 0; frame < 60 * 50; frame++)
         {
             var before = Requests<CSendEvents>().Count;
-            Step();
+            StepAndAwaitUploads();
             if (Requests<CSendEvents>().Count > before)
                 sentAt.Add((Clock.GetUtcNow() - start).TotalSeconds);
         }
@@ -99,7 +109,7 @@ public sealed class AnalyticsQueueTests : PlatformTest
         for (var frame = 0; frame < 60 * 80; frame++)
         {
             var before = Tries();
-            Step();
+            StepAndAwaitUploads();
             if (Tries() > before)
                 tries.Add((Clock.GetUtcNow() - first).TotalSeconds);
         }

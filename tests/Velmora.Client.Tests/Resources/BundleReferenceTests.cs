@@ -69,6 +69,28 @@ public sealed class BundleReferenceTests : ResourceTest
     }
 
     [Fact]
+    public void ALoadOfABundleInMemoryWalksItsDependenciesAgainAndEachBundleTakesAReferenceForEachWayToIt()
+    {
+        Package
+            .TextBundle("a.ab", "b.ab", "c.ab")
+            .TextBundle("b.ab", "d.ab")
+            .TextBundle("c.ab", "d.ab")
+            .TextBundle("d.ab");
+        var read = new List<string>();
+        Assert.NotNull(Resources.LoadBundle("a.ab", read));
+        Assert.Equal(["a.ab", "b.ab", "d.ab", "c.ab"], read);
+
+        for (var load = 1; load <= 2; load++)
+        {
+            Assert.NotNull(Resources.LoadBundle("a.ab", []));
+            Assert.Equal(
+                [load, load, load, 2 * load],
+                read.Order(StringComparer.Ordinal).Select(name => Bundles.Find(name)?.RefCount)
+            );
+        }
+    }
+
+    [Fact]
     public void ADependencyMoreThanSixLevelsDownIsLeftOut()
     {
         for (var level = 0; level < 8; level++)

@@ -57,32 +57,49 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void AFilesPictureUnpackedIntoAUsedBufferIsItsPixelsAndStaysOnlyInTheFile()
+    public void AFilesPictureUnpackedInBandsIntoAUsedBufferIsItsPixelsAndStaysOnlyInTheFile()
     {
-        var drawn = new Texture(5, 4);
+        var drawn = new Texture(5, 7);
         for (var i = 0; i < drawn.Pixels.Length; i++)
             drawn.Pixels[i] = (byte)(i % 4 == 3 ? 255 : i * 7);
         drawn.MarkChanged();
         var png = drawn.EncodePng();
-        var file = Texture.Decode(png)!;
-        var buffer = Enumerable.Repeat((byte)0xAB, 5 * 4 * Texture.BytesPerPixel + 9).ToArray();
+        var rowBytes = 5 * Texture.BytesPerPixel;
+        // Room for two rows and a part of a third: the last band of seven rows has one.
+        var buffer = new byte[2 * rowBytes + 9];
 
-        file.UnpackInto(buffer);
+        byte[] Unpacked(Texture file)
+        {
+            Array.Fill(buffer, (byte)0xAB);
+            var pixels = new List<byte>();
+            var bands = new List<(int, int)>();
+            file.UnpackInBands(
+                buffer,
+                (first, rows) =>
+                {
+                    bands.Add((first, rows));
+                    pixels.AddRange(buffer.AsSpan(0, rows * rowBytes).ToArray());
+                }
+            );
+            Assert.Equal([(0, 2), (2, 2), (4, 2), (6, 1)], bands);
+            return [.. pixels];
+        }
+
+        var file = Texture.Decode(png)!;
+        Assert.Equal(drawn.Pixels, Unpacked(file));
         Assert.False(file.HasPixels);
-        Assert.Equal(file.Pixels, buffer.AsSpan(0, file.Pixels.Length).ToArray());
 
         // A file cut short unpacks as into a new array, whatever the buffer held before.
         var cut = Texture.Decode(png[..(png.Length - 20)])!;
-        Array.Fill(buffer, (byte)0xAB);
-        cut.UnpackInto(buffer);
-        Assert.Equal(cut.Pixels, buffer.AsSpan(0, cut.Pixels.Length).ToArray());
+        Assert.Equal(Texture.Decode(png[..(png.Length - 20)])!.Pixels, Unpacked(cut));
 
         // Pixels in memory, or painted there, are not only in the file.
+        Assert.Equal(drawn.Pixels, file.Pixels);
         Assert.False(file.IsInFileOnly || drawn.IsInFileOnly);
-        Assert.Throws<InvalidOperationException>(() => file.UnpackInto(buffer));
+        Assert.Throws<InvalidOperationException>(() => file.UnpackInBands(buffer, (_, _) => { }));
         file.ReleasePixels();
         Assert.True(file.IsInFileOnly);
-        Assert.Throws<ArgumentOutOfRangeException>(() => file.UnpackInto(new byte[8]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => file.UnpackInBands(new byte[8], (_, _) => { }));
     }
 
     [Fact]

@@ -11,8 +11,8 @@ public sealed class ChildPathRuleTests
     public static TheoryData<string, string, string, string> Renames =>
         new()
         {
-            // Paths that the data gives: a chapter's restaurant on its map, the skip button of a story's film, and the
-            // children of an event's track node of the type that its row names.
+            // Paths that the data gives: a chapter's restaurant on its map, the skip button of a story's film, a stop
+            // of the endless challenge's map, and the children of an event's track node of the type that its row names.
             {
                 "ui/world/world-map.yaml",
                 "RestaurantPos2: {",
@@ -20,6 +20,8 @@ public sealed class ChildPathRuleTests
                 "Chapter 1001 binds 'Root/Scroll View/Viewport/Content/RestaurantPos2'"
             },
             { "ui/story/films.yaml", "      SkipButton:", "      Skipbutton:", "binds 'Root/SkipButton'" },
+            // The endless challenge's stop of a level, which its data numbers.
+            { "ui/no-die-challenge/world.yaml", "Dot3: {", "dot3: {", "Level 3 of the challenge (" },
             // The golden reward's lock in the window's node that the event's ticket row is copied from.
             {
                 "ui/events/summer-challenge.yaml",

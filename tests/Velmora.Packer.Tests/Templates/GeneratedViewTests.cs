@@ -217,6 +217,14 @@ public sealed class GeneratedViewTests
             "World/Map/WorldMapChapter.cs",
             "Chapter.NextWorldPos"
         },
+        // The stop of a level on the endless challenge's map, which code finds by the level's number.
+        {
+            "ui/no-die-challenge/world.yaml",
+            "Dot3: {",
+            "dot3: {",
+            "Modes/NoDieChallenge/NoDieChallengeWorldController.cs",
+            "View.EachDot"
+        },
         // A system of a particle effect that code tints: the sparks of the currency bar's burst.
         {
             "anim/widgets/currency-burst.yaml",
@@ -370,6 +378,40 @@ public sealed class GeneratedViewTests
         // Two looks of one window, which would each give the same view, give one of them both.
         Assert.Equal(["Prize", "Prize/Text"], views["TastingPrizeView"].Members.Select(member => member.Path));
         Assert.Equal(2, views["TastingPrizeView"].Places.Count);
+    }
+
+    [Fact]
+    public void ANumberedFamilyThatOnlySomeNodesHaveAllOfIsOptionalAndHoldsWhatAnyOfThemHas()
+    {
+        using var copy = new TempFolder();
+        var ui = Path.Combine(copy.Path, "ui");
+        Directory.CreateDirectory(ui);
+        File.WriteAllText(
+            Path.Combine(ui, "tasting.yaml"),
+            """
+            window: Tasting/TastingMap1
+            views: { TastingMapView: . }
+            children: { Content: { children: { Pos1: {}, Pos2: {}, Pos3: {}, Tree1: {}, Tree2: {} } } }
+            ---
+            window: Tasting/TastingMap2
+            views: { TastingMapView: . }
+            children: { Content: { children: { Pos1: {}, Tree1: {}, Tree2: {} } } }
+            """
+        );
+
+        var map = TemplateViews.Read(copy.Path).Single(view => view.ClassName == "TastingMapView");
+
+        // The trees that both maps have are a family of the view; the anchors that only the first has all of are
+        // one of those that either has, beside the one that both have.
+        Assert.Equal(["EachTree"], map.Families.Select(family => family.Name));
+        var anchors = Assert.Single(map.OptionalFamilies);
+        Assert.Equal("EachPos", anchors.Name);
+        Assert.Equal(["Content/Pos1", "Content/Pos2", "Content/Pos3"], anchors.Members.Select(member => member.Path));
+        Assert.Contains(
+            "__Node[] EachPos = [TastingMapView.Pos1, Pos2, Pos3];",
+            ViewWriter.Write([map]),
+            StringComparison.Ordinal
+        );
     }
 
     [Fact]

@@ -325,6 +325,8 @@ public static class HomeBenchmark
             var afterProcessorTimes = new List<double>();
             var slowestAfter = new List<(string Name, double Ms)>();
             var each = new List<(string Name, double Ms, double ProcessorMs)>();
+            var waits = new Dictionary<string, (double Queued, double Blocked, double Others)>();
+            using var process = Process.GetCurrentProcess();
             var parts = new Dictionary<string, (double Open, double Step, double Paint)>();
             List<string> missing = [],
                 hidden = [],
@@ -334,11 +336,15 @@ public static class HomeBenchmark
             {
                 UIWindow? window = null;
                 collected.Start();
+                process.Refresh();
+                var processAtStart = process.TotalProcessorTime.TotalMilliseconds;
+                var queuedAtStart = ThreadWaits.QueuedMilliseconds();
                 var processorAtStart = ThreadClock.Milliseconds();
                 var started = Stopwatch.GetTimestamp();
                 stage.Run(() => window = OpenAlone(open, source));
                 var opened = Stopwatch.GetElapsedTime(started);
                 var processorOpening = ThreadClock.Milliseconds() - processorAtStart;
+                var queuedOpening = ThreadWaits.QueuedMilliseconds() - queuedAtStart;
                 var isCounted = source != Source.Listed;
                 if (window == null && isCounted && IsMissing(watch.Take()))
                 {
@@ -378,6 +384,10 @@ public static class HomeBenchmark
                     times.Add((opened + frame.Time).TotalMilliseconds);
                     processorTimes.Add(processorOpening + frame.ProcessorMs);
                     each.Add((name, times[^1], processorTimes[^1]));
+                    var queued = queuedOpening + frame.QueuedMs;
+                    process.Refresh();
+                    var others = process.TotalProcessorTime.TotalMilliseconds - processAtStart - processorTimes[^1];
+                    waits[name] = (queued, Math.Max(0, times[^1] - processorTimes[^1] - queued), others);
                     var step = frame.StepTime.TotalMilliseconds;
                     parts[name] = (opened.TotalMilliseconds, step, frame.Time.TotalMilliseconds - step);
                     collected.Stop(name);
@@ -442,7 +452,18 @@ public static class HomeBenchmark
                 report.Add($"window_open_call.{name}_ms", parts[name].Open);
                 report.Add($"window_first_step.{name}_ms", parts[name].Step);
                 report.Add($"window_first_draw_list.{name}_ms", parts[name].Paint);
+                // The rest of its time beyond its own processor time: waiting for a core, which is the machine's
+                // load, and blocked, which is a wait of the game's own; and what the process's other threads ran
+                // meanwhile, which may have taken a core that the frame thread waited for.
+                if (ThreadClock.IsAvailable && ThreadWaits.IsAvailable)
+                {
+                    report.Add($"window_open_queued.{name}_ms", waits[name].Queued);
+                    report.Add($"window_open_blocked.{name}_ms", waits[name].Blocked);
+                    report.Add($"window_open_others_cpu.{name}_ms", waits[name].Others);
+                }
             }
+            if (ThreadClock.IsAvailable && ThreadWaits.IsAvailable)
+                report.Add("window_open_blocked_max_ms", waits.Values.Max(wait => wait.Blocked));
             if (ThreadClock.IsAvailable)
             {
                 foreach (var (name, _, ms) in each.OrderByDescending(window => window.ProcessorMs))
@@ -539,6 +560,7 @@ public static class HomeBenchmark
         PendingIo.Wait(IDrivenHost.IoPatience, TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
         clock.Advance(TimeSpan.FromSeconds(IDrivenHost.FrameSeconds));
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var queued = ThreadWaits.QueuedMilliseconds();
         var processor = ThreadClock.Milliseconds();
         var started = Stopwatch.GetTimestamp();
         stage.Step(IDrivenHost.FrameSeconds);
@@ -551,12 +573,22 @@ public static class HomeBenchmark
             elapsed,
             stepped,
             ThreadClock.Milliseconds() - processor,
+            ThreadWaits.QueuedMilliseconds() - queued,
             GC.GetAllocatedBytesForCurrentThread() - allocated
         );
     }
 
-    /// <summary>What a frame cost: in all, its step alone, the thread's processor time and the bytes it allocated.</summary>
-    private readonly record struct Frame(TimeSpan Time, TimeSpan StepTime, double ProcessorMs, long Bytes);
+    /// <summary>
+    /// What a frame cost: in all, its step alone, the thread's processor time, its time waiting for a core and the
+    /// bytes it allocated.
+    /// </summary>
+    private readonly record struct Frame(
+        TimeSpan Time,
+        TimeSpan StepTime,
+        double ProcessorMs,
+        double QueuedMs,
+        long Bytes
+    );
 
     /// <summary>The road from a new save into the first level, then its win and the way home, as frames.</summary>
     /// <param name="home">Told once the first home screen is reached, before the way on to the far save.</param>

@@ -33,7 +33,7 @@ public static class StartBenchmark
 
     /// <summary>
     /// What the started game prints as each step of its start ends, before the step's name and the frame thread's
-    /// processor milliseconds by then.
+    /// processor milliseconds and milliseconds waiting for a core by then.
     /// </summary>
     private const string StepWord = "step";
 
@@ -69,12 +69,23 @@ public static class StartBenchmark
             // spares, whatever the load.
             report.Add("start_main_jit_methods", compiled.Main);
             report.Add("start_jit_methods", compiled.Process);
-            var (previous, previousMain) = (0.0, 0.0);
-            foreach (var (name, seconds, main) in steps)
+            var (previous, previousMain, previousQueued) = (0.0, 0.0, 0.0);
+            foreach (var (name, seconds, main, queued) in steps)
             {
                 report.Add($"start.{name}_s", seconds - previous);
                 report.Add($"start.{name}_main_cpu_s", main - previousMain);
-                (previous, previousMain) = (seconds, main);
+                // On Linux, the time that the frame thread waited for a core in the step, which is the machine's
+                // load, and the rest beyond its processor time, in which it was blocked: waiting for another
+                // thread, a file, the graphics device or a frame.
+                if (ThreadWaits.IsAvailable)
+                {
+                    report.Add($"start.{name}_main_queued_s", queued - previousQueued);
+                    report.Add(
+                        $"start.{name}_main_blocked_s",
+                        Math.Max(0, seconds - previous - (main - previousMain) - (queued - previousQueued))
+                    );
+                }
+                (previous, previousMain, previousQueued) = (seconds, main, queued);
             }
             return true;
         }
@@ -86,10 +97,11 @@ public static class StartBenchmark
 
     /// <summary>
     /// The seconds from the process start to the end of each step, the login's readiness last, with the frame
-    /// thread's processor seconds by then, and the methods compiled; none, said, when the start failed.
+    /// thread's processor seconds and its seconds waiting for a core by then, and the methods compiled; none, said,
+    /// when the start failed.
     /// </summary>
     private static (
-        List<(string Name, double Seconds, double Main)>,
+        List<(string Name, double Seconds, double Main, double Queued)>,
         (double Main, double Process),
         (double Main, double Process)
     )? Start(string data, bool isFirst)
@@ -100,7 +112,7 @@ public static class StartBenchmark
         var started = Stopwatch.GetTimestamp();
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        var steps = new List<(string Name, double Seconds, double Main)>();
+        var steps = new List<(string Name, double Seconds, double Main, double Queued)>();
         var ready = false;
         var processor = (Main: 0.0, Process: 0.0);
         var compiled = (Main: 0.0, Process: 0.0);
@@ -111,11 +123,13 @@ public static class StartBenchmark
                 var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
                 if (ready)
                     continue;
-                if (line.Split(' ') is [StepWord, var name, var done])
-                    steps.Add((name, seconds, Seconds(done)));
-                else if (line.Split(' ') is [ReadyLine, var main, var whole, var mainMethods, var methods])
+                if (line.Split(' ') is [StepWord, var name, var done, var waited])
+                    steps.Add((name, seconds, Seconds(done), Seconds(waited)));
+                else if (
+                    line.Split(' ') is [ReadyLine, var main, var mainWaited, var whole, var mainMethods, var methods]
+                )
                 {
-                    steps.Add((LoginStep, seconds, Seconds(main)));
+                    steps.Add((LoginStep, seconds, Seconds(main), Seconds(mainWaited)));
                     processor = (Seconds(main), Seconds(whole));
                     compiled = (Number(mainMethods), Number(methods));
                     ready = true;
@@ -179,7 +193,11 @@ public static class StartBenchmark
 
     /// <summary>Told on the frame thread, as every step of the start ends there.</summary>
     private static void Step(string name) =>
-        Console.WriteLine(FormattableString.Invariant($"{StepWord} {name} {ThreadClock.Milliseconds()}"));
+        Console.WriteLine(
+            FormattableString.Invariant(
+                $"{StepWord} {name} {ThreadClock.Milliseconds()} {ThreadWaits.QueuedMilliseconds()}"
+            )
+        );
 
     /// <summary>0: before the login; 1: the login is ready; 2: Play was tapped; 3: done.</summary>
     private static int Advance(Stage stage, int phase, bool isFirst)
@@ -194,7 +212,9 @@ public static class StartBenchmark
             var process = Process.GetCurrentProcess().TotalProcessorTime.TotalMilliseconds;
             var methods = $"{JitInfo.GetCompiledMethodCount(currentThread: true)} {JitInfo.GetCompiledMethodCount()}";
             Console.WriteLine(
-                FormattableString.Invariant($"{ReadyLine} {ThreadClock.Milliseconds()} {process} {methods}")
+                FormattableString.Invariant(
+                    $"{ReadyLine} {ThreadClock.Milliseconds()} {ThreadWaits.QueuedMilliseconds()} {process} {methods}"
+                )
             );
             if (!isFirst)
             {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Modes.NoDieChallenge;
+using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine;
 
@@ -17,7 +18,6 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
 {
     private const string Plan = "live/events.yaml";
     private const string Map = "Prefabs/UI/Cooking/NoDieChallenge/NoDieChallengeWorld";
-    private const string Stops = NoDieChallengeWorldController.ContentPath;
     private const string EggWindow = "UI/NoDieChallenge/NoDieChallengeReward_{0}";
     private const string UpgradeLevelKey = "activityLevelId";
 
@@ -94,15 +94,14 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
                 $"Level {expected} has no upgrade map: its kitchen would take another level's, or none",
                 $"Add an 'activityupgrade' row with '{UpgradeLevelKey}: {expected}'"
             );
-        if (map != null && map.Find($"{Stops}/{NoDieChallengeWorldController.LevelStop(expected)}") == null)
-            ChildPathRule.ReportMissing(
-                context,
-                map,
-                Map,
-                $"{Stops}/{NoDieChallengeWorldController.LevelStop(expected)}",
-                $"Level {expected} of the challenge ({Shown(context, id.Where)})",
-                "or take the level out of the challenge"
-            );
+        CheckStop(
+            context,
+            map,
+            NoDieChallengeWorldController.LevelStop(expected),
+            $"Level {expected} of the challenge ({Shown(context, id.Where)})",
+            "take the level out of the challenge",
+            id.Where
+        );
         var played = level.Require("UnlockStatusLevelId");
         var data = MapData.All(context).FirstOrDefault(each => each.MapId == played.Int / 1000);
         var row = data?.Levels.FirstOrDefault(each => MapData.Int(each, nameof(CookLevelConfig.LevelId)) == played.Int);
@@ -170,16 +169,37 @@ internal sealed class NoDieChallengeConfigRule : ILintRule
                     $"Milestone {k}'s egg {box} has no window {window}",
                     "Give the egg its template in content/ui/no-die-challenge/rewards.yaml, or name an egg that has one"
                 );
-            if (map != null && map.Find($"{Stops}/{NoDieChallengeWorldController.EggStop(k)}") == null)
-                ChildPathRule.ReportMissing(
-                    context,
-                    map,
-                    Map,
-                    $"{Stops}/{NoDieChallengeWorldController.EggStop(k)}",
-                    $"Milestone {k} of the challenge ({Shown(context, milestone.Where)})",
-                    "or count fewer milestones"
-                );
+            CheckStop(
+                context,
+                map,
+                NoDieChallengeWorldController.EggStop(k),
+                $"Milestone {k} of the challenge ({Shown(context, milestone.Where)})",
+                "count fewer milestones",
+                milestone.Where
+            );
         }
+    }
+
+    /// <summary>The map's stop that the challenge's data sets, which the map must have where its view has it.</summary>
+    private static void CheckStop(
+        PackContext context,
+        SceneObject? map,
+        ChildPath? stop,
+        string binder,
+        string otherCure,
+        Location set
+    )
+    {
+        if (map == null)
+            return;
+        if (stop == null)
+            context.Report(
+                set,
+                $"{binder} has no stop on the map {Map}, which has fewer",
+                $"Add one to the map after its last, or {otherCure}"
+            );
+        else if (map.Find(stop.Path) == null)
+            ChildPathRule.ReportMissing(context, map, Map, stop.Path, binder, "or " + otherCure);
     }
 
     private static void CheckBoosts(PackContext context, Yaml config)

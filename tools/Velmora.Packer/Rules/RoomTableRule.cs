@@ -343,15 +343,19 @@ internal sealed class RoomTableRule : ILintRule
                 $"Chapter {id} is drawn by {path}, which is no {nameof(WorldMapChapterView)}",
                 $"Give its template's head 'views: {{ {nameof(WorldMapChapterView)}: . }}'"
             );
-        var anchors = Enumerable
-            .Range(1, restaurants)
-            .Select(number =>
-                (
-                    $"{WorldMapChapterView.Content.Path}/{WorldMapChapter.RestaurantAnchor(number)}",
-                    "or take the room out of the chapter"
-                )
-            )
-            .ToList();
+        var anchors = new List<(string, string)>();
+        for (var number = 1; number <= restaurants; number++)
+        {
+            if (WorldMapChapter.RestaurantAnchor(number) is { } anchor)
+                anchors.Add((anchor.Path, "or take the room out of the chapter"));
+            else
+                context.Report(
+                    At(chapter, "Rooms"),
+                    $"Chapter {id} has {restaurants} restaurants, but no chapter's map has an anchor for restaurant "
+                        + $"{number}, so it is never shown on the map",
+                    "Add the anchor after the last one to the chapter's map, or take the room out of the chapter"
+                );
+        }
         if (hasPrevious)
             anchors.Add((WorldMapChapterView.PreWorldPos.Path, "every chapter after the first has a train back"));
         foreach (var (anchor, otherCure) in anchors)

@@ -16,6 +16,9 @@ public sealed partial class ResourcesManager
     // In the order of the requests, each loader once.
     private readonly List<AssetBundleAsyncLoader> _nonCompleteLoaderSet = [];
     private readonly Dictionary<string, AssetBundleAsyncLoader> _loaderCache = [];
+
+    /// <summary>The version file's entries that a walk of <see cref="LoadBundle"/> has looked up, kept for the next.</summary>
+    private Dictionary<string, AssetBundleInfo>? walkEntries;
     private int bundleCacheDuration = 20;
     private int _requestRemain = MAX_REQUEST;
     private bool _isCurrentLoading;
@@ -30,6 +33,29 @@ public sealed partial class ResourcesManager
     /// <param name="bundles">Collects the bundles newly read from files; it also breaks circles among them.</param>
     public Bundle? LoadBundle(string path, List<string> bundles, int stackSizeForCheck = 0)
     {
+        // A walk meets a bundle that many bundles depend on again and again, a window's cell dozens of times: its
+        // entry is looked up in the version file once a walk. Only the look-up is spared; every bundle met still
+        // takes its reference, as often as before.
+        var entries = walkEntries ?? [];
+        walkEntries = null;
+        try
+        {
+            return Load(path, bundles, stackSizeForCheck, entries);
+        }
+        finally
+        {
+            entries.Clear();
+            walkEntries = entries;
+        }
+    }
+
+    private Bundle? Load(
+        string path,
+        List<string> bundles,
+        int stackSizeForCheck,
+        Dictionary<string, AssetBundleInfo> entries
+    )
+    {
         if (stackSizeForCheck > MAX_DEPENDENCY_DEEP)
         {
             DebugUtil.LogWarning(
@@ -43,7 +69,8 @@ public sealed partial class ResourcesManager
         }
 
         var bundle = AssetBundleCache.GetAssetBundle(path);
-        var info = GetAssetBundleInfo(path);
+        if (!entries.TryGetValue(path, out var info))
+            entries[path] = info = GetAssetBundleInfo(path);
         if (bundle == null)
         {
             if (FilePathTools.GetBundleLoadPath(path) is { } file)
@@ -57,7 +84,7 @@ public sealed partial class ResourcesManager
         foreach (var dependency in info.DependenciesBundleNames ?? [])
         {
             if (!bundles.Contains(dependency))
-                LoadBundle(dependency, bundles, stackSizeForCheck + 1);
+                Load(dependency, bundles, stackSizeForCheck + 1, entries);
         }
         return bundle;
     }

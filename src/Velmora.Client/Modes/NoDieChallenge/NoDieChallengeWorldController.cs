@@ -18,8 +18,6 @@ public sealed class NoDieChallengeWorldController : UIWindowController
     public const string AssetPath = "NoDieChallenge/NoDieChallengeWorld";
     public const string Music = "bgm_activity/bgm_easter_activity";
 
-    /// <summary>Where the map's stops lie: a dot for each level of the challenge and an egg for each milestone.</summary>
-    public const string ContentPath = "MapLevel/Viewport/Content/Fg/RenderNode";
     private const string DotTemplate = "NoDieChallenge/NoDieChallengeDot";
     private const string FlagTemplate = "NoDieChallenge/NoDieChallengeFlag";
     private const string EnergyTemplate = "NoDieChallenge/NoDieChallengeEnergyButton";
@@ -85,7 +83,7 @@ public sealed class NoDieChallengeWorldController : UIWindowController
         foreach (var level in mWorldModel.LevelModels.Values)
         {
             var id = level.GetLevelId();
-            if (mContentNode.Find(LevelStop(id)) is not { } node)
+            if (LevelStop(id)?.In(Owner) is not { } node)
             {
                 Log.Error("### InitActivityMap Error: ###" + Decimal(id));
                 continue;
@@ -109,11 +107,11 @@ public sealed class NoDieChallengeWorldController : UIWindowController
     {
         if (mWorldModel == null || mContentNode == null)
             return;
-        for (var stop = 1; mContentNode.Find(EggStop(stop)) is { } node; stop++)
+        for (var stop = 1; EggStop(stop)?.Node.In(Owner) is { } node; stop++)
             node.SetActive(mWorldModel.EggModels.Exists(egg => egg.Index == stop));
         foreach (var egg in mWorldModel.EggModels)
         {
-            if (mContentNode.Find(EggStop(egg.Index)) is not { } node)
+            if (EggStop(egg.Index)?.Node.In(Owner) is not { } node)
             {
                 Log.Error("### InitEgg Error: ###" + Decimal(egg.Index));
                 continue;
@@ -212,11 +210,13 @@ public sealed class NoDieChallengeWorldController : UIWindowController
         return placed;
     }
 
-    /// <summary>The stop of a level, under <see cref="ContentPath"/>.</summary>
-    public static string LevelStop(int level) => "Dot" + Decimal(level);
+    /// <summary>The stop of a level, from 1, if the map has one.</summary>
+    public static ChildPath? LevelStop(int level) =>
+        level >= 1 && level <= View.EachDot.Length ? View.EachDot[level - 1] : null;
 
-    /// <summary>The egg of a milestone, from 1, under <see cref="ContentPath"/>.</summary>
-    public static string EggStop(int milestone) => "Award" + Decimal(milestone);
+    /// <summary>The egg of a milestone, from 1, if the map has one.</summary>
+    public static ChildPath<Button>? EggStop(int milestone) =>
+        milestone >= 1 && milestone <= View.EachAward.Length ? View.EachAward[milestone - 1] : null;
 
     private static string Decimal(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -238,8 +238,9 @@ public sealed class WindowWarmup : IDisposable
                 // As with a method: the table's first real reading builds its reader, or fails, as it would unwarmed.
             }
         }
-        // How each member is set is worked out once a class and kept for all threads; the first template that holds
-        // a component or asset of a kind, such as a window's animator with its states and transitions, finds it done.
+        // How each member is set, and which per-frame hooks a behaviour overrides, is worked out once a class and kept
+        // for all threads; the first template that holds a component or asset of a kind, such as a window's animator
+        // with its states and transitions, finds it done.
         foreach (var type in authored)
         {
             if (token.IsCancellationRequested)
@@ -247,6 +248,7 @@ public sealed class WindowWarmup : IDisposable
             try
             {
                 AuthoredType.Of(type);
+                Behaviour.LearnHooks(type);
                 Interlocked.Increment(ref authoredKnown);
             }
             catch (Exception)

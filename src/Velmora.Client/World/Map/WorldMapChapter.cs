@@ -49,9 +49,14 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
 
     public SceneObject? Content => img_Content;
 
-    /// <summary>The anchor of the chapter's restaurant at a number from 1, in the order of its rooms.</summary>
-    public static string RestaurantAnchor(int number) =>
-        "RestaurantPos" + number.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The anchor of the chapter's restaurant at a number from 1, in the order of its rooms, if any chapter's map has
+    /// one there: a map with fewer restaurants goes without the last ones.
+    /// </summary>
+    public static ChildPath? RestaurantAnchor(int number) =>
+        number >= 1 && number <= Chapter.Optional.EachRestaurantPos.Length
+            ? Chapter.Optional.EachRestaurantPos[number - 1]
+            : null;
 
     public static WorldMapChapter? Create(string path, SceneObject parent)
     {
@@ -93,7 +98,7 @@ public sealed class WorldMapChapter : Behaviour, IWorldMap
         for (var i = 0; i < roomList.Count; i++)
         {
             yield return Wait.EndOfFrame;
-            var anchor = img_Content?.Find(RestaurantAnchor(i + 1));
+            var anchor = RestaurantAnchor(i + 1)?.In(Owner);
             if (anchor == null)
                 continue;
             var path =

@@ -166,11 +166,12 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         ]);
         Run(1);
         var map = Open<NoDieChallengeWorldController>(NoDieChallengeWorldController.AssetPath);
-        var stops = map.Owner.Require("MapLevel/Viewport/Content/Fg/RenderNode");
 
         Assert.Equal(
             [true, true, false],
-            new[] { 1, 2, 3 }.Select(stop => stops.Require(NoDieChallengeWorldController.EggStop(stop)).ActiveSelf)
+            Velmora.Client.Views.NoDieChallengeWorldView.EachAward.Select(stop =>
+                map.Owner.Require(stop.Path).ActiveSelf
+            )
         );
         Assert.Equal(2, map.Eggs.Count);
     }

@@ -1,7 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>A diamond that flies like an <see cref="EffectFly"/>, at its sprite's own size.</summary>
-[WithoutTemplate("its node is built by the effect manager, its image named by EffectFly.ImageName")]
+[WithoutTemplate("its node is built by the effect manager, its image at EffectFly.FlyingImage")]
 public sealed class EffectDiamond : Behaviour
 {
     public float Delay { get; set; }
@@ -17,7 +17,7 @@ public sealed class EffectDiamond : Behaviour
     public void InitData(Sprite? sprite, float time, Vector2 src, Vector2 dest, Vector2 control, float delay) =>
         (Sprite, TimeTotal, SrcPos, DestPos, ControlPos, Delay) = (sprite, time, src, dest, control, delay);
 
-    protected override void OnCreate() => ImageFly = Owner.Find<Image>(EffectFly.ImageName);
+    protected override void OnCreate() => ImageFly = EffectFly.FlyingImage.In(Owner);
 
     protected override void OnStart()
     {

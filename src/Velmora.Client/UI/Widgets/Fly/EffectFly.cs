@@ -1,7 +1,7 @@
 namespace Velmora.Client.UI;
 
 /// <summary>A sprite that waits its turn, flies a bent curve from a point to a point, and goes.</summary>
-[WithoutTemplate("its node is built by the effect manager, its image named by ImageName")]
+[WithoutTemplate("its node is built by the effect manager, its image at FlyingImage")]
 public sealed class EffectFly : Behaviour
 {
     public float Delay { get; set; }
@@ -13,8 +13,8 @@ public sealed class EffectFly : Behaviour
     public Vector2 ControlPos { get; set; }
     public float Tick { get; set; }
 
-    /// <summary>The child that shows the sprite, which the flight's template is built with.</summary>
-    public const string ImageName = "Image";
+    /// <summary>The child that shows the sprite, which the effect manager builds the flight's node with.</summary>
+    public static readonly ChildPath<Image> FlyingImage = new("Image");
 
     public Image? ImageFly { get; private set; }
 
@@ -37,7 +37,7 @@ public sealed class EffectFly : Behaviour
             delay
         );
 
-    protected override void OnCreate() => ImageFly = Owner.Find<Image>(ImageName);
+    protected override void OnCreate() => ImageFly = FlyingImage.In(Owner);
 
     protected override void OnStart()
     {

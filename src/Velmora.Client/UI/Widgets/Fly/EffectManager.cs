@@ -121,7 +121,7 @@ public sealed class EffectManager : Manager<EffectManager>
     )
     {
         var template = SceneObject.CreateTemplate("EffectFly");
-        new SceneObject(EffectFly.ImageName, template).Add<Image>();
+        new SceneObject(EffectFly.FlyingImage.Path, template).Add<Image>();
         var count = SpriteCount(amount);
         for (var i = 0; i < count; i++)
         {

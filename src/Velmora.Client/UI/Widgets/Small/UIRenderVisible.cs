@@ -7,7 +7,7 @@ namespace Velmora.Client.UI;
 [WithoutTemplate("no template of the game carries it yet")]
 public sealed class UIRenderVisible : Behaviour
 {
-    private const string DefaultChild = "RenderNode";
+    private static readonly ChildPath DefaultChild = new("RenderNode", optional: true);
     private const float ForcedSeconds = 5;
 
     private bool openAABB;
@@ -26,7 +26,7 @@ public sealed class UIRenderVisible : Behaviour
     protected override void OnStart()
     {
         box = Owner.Get<HitShape>();
-        firstChild ??= Owner.Find(DefaultChild);
+        firstChild ??= DefaultChild.In(Owner);
         StartChecking();
     }
 
