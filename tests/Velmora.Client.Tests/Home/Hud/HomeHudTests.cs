@@ -150,22 +150,21 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void TheTruckButtonsCountStandsOnItClearOfTheRestaurantAndTheLevelAbovePlay()
     {
         var hud = OpenHud();
-        var row = hud.Owner.Find(Bottom + "/MsgUI")!;
-        var truck = row.Find("CrazyTruckButton")!;
-        truck.SetActive(true);
-        row.Find("BtnNextGoToLevel/RestaurantPill")!.SetActive(true);
+        HomeView.CrazyTruckButton.In(hud.Owner)!.SetActive(true);
+        HomeView.RestaurantPill.Node.In(hud.Owner)!.SetActive(true);
         Step(2);
 
-        var count = truck.Find("Root/TimerGroup")!.ScreenBounds();
+        var count = HomeView.TimerGroup.Node.In(hud.Owner)!.ScreenBounds();
         var room = new Rect(count.X - 4, count.Y - 4, count.Width + 8, count.Height + 8);
-        foreach (
-            var name in new[] { "BtnNextGoToLevel", "BtnNextGoToLevel/RestaurantPill", "CrazyTruckButton/Root/Caption" }
-        )
+        foreach (var near in new ChildPath[] { HomeView.BtnNextGoToLevel, HomeView.RestaurantPill, HomeView.Caption })
         {
-            var part = row.Find(name)!.ScreenBounds();
-            Assert.False(room.Overlaps(part), $"the truck's count {count} touches {name} {part}");
+            var part = near.In(hud.Owner)!.ScreenBounds();
+            Assert.False(room.Overlaps(part), $"the truck's count {count} touches {near} {part}");
         }
-        Assert.True(count.Overlaps(truck.Find("Root/Disc")!.ScreenBounds()), "the count stands off the truck's disc");
+        Assert.True(
+            count.Overlaps(HomeView.Disc.Node.In(hud.Owner)!.ScreenBounds()),
+            "the count stands off the truck's disc"
+        );
     }
 
     [Theory]
@@ -177,7 +176,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         guides.ToGlobal();
         TableManager.Instance.InitLocation(PathManager.ConfigsHome);
         var hud = OpenHud();
-        var play = hud.Owner.Find(Bottom + "/MsgUI/BtnNextGoToLevel")!;
+        var play = HomeView.BtnNextGoToLevel.Node.In(hud.Owner)!;
         play.Find("RestaurantPill")!.SetActive(true);
         Assert.True(guides.Trigger(TableManager.Instance.GetTable<TableGuide>().Single(row => row.guideId == guideId)));
         Run(2);
