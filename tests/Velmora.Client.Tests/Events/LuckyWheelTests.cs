@@ -10,6 +10,7 @@ using VelmSDK.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
+using SpinView = Velmora.Client.Views.UIGallerySpinView;
 using Status = Velmora.Client.Events.UIGallerySpinController.SpinStatus;
 
 namespace Velmora.Client.Tests.Events;
@@ -18,7 +19,6 @@ namespace Velmora.Client.Tests.Events;
 public sealed class LuckyWheelTests : BonusWindowTest
 {
     private const double SpinSeconds = 5;
-    private const string FirstCell = "Root/MiddelGroup/SpinGroup1/RoundnessGroup/RoundnessGroup1/YellowCell";
 
     private static StorageSpin Spin => Saves.Main.Spin;
 
@@ -42,7 +42,11 @@ public sealed class LuckyWheelTests : BonusWindowTest
     /// <summary>Presses whichever of the free and the paid button shows, and lets the wheel come to rest.</summary>
     private void SpinToRest(UIGallerySpinController wheel)
     {
-        Tap(wheel.Owner.Require(Shows(wheel, "Root/__FreeButton") ? "Root/__FreeButton" : "Root/__SpinButton"));
+        Tap(
+            wheel.Owner.Require(
+                Shows(wheel, SpinView.FreeButton.Path) ? SpinView.FreeButton.Path : SpinView.SpinButton.Path
+            )
+        );
         Run(SpinSeconds);
         Assert.Equal(Status.Reward, wheel.Status);
     }
@@ -51,25 +55,27 @@ public sealed class LuckyWheelTests : BonusWindowTest
     public void TheFreeSpinPaysItsCellAndThenTheWheelAsksAPriceWithADayLongCountdown()
     {
         var wheel = Wheel();
-        Assert.True(Shows(wheel, "Root/__FreeButton"));
-        Assert.False(Shows(wheel, "Root/__SpinButton") || Shows(wheel, "Root/FreeSpinTime"));
+        Assert.True(Shows(wheel, SpinView.FreeButton.Path));
+        Assert.False(Shows(wheel, SpinView.SpinButton.Path) || Shows(wheel, SpinView.FreeSpinTime.Path));
         Assert.Equal(
             Cells[0].Item_num.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            wheel.Owner.Require<Label>(FirstCell + "/TargetPrizeGroup/__NumberText").Text
+            Velmora
+                .Client.Views.UIGallerySpinPrizeCellView.NumberText.In(SpinView.RoundnessGroup1.In(wheel.Owner))!
+                .Text
         );
         var started = ServerNow;
 
-        Tap(wheel.Owner.Require("Root/__FreeButton"));
+        Tap(wheel.Owner.Require(SpinView.FreeButton.Path));
         Assert.Equal(Status.Spining, wheel.Status);
         Assert.Equal((1, started + UIGallerySpinController.PeriodMilliseconds), (Spin.Count, Spin.NextFreeTime));
         Skip(TimeSpan.FromSeconds(SpinSeconds));
         Run(SpinSeconds);
         Assert.Equal(Status.Reward, wheel.Status);
-        Assert.True(Shows(wheel, "Root/__GetButton") && Shows(wheel, "Root/Reward"));
+        Assert.True(Shows(wheel, SpinView.GetButton.Path) && Shows(wheel, SpinView.Reward.Path));
 
         var prize = Cells[wheel.PrizeIndex];
         var held = Wallet.GetRes((UserData.ResourceId)prize.Item_ID);
-        Tap(wheel.Owner.Require("Root/__GetButton"));
+        Tap(wheel.Owner.Require(SpinView.GetButton.Path));
         Run(1.5);
         if (prize.reward_type == (int)UIGallerySpinController.RewardType.Item)
             Assert.Equal(held + prize.Item_num, Wallet.GetRes((UserData.ResourceId)prize.Item_ID));
@@ -77,10 +83,10 @@ public sealed class LuckyWheelTests : BonusWindowTest
             Assert.NotNull(Opened(UIPublicRewardController.AssetPath));
 
         Assert.Equal(Status.Waiting, wheel.Status);
-        Assert.True(Shows(wheel, "Root/__SpinButton") && Shows(wheel, "Root/FreeSpinTime"));
-        Assert.False(Shows(wheel, "Root/__FreeButton") || Shows(wheel, "Root/__GetButton"));
-        Assert.Equal("300", wheel.Owner.Require<Label>("Root/__SpinButton/Price/__QuantityText").Text);
-        Assert.StartsWith("23:59:", wheel.Owner.Require<Label>("Root/FreeSpinTime/TimeText").Text);
+        Assert.True(Shows(wheel, SpinView.SpinButton.Path) && Shows(wheel, SpinView.FreeSpinTime.Path));
+        Assert.False(Shows(wheel, SpinView.FreeButton.Path) || Shows(wheel, SpinView.GetButton.Path));
+        Assert.Equal("300", wheel.Owner.Require<Label>(SpinView.QuantityText.Path).Text);
+        Assert.StartsWith("23:59:", wheel.Owner.Require<Label>(SpinView.TimeText.Path).Text);
     }
 
     [Fact]
@@ -89,17 +95,17 @@ public sealed class LuckyWheelTests : BonusWindowTest
         Spin.Count = 1;
         Spin.NextFreeTime = ServerNow + 2500;
         var wheel = Wheel();
-        var time = wheel.Owner.Require<Label>("Root/FreeSpinTime/TimeText");
+        var time = wheel.Owner.Require<Label>(SpinView.TimeText.Path);
         Assert.Equal("00:00:02", time.Text);
-        Assert.True(Shows(wheel, "Root/__SpinButton"));
+        Assert.True(Shows(wheel, SpinView.SpinButton.Path));
 
         Skip(TimeSpan.FromSeconds(1));
         Run(1.1);
-        Assert.Equal(("00:00:01", true), (time.Text, Shows(wheel, "Root/__SpinButton")));
+        Assert.Equal(("00:00:01", true), (time.Text, Shows(wheel, SpinView.SpinButton.Path)));
         Skip(TimeSpan.FromSeconds(2));
         Run(1.1);
-        Assert.True(Shows(wheel, "Root/__FreeButton"));
-        Assert.False(Shows(wheel, "Root/__SpinButton") || Shows(wheel, "Root/FreeSpinTime"));
+        Assert.True(Shows(wheel, SpinView.FreeButton.Path));
+        Assert.False(Shows(wheel, SpinView.SpinButton.Path) || Shows(wheel, SpinView.FreeSpinTime.Path));
     }
 
     [Fact]
@@ -159,13 +165,13 @@ public sealed class LuckyWheelTests : BonusWindowTest
         {
             if (wheel.Status == Status.Reward)
             {
-                Tap(wheel.Owner.Require("Root/__GetButton"));
+                Tap(wheel.Owner.Require(SpinView.GetButton.Path));
                 Run(0.5);
             }
             SpinToRest(wheel);
         }
         Assert.Equal(2, Cells[wheel.PrizeIndex].reward_type);
-        var get = wheel.Owner.Require("Root/__GetButton");
+        var get = wheel.Owner.Require(SpinView.GetButton.Path);
         Tap(get);
         Run(0.3);
         Tap(get);
@@ -185,7 +191,7 @@ public sealed class LuckyWheelTests : BonusWindowTest
         Spin.NextFreeTime = ServerNow + 1000;
         CoinModel.Instance.SetCoin(299, disEvent: false);
         var wheel = Wheel();
-        Tap(wheel.Owner.Require("Root/__SpinButton"));
+        Tap(wheel.Owner.Require(SpinView.SpinButton.Path));
         Run(0.5);
         var box = Assert.IsType<UIMsgBoxController>(Opened(UINameConst.UIMsgBox));
         Assert.Equal((Status.Waiting, 1, 299), (wheel.Status, Spin.Count, Wallet.GetRes(Coin)));
@@ -193,7 +199,7 @@ public sealed class LuckyWheelTests : BonusWindowTest
         Run(1);
 
         CoinModel.Instance.SetCoin(300, disEvent: false);
-        Tap(wheel.Owner.Require("Root/__SpinButton"));
+        Tap(wheel.Owner.Require(SpinView.SpinButton.Path));
         Assert.Equal((Status.Spining, 2, 0), (wheel.Status, Spin.Count, Wallet.GetRes(Coin)));
     }
 
@@ -204,12 +210,12 @@ public sealed class LuckyWheelTests : BonusWindowTest
         var wheel = Wheel(freeMode: true, onRewarded: () => rewarded++);
         Spin.Count = 3;
         Spin.NextFreeTime = ServerNow + 1000;
-        Tap(wheel.Owner.Require("Root/close"));
+        Tap(wheel.Owner.Require(SpinView.close.Path));
         Assert.NotNull(Opened(UIGallerySpinController.AssetPath));
 
         SpinToRest(wheel);
         Assert.Equal(4, Spin.Count);
-        Tap(wheel.Owner.Require("Root/__GetButton"));
+        Tap(wheel.Owner.Require(SpinView.GetButton.Path));
         Assert.Equal(1, rewarded);
         Run(3.5);
         Assert.Null(Opened(UIGallerySpinController.AssetPath));
@@ -221,7 +227,7 @@ public sealed class LuckyWheelTests : BonusWindowTest
     {
         // From the daily tasks' go button or the console, the wheel closes to where the player was.
         var wheel = Wheel();
-        Tap(wheel.Owner.Require("Root/close"));
+        Tap(wheel.Owner.Require(SpinView.close.Path));
         Run(1);
         Assert.Null(Opened(UIGallerySpinController.AssetPath));
         Assert.Null(Opened(GameShopPanelController.AssetPath));
@@ -235,7 +241,7 @@ public sealed class LuckyWheelTests : BonusWindowTest
         Open<GameShopPanelController>(GameShopPanelController.AssetPath).ClickedSpin(0);
         Run(1);
         Assert.Null(Opened(GameShopPanelController.AssetPath));
-        Tap(Open<UIGallerySpinController>(UIGallerySpinController.AssetPath).Owner.Require("Root/close"));
+        Tap(Open<UIGallerySpinController>(UIGallerySpinController.AssetPath).Owner.Require(SpinView.close.Path));
         Run(1);
         Assert.Null(Opened(UIGallerySpinController.AssetPath));
         Assert.NotNull(Opened(GameShopPanelController.AssetPath));
