@@ -112,7 +112,7 @@ public sealed class CustomerCabinTests : BonusWindowTest
         Assert.False(cabin.Owner.ActiveSelf);
         var shop = Open<GameCustomerCabinShopPanelController>(GameCustomerCabinShopPanelController.AssetPath);
         Assert.Equal(MonetizationIAPEventPlacement.PlacementCustomerCabinCashShortage, shop.placement);
-        Tap(shop.Owner.Require("Root/ReturnButton"));
+        Tap(shop.Owner.Require(CabinShop.ReturnButton.Path));
         Run(1);
         Assert.True(cabin.Owner.ActiveInHierarchy);
 
