@@ -1,16 +1,15 @@
 using System.Reflection;
 using Velmora.Client.UI;
-using Velmora.Config;
 
 namespace Velmora.Packer;
 
 /// <summary>
-/// Checks the children that code looks up by a path of its own, against their templates: a window's class by the
-/// window's path, a component by the nodes that carry it, a helper under the node that code hands it, and any class
-/// by its <see cref="ViewOfAttribute"/>; and the paths that templates give the kit's components. A child that a view
-/// binds through a view that the build writes needs no check, since code that names a missing one does not compile;
-/// one looked up by a path that the lint cannot see would silently not exist in the game, and be found missing only
-/// when someone opens its window. Registered windows that have no template yet are listed.
+/// Checks what the build cannot: the look-ups of a child by a path that the code makes at run time, each of which its
+/// class says why it need not be read; a path that code writes out itself rather than take from a view that the
+/// build writes; the children of a part's view that code takes under a node that a template may no longer make of
+/// that part; and the paths that templates give the kit's components. Every other child that code binds comes from
+/// a view of its template, so that code naming a missing one does not compile. Registered windows that have no
+/// template yet are listed.
 /// </summary>
 internal sealed class ChildPathRule : ILintRule
 {
@@ -18,12 +17,9 @@ internal sealed class ChildPathRule : ILintRule
 
     private const string WindowFolder = "Prefabs/UI/Cooking/";
     private const string BuiltInWindowFolder = "Loading/";
-    private const string PadSuffix = "_Pad";
 
-    // The code's own bindings, read only in a checkout of the game: content packed on its own has no code beside it.
+    // The code's own look-ups, read only in a checkout of the game: content packed on its own has no code beside it.
     private CodeBindings? code;
-    private readonly HashSet<(Type, SceneObject)> codeCheckedAt = [];
-    private List<(string Path, SceneObject Template)> templates = [];
 
     public void Check(PackContext context)
     {
@@ -33,88 +29,21 @@ internal sealed class ChildPathRule : ILintRule
             context.IsGameCheckout && Directory.Exists(folder)
                 ? CodeBindings.Read(folder, file => Path.GetRelativePath(checkout, file))
                 : null;
-        templates = context.Package.All<SceneObject>().ToList();
+        var templates = context.Package.All<SceneObject>().ToList();
         foreach (var (path, template) in templates)
-        {
-            if (WindowName(path) is { } window && TypeCatalog.Find(UIRoot.ControllerName(window)) is { } controller)
-                CheckCode(context, controller, template, path);
             CheckComponents(context, template, path);
-        }
-        foreach (var type in ViewTypes())
-        foreach (var view in type.GetCustomAttributes<ViewOfAttribute>())
-            context.Try(() => CheckViewOf(context, type, view));
-        context.Try(() => CheckFoodSources(context));
-        // A class made on a template that code loads by its name is checked there wherever the code that makes it is.
-        foreach (var (_, read) in code?.Classes ?? new Dictionary<string, CodeClass>())
-            if (read.Hands.Any(hand => hand.Path.StartsWith(CodeBindings.Template, StringComparison.Ordinal)))
-                CheckHands(
-                    context,
-                    [
-                        .. read.Hands.Where(hand =>
-                            hand.Path.StartsWith(CodeBindings.Template, StringComparison.Ordinal)
-                        ),
-                    ],
-                    SceneObject.CreateTemplate(read.Name),
-                    read.Name
-                );
         CheckComposed(context, checkout);
         NoteUnplaced(context, checkout);
         NoteMissingWindows(context, templates.Select(template => template.Path).ToHashSet(StringComparer.Ordinal));
-        NoteUncheckedViews(context);
-    }
-
-    /// <summary>
-    /// Classes whose look-ups no template was found for: they need a <see cref="ViewOfAttribute"/>, or the node they
-    /// are laid over handed to them where it is taken by its path, unless they say that they have none.
-    /// </summary>
-    private void NoteUncheckedViews(PackContext context)
-    {
-        var covered = new HashSet<Type>();
-        foreach (var (type, _) in codeCheckedAt)
-            for (var at = type; at != null; at = at.BaseType)
-                covered.Add(at);
-        foreach (
-            var type in typeof(ChildPath)
-                .Assembly.GetTypes()
-                .Where(type =>
-                    !covered.Contains(type)
-                    && !type.ContainsGenericParameters
-                    && !type.IsDefined(typeof(WithoutTemplateAttribute), inherit: false)
-                )
-                .Where(type => code?.Of(type) is { Bindings.Count: > 0 })
-                .OrderBy(type => type.FullName, StringComparer.Ordinal)
-        )
-            context.Note($"warning: no template is known for the children that {type.Name} binds; give it [ViewOf]");
     }
 
     private void CheckComponents(PackContext context, SceneObject node, string templateName)
     {
         foreach (var component in node.Components.ToArray())
-        {
-            CheckCode(context, component.GetType(), node, templateName);
             if (component is IBindsGivenPaths given)
                 CheckGiven(context, component.GetType(), given, node, templateName);
-        }
         foreach (var child in node.Children)
             CheckComponents(context, child, templateName);
-    }
-
-    /// <summary>
-    /// The food sources of each level's map, which the desk makes a <see cref="Velmora.FoodComponent"/> of at the
-    /// node that the map's table names: the looks that the component finds there.
-    /// </summary>
-    private void CheckFoodSources(PackContext context)
-    {
-        foreach (var map in MapData.All(context))
-        {
-            var name = $"{WindowFolder}Map{map.MapId}/map{map.MapId}";
-            if (context.Package.TryFind<SceneObject>(name) is not { } root)
-                continue;
-            foreach (var row in map.Sources)
-                if (MapData.Text(row, nameof(FoodRegionConfig.HungNode)) is { Length: > 0 } hung)
-                    if (root.Find(hung) is { } node)
-                        CheckCode(context, typeof(Velmora.FoodComponent), node, name);
-        }
     }
 
     /// <summary>The children that a component binds by the paths that its template gives it.</summary>
@@ -150,42 +79,6 @@ internal sealed class ChildPathRule : ILintRule
         }
     }
 
-    /// <summary>The window that a resource path holds, without its tablet form's suffix.</summary>
-    internal static string? WindowName(string path)
-    {
-        var name =
-            path.StartsWith(WindowFolder, StringComparison.Ordinal) ? path[WindowFolder.Length..]
-            : path.StartsWith(BuiltInWindowFolder, StringComparison.Ordinal) ? path[BuiltInWindowFolder.Length..]
-            : null;
-        return name != null && name.EndsWith(PadSuffix, StringComparison.Ordinal) ? name[..^PadSuffix.Length] : name;
-    }
-
-    private static IEnumerable<Type> ViewTypes() =>
-        typeof(ChildPath).Assembly.GetTypes().Where(type => type.IsDefined(typeof(ViewOfAttribute), inherit: false));
-
-    private void CheckViewOf(PackContext context, Type type, ViewOfAttribute view)
-    {
-        var (template, name) = FindTemplate(context, view.Template);
-        if (template == null)
-        {
-            context.Note($"{type.Name} is laid over {view.Template}, which has no template yet");
-            return;
-        }
-        var root = view.At.Length == 0 ? template : template.Find(view.At);
-        if (root == null)
-        {
-            ReportMissing(context, template, name, view.At, type.Name, $"or lay {type.Name} over another node");
-            return;
-        }
-        // The attribute only tells the lint where the class's own look-ups lie.
-        if (code != null && CodeOf(type) is { Bindings.Count: 0, Hands.Count: 0 })
-            context.Note(
-                $"warning: {type.Name} says [ViewOf(\"{view.Template}\")], but looks up nothing there that the lint "
-                    + "reads; take the attribute off"
-            );
-        CheckCode(context, type, root, name);
-    }
-
     /// <summary>A part, built with its defaults, or a window or resource of the package.</summary>
     internal static (SceneObject? Template, string Name) FindTemplate(PackContext context, string name)
     {
@@ -196,184 +89,6 @@ internal sealed class ChildPathRule : ILintRule
                 return (template, path);
         return (null, name);
     }
-
-    /// <summary>The children that the type's code binds by path under the node, and those of the helpers it hands nodes to.</summary>
-    private void CheckCode(PackContext context, Type type, SceneObject root, string templateName)
-    {
-        var (bindings, hands) = CodeOf(type);
-        if (bindings.Count == 0 && hands.Count == 0 || !codeCheckedAt.Add((type, root)))
-            return;
-        foreach (var bound in bindings)
-        foreach (var (under, path, name) in Places(root, bound.Path, templateName))
-            if (Matches(under, path).Count == 0 && !(bound.Soft && Lacks(type, path, name)))
-                ReportMissing(
-                    context,
-                    under,
-                    name,
-                    Shown(path),
-                    $"{type.Name} ({bound.File}:{bound.Line})",
-                    bound.Soft
-                        ? $"or, if this kind goes without it, give {type.Name} [Lacks(\"{Shown(path)}\")]"
-                        : "or bind it where it is"
-                );
-        CheckHands(context, hands, root, templateName);
-    }
-
-    /// <summary>Whether the kind declares that it goes without a child that its code looks up quietly.</summary>
-    private static bool Lacks(Type type, string path, string templateName) =>
-        type.GetCustomAttributes<LacksAttribute>()
-            .Any(lack =>
-                lack.Path == Shown(path)
-                && (
-                    lack.Template.Length == 0
-                    || templateName == lack.Template
-                    || templateName == WindowFolder + lack.Template
-                )
-            );
-
-    /// <summary>The helpers that code hands nodes under the root, each under its node.</summary>
-    private void CheckHands(PackContext context, List<CodeHand> hands, SceneObject root, string templateName)
-    {
-        foreach (var hand in hands)
-        {
-            if (typeof(ChildPath).Assembly.GetType(hand.Helper) is not { } helper)
-                continue;
-            var nodes = Places(root, hand.Path, templateName)
-                .SelectMany(place => Matches(place.Under, place.Path))
-                .ToList();
-            if (hand.Path.Contains(CodeBindings.EachChild, StringComparison.Ordinal))
-                CheckAcross(context, helper, nodes, templateName);
-            else
-                foreach (var node in nodes)
-                    CheckCode(context, helper, node, templateName);
-        }
-    }
-
-    /// <summary>
-    /// A helper that code lays over each child of a node, some of which may be of another kind (a row of cells
-    /// and a lock after them): each child that it binds must be in one of them at least.
-    /// </summary>
-    private void CheckAcross(PackContext context, Type helper, List<SceneObject> children, string templateName)
-    {
-        if (children.Count == 0 || !codeCheckedAt.Add((helper, children[0])))
-            return;
-        var (bindings, hands) = CodeOf(helper);
-        foreach (var bound in bindings)
-            if (!children.Any(child => Matches(child, bound.Path).Count > 0))
-                ReportMissing(
-                    context,
-                    Likeliest(children, Shown(bound.Path)),
-                    templateName,
-                    Shown(bound.Path),
-                    $"{helper.Name} ({bound.File}:{bound.Line})",
-                    "or bind it where it is"
-                );
-        foreach (var child in children)
-            CheckHands(context, hands, child, templateName);
-    }
-
-    /// <summary>
-    /// The nodes under the root at a path of code, whose steps may hold <see cref="CodeBindings.EachChild"/>: a step
-    /// that is only that stands for each child, and one that holds it for each child whose name fits.
-    /// </summary>
-    internal static List<SceneObject> Matches(SceneObject root, string path)
-    {
-        if (!path.Contains(CodeBindings.EachChild, StringComparison.Ordinal))
-            return path.Length == 0 ? [root]
-                : root.Find(path) is { } node ? [node]
-                : [];
-        var nodes = new List<SceneObject> { root };
-        foreach (var step in path.Split('/'))
-        {
-            var fits = step.Contains(CodeBindings.EachChild, StringComparison.Ordinal)
-                ? new System.Text.RegularExpressions.Regex(
-                    "^"
-                        + string.Join(
-                            ".*",
-                            step.Split(CodeBindings.EachChild).Select(System.Text.RegularExpressions.Regex.Escape)
-                        )
-                        + "$"
-                )
-                : null;
-            nodes =
-            [
-                .. nodes.SelectMany(node =>
-                    fits == null
-                        ? node.Find(step) is { } child
-                            ? [child]
-                            : []
-                        : node.Children.Where(child => fits.IsMatch(child.Name))
-                ),
-            ];
-        }
-        return nodes;
-    }
-
-    /// <summary>
-    /// Where a path of code starts: under the node it is read for, or in each template that code loads by a name
-    /// that fits, for a path that starts in a template.
-    /// </summary>
-    private IEnumerable<(SceneObject Under, string Path, string Template)> Places(
-        SceneObject root,
-        string path,
-        string templateName
-    )
-    {
-        if (!path.StartsWith(CodeBindings.Template, StringComparison.Ordinal))
-        {
-            yield return (root, path, templateName);
-            yield break;
-        }
-        var end = path.IndexOf(CodeBindings.TemplateEnd, StringComparison.Ordinal);
-        var name = path[1..end];
-        var fits = new System.Text.RegularExpressions.Regex(
-            "^(?:"
-                + string.Join(
-                    "|",
-                    new[] { "", WindowFolder, BuiltInWindowFolder }.Select(System.Text.RegularExpressions.Regex.Escape)
-                )
-                + ")"
-                + string.Join(
-                    "[^/]*",
-                    name.Split(CodeBindings.EachChild).Select(System.Text.RegularExpressions.Regex.Escape)
-                )
-                + "$"
-        );
-        foreach (var (templatePath, template) in templates)
-            if (fits.IsMatch(templatePath))
-                yield return (template, path[(end + 1)..].TrimStart('/'), templatePath);
-    }
-
-    /// <summary>
-    /// Of the nodes that all lack a path, the one where it was most likely renamed: the deepest part of the path
-    /// found, then a child named close to the missing one.
-    /// </summary>
-    private static SceneObject Likeliest(List<SceneObject> nodes, string path)
-    {
-        var parts = path.Split('/');
-        return nodes
-            .Select(node =>
-            {
-                var (parent, depth) = (node, 0);
-                while (depth < parts.Length - 1 && parent.Find(parts[depth]) is { } next)
-                    (parent, depth) = (next, depth + 1);
-                var near = Spelling
-                    .Cure(parts[depth], parent.Children.Select(child => child.Name), "")
-                    .StartsWith("Did you mean", StringComparison.Ordinal);
-                return (node, depth, near);
-            })
-            .OrderByDescending(each => each.depth)
-            .ThenByDescending(each => each.near)
-            .First()
-            .node;
-    }
-
-    /// <summary>A path of code as the lint names it when it finds nothing there: its values left out.</summary>
-    private static string Shown(string path) => path.Replace(CodeBindings.EachChild, "", StringComparison.Ordinal);
-
-    /// <summary>What the type's code binds by path and hands to helpers, with what it keeps of its bases'.</summary>
-    private (List<CodeBinding> Bindings, List<CodeHand> Hands) CodeOf(Type type) =>
-        code?.Of(type) is { } read ? (read.Bindings, read.Hands) : ([], []);
 
     private static bool HasComponent(SceneObject node, Type type)
     {
@@ -460,7 +175,8 @@ internal sealed class ChildPathRule : ILintRule
                 new Location(Path.Combine(checkout, each.File), each.Line),
                 $"{each.Class.Name} looks up a child by a path that the lint cannot read ({each.Why}), so renaming "
                     + "the child in its template would pass",
-                "Write the path of constants, or declare the child as a ChildPath; for a path that the data gives, "
+                "Bind the child through the view that the build writes from its template (View.Member); for a path "
+                    + "that the data gives, "
                     + $"check it against the data and say so on {each.Class.Name} with "
                     + $"[RunTimePaths(nameof({each.Method}), \"why\")]"
             );

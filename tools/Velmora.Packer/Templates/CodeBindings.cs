@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.CSharp.Syntax;
@@ -6,21 +5,12 @@ using Microsoft.CodeAnalysis.CSharp.Syntax;
 namespace Velmora.Packer;
 
 /// <summary>
-/// A child that code binds by a path, where the call is written. A soft one is a node's own look-up, which says
-/// nothing when the child is missing: code that some templates give the child and others not.
-/// </summary>
-internal sealed record CodeBinding(string File, int Line, string Path, string Method, bool Soft = false);
-
-/// <summary>A node that a class hands to another class, which binds its own children under it.</summary>
-internal sealed record CodeHand(string File, int Line, string Helper, string Path);
-
-/// <summary>
 /// A child of a part's view that code takes under a node of another view, where the code writes it: the view, the
 /// node's path in it and the part's child.
 /// </summary>
 internal sealed record ComposedChild(string File, int Line, Type View, string Node, Velmora.Client.UI.ChildPath Child);
 
-/// <summary>What one class's code binds under its own node, and the nodes it hands to helpers.</summary>
+/// <summary>What one class's code looks up under its own node by a path that no view gives, and why.</summary>
 internal sealed class CodeClass(string fullName)
 {
     /// <summary>The name as the runtime writes it: namespace, then outer classes joined by '+'.</summary>
@@ -33,19 +23,14 @@ internal sealed class CodeClass(string fullName)
     /// <summary>Where the class is first declared.</summary>
     public (string File, int Line) Where { get; set; }
 
-    public List<CodeBinding> Bindings { get; } = [];
-
-    public List<CodeHand> Hands { get; } = [];
-
     /// <summary>The methods that the class writes itself, which replace a base's of the same name.</summary>
     public HashSet<string> Methods { get; } = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The methods that take a path as a parameter and look it up under the class's node, by name (".ctor" for a
-    /// constructor): the parameter's place, what is written before it, and whether the look-up is soft.
+    /// constructor), with the parameter's places: their look-ups are read where they are called.
     /// </summary>
-    public Dictionary<string, List<(int At, string Before, bool Soft)>> PathParameters { get; } =
-        new(StringComparer.Ordinal);
+    public Dictionary<string, List<int>> PathParameters { get; } = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The methods that the class says look up paths made at run time, with why the lint need not read them.
@@ -64,25 +49,14 @@ internal sealed class CodeClass(string fullName)
 }
 
 /// <summary>
-/// Reads the game's code for the children that it binds by a path: a button bound to its handler, a child taken by
-/// its path, a child found under another node that the code took by its path, and a node handed to a helper class
-/// that binds its own children under it. A path may be written out whole or built from constants; one built at run
-/// time from data or a counter is not read here (such children are declared, or checked against their data).
+/// Reads the game's code for the children that it looks up by a path under its own node (a button bound to its
+/// handler, a child taken by its path) rather than through a view that the build writes from the template: each such
+/// path is made at run time, and its class says why, or written out, which the lint fails. It reads too the children
+/// of a part's view that code takes under a node of another view, whose node the build cannot check.
 /// </summary>
 internal sealed class CodeBindings
 {
     private const string Find = "Find";
-
-    /// <summary>A step of a path that stands for each child of the node before it.</summary>
-    public const string EachChild = "*";
-
-    /// <summary>
-    /// A path that starts in a template that code loads by its name, rather than under the class's node: the mark,
-    /// the template's name, the end mark, then the path in the template.
-    /// </summary>
-    public const string Template = "@";
-
-    public const string TemplateEnd = "|";
 
     // The calls that take a path under the class's own node, with the place of their parent argument if any.
     private static readonly Dictionary<string, int> ParentArgument = new(StringComparer.Ordinal)
@@ -213,9 +187,6 @@ internal sealed class CodeBindings
         }
         return false;
     }
-
-    /// <summary>The class of a runtime type, if the code has it.</summary>
-    public CodeClass? Of(Type type) => type.FullName is { } name ? classes.GetValueOrDefault(name) : null;
 
     public CodeClass? Named(string fullName) => classes.GetValueOrDefault(fullName);
 
@@ -469,28 +440,6 @@ internal sealed class CodeBindings
             _ => type.ToString(),
         };
 
-    /// <summary>The value of a constant or read-only field of the class, its bases or its outer classes.</summary>
-    private string? Constant(CodeClass type, string name, HashSet<string> folding)
-    {
-        if (FieldOf(type, name) is not var (declaredIn, given))
-            return null;
-        var key = declaredIn.FullName + "." + name;
-        if (!folding.Add(key))
-            return null;
-        try
-        {
-            // A property that a subclass replaces is read as the class in view replaces it.
-            return Fold(given, type, folding);
-        }
-        finally
-        {
-            folding.Remove(key);
-        }
-    }
-
-    /// <summary>The value given to a constant or read-only field that the class can name.</summary>
-    private ExpressionSyntax? Field(CodeClass type, string name) => FieldOf(type, name)?.Value;
-
     private static readonly string[] DeclaredKinds = ["ChildPath"];
 
     /// <summary>
@@ -604,180 +553,29 @@ internal sealed class CodeBindings
             && IsDeclaredChild(outer, name);
     }
 
-    private (CodeClass DeclaredIn, ExpressionSyntax Value)? FieldOf(CodeClass type, string name)
-    {
-        for (var at = type; at != null; at = at.BaseName is { } baseName ? classes.GetValueOrDefault(baseName) : null)
+    /// <summary>The text of a string written out, or of several joined; null for any other expression.</summary>
+    private static string? Text(ExpressionSyntax expression) =>
+        expression switch
         {
-            foreach (var (part, _) in declarations[at.FullName])
-            foreach (var field in part.Members.OfType<FieldDeclarationSyntax>())
-            {
-                if (!field.Modifiers.Any(SyntaxKind.ConstKeyword) && !field.Modifiers.Any(SyntaxKind.ReadOnlyKeyword))
-                    continue;
-                foreach (var variable in field.Declaration.Variables)
-                    if (variable.Identifier.ValueText == name && variable.Initializer is { } given)
-                        return (at, given.Value);
-            }
-            foreach (var (part, _) in declarations[at.FullName])
-            foreach (var property in part.Members.OfType<PropertyDeclarationSyntax>())
-                if (property.Identifier.ValueText == name && ValueOf(property) is { } value)
-                    return (at, value);
-        }
-        var plus = type.FullName.LastIndexOf('+');
-        return plus >= 0 && classes.GetValueOrDefault(type.FullName[..plus]) is { } outer ? FieldOf(outer, name) : null;
-    }
+            LiteralExpressionSyntax literal when literal.IsKind(SyntaxKind.StringLiteralExpression) => literal
+                .Token
+                .ValueText,
+            ParenthesizedExpressionSyntax inner => Text(inner.Expression),
+            BinaryExpressionSyntax binary when binary.IsKind(SyntaxKind.AddExpression) => Text(binary.Left) is { } head
+            && Text(binary.Right) is { } tail
+                ? head + tail
+                : null,
+            _ => null,
+        };
 
-    /// <summary>What a property that only reads gives: its one expression, or the value it starts with.</summary>
-    private static ExpressionSyntax? ValueOf(PropertyDeclarationSyntax property) =>
-        property.ExpressionBody?.Expression
-        ?? (
-            property.AccessorList?.Accessors is [{ Keyword.ValueText: "get" } getter]
-                ? getter.ExpressionBody?.Expression ?? property.Initializer?.Value
-                : null
-        );
-
-    /// <summary>The text of a path built only from constants, as seen from the class; null for any other.</summary>
-    private string? Fold(
-        ExpressionSyntax expression,
-        CodeClass scope,
-        HashSet<string> folding,
-        IReadOnlyDictionary<string, string?>? locals = null
-    )
-    {
-        if (
-            expression is IdentifierNameSyntax local
-            && locals != null
-            && locals.TryGetValue(local.Identifier.ValueText, out var held)
-        )
-            return held;
-        switch (expression)
-        {
-            case LiteralExpressionSyntax literal when literal.IsKind(SyntaxKind.StringLiteralExpression):
-                return literal.Token.ValueText;
-            case ParenthesizedExpressionSyntax inner:
-                return Fold(inner.Expression, scope, folding, locals);
-            case BinaryExpressionSyntax binary when binary.IsKind(SyntaxKind.AddExpression):
-                return
-                    Fold(binary.Left, scope, folding, locals) is { } head
-                    && Fold(binary.Right, scope, folding, locals) is { } tail
-                    ? head + tail
-                    : null;
-            case InterpolatedStringExpressionSyntax interpolated:
-                var text = "";
-                foreach (var content in interpolated.Contents)
-                    switch (content)
-                    {
-                        case InterpolatedStringTextSyntax part:
-                            text += part.TextToken.ValueText;
-                            break;
-                        case InterpolationSyntax { FormatClause: null, AlignmentClause: null } hole
-                            when Fold(hole.Expression, scope, folding, locals) is { } value:
-                            text += value;
-                            break;
-                        default:
-                            return null;
-                    }
-                return text;
-            case IdentifierNameSyntax name:
-                return Constant(scope, name.Identifier.ValueText, folding);
-            case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Path" or "Node", Expression: var declared }
-                when Fold(declared, scope, folding, locals) is { } child:
-                // A declared child's path.
-                return child;
-            case InvocationExpressionSyntax
-            {
-                Expression: MemberAccessExpressionSyntax { Name.Identifier.ValueText: "As", Expression: var declared },
-            }:
-                // The same child by another of its components.
-                return Fold(declared, scope, folding, locals);
-            case MemberAccessExpressionSyntax
-            {
-                Expression: IdentifierNameSyntax view,
-                Name: IdentifierNameSyntax child
-            } when GeneratedView(view) is { } generated:
-                // A child of a view that the build writes: its path, as the view holds it.
-                return (
-                    generated.GetField(child.Identifier.ValueText)?.GetValue(null) as Velmora.Client.UI.ChildPath
-                )?.Path;
-            case MemberAccessExpressionSyntax { Expression: var left, Name: IdentifierNameSyntax right }:
-                var typeName = left switch
-                {
-                    IdentifierNameSyntax simple => simple.Identifier.ValueText,
-                    MemberAccessExpressionSyntax qualified => qualified.Name.Identifier.ValueText,
-                    _ => null,
-                };
-                return typeName != null && Resolve(typeName, scope) is { } other
-                    ? Constant(other, right.Identifier.ValueText, folding)
-                    : null;
-            case ElementAccessExpressionSyntax
-            {
-                Expression: var whole,
-                ArgumentList.Arguments: [
-                    {
-                        Expression: RangeExpressionSyntax
-                        {
-                            RightOperand: null,
-                            LeftOperand: MemberAccessExpressionSyntax
-                            {
-                                Name.Identifier.ValueText: "Length",
-                                Expression: var cut
-                            }
-                        }
-                    },
-                ],
-            }:
-                // The rest of a constant after another's length, such as a path without its folder.
-                return
-                    Fold(whole, scope, folding, locals) is { } full
-                    && Fold(cut, scope, folding, locals) is { } before
-                    && before.Length <= full.Length
-                    ? full[before.Length..]
-                    : null;
-            default:
-                return null;
-        }
-    }
-
-    /// <summary>Reads one class, all its parts, for what it binds.</summary>
+    /// <summary>Reads one class, all its parts, for what it looks up by a path that no view gives.</summary>
     private sealed class ClassReader(
         CodeBindings code,
         CodeClass owner,
         List<(TypeDeclarationSyntax Type, string File)> parts
     )
     {
-        // The node paths that the class's fields and a member's locals hold, by name; null where two differ.
-        private readonly Dictionary<string, string?> fields = new(StringComparer.Ordinal);
-
-        // The node paths of the components that the class's fields hold, taken by their paths; null where two differ.
-        private readonly Dictionary<string, string?> components = new(StringComparer.Ordinal);
-        private Dictionary<string, string?> locals = new(StringComparer.Ordinal);
         private string file = "";
-        private bool ownMember;
-
-        /// <summary>
-        /// The class's members and those of its bases that it does not replace, or replaces and still calls: a base's
-        /// binds are read as the class sees them, with the paths its own properties give.
-        /// </summary>
-        private List<(MemberDeclarationSyntax Member, string File, bool Own)> Inherited()
-        {
-            var members = new List<(MemberDeclarationSyntax, string, bool)>();
-            var replaced = new HashSet<string>(StringComparer.Ordinal);
-            var steps = 0;
-            for (var at = owner; at != null && steps++ < 32; at = at.BaseName is { } name ? code.Named(name) : null)
-            {
-                foreach (var (type, path) in code.declarations[at.FullName])
-                foreach (var member in type.Members)
-                    if (member is not BaseTypeDeclarationSyntax && !replaced.Contains(MemberName(member)))
-                        members.Add((member, path, at == owner));
-                // A method that calls the base's own of its name keeps what that one binds.
-                var extended = code.declarations[at.FullName]
-                    .SelectMany(part => part.Type.DescendantNodes().OfType<MemberAccessExpressionSyntax>())
-                    .Where(access => access.Expression is BaseExpressionSyntax)
-                    .Select(access => access.Name.Identifier.ValueText)
-                    .ToHashSet(StringComparer.Ordinal);
-                replaced.UnionWith(at.Methods.Where(name => !extended.Contains(name)));
-            }
-            return members;
-        }
 
         /// <summary>The methods and constructors of the class that look up a path they are given.</summary>
         public void ReadPathParameters()
@@ -823,25 +621,20 @@ internal sealed class CodeBindings
                         && !parent.IsKind(SyntaxKind.NullLiteralExpression)
                 )
                     continue;
-                if (ParameterIn(argument, names) is not var (at, before))
+                if (ParameterIn(argument, names) is not { } at)
                     continue;
                 if (!owner.PathParameters.TryGetValue(method, out var list))
                     owner.PathParameters[method] = list = [];
-                var soft = name == Find;
-                if (!list.Contains((at, before, soft)))
-                    list.Add((at, before, soft));
+                if (!list.Contains(at))
+                    list.Add(at);
             }
         }
 
-        /// <summary>A parameter used as a path, with what is written before it: "", or constants and a slash.</summary>
-        private (int At, string Before)? ParameterIn(ExpressionSyntax argument, List<string> names) =>
+        /// <summary>The place of a parameter used as a path, itself or as the path of a child declared from it.</summary>
+        private static int? ParameterIn(ExpressionSyntax argument, List<string> names) =>
             argument switch
             {
-                IdentifierNameSyntax name when names.IndexOf(name.Identifier.ValueText) is >= 0 and var at => (at, ""),
-                BinaryExpressionSyntax { Left: var left, Right: IdentifierNameSyntax name }
-                    when IsAddition(argument)
-                        && names.IndexOf(name.Identifier.ValueText) is >= 0 and var at
-                        && Fold(left) is { } before => (at, before),
+                IdentifierNameSyntax name when names.IndexOf(name.Identifier.ValueText) is >= 0 and var at => at,
                 // A child declared on the spot from the path that the method is given.
                 BaseObjectCreationExpressionSyntax { ArgumentList.Arguments: [{ NameColon: null } first, ..] } made
                     when made is not ObjectCreationExpressionSyntax { Type: var type }
@@ -849,10 +642,8 @@ internal sealed class CodeBindings
                 _ => null,
             };
 
-        private static bool IsAddition(ExpressionSyntax expression) => expression.IsKind(SyntaxKind.AddExpression);
-
         /// <summary>A call of a method of the class (or its bases) that looks up a path it is given.</summary>
-        private List<(int At, string Before, bool Soft)>? PathMethod(InvocationExpressionSyntax call)
+        private List<int>? PathMethod(InvocationExpressionSyntax call)
         {
             if (
                 call.Expression
@@ -890,9 +681,9 @@ internal sealed class CodeBindings
                     if (
                         SimpleName(attribute.Name) is RunTimePaths or RunTimePaths + "Attribute"
                         && attribute.ArgumentList?.Arguments is [{ Expression: var method }, { Expression: var why }]
-                        && (NameOf(method) ?? Fold(method)) is { } name
+                        && (NameOf(method) ?? Text(method)) is { } name
                     )
-                        owner.RunTimePaths[name] = Fold(why) ?? why.ToString();
+                        owner.RunTimePaths[name] = Text(why) ?? why.ToString();
             }
         }
 
@@ -921,7 +712,7 @@ internal sealed class CodeBindings
                     )
                         continue;
                     var line = made.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                    owner.WrittenChildren.Add((path, line, Fold(first.Expression) ?? first.Expression.ToString()));
+                    owner.WrittenChildren.Add((path, line, Text(first.Expression) ?? first.Expression.ToString()));
                 }
             }
         }
@@ -942,6 +733,9 @@ internal sealed class CodeBindings
                 }
                 : null;
 
+        /// <summary>
+        /// Whether the expression names the window that a class which is no window itself is handed, such as the
+        /// implementation behind a window: its children are the class's own.
         /// <summary>
         /// Whether the expression names the window that a class which is no window itself is handed, such as the
         /// implementation behind a window: its children are the class's own.
@@ -983,46 +777,42 @@ internal sealed class CodeBindings
 
         public void Read()
         {
-            var members = Inherited();
-            FindWindows(members.Select(member => member.Member));
-            // Twice: a field may be given its node in a member written after one that hands it on.
-            for (var pass = 0; pass < 2; pass++)
-                foreach (var (member, _, _) in members)
-                {
-                    locals = new Dictionary<string, string?>(StringComparer.Ordinal);
-                    Learn(member, inMember: false);
-                }
-            var seen = new HashSet<(string, int, string)>();
-            foreach (var (member, path, own) in members)
+            var members = parts.SelectMany(part => part.Type.Members.Select(member => (member, part.File))).ToList();
+            FindWindows(members.Select(each => each.member));
+            foreach (var (member, path) in members)
             {
+                if (member is BaseTypeDeclarationSyntax)
+                    continue;
                 file = path;
-                ownMember = own;
-                locals = new Dictionary<string, string?>(StringComparer.Ordinal);
-                texts = new Dictionary<string, string?>(StringComparer.Ordinal);
-                names = new Dictionary<string, string?>(StringComparer.Ordinal);
-                Learn(member, inMember: true);
-                Learn(member, inMember: true);
                 var method = MemberName(member);
                 foreach (var call in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
                 {
-                    Binding(call, method, seen);
-                    if (own)
-                        WrittenLookUp(call);
+                    WrittenLookUp(call);
+                    // A method of the class's own that looks up a path it is given, even one named as a look-up of
+                    // the kit's, is read where it is called.
+                    if (
+                        PathMethod(call) != null
+                        && (
+                            CallName(call) == null
+                            || owner.PathParameters.ContainsKey(Method(call)?.Identifier.ValueText ?? "")
+                        )
+                    )
+                        continue;
+                    if (Unread(call) is { } why)
+                        owner.Unplaced.Add(
+                            (file, call.GetLocation().GetLineSpan().StartLinePosition.Line + 1, method, why)
+                        );
                 }
-                foreach (var made in member.DescendantNodes().OfType<ObjectCreationExpressionSyntax>())
-                    Handing(made, method, seen);
-                foreach (var added in member.DescendantNodes().OfType<InvocationExpressionSyntax>())
-                    Adding(added);
-                if (own)
-                    BaseConstructor(member, method, seen);
             }
-            PrimaryBase(seen);
         }
 
         /// <summary>A look-up of the kit's, or a method of the class's that looks up a path, given a written path.</summary>
         private void WrittenLookUp(InvocationExpressionSyntax call)
         {
-            var at = CallName(call) != null ? 0 : PathMethod(call)?.FirstOrDefault().At ?? -1;
+            var at =
+                CallName(call) != null ? 0
+                : PathMethod(call) is [var first, ..] ? first
+                : -1;
             if (
                 at >= 0
                 && call.ArgumentList.Arguments.ElementAtOrDefault(at)
@@ -1043,300 +833,6 @@ internal sealed class CodeBindings
                 ConstructorDeclarationSyntax => ".ctor",
                 _ => "",
             };
-
-        private string? Fold(ExpressionSyntax expression) => code.Fold(expression, owner, [], texts);
-
-        // The texts that a member's constants and locals hold, by name; null where two differ.
-        private Dictionary<string, string?> texts = new(StringComparer.Ordinal);
-
-        // The names of templates, ending in a value of the run, that a member's locals hold.
-        private Dictionary<string, string?> names = new(StringComparer.Ordinal);
-
-        /// <summary>
-        /// The nodes that the member gives names: a field assigned, or (within the member) a local declared, a
-        /// pattern's variable or an <c>out</c> variable of a look-up.
-        /// </summary>
-        private void Learn(SyntaxNode member, bool inMember)
-        {
-            foreach (var node in member.DescendantNodesAndSelf())
-                switch (node)
-                {
-                    case VariableDeclaratorSyntax { Initializer.Value: var value } declared:
-                        var isField = declared.Parent?.Parent is FieldDeclarationSyntax;
-                        if (isField != inMember)
-                            Give(isField ? fields : locals, declared.Identifier.ValueText, value);
-                        if (isField && !inMember)
-                            GiveComponent(declared.Identifier.ValueText, value);
-                        if (inMember && !isField && (Fold(value) ?? Pattern(value)) is { } text)
-                            Keep(texts, declared.Identifier.ValueText, text);
-                        else if (inMember && !isField && Pattern(value, template: true) is { } templateName)
-                            Keep(names, declared.Identifier.ValueText, templateName);
-                        break;
-                    case AssignmentExpressionSyntax { Left: var left, Right: var right }
-                        when node.IsKind(SyntaxKind.SimpleAssignmentExpression)
-                            || node.IsKind(SyntaxKind.CoalesceAssignmentExpression):
-                        if (AssignedName(left) is { } name)
-                        {
-                            if (locals.ContainsKey(name) || IsLocal(member, name))
-                            {
-                                if (inMember)
-                                    Give(locals, name, right);
-                                if (inMember && texts.ContainsKey(name))
-                                    texts[name] =
-                                        Fold(right) is { } assigned && assigned == texts[name] ? assigned : null;
-                            }
-                            else if (!inMember)
-                            {
-                                Give(fields, name, right);
-                                GiveComponent(name, right);
-                            }
-                        }
-                        break;
-                    case IsPatternExpressionSyntax { Expression: var tested, Pattern: var pattern } when inMember:
-                        if (Designated(pattern) is { } designated)
-                            Give(locals, designated, tested);
-                        break;
-                    case ArgumentSyntax
-                    {
-                        RefKindKeyword.ValueText: "out",
-                        Expression: DeclarationExpressionSyntax
-                        {
-                            Designation: SingleVariableDesignationSyntax variable
-                        },
-                        Parent.Parent: InvocationExpressionSyntax taking,
-                    } when inMember && CallName(taking) == "TryGetItem" && !IsComponentCall(taking):
-                        if (Place(taking, out _) is { } path)
-                            Keep(locals, variable.Identifier.ValueText, path);
-                        break;
-                }
-        }
-
-        private static bool IsLocal(SyntaxNode member, string name) =>
-            member
-                .DescendantNodes()
-                .OfType<VariableDeclaratorSyntax>()
-                .Any(variable =>
-                    variable.Identifier.ValueText == name && variable.Parent?.Parent is not FieldDeclarationSyntax
-                )
-            || member
-                .DescendantNodes()
-                .OfType<ParameterSyntax>()
-                .Any(parameter => parameter.Identifier.ValueText == name);
-
-        private static string? Designated(PatternSyntax pattern) =>
-            pattern switch
-            {
-                RecursivePatternSyntax { Designation: SingleVariableDesignationSyntax variable } => variable
-                    .Identifier
-                    .ValueText,
-                UnaryPatternSyntax { Pattern: var inner } => Designated(inner),
-                _ => null,
-            };
-
-        private static string? AssignedName(ExpressionSyntax expression) =>
-            expression switch
-            {
-                IdentifierNameSyntax name => name.Identifier.ValueText,
-                MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax, Name: var name } =>
-                    name.Identifier.ValueText,
-                _ => null,
-            };
-
-        private void Give(Dictionary<string, string?> into, string name, ExpressionSyntax value)
-        {
-            if (NodeOf(value) is { } path)
-                Keep(into, name, path);
-        }
-
-        private void GiveComponent(string name, ExpressionSyntax value)
-        {
-            if (value is InvocationExpressionSyntax call && CallName(call) != null && IsComponentCall(call))
-                if (Place(call, out _) is { } path)
-                    Keep(components, name, path);
-        }
-
-        private static void Keep(Dictionary<string, string?> into, string name, string path)
-        {
-            if (!into.TryGetValue(name, out var known))
-                into[name] = path;
-            else if (known != path)
-                into[name] = null;
-        }
-
-        /// <summary>The path, under the class's node, of the node that an expression gives; "" for that node.</summary>
-        private string? NodeOf(ExpressionSyntax expression)
-        {
-            switch (expression)
-            {
-                case ParenthesizedExpressionSyntax inner:
-                    return NodeOf(inner.Expression);
-                case PostfixUnaryExpressionSyntax bang when bang.IsKind(SyntaxKind.SuppressNullableWarningExpression):
-                    return NodeOf(bang.Operand);
-                case IdentifierNameSyntax { Identifier.ValueText: "Owner" or "GameObject" }:
-                    return "";
-                case MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Owner" } window
-                    when IsTheWindow(window.Expression):
-                    return "";
-                case IdentifierNameSyntax name:
-                    var key = name.Identifier.ValueText;
-                    return locals.TryGetValue(key, out var local) ? local
-                        : fields.TryGetValue(key, out var field) ? field
-                        : IsHandedNode(name) ? ""
-                        : EachChildOf(name);
-                case MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax } member:
-                    return NodeOf(member.Name);
-                case MemberAccessExpressionSyntax
-                {
-                    Name.Identifier.ValueText: "Owner",
-                    Expression: IdentifierNameSyntax held,
-                } when components.GetValueOrDefault(held.Identifier.ValueText) is { } node:
-                    // The node of a component that a field holds, taken by its path.
-                    return node;
-                case ConditionalAccessExpressionSyntax
-                {
-                    Expression: IdentifierNameSyntax held,
-                    WhenNotNull: MemberBindingExpressionSyntax { Name.Identifier.ValueText: "Owner" },
-                } when components.GetValueOrDefault(held.Identifier.ValueText) is { } node:
-                    return node;
-                case InvocationExpressionSyntax
-                {
-                    Expression: MemberAccessExpressionSyntax
-                    {
-                        Name.Identifier.ValueText: "In",
-                        Expression: var declared
-                    },
-                    ArgumentList.Arguments: [{ Expression: var under }],
-                } when NodeOf(under) is { } root && Fold(declared) is { } path && IsDeclared(declared):
-                    // A declared child taken under a node that the class knows.
-                    return root.Length == 0 ? path : root + "/" + path;
-                case InvocationExpressionSyntax
-                {
-                    Expression: MemberAccessExpressionSyntax
-                    {
-                        Name.Identifier.ValueText: "Clone",
-                        Expression: var original
-                    },
-                } when NodeOf(original) is { } cloned:
-                    // A copy of a node has the node's children.
-                    return cloned;
-                case InvocationExpressionSyntax
-                {
-                    Expression: MemberAccessExpressionSyntax
-                    {
-                        Name.Identifier.ValueText: "Clone",
-                        Expression: IdentifierNameSyntax { Identifier.ValueText: "GameObjectFactory" },
-                    },
-                    ArgumentList.Arguments: [{ Expression: var original }, ..],
-                }:
-                    return NodeOf(original);
-                case AssignmentExpressionSyntax { Right: var assigned }:
-                    return NodeOf(assigned);
-                case ConditionalExpressionSyntax { WhenTrue: var one, WhenFalse: var other }:
-                    return NodeOf(one) is { } first && NodeOf(other) == first ? first : null;
-                case InvocationExpressionSyntax load
-                    when Method(load)?.Identifier.ValueText is "LoadPrefab" or "LoadResource"
-                        && load.ArgumentList.Arguments is [{ Expression: var named }, ..]
-                        && (
-                            Fold(named)
-                            ?? Pattern(named, template: true)
-                            ?? (
-                                named is IdentifierNameSyntax held
-                                    ? names.GetValueOrDefault(held.Identifier.ValueText)
-                                    : null
-                            )
-                        )
-                            is { } template:
-                    // A template loaded by a name built from constants: the node is that template's root.
-                    return Template + template + TemplateEnd;
-                case InvocationExpressionSyntax call when CallName(call) != null:
-                    // A component taken by its path stands for its node only through its Owner.
-                    return IsComponentCall(call) ? null : Place(call, out _);
-                case MemberAccessExpressionSyntax
-                {
-                    Name.Identifier.ValueText: "Owner" or "GameObject",
-                    Expression: InvocationExpressionSyntax call,
-                } when CallName(call) != null:
-                    return Place(call, out _);
-                case ConditionalAccessExpressionSyntax
-                {
-                    Expression: InvocationExpressionSyntax call,
-                    WhenNotNull: MemberBindingExpressionSyntax { Name.Identifier.ValueText: "Owner" or "GameObject" },
-                } when CallName(call) != null:
-                    return Place(call, out _);
-                default:
-                    return null;
-            }
-        }
-
-        /// <summary>
-        /// Whether a name is the one node that a helper's constructor takes, which the code that makes the helper
-        /// hands it: the helper's own node.
-        /// </summary>
-        private bool IsHandedNode(IdentifierNameSyntax name)
-        {
-            if (code.IsWindow(owner))
-                return false;
-            var text = name.Identifier.ValueText;
-            // The nearest parameter of the name: a method's or a function's hides the constructor's.
-            foreach (var scope in name.Ancestors())
-            {
-                if (scope is SimpleLambdaExpressionSyntax simple && simple.Parameter.Identifier.ValueText == text)
-                    return false;
-                var list = scope switch
-                {
-                    BaseMethodDeclarationSyntax method => method.ParameterList,
-                    LocalFunctionStatementSyntax function => function.ParameterList,
-                    ParenthesizedLambdaExpressionSyntax lambda => lambda.ParameterList,
-                    TypeDeclarationSyntax type => type.ParameterList,
-                    _ => null,
-                };
-                if (list?.Parameters.FirstOrDefault(parameter => parameter.Identifier.ValueText == text) is { } found)
-                    return scope is ConstructorDeclarationSyntax or TypeDeclarationSyntax
-                        && IsNodeType(found.Type)
-                        && list.Parameters.Count(parameter => IsNodeType(parameter.Type)) == 1;
-                if (scope is TypeDeclarationSyntax)
-                    return false;
-            }
-            return false;
-        }
-
-        private static bool IsNodeType(TypeSyntax? type) => type != null && SimpleName(type) == "SceneObject";
-
-        /// <summary>
-        /// A variable that walks the children of a node that the class took by its path: each child, written as
-        /// the node's path and <see cref="EachChild"/>.
-        /// </summary>
-        private string? EachChildOf(IdentifierNameSyntax name)
-        {
-            if (
-                name.Ancestors()
-                    .OfType<ForEachStatementSyntax>()
-                    .FirstOrDefault(loop => loop.Identifier.ValueText == name.Identifier.ValueText)
-                    ?.Expression
-                is not { } walked
-            )
-                return null;
-            var children = walked
-                .DescendantNodesAndSelf()
-                .FirstOrDefault(node =>
-                    node
-                        is MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Children" }
-                            or MemberBindingExpressionSyntax { Name.Identifier.ValueText: "Children" }
-                );
-            var parent = children switch
-            {
-                MemberAccessExpressionSyntax access => access.Expression,
-                MemberBindingExpressionSyntax binding => binding
-                    .Ancestors()
-                    .OfType<ConditionalAccessExpressionSyntax>()
-                    .FirstOrDefault(access => access.WhenNotNull.Span.Contains(binding.Span))
-                    ?.Expression,
-                _ => null,
-            };
-            return parent != null && NodeOf(parent) is { } path && !path.Contains(EachChild, StringComparison.Ordinal)
-                ? (path.Length == 0 ? EachChild : path + "/" + EachChild)
-                : null;
-        }
 
         private static bool IsComponentCall(InvocationExpressionSyntax call) =>
             CallName(call) is "GetItem" or "TryGetItem" or Find && Method(call) is GenericNameSyntax;
@@ -1372,83 +868,83 @@ internal sealed class CodeBindings
         /// <summary>
         /// Where the call's path lies under the class's node, or null with why it cannot be told (no reason when the
         /// call takes no path).
+        /// <summary>
+        /// Why a look-up under the class's node takes a path that the lint cannot read, or null where it takes a child
+        /// of a view, a node, a path written out (failed as such), or the path that its method is given; a look-up on
+        /// another window or helper is that one's, unless its class looks up no path by that name.
         /// </summary>
-        private string? Place(InvocationExpressionSyntax call, out string? why, string? given = null)
+        private string? Unread(InvocationExpressionSyntax call)
         {
-            why = null;
             if (CallName(call) is not { } name)
                 return null;
             var arguments = call.ArgumentList.Arguments;
             if (arguments.Count == 0 || arguments[0].NameColon != null || arguments[0].RefKindKeyword.ValueText != "")
                 return null;
+            var path = arguments[0].Expression;
             // A handler alone binds the button of the node itself: no child is looked up.
-            if (arguments[0].Expression is AnonymousFunctionExpressionSyntax)
+            if (path is AnonymousFunctionExpressionSyntax)
                 return null;
             var receiver = Receiver(call);
-            ExpressionSyntax? parent;
             if (name == Find)
             {
-                // A node's own look-up: under the class's node, or under a node that the class took by its path.
-                if (receiver == null || arguments.Count != 1)
+                // A node's own look-up, under the class's node.
+                if (receiver == null || arguments.Count != 1 || !IsOwnNode(receiver))
                     return null;
-                parent = receiver;
             }
             else if (receiver != null && !IsTheWindow(receiver))
-            {
                 // A method of that name of a class that looks up no path, such as a room's item by its id, is none.
-                why =
-                    code.ClassOf(receiver, owner) is { } other && code.LooksUpPath(other, name) == false
-                        ? null
-                        : "on another object";
+                return code.ClassOf(receiver, owner) is { } other && code.LooksUpPath(other, name) == false
+                    ? null
+                    : $"{name}: on another object";
+            // A node that code makes where it is missing may be missing.
+            if (Text(path) != null || IsDeclared(path) || IsPathParameter(call, path) || IsMadeWhereMissing(call))
                 return null;
-            }
-            else
-                parent = Parent(call, name);
-            var under = "";
-            if (parent != null && !parent.IsKind(SyntaxKind.NullLiteralExpression))
-            {
-                if (NodeOf(parent) is not { } found)
-                {
-                    // A node's look-up under an object that is not a node that the class took is no binding; nor is
-                    // a look-up that hands on the path and the parent it is given, read where it is called.
-                    why = name == Find || IsHandedOn(call, parent) ? null : "under a node that the lint cannot follow";
-                    return null;
-                }
-                under = found;
-            }
-            if (given == null && name == "GetItem" && IsComponentCall(call) && IsNode(arguments[0].Expression))
-                // The component of a node that the class holds: the node is read where it is taken.
-                return NodeOf(arguments[0].Expression);
-            var path = given ?? Fold(arguments[0].Expression) ?? Pattern(arguments[0].Expression);
-            if (path == null && IsDeclared(arguments[0].Expression))
+            // The component of a node that the class holds.
+            if (name == "GetItem" && IsComponentCall(call) && IsNode(path))
                 return null;
-            if (path == null)
-            {
-                // A path that the method is given is read where the method is called.
-                why = IsPathParameter(call, arguments[0].Expression) ? null : "built at run time";
-                return null;
-            }
-            return under.Length == 0 ? path
-                : path.Length == 0 ? under
-                : under + "/" + path;
+            return $"{name}: built at run time";
         }
 
-        /// <summary>
-        /// Whether the call is made in one of the look-ups that the lint reads where they are called, handing on the
-        /// path and the parent that it is given.
-        /// </summary>
-        private static bool IsHandedOn(InvocationExpressionSyntax call, ExpressionSyntax parent) =>
-            call.Ancestors().OfType<MethodDeclarationSyntax>().FirstOrDefault() is { } method
-            && (ParentArgument.ContainsKey(method.Identifier.ValueText) || method.Identifier.ValueText == Find)
-            && parent is IdentifierNameSyntax given
-            && method.ParameterList.Parameters.Any(parameter =>
-                parameter.Identifier.ValueText == given.Identifier.ValueText
-            );
+        /// <summary>Whether code makes the node itself where the look-up finds none: <c>Find(name) ?? new(...)</c>.</summary>
+        private static bool IsMadeWhereMissing(InvocationExpressionSyntax call)
+        {
+            SyntaxNode at = call;
+            while (at.Parent is ParenthesizedExpressionSyntax or PostfixUnaryExpressionSyntax)
+                at = at.Parent;
+            return at.Parent is BinaryExpressionSyntax { Right: BaseObjectCreationExpressionSyntax } binary
+                && binary.IsKind(SyntaxKind.CoalesceExpression)
+                && binary.Left == at;
+        }
 
-        /// <summary>Whether an expression gives a node rather than a path: one that the class took, or a look-up.</summary>
+        /// <summary>The class's own node, or that of the window that it is handed.</summary>
+        private bool IsOwnNode(ExpressionSyntax expression) =>
+            expression switch
+            {
+                IdentifierNameSyntax { Identifier.ValueText: "Owner" or "GameObject" } => true,
+                MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax, Name: var name } => IsOwnNode(name),
+                MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Owner" } window => IsTheWindow(
+                    window.Expression
+                ),
+                _ => false,
+            };
+
+        /// <summary>Whether an expression gives a node rather than a path: a look-up of one, or a node held.</summary>
         private bool IsNode(ExpressionSyntax expression) =>
-            NodeOf(expression) != null
-            || expression is InvocationExpressionSyntax inner && CallName(inner) != null && !IsComponentCall(inner);
+            expression switch
+            {
+                ParenthesizedExpressionSyntax inner => IsNode(inner.Expression),
+                PostfixUnaryExpressionSyntax bang => IsNode(bang.Operand),
+                InvocationExpressionSyntax call when CallName(call) != null => !IsComponentCall(call),
+                InvocationExpressionSyntax
+                {
+                    Expression: MemberAccessExpressionSyntax { Name.Identifier.ValueText: "In" }
+                } => true,
+                MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Owner" or "GameObject" } => true,
+                IdentifierNameSyntax name when IsOwnNode(name) => true,
+                IdentifierNameSyntax name => code.DeclaredType(name, owner, out var value) is { } type
+                    && (type.IsVar ? value != null && IsNode(value) : SimpleName(type) == "SceneObject"),
+                _ => false,
+            };
 
         private bool IsPathParameter(InvocationExpressionSyntax call, ExpressionSyntax argument)
         {
@@ -1493,342 +989,6 @@ internal sealed class CodeBindings
             )
                 return null;
             return arguments[at].Expression;
-        }
-
-        /// <summary>The paths given to a method or constructor that looks them up under a node.</summary>
-        private void GivenPaths(
-            List<(int At, string Before, bool Soft)> parameters,
-            SeparatedSyntaxList<ArgumentSyntax> arguments,
-            string under,
-            int line,
-            string method,
-            HashSet<(string, int, string)> seen
-        )
-        {
-            foreach (var (at, before, soft) in parameters)
-            {
-                if (arguments.Count <= at || arguments[at].NameColon != null || IsDeclared(arguments[at].Expression))
-                    continue;
-                if (Fold(arguments[at].Expression) is not { Length: > 0 } given)
-                    continue;
-                var path = under.Length == 0 ? before + given : under + "/" + before + given;
-                if (seen.Add((file, line, path)))
-                    owner.Bindings.Add(new CodeBinding(file, line, path, method, soft));
-            }
-        }
-
-        private void Binding(InvocationExpressionSyntax call, string method, HashSet<(string, int, string)> seen)
-        {
-            var line = call.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-            // A method of the class's own that looks up a path it is given, even one named as a look-up of the kit's.
-            if (
-                PathMethod(call) is { } parameters
-                && (
-                    CallName(call) == null || owner.PathParameters.ContainsKey(Method(call)?.Identifier.ValueText ?? "")
-                )
-            )
-            {
-                GivenPaths(parameters, call.ArgumentList.Arguments, "", line, method, seen);
-                return;
-            }
-            if (CallName(call) is not { } name)
-                return;
-            var path = Place(call, out var why);
-            if (
-                path == null
-                && why == "built at run time"
-                && Elements(call.ArgumentList.Arguments[0].Expression) is { } each
-            )
-            {
-                // One of a list of written paths: each of them.
-                foreach (var element in each)
-                    if (Place(call, out _, element) is { Length: > 0 } one && seen.Add((file, line, one)))
-                        owner.Bindings.Add(new CodeBinding(file, line, one, method, Soft: name == Find));
-                return;
-            }
-            if (path == null)
-            {
-                if (why != null && (ownMember ? !LeftToSubclasses(call) : !IsAbstract && LeftToSubclasses(call)))
-                    owner.Unplaced.Add((file, line, method, $"{name}: {why}"));
-                return;
-            }
-            // A declared child comes from its template's view, or says that it may be missing; and a child that the
-            // code makes when it is missing may be.
-            if (path.Length > 0 && !IsDeclared(call.ArgumentList.Arguments[0].Expression) && !HasFallback(call))
-                if (seen.Add((file, line, path)))
-                    owner.Bindings.Add(new CodeBinding(file, line, path, method, Soft: name == Find));
-            if (IsComponentCall(call) && Method(call) is GenericNameSyntax generic)
-                Hand(generic.TypeArgumentList.Arguments[0], path, line);
-            // A node's component added by code: the component binds its children under the node.
-            if (
-                call.Parent is MemberAccessExpressionSyntax or MemberBindingExpressionSyntax
-                && call.Parent.Parent is InvocationExpressionSyntax added
-                && Method(added) is GenericNameSyntax { Identifier.ValueText: "GetOrAdd" or "Add" or "Get" } kind
-            )
-                Hand(kind.TypeArgumentList.Arguments[0], path, line);
-        }
-
-        /// <summary>
-        /// Whether a look-up's path is built from a member that the class leaves to its subclasses, such as the path
-        /// of a cell's price button: each subclass that is no abstract one reads it with the path that it gives.
-        /// </summary>
-        private bool LeftToSubclasses(InvocationExpressionSyntax call) =>
-            call
-                .ArgumentList.Arguments[0]
-                .Expression.DescendantNodesAndSelf()
-                .OfType<IdentifierNameSyntax>()
-                .Any(name => LeftToSubclasses(name.Identifier.ValueText, 0));
-
-        private bool LeftToSubclasses(string name, int depth)
-        {
-            for (var (at, steps) = (owner, 0); at != null && steps < 32; steps++)
-            {
-                foreach (var (part, _) in code.declarations[at.FullName])
-                foreach (var property in part.Members.OfType<PropertyDeclarationSyntax>())
-                    if (
-                        property.Identifier.ValueText == name
-                        && (
-                            property.Modifiers.Any(SyntaxKind.AbstractKeyword)
-                            || depth < 8
-                                && ValueOf(property) is { } value
-                                && value
-                                    .DescendantNodesAndSelf()
-                                    .OfType<IdentifierNameSyntax>()
-                                    .Any(used => LeftToSubclasses(used.Identifier.ValueText, depth + 1))
-                        )
-                    )
-                        return true;
-                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
-            }
-            return false;
-        }
-
-        private bool IsAbstract => parts.Any(part => part.Type.Modifiers.Any(SyntaxKind.AbstractKeyword));
-
-        /// <summary>
-        /// The paths that an element of a list of written paths may be: the one at a written place, else every one;
-        /// also for a variable that walks the list.
-        /// </summary>
-        private List<string>? Elements(ExpressionSyntax expression)
-        {
-            switch (expression)
-            {
-                case IdentifierNameSyntax part
-                    when expression
-                        .Ancestors()
-                        .OfType<ForEachVariableStatementSyntax>()
-                        .Select(loop => (loop, at: Deconstructed(loop.Variable, part.Identifier.ValueText)))
-                        .FirstOrDefault(each => each.at >= 0)
-                        is { loop.Expression: IdentifierNameSyntax taken, at: var slot }:
-                    // A part of each item of a list that a loop takes apart.
-                    return Written(owner, taken.Identifier.ValueText, slot);
-                case ElementAccessExpressionSyntax { Expression: var list, ArgumentList.Arguments: [var index] }:
-                    var held = list switch
-                    {
-                        IdentifierNameSyntax own => Written(owner, own.Identifier.ValueText),
-                        MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field } =>
-                            code.Resolve(type.Identifier.ValueText, owner) is { } other
-                                ? Written(other, field.Identifier.ValueText)
-                                : null,
-                        _ => null,
-                    };
-                    if (held is not { } all)
-                        return null;
-                    return
-                        index.Expression is LiteralExpressionSyntax { Token.Value: int at } && at >= 0 && at < all.Count
-                        ? [all[at]]
-                        : all;
-                case IdentifierNameSyntax walker:
-                    // A loop over a list of the class's own, or of another class's, such as the food's level looks.
-                    return expression
-                        .Ancestors()
-                        .OfType<ForEachStatementSyntax>()
-                        .FirstOrDefault(loop => loop.Identifier.ValueText == walker.Identifier.ValueText)
-                        ?.Expression switch
-                    {
-                        IdentifierNameSyntax walked => Written(owner, walked.Identifier.ValueText),
-                        MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax type, Name: var field }
-                            when code.Resolve(type.Identifier.ValueText, owner) is { } other => Written(
-                            other,
-                            field.Identifier.ValueText
-                        ),
-                        _ => null,
-                    };
-                default:
-                    return null;
-            }
-        }
-
-        /// <summary>The place of a variable among those that a loop's item is taken apart into; -1 if not there.</summary>
-        private static int Deconstructed(ExpressionSyntax variable, string name) =>
-            variable switch
-            {
-                DeclarationExpressionSyntax { Designation: ParenthesizedVariableDesignationSyntax parts } =>
-                    parts.Variables.IndexOf(part =>
-                        part is SingleVariableDesignationSyntax single && single.Identifier.ValueText == name
-                    ),
-                _ => -1,
-            };
-
-        /// <summary>The texts of the keys (0) or the values (1) of a read-only dictionary of written paths.</summary>
-        private List<string>? Written(CodeClass scope, string name, int member) =>
-            Written(scope, name, item => Member(item, member));
-
-        /// <summary>The key or the value of a dictionary's entry, written [key] = value.</summary>
-        private static ExpressionSyntax? Member(ExpressionSyntax item, int at) =>
-            item
-                is AssignmentExpressionSyntax
-                {
-                    Left: ImplicitElementAccessSyntax { ArgumentList.Arguments: [var key] },
-                    Right: var value,
-                }
-                ? at == 0
-                    ? key.Expression
-                    : at == 1
-                        ? value
-                        : null
-                : null;
-
-        /// <summary>The texts of a read-only list of written paths that the class can name.</summary>
-        private List<string>? Written(
-            CodeClass scope,
-            string name,
-            Func<ExpressionSyntax, ExpressionSyntax?>? part = null
-        )
-        {
-            var elements = code.Field(scope, name) switch
-            {
-                CollectionExpressionSyntax collection => collection.Elements.Select(element =>
-                    element is ExpressionElementSyntax { Expression: var value } ? value : null
-                ),
-                // A collection written out, such as a dictionary's entries.
-                BaseObjectCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
-                _ => null,
-            };
-            if (elements == null)
-                return null;
-            var found = new List<string>();
-            foreach (var element in elements)
-            {
-                if (
-                    (element != null && part != null ? part(element) : element) is not { } value
-                    || Fold(value) is not { } text
-                )
-                    return null;
-                found.Add(text);
-            }
-            return found;
-        }
-
-        /// <summary>
-        /// A path built from constants and a counter or other value of the run, such as <c>$"Cells/Cell{i}"</c>: the
-        /// constants kept and each value of the run written as <see cref="EachChild"/> within its step, so that the
-        /// lint asks for one child at least whose name fits. Null where a step would be all value: a template's name
-        /// may end in one, such as the entry of a room that the data names.
-        /// </summary>
-        private string? Pattern(ExpressionSyntax expression, bool template = false)
-        {
-            var pattern = Holes(expression);
-            if (!pattern.Contains(EachChild, StringComparison.Ordinal))
-                return null;
-            while (pattern.Contains(EachChild + EachChild, StringComparison.Ordinal))
-                pattern = pattern.Replace(EachChild + EachChild, EachChild, StringComparison.Ordinal);
-            var steps = pattern.Split('/');
-            return (template ? steps.Take(1) : steps).All(step => step.Trim('*').Length > 0) ? pattern : null;
-        }
-
-        private string Holes(ExpressionSyntax expression)
-        {
-            switch (expression)
-            {
-                case BinaryExpressionSyntax binary when binary.IsKind(SyntaxKind.AddExpression):
-                    return Holes(binary.Left) + Holes(binary.Right);
-                case InterpolatedStringExpressionSyntax interpolated:
-                    return string.Concat(
-                        interpolated.Contents.Select(content =>
-                            content switch
-                            {
-                                InterpolatedStringTextSyntax part => part.TextToken.ValueText,
-                                InterpolationSyntax hole => Value(hole.Expression),
-                                _ => EachChild,
-                            }
-                        )
-                    );
-                case InvocationExpressionSyntax
-                {
-                    Expression: MemberAccessExpressionSyntax
-                    {
-                        Expression: PredefinedTypeSyntax or IdentifierNameSyntax { Identifier.ValueText: "String" },
-                        Name.Identifier.ValueText: "Format",
-                    },
-                } format:
-                    return Formatted(format.ArgumentList.Arguments);
-                case InvocationExpressionSyntax { Expression: IdentifierNameSyntax method } made
-                    when Fold(expression) == null && MadeBy(method.Identifier.ValueText) is { } body:
-                    // A path that a method of the class makes of its arguments, such as a level's stop on a map: its
-                    // constants kept and each argument a value of the run.
-                    if (!making.Add(made))
-                        return EachChild;
-                    try
-                    {
-                        return Holes(body);
-                    }
-                    finally
-                    {
-                        making.Remove(made);
-                    }
-                default:
-                    return Fold(expression) ?? EachChild;
-            }
-        }
-
-        // The calls whose method's path is being read, so that a method that calls itself ends.
-        private readonly HashSet<InvocationExpressionSyntax> making = [];
-
-        /// <summary>The one expression of a static method of the class, or of its bases, that returns a text.</summary>
-        private ExpressionSyntax? MadeBy(string name)
-        {
-            for (var (at, steps) = (owner, 0); at != null && steps < 32; steps++)
-            {
-                foreach (var (part, _) in code.declarations[at.FullName])
-                foreach (var method in part.Members.OfType<MethodDeclarationSyntax>())
-                    if (
-                        method.Identifier.ValueText == name
-                        && method.Modifiers.Any(SyntaxKind.StaticKeyword)
-                        && method.ReturnType is PredefinedTypeSyntax { Keyword.ValueText: "string" }
-                        && method.ExpressionBody is { } body
-                    )
-                        return body.Expression;
-                at = at.BaseName is { } baseName ? code.Named(baseName) : null;
-            }
-            return null;
-        }
-
-        /// <summary>A value written into a path: a constant text or number, else a hole.</summary>
-        private string Value(ExpressionSyntax expression) =>
-            Fold(expression)
-            ?? (
-                expression is LiteralExpressionSyntax number && number.IsKind(SyntaxKind.NumericLiteralExpression)
-                    ? number.Token.ValueText
-                    : EachChild
-            );
-
-        /// <summary>The text that <c>string.Format</c> makes of a written format, each value it cannot tell a hole.</summary>
-        private string Formatted(SeparatedSyntaxList<ArgumentSyntax> arguments)
-        {
-            var at = arguments.Count > 1 && Fold(arguments[0].Expression) == null ? 1 : 0;
-            if (arguments.Count <= at || Fold(arguments[at].Expression) is not { } format)
-                return EachChild;
-            var values = arguments.Skip(at + 1).Select(argument => Value(argument.Expression)).ToList();
-            return System.Text.RegularExpressions.Regex.Replace(
-                format,
-                @"\{(\d+)(?:[,:][^}]*)?\}",
-                hole =>
-                    int.TryParse(hole.Groups[1].ValueSpan, System.Globalization.CultureInfo.InvariantCulture, out var n)
-                    && n < values.Count
-                        ? values[n]
-                        : EachChild
-            );
         }
 
         /// <summary>Whether the path is a declared child's, or one of a declared family's.</summary>
@@ -1891,108 +1051,5 @@ internal sealed class CodeBindings
                 .SelectMany(list => list.Parameters)
                 .FirstOrDefault(parameter => parameter.Identifier.ValueText == name.Identifier.ValueText)
                 ?.Type;
-
-        private static bool HasFallback(InvocationExpressionSyntax call)
-        {
-            SyntaxNode at = call;
-            while (at.Parent is ParenthesizedExpressionSyntax or PostfixUnaryExpressionSyntax)
-                at = at.Parent;
-            return at.Parent is BinaryExpressionSyntax binary
-                && binary.IsKind(SyntaxKind.CoalesceExpression)
-                && binary.Left == at;
-        }
-
-        /// <summary>A component that code adds to a node it knows, which binds its own children under it.</summary>
-        private void Adding(InvocationExpressionSyntax added)
-        {
-            if (
-                Method(added) is GenericNameSyntax { Identifier.ValueText: "Add" or "GetOrAdd" } kind
-                && Receiver(added) is { } node
-                && node
-                    is not InvocationExpressionSyntax
-                    {
-                        Expression: not MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Clone" }
-                    }
-                && NodeOf(node) is { } path
-            )
-                Hand(
-                    kind.TypeArgumentList.Arguments[0],
-                    path,
-                    added.GetLocation().GetLineSpan().StartLinePosition.Line + 1
-                );
-        }
-
-        /// <summary>A node given to a new helper, which binds its own children under it.</summary>
-        private void Handing(ObjectCreationExpressionSyntax made, string method, HashSet<(string, int, string)> seen)
-        {
-            if (made.ArgumentList == null)
-                return;
-            var line = made.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-            foreach (var argument in made.ArgumentList.Arguments)
-                if (NodeOf(argument.Expression) is { } path)
-                {
-                    Hand(made.Type, path, line);
-                    // The paths that the helper is given lie under its node.
-                    if (
-                        code.Resolve(SimpleName(made.Type), owner) is { } helper
-                        && helper.PathParameters.TryGetValue(".ctor", out var parameters)
-                    )
-                        GivenPaths(parameters, made.ArgumentList.Arguments, path, line, method, seen);
-                    return;
-                }
-        }
-
-        /// <summary>The paths that the class gives its base's constructor, which looks them up under its node.</summary>
-        private void BaseConstructor(SyntaxNode member, string method, HashSet<(string, int, string)> seen)
-        {
-            if (
-                member
-                    is not ConstructorDeclarationSyntax { Initializer: { ThisOrBaseKeyword.ValueText: "base" } given }
-                || owner.BaseName is not { } baseName
-                || code.Named(baseName) is not { } parent
-            )
-                return;
-            if (parent.PathParameters.TryGetValue(".ctor", out var parameters))
-                GivenPaths(
-                    parameters,
-                    given.ArgumentList.Arguments,
-                    "",
-                    given.GetLocation().GetLineSpan().StartLinePosition.Line + 1,
-                    method,
-                    seen
-                );
-        }
-
-        /// <summary>The same for a base given its arguments in the class's own heading.</summary>
-        private void PrimaryBase(HashSet<(string, int, string)> seen)
-        {
-            if (owner.BaseName is not { } baseName || code.Named(baseName) is not { } parent)
-                return;
-            if (!parent.PathParameters.TryGetValue(".ctor", out var parameters))
-                return;
-            foreach (var (type, path) in parts)
-                if (type.BaseList?.Types.FirstOrDefault() is PrimaryConstructorBaseTypeSyntax given)
-                {
-                    file = path;
-                    GivenPaths(
-                        parameters,
-                        given.ArgumentList.Arguments,
-                        "",
-                        given.GetLocation().GetLineSpan().StartLinePosition.Line + 1,
-                        ".ctor",
-                        seen
-                    );
-                }
-        }
-
-        private void Hand(TypeSyntax type, string path, int line)
-        {
-            // A class may make itself on a template that it loads, but is never its own helper under its node.
-            if (
-                code.Resolve(SimpleName(type), owner) is { } helper
-                && (helper != owner || path.StartsWith(Template, StringComparison.Ordinal))
-            )
-                owner.Hands.Add(new CodeHand(file, line, helper.FullName, path));
-        }
     }
 }

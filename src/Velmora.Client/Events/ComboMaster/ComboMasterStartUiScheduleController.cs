@@ -11,7 +11,6 @@ namespace Velmora.Client.Events;
 /// the spoons before the win, then fills to the spoons now; a chest reached plays the exchange, whose key moment
 /// (<see cref="exchange"/>) lets its sparkles go. A tap opens the progress window over the screen.
 /// </summary>
-[ViewOf("ComboMaster/ComboMasterStartUiSchedule")]
 public sealed class ComboMasterStartUiScheduleController : Behaviour
 {
     public const string TemplateName = "/ComboMasterStartUiSchedule";

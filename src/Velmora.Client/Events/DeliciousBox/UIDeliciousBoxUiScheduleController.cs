@@ -12,7 +12,6 @@ namespace Velmora.Client.Events;
 /// The delicious box's counter on the level-completed screen: the level's key flies into it, the keys are added,
 /// and a chest whose need is met opens at once with its reward.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class UIDeliciousBoxUiScheduleController : Behaviour
 {
     public const string AssetPath = "DeliciousBox/DeliciousBoxUiSchedule";

@@ -10,7 +10,6 @@ namespace Velmora.Client.Events;
 /// The ticket counter in the level's bar, in a level that collects for the happy-shopping event: from every
 /// customer served whole a ticket flies to it, and as it lands the counter shows the level's tickets so far.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class HappyShoppingGameUIController : Behaviour, ILevelCounter
 {
     public const string TemplatePath = PathManager.CookingPrefabPrefix + "HappyShopping/HappyShoppingHint";

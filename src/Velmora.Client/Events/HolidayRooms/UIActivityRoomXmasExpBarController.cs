@@ -9,7 +9,6 @@ namespace Velmora.Client.Events;
 /// A holiday room's exp bar: how many of the room's pieces are furnished, the rewards that finishing it pays in a
 /// bubble, and the chest that opens once, when the last piece is bought.
 /// </summary>
-[ViewOf("events/holiday-rooms/room-exp-bar")]
 public sealed class UIActivityRoomXmasExpBarController : Behaviour, IPointerDown
 {
     public const string TemplateFolder = "Home/";

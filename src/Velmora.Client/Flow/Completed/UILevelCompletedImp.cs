@@ -15,7 +15,6 @@ namespace Velmora;
 /// the coins for a video, runs the chain of steps that follow a win, and on Next flies the stars into the star bar,
 /// credits the result and leaves for the restaurant.
 /// </summary>
-[ViewOf(UINameConst.UICookLevelComplete)]
 public sealed partial class UILevelCompletedImp : ILevelCompleteImp
 {
     public const string AnimAppear = "Completed_appear";

@@ -9,7 +9,6 @@ namespace Velmora;
 /// The start page of the level window: the level's stars, targets and boosts and its play button, or, after a few
 /// failures, a video that grants a random boost and starts the level.
 /// </summary>
-[ViewOf(UINameConst.UILevelProperty, LevelPropertyView.State1Path)]
 public sealed class LevelStart2PlayStateView : Behaviour
 {
     private LevelStartModel? _model;

@@ -12,7 +12,6 @@ namespace Velmora.Client.Modes.NoDieChallenge;
 /// Where a level stands in its block: a dot a level, numbered, marked won, current or ahead, and the block's egg at
 /// the end. After a win the chef's marker hops on to the next dot, or onto the egg when the block is done.
 /// </summary>
-[ViewOf(TemplatePath)]
 public sealed class NoDieChallengeCourseController : Behaviour
 {
     public const string TemplatePath = "NoDieChallenge/NoDieChallengeCourse";

@@ -64,19 +64,6 @@ public sealed class ChildPath<T>(string path, bool optional = false) : ChildPath
 }
 
 /// <summary>
-/// Says which template, or which node of one, the look-ups that a class writes as paths lie under when nothing else
-/// does: a cell made from a template of its own, or a widget that code finds by name. <paramref name="template"/> is
-/// a part (<c>wallet/day-cell</c>), a window (<c>Common/UIDailyBonus</c>) or any resource path; <paramref name="at"/>
-/// is the node's path in it.
-/// </summary>
-[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
-public sealed class ViewOfAttribute(string template, string at = "") : Attribute
-{
-    public string Template { get; } = template;
-    public string At { get; } = at;
-}
-
-/// <summary>
 /// A view that the build writes from its template, a member for each child: code that names a child the template no
 /// longer has does not compile, so the lint has nothing of it to check. A view of several nodes alike says each.
 /// </summary>
@@ -98,19 +85,6 @@ public sealed class GeneratedViewAttribute(string template, string at = "") : At
 public sealed class WithoutTemplateAttribute(string why) : Attribute
 {
     public string Why { get; } = why;
-}
-
-/// <summary>
-/// A child that a view's code looks up quietly (a node's own <c>Find</c>) and that this kind of it goes without,
-/// such as the no-adverts badge of a cell whose price is not bought with money. Any other kind that lacks the child
-/// fails the lint, so a rename in one kind is caught although the others have it. <paramref name="template"/>, when
-/// given, is the one template of the view that lacks it.
-/// </summary>
-[AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
-public sealed class LacksAttribute(string path, string template = "") : Attribute
-{
-    public string Path { get; } = path;
-    public string Template { get; } = template;
 }
 
 /// <summary>

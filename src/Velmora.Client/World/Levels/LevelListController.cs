@@ -13,7 +13,6 @@ namespace Velmora;
 /// the start panel or the three-star panel of the selected slot. It also plays what follows the window's opening: the
 /// key that a won level earned flies to the key box, and an opened box lets its new slots appear one by one.
 /// </summary>
-[ViewOf(UINameConst.UILevelProperty, "ROOT/LevelToggleList")]
 public sealed class LevelListController : Behaviour
 {
     public const int CellsPerRow = 3;

@@ -16,8 +16,6 @@ namespace Velmora;
 /// chapter and one back. It scrolls to where the player stands, points a new player at the next restaurant to
 /// open, and answers a tap on a restaurant: the unlock window, or entering the room.
 /// </summary>
-[ViewOf("World1/WorldMap1")]
-[ViewOf("World2/WorldMap2")]
 public sealed class WorldMapChapter : Behaviour, IWorldMap
 {
     private const string CellFormat = "World{0}/RestaurantCell{1}";
