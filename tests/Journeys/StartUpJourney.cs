@@ -209,12 +209,22 @@ public sealed class StartUpJourney : IDisposable
         Assert.Contains(reason, run.Errors);
     }
 
-    [Fact]
-    public void AWindowShowsTheSameGameAsTheHeadlessRunAtItsOwnResolution()
+    // A window that plays its frames faster than real time still steps the game by the same frames.
+    [Theory]
+    [InlineData("1")]
+    [InlineData("8")]
+    public void AWindowShowsTheSameGameAsTheHeadlessRunAtItsOwnResolution(string speed)
     {
         var script = $"wait {Agree}\nrun 1\ntext {Agree}\nshot {{0}}";
         var headless = ProgramRun.Driver(string.Format(script, folder["headless.png"]), "drive", "-");
-        var windowed = ProgramRun.Driver(string.Format(script, folder["window.png"]), "drive", "-", "--window");
+        var windowed = ProgramRun.Driver(
+            string.Format(script, folder["window.png"]),
+            "drive",
+            "-",
+            "--window",
+            "--speed",
+            speed
+        );
 
         Assert.True(headless.ExitCode == 0, headless.Errors);
         Assert.True(windowed.ExitCode == 0, windowed.Errors);

@@ -12,8 +12,31 @@ namespace Velmora.TestSupport;
 /// </summary>
 public class TestRun : XunitTestFramework
 {
+    /// <summary>The minutes after which a run still going is taken for hung and ended, where the environment sets them.</summary>
+    public const string MinutesVariable = "VELMORA_TEST_RUN_MINUTES";
+
+    private static int guarded;
+
     public TestRun(IMessageSink messageSink)
-        : base(messageSink) => _ = RunFolder.Path;
+        : base(messageSink)
+    {
+        _ = RunFolder.Path;
+        if (
+            int.TryParse(Environment.GetEnvironmentVariable(MinutesVariable), out var minutes)
+            && minutes > 0
+            && Interlocked.Exchange(ref guarded, 1) == 0
+        )
+            new Thread(() => EndWhenHung(TimeSpan.FromMinutes(minutes))) { IsBackground = true }.Start();
+    }
+
+    private static void EndWhenHung(TimeSpan limit)
+    {
+        Thread.Sleep(limit);
+        Console.Error.WriteLine(
+            $"The test run has gone on for {limit.TotalMinutes} minutes: it is taken for hung and ended."
+        );
+        Environment.Exit(1);
+    }
 }
 
 /// <summary>

@@ -153,6 +153,23 @@ public sealed class TruckProgressTests : TruckTest
     }
 
     [Fact]
+    public void EachRoundOfCustomersHoldsEveryoneOnceAndNoneStandsBehindHimself()
+    {
+        var (game, _) = Play(Level(target: 999));
+        var line = game.GameModel.CustomerManager.CustomerInQueue.ToList();
+        for (var i = 0; i < 60; i++)
+        {
+            Serve(game, 1, 1);
+            line.Add(game.GameModel.CustomerManager.CustomerInQueue.Last!.Value);
+        }
+
+        // Each new order of the three customers begins where the last one ended, so a seam is where a customer
+        // would come twice in a row.
+        Assert.All(line.Chunk(3), round => Assert.Equal([1, 2, 3], round.Order()));
+        Assert.DoesNotContain(line.Zip(line.Skip(1)), pair => pair.First == pair.Second);
+    }
+
+    [Fact]
     public void AFixedTableShowsThePoolFirstThenDrawnFoods()
     {
         var provider = new Provider(Level());

@@ -31,16 +31,7 @@ public sealed class TruckWindowTests : BonusWindowTest
     [Fact]
     public void TheHeadCustomersBubbleIsAsWideAsTheFoodsItShowsAndHoldsThem()
     {
-        NPCConfigManager.Instance.InitConfigs();
-        var manager = new CrazyTruckManager();
-        manager.ToGlobal();
-        manager.Init();
-        manager.SetOpenLevelCount(1);
-        var game = new CrazyTruckGame();
-        Assert.True(game.Init(0, DataVisiter.Instance.GetCrazyTruckLevelConfig(manager.LevelIndex2LevelId(0))));
-        CrazyTruckGameUIController.Open(game);
-        game.Start(true);
-        Run(3);
+        var game = FirstLevel();
 
         var window = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICrazyTruckMain)!;
         var bubble = window.Owner.Require("CrazyTruckOrderFrame");
@@ -60,6 +51,45 @@ public sealed class TruckWindowTests : BonusWindowTest
         var bar = bubble.Require("FoodFrame/ProgressBar").ScreenBounds();
         Assert.True(Holds(inside, bar), "the waiting bar leaves the bubble");
         game.Release();
+    }
+
+    [Fact]
+    public void AWonLevelsWordsAndRewardsComeDownIntoTheBandOfTheCookingLevelsComboLine()
+    {
+        var game = FirstLevel();
+        game.Succeed();
+        Run(3);
+
+        var won = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookLevelComplete)!;
+        var paper = won.Owner.Require("LevelCompletedUI/UI");
+        var band = paper.Require("Levelfloor");
+        Assert.False(band.ActiveSelf);
+        // The screen's y goes up.
+        var rewards = paper.Require("MiddleBG").ScreenBounds();
+        var words = paper.Require("Well").ScreenBounds();
+        Assert.True(
+            rewards.Y <= band.ScreenBounds().Center.Y,
+            $"the rewards {rewards} end above the band {band.ScreenBounds()}"
+        );
+        Assert.True(words.Y >= rewards.YMax, $"the words {words} stand over the rewards {rewards}");
+        won.CloseWindowWithinUIMgr(destroy: true);
+        game.Release();
+    }
+
+    /// <summary>The first truck level, open and started in its window.</summary>
+    private CrazyTruckGame FirstLevel()
+    {
+        NPCConfigManager.Instance.InitConfigs();
+        var manager = new CrazyTruckManager();
+        manager.ToGlobal();
+        manager.Init();
+        manager.SetOpenLevelCount(1);
+        var game = new CrazyTruckGame();
+        Assert.True(game.Init(0, DataVisiter.Instance.GetCrazyTruckLevelConfig(manager.LevelIndex2LevelId(0))));
+        CrazyTruckGameUIController.Open(game);
+        game.Start(true);
+        Run(3);
+        return game;
     }
 
     private static bool Holds(Rect outer, Rect inner) =>

@@ -33,6 +33,31 @@ public sealed class ShopWindowTests : BonusWindowTest
         return shop;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheUnfoldedShopOpensOnAWholeFirstCard(bool doubledDiamonds)
+    {
+        // While the first pack gives double, the row moves on to the packs by itself.
+        if (doubledDiamonds)
+            VelmSDK.Storage.Saves.Cook.OpenDoubleDiamondStartTime = CommonUtils.GetTimeStamp() + 40 * 3_600_000L;
+        var shop = UnfoldedShop();
+        Run(3);
+
+        var view = shop.Owner.Require("Root/UIShop/ScrollView/Viewport").ScreenBounds();
+        var content = shop.Owner.Require("Root/UIShop/ScrollView/Viewport/Content");
+        var cells = content
+            .Require("StoreUICommodityGroup")
+            .Children.Concat(content.Require("StoreUIBaseCommodityGroup").Children)
+            .Where(cell => cell.ActiveSelf)
+            .Select(cell => cell.ScreenBounds())
+            .Where(cell => cell.XMax > view.X + 0.5f)
+            .ToList();
+        Assert.NotEmpty(cells);
+        var first = cells.MinBy(cell => cell.X);
+        Assert.True(first.X >= view.X - 0.5f, $"the first card {first} is cut by the list's edge at {view.X}");
+    }
+
     /// <summary>A live event of that type running for an hour either side of now, with its config.</summary>
     private static void RunActivity(string type, string config)
     {

@@ -326,7 +326,6 @@ public static class HomeBenchmark
             var slowestAfter = new List<(string Name, double Ms)>();
             var each = new List<(string Name, double Ms, double ProcessorMs)>();
             var waits = new Dictionary<string, (double Queued, double Blocked, double Others)>();
-            using var process = Process.GetCurrentProcess();
             var parts = new Dictionary<string, (double Open, double Step, double Paint)>();
             List<string> missing = [],
                 hidden = [],
@@ -336,8 +335,7 @@ public static class HomeBenchmark
             {
                 UIWindow? window = null;
                 collected.Start();
-                process.Refresh();
-                var processAtStart = process.TotalProcessorTime.TotalMilliseconds;
+                var processAtStart = ThreadClock.ProcessMilliseconds();
                 var queuedAtStart = ThreadWaits.QueuedMilliseconds();
                 var processorAtStart = ThreadClock.Milliseconds();
                 var started = Stopwatch.GetTimestamp();
@@ -385,8 +383,7 @@ public static class HomeBenchmark
                     processorTimes.Add(processorOpening + frame.ProcessorMs);
                     each.Add((name, times[^1], processorTimes[^1]));
                     var queued = queuedOpening + frame.QueuedMs;
-                    process.Refresh();
-                    var others = process.TotalProcessorTime.TotalMilliseconds - processAtStart - processorTimes[^1];
+                    var others = ThreadClock.ProcessMilliseconds() - processAtStart - processorTimes[^1];
                     waits[name] = (queued, Math.Max(0, times[^1] - processorTimes[^1] - queued), others);
                     var step = frame.StepTime.TotalMilliseconds;
                     parts[name] = (opened.TotalMilliseconds, step, frame.Time.TotalMilliseconds - step);

@@ -8,17 +8,24 @@ namespace Velmora.Driver.Bench;
 /// </summary>
 internal static partial class ThreadClock
 {
+    private const int ProcessProcessorTime = 2;
     private const int ThreadProcessorTime = 3;
 
-    public static bool IsAvailable { get; } = OperatingSystem.IsLinux() && Read(out _);
+    public static bool IsAvailable { get; } = OperatingSystem.IsLinux() && Read(ThreadProcessorTime, out _);
 
     /// <summary>Milliseconds of processor time the thread has used so far; 0 where the clock is not at hand.</summary>
-    public static double Milliseconds() => IsAvailable && Read(out var ms) ? ms : 0;
+    public static double Milliseconds() => IsAvailable && Read(ThreadProcessorTime, out var ms) ? ms : 0;
 
-    private static bool Read(out double milliseconds)
+    /// <summary>
+    /// Milliseconds of processor time that the whole process, every thread of it, has used so far, read without
+    /// allocating; 0 where the clock is not at hand.
+    /// </summary>
+    public static double ProcessMilliseconds() => IsAvailable && Read(ProcessProcessorTime, out var ms) ? ms : 0;
+
+    private static bool Read(int clock, out double milliseconds)
     {
         milliseconds = 0;
-        if (clock_gettime(ThreadProcessorTime, out var time) != 0)
+        if (clock_gettime(clock, out var time) != 0)
             return false;
         milliseconds = time.Seconds * 1000.0 + time.Nanoseconds / 1e6;
         return true;

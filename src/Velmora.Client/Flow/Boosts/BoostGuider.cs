@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.UI;
 
 namespace Velmora;
 
@@ -50,10 +51,22 @@ public sealed class BoostGuider
         return -1;
     }
 
+    private static bool NoticeOver() =>
+        UIManager.Instance.GetOpenedWindowByPath(UINameConst.LevelPropertyUpgradeNotice) is { } notice
+        && notice.IsAlive()
+        && notice.mIsOpen
+        && notice.Owner.ActiveInHierarchy;
+
     /// <summary>Started by the level list once its key has flown.</summary>
     public IEnumerator<Wait> StartGuider(LevelStart2PlayStateView view, LevelCellController? selectedLevelCell)
     {
         yield return Wait.EndOfFrame;
+        // The notice of finished upgrades opens over the window with it and hides the boosts: a hand put on a boost
+        // now would point at the notice's corner. It waits for the notice to go, and for nothing if the window went.
+        while (NoticeOver())
+            yield return Wait.Frame;
+        if (!view.Owner.ActiveInHierarchy)
+            yield break;
         if (view.LevelStartModel is not { Boosts.Length: > 0 } model || WorldGuideManager.Instance is not { } guide)
             yield break;
         var index = FirstGuided(model);

@@ -88,13 +88,17 @@ public sealed class UIBubble : UIGameObjectWrapper, IFDGNode
         }
         // The icon of the node's kind comes from the item-type table, which the package does not hold yet.
         var open = status is (int)RoomNode.Status.Unlock or (int)RoomNode.Status.Own;
+        // A won level frees the pieces of a place that may itself still be locked: the preview shows it locked, as
+        // it is, and not as a place with something new to take.
+        var locked = status == (int)RoomNode.Status.Lock;
+        isNew &= !(preview && locked);
         _newTransform?.SetActive(isNew);
         _pendingTransform?.SetActive(!isNew && !preview && PendingBubble);
         _normalTransform?.SetActive(!isNew && open && !preview && !PendingBubble);
         var full = data.NodeFullTest(_nodeConfig.id);
         _finishedTransform?.SetActive(preview && !isNew && full);
         _unFinishTransform?.SetActive(preview && !isNew && open && !full);
-        _lockTransform?.SetActive(preview && !isNew && status == (int)RoomNode.Status.Lock);
+        _lockTransform?.SetActive(preview && !isNew && locked);
         TimeScheduler.Schedule(TriggerDelaySeconds, () => PlayTrigger(preview));
     }
 

@@ -4,7 +4,8 @@ namespace Gameplay.CrazyTruck;
 
 /// <summary>
 /// The queue in front of the truck: customers follow one random order of all customer rows, a new order once it is
-/// used up, and never more stand in line than the truck has room for or than the level has customers.
+/// used up that does not begin with the customer who ended the last, and never more stand in line than the truck has
+/// room for or than the level has customers.
 /// </summary>
 public sealed class CustomerManager
 {
@@ -74,8 +75,13 @@ public sealed class CustomerManager
         _lastCustomerIndex++;
         if (cfgList == null || _lastCustomerIndex >= cfgList.Count)
         {
+            var last = cfgList is [.., var ending] ? ending.id : (int?)null;
             cfgList = DataVisiter.Instance.GetCrazyTruckCustomer();
             _lastCustomerIndex = 0;
+            // A new order that began with the customer who ended the last would stand one figure twice in a row in
+            // the queue; that customer ends the new order instead.
+            if (cfgList.Count > 1 && cfgList[0].id == last)
+                (cfgList[0], cfgList[^1]) = (cfgList[^1], cfgList[0]);
         }
         return cfgList.Count == 0 ? null : cfgList[_lastCustomerIndex].id;
     }

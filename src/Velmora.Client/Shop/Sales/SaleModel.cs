@@ -359,6 +359,9 @@ public sealed partial class SaleModel : ActivityResHotUpdate
         );
     }
 
+    /// <summary>The sale whose goods a purchase of the shop item would credit now; none when no sale would.</summary>
+    public SaleConfig? SaleOnOffer(int shopItemId) => CreditableSale(shopItemId);
+
     private SaleConfig? CreditableSale(int shopItemId)
     {
         foreach (var id in ActivityBundleIdList)

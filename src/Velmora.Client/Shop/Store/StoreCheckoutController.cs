@@ -62,31 +62,48 @@ public sealed class StoreCheckoutController : UIWindowController
     }
 
     /// <summary>
-    /// The items of the product's bundle, as the purchase will credit them: a diamond pack's diamonds doubled while
-    /// the first-charge offer runs. A product whose contents the shop finds elsewhere shows no row.
+    /// What the purchase will credit: the items of the product's bundle, a diamond pack's diamonds doubled while the
+    /// first-charge offer runs, or the goods of the sale on offer for a sale bundle, whose contents come with its
+    /// sale. A product whose contents the shop finds elsewhere shows no row.
     /// </summary>
     private void ShowGives(ShopConfig row)
     {
         if (View.Gives.In(Owner) is not { } gives)
             return;
-        var bundle = StoreUIModel.FirstBundleOf(row.Id);
-        var items = bundle?.BundleItemList ?? [];
-        var counts = bundle?.BundleItemCountList ?? [];
-        var shown = Math.Min(items.Count, counts.Count);
-        gives.Owner.SetActive(shown > 0);
-        if (shown == 0)
+        var contents = ContentsOf(row);
+        gives.Owner.SetActive(contents.Count > 0);
+        if (contents.Count == 0)
             return;
         var doubled =
             row.ProductType == (int)ShopProductType.DiamondPack && StoreSaleModel.Instance.IsDisplayFirstCharge();
         gives.Show(
-            shown,
+            contents.Count,
             i =>
             {
-                var id = (UserData.ResourceId)items[i];
-                var count = Amounts.Saturate((long)counts[i] * (doubled && id == UserData.ResourceId.Diamond ? 2 : 1));
-                return (UserData.GetResourceIcon(id), UserData.ParseRewardNumText(id, count));
+                var (id, count) = contents[i];
+                var shown = Amounts.Saturate(count * (doubled && id == UserData.ResourceId.Diamond ? 2 : 1));
+                return (UserData.GetResourceIcon(id), UserData.ParseRewardNumText(id, shown));
             }
         );
+    }
+
+    private static List<(UserData.ResourceId Id, long Count)> ContentsOf(ShopConfig row)
+    {
+        if (row.ProductType == (int)ShopProductType.SaleBundle)
+        {
+            var sale = SaleModel.Instance.SaleOnOffer(row.Id);
+            return Pairs(sale?.RewardItemList, sale?.RewardItemCountList?.ConvertAll(count => (long)count));
+        }
+        var bundle = StoreUIModel.FirstBundleOf(row.Id);
+        return Pairs(bundle?.BundleItemList, bundle?.BundleItemCountList?.ConvertAll(count => (long)count));
+    }
+
+    private static List<(UserData.ResourceId Id, long Count)> Pairs(List<int>? items, List<long>? counts)
+    {
+        var pairs = new List<(UserData.ResourceId, long)>();
+        for (var i = 0; i < Math.Min(items?.Count ?? 0, counts?.Count ?? 0); i++)
+            pairs.Add(((UserData.ResourceId)items![i], counts![i]));
+        return pairs;
     }
 
     private void Answer(bool buy)

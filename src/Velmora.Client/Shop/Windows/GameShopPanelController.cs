@@ -680,8 +680,28 @@ public sealed class GameShopPanelController : UIWindowController
                 yield break;
             // The row is anchored at the view's left edge, where it rests at 0: its end shows at minus the overflow.
             var overflow = Math.Max(0, content.Size.X - view.Size.X);
-            content.TweenAnchoredX(-overflow, 1.2f).Ease(Ease.OutQuad);
+            content.TweenAnchoredX(-WholeCardStop(content, overflow), 1.2f).Ease(Ease.OutQuad);
         }
+    }
+
+    /// <summary>
+    /// How far the row moves to show as much of its end as it can with its first card whole: to the left edge of
+    /// the card that the end would cut, as the list's edge would otherwise cut it.
+    /// </summary>
+    private static float WholeCardStop(SceneObject content, float overflow)
+    {
+        var stop = 0f;
+        var left = content.Rect.X;
+        foreach (var group in content.Children)
+        foreach (var cell in group.Children)
+        {
+            if (!cell.ActiveSelf)
+                continue;
+            var at = content.InverseTransformPoint(cell.TransformPoint(cell.Rect.Min)).X - left;
+            if (at <= overflow + 0.5f)
+                stop = Math.Max(stop, at);
+        }
+        return stop;
     }
 
     private IEnumerator<Wait> FadeIn(params ChildPath[] rows)

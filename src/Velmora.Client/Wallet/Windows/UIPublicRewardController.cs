@@ -253,6 +253,18 @@ public sealed class UIPublicRewardController : UIWindowController
 
     private void SetFill(int held, int needed) => _fragmentFill?.FillAmount = Math.Min(1f, held / (float)needed);
 
+    /// <summary>
+    /// The window has no close button: the back key collects as the tap does, rather than pass to the screen under
+    /// it or leave the window up.
+    /// </summary>
+    public override bool AnswersBackKey => true;
+
+    public override bool OnBack()
+    {
+        OnClaimBtnClick();
+        return true;
+    }
+
     /// <summary>The tap: what was paid flies to the bars, and the window then closes.</summary>
     private void OnClaimBtnClick()
     {

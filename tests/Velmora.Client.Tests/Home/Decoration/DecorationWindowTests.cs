@@ -77,6 +77,29 @@ public sealed class DecorationWindowTests : PackedRoomTest
     }
 
     [Fact]
+    public void InThePreviewALockedPlaceWhosePiecesAreFreedShowsItsLockAndNoNewMark()
+    {
+        var windows = StartWindows();
+        var rooms = LoadDiner();
+        var room = rooms.CurrentInRoom!;
+        // A won level frees the pieces of a place that is itself still locked.
+        var piece = room.GetNode(Walls)!.ItemListWithOutOld().First();
+        room.Data.GetItemStorage(Walls, piece.Id).NewStatus = true;
+        UIMainGroupController.ButtonClickEnable = true;
+        var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        var hud = window.MainGroup!.Owner;
+        hud.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")!.SetActive(true);
+
+        hud.Find<Button>("Root/Bottom/MsgUILeft/BtnDisplayAll")!.Click();
+
+        var walls = window.Bubbles[(int)Walls].GameObject!;
+        Assert.Equal(
+            ["LockedPlaceBg"],
+            walls.Children.Where(child => child.ActiveSelf && child.Name != "Shadow").Select(child => child.Name)
+        );
+    }
+
+    [Fact]
     public void APieceOnItsWayStaysTheChoiceWhenItsStoryClosesTheWindowAndPaysOnlyOnArrival()
     {
         var windows = StartWindows();

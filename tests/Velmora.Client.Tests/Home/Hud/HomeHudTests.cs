@@ -146,6 +146,73 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void TheTruckButtonsCountStandsOnItClearOfTheRestaurantAndTheLevelAbovePlay()
+    {
+        var hud = OpenHud();
+        var row = hud.Owner.Find(Bottom + "/MsgUI")!;
+        var truck = row.Find("CrazyTruckButton")!;
+        truck.SetActive(true);
+        row.Find("BtnNextGoToLevel/RestaurantPill")!.SetActive(true);
+        Step(2);
+
+        var count = truck.Find("Root/TimerGroup")!.ScreenBounds();
+        var room = new Rect(count.X - 4, count.Y - 4, count.Width + 8, count.Height + 8);
+        foreach (
+            var name in new[] { "BtnNextGoToLevel", "BtnNextGoToLevel/RestaurantPill", "CrazyTruckButton/Root/Caption" }
+        )
+        {
+            var part = row.Find(name)!.ScreenBounds();
+            Assert.False(room.Overlaps(part), $"the truck's count {count} touches {name} {part}");
+        }
+        Assert.True(count.Overlaps(truck.Find("Root/Disc")!.ScreenBounds()), "the count stands off the truck's disc");
+    }
+
+    [Theory]
+    [InlineData("GUIDE_2")]
+    [InlineData("GUIDE_4")]
+    public void TheHandOnPlayPointsAtItAndLeavesTheLevelAndTheRestaurantAbovePlayInSight(string guideId)
+    {
+        var guides = new GuideSubSystem();
+        guides.ToGlobal();
+        TableManager.Instance.InitLocation(PathManager.ConfigsHome);
+        var hud = OpenHud();
+        var play = hud.Owner.Find(Bottom + "/MsgUI/BtnNextGoToLevel")!;
+        play.Find("RestaurantPill")!.SetActive(true);
+        Assert.True(guides.Trigger(TableManager.Instance.GetTable<TableGuide>().Single(row => row.guideId == guideId)));
+        Run(2);
+        try
+        {
+            var guide = Manager.GetOpenedWindowByPath(UINameConst.UIGuidePortrait)!;
+            var hand = guide.Owner.Find("TARGET_ARROW_ROOT")!.Children.Single();
+            var target = play.ScreenBounds();
+            // Over a whole bob, there and back.
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Step();
+                var seen = hand.ScreenBounds();
+                foreach (var name in new[] { "LevelPill", "Txt", "RestaurantPill" })
+                {
+                    var part = play.Find(name)!.ScreenBounds();
+                    Assert.False(seen.Overlaps(part), $"the hand {seen} covers {name} {part}");
+                }
+                Assert.True(
+                    Math.Abs(seen.Center.Y - target.Center.Y) < target.Height / 2,
+                    $"the hand {seen} points past Play {target}"
+                );
+                Assert.True(
+                    seen.X < target.X && seen.XMax > target.X - 60,
+                    $"the hand {seen} stands off Play {target}"
+                );
+            }
+        }
+        finally
+        {
+            guides.FinishCurrent();
+            Manager.CloseWindow(UINameConst.UIGuidePortrait, destroy: true);
+        }
+    }
+
+    [Fact]
     public void InAHolidayRoomTheFestivalCoinOnPlayStandsClearOfItsWordAndItsLevel()
     {
         var hud = OpenHud();
@@ -238,6 +305,30 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         fps.Place(inLevel: false);
         Step(2);
         Assert.Equal(home, overlays.Find("Fps")!.ScreenBounds());
+    }
+
+    [Fact]
+    public void InALevelTheCandyCounterStandsInTheTopBarClearOfItsPartsAndAboveTheCustomers()
+    {
+        var hud = UIRoot.Instance.LoadPrefab(UINameConst.UICookingGame)!.Clone(UIRoot.Instance.mRootCanvas.Owner);
+        foreach (var button in new[] { "CakeButton", "CakeButton2", "TopGameUI/Image/Limit" })
+            hud.Find(button)!.SetActive(true);
+        var point = hud.Find("TopGameUI/HalloweenCandyPoint")!;
+        point.SetActive(true);
+        ResourcesManager
+            .Instance.LoadResource<SceneObject>(Velmora.Client.Events.HalloweenCandyGameUIController.TemplatePath)!
+            .Clone(point);
+        Step(2);
+
+        var bar = hud.Find("TopGameUI/Image/Slider")!.ScreenBounds();
+        foreach (var drawn in point.GetAllInChildren<Image>().Select(image => image.Owner.ScreenBounds()))
+        {
+            foreach (var part in new[] { "CakeButton", "CakeButton2", "PauseButton", "TopGameUI/Image/Limit" })
+                Assert.False(hud.Find(part)!.ScreenBounds().Overlaps(drawn), $"the counter {drawn} covers {part}");
+            Assert.False(bar.Overlaps(drawn), $"the counter {drawn} covers the score bar {bar}");
+            // The customers' heads come up to the score bar's foot; the counter stays above it.
+            Assert.True(drawn.Y >= bar.Y, $"the counter at {drawn} reaches down to the customers' heads");
+        }
     }
 
     [Fact]

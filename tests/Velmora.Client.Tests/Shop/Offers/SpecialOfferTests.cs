@@ -104,6 +104,29 @@ public sealed class SpecialOfferTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheStoresCardForABundleOfTheOfferListsTheGoodsOfItsSale()
+    {
+        Sales.OpenSaleSpecialOfferUI(null, null, null);
+        Run(0.5);
+        Tap(Offer!.Owner.Require("Root/MiddleGroup/Reward/Gift1/Button"));
+        Run(0.5);
+
+        var card = Open<StoreCheckoutController>(StoreCheckoutController.AssetPath);
+        var gives = card.Owner.Require("Card/Gives");
+        Assert.True(gives.ActiveSelf);
+        Assert.Equal(
+            [
+                UserData.GetResourceIcon(Diamond),
+                UserData.GetResourceIcon(Coin),
+                UserData.GetResourceIcon((UserData.ResourceId)3),
+            ],
+            gives.Get<RewardRow>()!.Shown.Select(cell => cell.Find<Velmora.Engine.UI.Image>("Icon")!.Sprite)
+        );
+        Tap(card.Owner.Require("Card/Buttons/Cancel"));
+        Run(1);
+    }
+
+    [Fact]
     public void TheOlderOfferWindowSellsItsBundleAndGoesWithTheRewardWindowRunningItsFollowUp()
     {
         var followed = false;

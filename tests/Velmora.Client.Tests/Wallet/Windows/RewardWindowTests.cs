@@ -46,6 +46,20 @@ public sealed class RewardWindowTests : BonusWindowTest
         Assert.False(UIPublicRewardController.IsShowing);
     }
 
+    /// <summary>The back key collects as a tap does, once however often it is pressed, and reaches nothing below.</summary>
+    [Fact]
+    public void TheBackKeyCollectsTheRewardOnceAsATapDoes()
+    {
+        var calls = 0;
+        UIPublicRewardController.ShowAndUpdateUserData([new ItemData(Coin, 300)], default, () => calls++);
+        Run(0.5);
+        Assert.True(UIManager.Instance.PressBack());
+        Assert.True(UIManager.Instance.PressBack());
+        Run(4);
+        Assert.False(UIPublicRewardController.IsShowing);
+        Assert.Equal((300, 1), (Wallet.GetRes(Coin), calls));
+    }
+
     [Fact]
     public void ABoostThatFragmentsCompleteIsPaidWithTheRewardAndTheFragmentsItTakesAreChargedWithIt()
     {

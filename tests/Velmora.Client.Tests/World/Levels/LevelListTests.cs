@@ -370,6 +370,53 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
         Assert.Same(start.PlayButton!.Owner, guide.WorldGuideData!.target);
     }
 
+    /// <summary>
+    /// The notice of finished upgrades opens with the window and covers its boosts: the hand comes to the boost only
+    /// once the notice has been put away, and not onto the notice's corner.
+    /// </summary>
+    [Fact]
+    public void ABoostsHandWaitsForTheNoticeOfFinishedUpgradesOverTheWindow()
+    {
+        var guide = WorldGuideManager.Instance;
+        guide.Init();
+        foreach (
+            var step in (GuideStepEnum[])
+                [
+                    GuideStepEnum.E_Select_1011,
+                    GuideStepEnum.E_Select_1021,
+                    GuideStepEnum.E_Select_1031,
+                    GuideStepEnum.E_UpgradeSuccess_B,
+                ]
+        )
+            guide.SaveStep(step);
+        Win(1011);
+        Win(1021);
+        Win(1031);
+        StoreUIModel.Instance.AddBoost((int)BoostTypeEnum.E_InstantCook, 3);
+        Saves.Cook.UseUpgradeConfig = true;
+        try
+        {
+            FCUpgradeManager.Instance.SetUpgradeItemLevel(1, 8, 1);
+            var window = Open(1041);
+            Run(2);
+            var notice = Manager.GetOpenedWindowByPath<LevelPropertyUpgradeNoticeController>(
+                UINameConst.LevelPropertyUpgradeNotice
+            )!;
+            Assert.True(notice.Shown);
+            Assert.False(guide.IsRunning);
+
+            Tap(notice.closeButton!);
+            Run(1);
+            Assert.Equal(GuideStepEnum.E_InstantBoost, guide.CurrentStep);
+            Assert.Same(window.LevelListController!.State1!.GuideButtons[2].Owner, guide.WorldGuideData!.target);
+        }
+        finally
+        {
+            Manager.CloseWindow(UINameConst.LevelPropertyUpgradeNotice, destroy: true);
+            Saves.Cook.UseUpgradeConfig = false;
+        }
+    }
+
     [Fact]
     public void TheNewRoundsGuideLeftToRunOutLeavesItsFirstLevelChosenWithItsPanel()
     {

@@ -32,6 +32,12 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
     ];
     private const float AppearDelay = 1.5f;
 
+    /// <summary>
+    /// How far the words and the rewards move down into the band that the cooking level's combo line takes, so that
+    /// the paper holds no empty band below them; the truck's picture, larger than the stars, fills the room above.
+    /// </summary>
+    private static readonly Vector3 IntoComboBand = new(0, -30, 0);
+
     /// <summary>What this class keeps for the running game: a new game starts with none of it.</summary>
     private sealed class RunState
     {
@@ -68,6 +74,8 @@ public sealed class CrazyTruckLevelCompletedImp : ILevelCompleteImp
         foreach (var path in Hidden)
             path.In(dlg.Owner)?.SetActive(false);
         View.Truck.Node.In(dlg.Owner)?.SetActive(true);
+        foreach (var path in new[] { View.Well.Node, View.MiddleBG.Node })
+            path.In(dlg.Owner)?.LocalPosition += IntoComboBand;
     }
 
     public void Init(LevelCollection lvCollection, Velmora.Config.ComboMasterActivityChestConfig? chestConfig) { }
