@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmora.Client.Tests.Core;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Text;
@@ -58,6 +59,32 @@ public sealed class WindowTweenTests : CoreTest
 
         Assert.Equal(1.1f, largest, 0.01f);
         Assert.Equal(1, button.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
+    public void APulseLetsGoOfItsScreenOnceItIsOverOrItsButtonIsGone()
+    {
+        // A screen a key, as each level's foods and cookers tap under keys of their own: one that goes after its
+        // pulse is over, one that goes while its button grows, and one while its button shrinks back.
+        var screens = new[] { Pulse("Soup", 0.5), Pulse("Pie", 0.03), Pulse("Tea", 0.12) };
+        Run(0.5);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal([false, false, false], screens.Select(screen => screen.TryGetTarget(out _)));
+    }
+
+    /// <summary>Pulses a button of a screen of its own, lets the screen go, and tells whether it is still held.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> Pulse(string key, double destroyAfter)
+    {
+        var screen = new SceneObject("Screen");
+        var button = new SceneObject("Button", new SceneObject("Row", screen));
+        CommonUtils.DoScale(button, key, checkTag: false);
+        Run(destroyAfter);
+        screen.Destroy();
+        return new WeakReference<SceneObject>(screen);
     }
 
     [Fact]

@@ -102,10 +102,29 @@ public static partial class CommonUtils
                 target.LocalScale = rest;
 
             var scale = target.LocalScale;
-            Run.DoScaleMap[key] = scale;
-            Run.DoScaleTweenerMap[key] = target
-                .TweenScale(scale * PopOvershoot, TapPulseSeconds)
-                .OnComplete(() => target.TweenScale(scale, TapPulseSeconds));
+            var run = Run;
+            var grow = target.TweenScale(scale * PopOvershoot, TapPulseSeconds);
+            run.DoScaleMap[key] = scale;
+            run.DoScaleTweenerMap[key] = grow;
+            // The pulse is forgotten once it is over, or once its object goes midway: else the maps would hold the
+            // last object of every key ever tapped, and with it the whole screen that it stood on. A pulse that
+            // something else stopped stays, so that the next tap still starts from the resting scale.
+            grow.OnComplete(() =>
+                {
+                    var back = target.TweenScale(scale, TapPulseSeconds);
+                    back.OnKill(() => Forget(back.IsComplete));
+                })
+                .OnKill(() => Forget(over: false));
+
+            void Forget(bool over)
+            {
+                if (!over && !target.IsDestroyed)
+                    return;
+                if (!run.DoScaleTweenerMap.TryGetValue(key, out var current) || current != grow)
+                    return;
+                run.DoScaleTweenerMap.Remove(key);
+                run.DoScaleMap.Remove(key);
+            }
         }
     }
 
