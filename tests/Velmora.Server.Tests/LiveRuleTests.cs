@@ -112,6 +112,8 @@ public class LiveRuleTests
         var answer = await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
         Assert.Equal(["later", "other"], answer.Reply.Activities.Select(entry => entry.ActivityId).Order());
         await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
+        // The watch on the lists' folder may be the reader that logs it, on a thread of its own.
+        await run.Logged("The event broken").WaitAsync(Waits.Deadline);
         var logged = Assert.Single(run.Log, line => line.Contains("The event broken"));
         Assert.Contains(field, logged);
     }
@@ -281,6 +283,7 @@ public class LiveRuleTests
         );
         var answer = await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
         Assert.DoesNotContain(answer.Reply.Activities, entry => entry.ActivityId == "unknown");
+        await run.Logged("The event unknown").WaitAsync(Waits.Deadline);
         Assert.Contains(run.Log, line => line.Contains("The event unknown") && line.Contains(field));
     }
 
@@ -376,6 +379,7 @@ public class LiveRuleTests
         );
         var answer = await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
         Assert.Equal("sound", Assert.Single(answer.Reply.Activities).ActivityId);
+        await run.Logged("The event backwards").WaitAsync(Waits.Deadline);
         Assert.Contains(
             run.Log,
             line => line.Contains("The event backwards") && line.Contains("end_time must be after")
@@ -468,6 +472,7 @@ public class LiveRuleTests
         Assert.Empty((await run.Call<SGetNewResBundles>(new CGetNewResBundles(), token)).Reply.BundleActivities);
         var sales = (await run.Call<SGetShopConfig>(new CGetShopConfig(), token)).Reply.ShopSaleConfigs;
         Assert.Equal("sound", Assert.Single(sales).ShopSaleInsId);
+        await run.Logged("The sale bundle broken").WaitAsync(Waits.Deadline);
         Assert.Contains(run.Log, line => line.Contains("The sale bundle broken") && line.Contains("usergroup[0].Id"));
         // The operator can still mend or end what does not go out.
         server.ChangeStoreSale("backwards", endsIn: TimeSpan.FromDays(1));
@@ -548,7 +553,10 @@ public class LiveRuleTests
                 $"bundleActivities[0] of {LiveSales.BundleFile}",
             }
         )
+        {
+            await run.Logged("The entry " + entry + " is left out").WaitAsync(Waits.Deadline);
             Assert.Single(run.Log, line => line.Contains("The entry " + entry + " is left out"));
+        }
     }
 
     /// <summary>Publishes a config as the operator would: of an event of that kind, or of a sale bundle or store sale.</summary>
