@@ -377,18 +377,12 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
     [Fact]
     public void ABoostsHandWaitsForTheNoticeOfFinishedUpgradesOverTheWindow()
     {
-        var guide = WorldGuideManager.Instance;
-        guide.Init();
-        foreach (
-            var step in (GuideStepEnum[])
-                [
-                    GuideStepEnum.E_Select_1011,
-                    GuideStepEnum.E_Select_1021,
-                    GuideStepEnum.E_Select_1031,
-                    GuideStepEnum.E_UpgradeSuccess_B,
-                ]
-        )
-            guide.SaveStep(step);
+        var guide = GuideWithStepsDone(
+            GuideStepEnum.E_Select_1011,
+            GuideStepEnum.E_Select_1021,
+            GuideStepEnum.E_Select_1031,
+            GuideStepEnum.E_UpgradeSuccess_B
+        );
         Win(1011);
         Win(1021);
         Win(1031);
@@ -466,19 +460,13 @@ public sealed class NextWorldCellTests() : LevelWindowTest(guidesSeen: false)
     [Fact]
     public void NoGuideReadsTheLevelThatItLacksEvenWhenItCanOpen()
     {
-        var guide = WorldGuideManager.Instance;
-        guide.Init();
-        foreach (
-            var step in (GuideStepEnum[])
-                [
-                    GuideStepEnum.E_Select_1011,
-                    GuideStepEnum.E_Select_1021,
-                    GuideStepEnum.E_Select_1031,
-                    GuideStepEnum.E_CollectFrag,
-                    GuideStepEnum.E_ReUnlockLv,
-                ]
-        )
-            guide.SaveStep(step);
+        var guide = GuideWithStepsDone(
+            GuideStepEnum.E_Select_1011,
+            GuideStepEnum.E_Select_1021,
+            GuideStepEnum.E_Select_1031,
+            GuideStepEnum.E_CollectFrag,
+            GuideStepEnum.E_ReUnlockLv
+        );
         KeyModel.Instance.AddKey(15, default);
         var list = Open(1011).LevelListController!;
         Run(1);

@@ -41,6 +41,16 @@ public abstract class LevelWindowTest : WindowTest
 
     protected static ClientMgr Progress => ClientMgr.Instance;
 
+    /// <summary>The world's guides started afresh, with the given steps saved as done.</summary>
+    protected static WorldGuideManager GuideWithStepsDone(params GuideStepEnum[] steps)
+    {
+        var guide = WorldGuideManager.Instance;
+        guide.Init();
+        foreach (var step in steps)
+            guide.SaveStep(step);
+        return guide;
+    }
+
     /// <summary>
     /// The window fixture reads the package settings of the stage before it makes its own, which fails when this is
     /// the first stage of the run; a stage of no consequence stands in for the earlier tests.
