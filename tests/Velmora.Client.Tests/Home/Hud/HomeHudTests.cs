@@ -355,7 +355,9 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             )!
             .Clone(group);
         var streak = ResourcesManager
-            .Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + "WinStreak/WinStreakButton")!
+            .Instance.LoadResource<SceneObject>(
+                PathManager.CookingPrefabPrefix + Velmora.Client.Views.WinStreakButtonView.Template
+            )!
             .Clone(group);
         Step(2);
 
@@ -816,9 +818,11 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         SceneObject[] templates =
         [
             ResourcesManager.Instance.LoadResource<SceneObject>(
-                PathManager.CookingPrefabPrefix + "WinStreak/WinStreakButton"
+                PathManager.CookingPrefabPrefix + Velmora.Client.Views.WinStreakButtonView.Template
             )!,
-            ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/NoDieChallenge/NoDieChallengeButton")!,
+            ResourcesManager.Instance.LoadResource<SceneObject>(
+                Velmora.Client.Views.NoDieChallengeButtonView.Template
+            )!,
         ];
         for (var i = 0; i < events; i++)
             templates[i % 2].Clone(group).Name = "Event" + i;
