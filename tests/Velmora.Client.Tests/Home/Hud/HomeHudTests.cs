@@ -29,6 +29,10 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     private static readonly string Currency = HomeView.NewBtnGroup.Path;
     private static readonly string Settings = HomeView.IntegrationButton.Path;
 
+    /// <summary>The home screen's nodes of the children, in their order.</summary>
+    private static List<SceneObject> Nodes(UIMainGroupController hud, params ChildPath[] children) =>
+        [.. children.Select(child => child.In(hud.Owner)!)];
+
     /// <summary>The strip's room before its first button: its spacer and a gap.</summary>
     private const float StripLeadIn = 24;
 
@@ -90,16 +94,23 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var hud = OpenHud();
         var column = HomeView.LeftUI.In(hud.Owner)!;
         // The daily gift and the tasks above the shop and the video treats below it, every mark of each showing.
-        string[] shown = ["personalButton", "DailyBonusButton", "DailyTaskButton", "ShopButton", "RewardVideoButton"];
+        var shown = Nodes(
+            hud,
+            HomeView.personalButton,
+            HomeView.DailyBonusButton,
+            HomeView.DailyTaskButton,
+            HomeView.ShopButton,
+            HomeView.RewardVideoButton
+        );
         foreach (var button in column.Children)
         {
-            button.SetActive(shown.Contains(button.Name));
+            button.SetActive(shown.Contains(button));
             foreach (var mark in button.Children)
                 mark.SetActive(true);
         }
         Step(2);
 
-        var buttons = shown.Select(name => column.Find(name)!).ToList();
+        var buttons = shown;
         for (var at = 0; at < buttons.Count; at++)
         {
             foreach (var mark in buttons[at].Children.Where(child => child.Name is not ("Button" or "Caption")))
@@ -234,17 +245,20 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Theory]
-    [InlineData("BtnRoomList")]
-    [InlineData("BtnRoomReturn")]
+    [InlineData(nameof(HomeView.BtnRoomList))]
+    [InlineData(nameof(HomeView.BtnRoomReturn))]
     public void TheLowerLeftCaptionsStandApartWithTheMapOrTheWayBackToTheRestaurantBetweenThem(string middle)
     {
         var hud = OpenHud();
         var row = HomeView.MsgUILeft.In(hud.Owner)!;
         foreach (var button in row.Children)
-            button.SetActive(button.Name is "BtnDisplayAll" or "BtnActivityRoomXmas" || button.Name == middle);
+            button.SetActive(
+                button.Name is nameof(HomeView.BtnDisplayAll) or nameof(HomeView.BtnActivityRoomXmas)
+                    || button.Name == middle
+            );
         Step(2);
-        var captions = new[] { "BtnDisplayAll", middle, "BtnActivityRoomXmas" }
-            .Select(name => row.Find(name + "/Caption")!.ScreenBounds())
+        var captions = new[] { nameof(HomeView.BtnDisplayAll), middle, nameof(HomeView.BtnActivityRoomXmas) }
+            .Select(name => row.Find(name)!.Find(Velmora.Client.Views.HudButtonView.Caption.Path)!.ScreenBounds())
             .ToList();
         for (var i = 1; i < captions.Count; i++)
             Assert.True(
@@ -374,15 +388,22 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         var column = HomeView.LeftUI.In(hud.Owner)!;
-        string[] shown = ["personalButton", "HourlyBonus", "DailyBonusButton", "ShopButton", "RewardVideoButton"];
+        var shown = Nodes(
+            hud,
+            HomeView.personalButton,
+            HomeView.HourlyBonus,
+            HomeView.DailyBonusButton,
+            HomeView.ShopButton,
+            HomeView.RewardVideoButton
+        );
         foreach (var button in column.Children)
-            button.SetActive(shown.Contains(button.Name));
+            button.SetActive(shown.Contains(button));
         Step(2);
 
         // The candy oven, today's gift and the TV treats together: no caption shrinks, no button covers another,
         // and all stand above the Look and Map buttons.
         Assert.Equal(1, column.LocalScale.X, 3);
-        var bounds = shown.Select(name => (name, column.Find(name)!.ScreenBounds())).ToList();
+        var bounds = shown.Select(button => (button.Name, button.ScreenBounds())).ToList();
         var look = HomeView.BtnDisplayAll.Node.In(hud.Owner)!.ScreenBounds();
         foreach (var (name, box) in bounds)
         {
@@ -413,8 +434,14 @@ public sealed class HomeHudTests : WindowTest, IDisposable
 
         Assert.True(needed <= column.Size.Y, $"five buttons need {needed}, the column holds {column.Size.Y}");
         Assert.All(
-            ["DailyBonusButton", "ShopButton", "RewardVideoButton", "CookingFundButton"],
-            name => Assert.Equal(button, column.Find(name)!.Size.Y)
+            Nodes(
+                hud,
+                HomeView.DailyBonusButton,
+                HomeView.ShopButton,
+                HomeView.RewardVideoButton,
+                HomeView.CookingFundButton
+            ),
+            other => Assert.Equal(button, other.Size.Y)
         );
     }
 
