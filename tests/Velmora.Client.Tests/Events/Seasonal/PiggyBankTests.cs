@@ -251,7 +251,7 @@ public sealed class PiggyBankTests : BonusWindowTest
     {
         Running();
         // The won level's window as it stands once its own entrance is over.
-        var won = UIRoot.Instance.LoadPrefab("Common/UILevelCompleted")!.Clone(UIRoot.Instance.mRootCanvas.Owner);
+        var won = UIRoot.Instance.LoadPrefab(UINameConst.UICookLevelComplete)!.Clone(UIRoot.Instance.mRootCanvas.Owner);
         won.Get<Velmora.Engine.Animation.Animator>()!.Enabled = false;
         Step();
         var drop = PiggyBankRewardAniController.Open(null, null)!;
