@@ -3,6 +3,8 @@ using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static Gameplay.UserData.ResourceId;
+using Hud = Velmora.Client.Views.UIMainGroupView;
+using OvenButton = Velmora.Client.Views.HourlyBonusButtonView;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
@@ -278,7 +280,9 @@ public sealed class RewardWindowTests : BonusWindowTest
         var model = HourlyBonusModel.Instance;
         model.GetReward(useDiamond: false);
         Run(1.1);
-        var label = hud.Owner.Require<Velmora.Engine.Text.Label>("Root/LeftUI/HourlyBonus/CakeBg/CandynumberText");
+        var label = hud.Owner.Require<Velmora.Engine.Text.Label>(
+            Hud.HourlyBonus.Child(OvenButton.CandynumberText).Path
+        );
         var before = label.Text;
 
         Wallet.SetRes(Diamond, 500);
