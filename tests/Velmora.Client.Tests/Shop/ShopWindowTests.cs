@@ -166,9 +166,7 @@ public sealed class ShopWindowTests : BonusWindowTest
             )!
             .Clone(UIRoot.Instance.cookRoot);
         Step(2);
-        var burst = cell.GetAllInChildren<Image>(includeInactive: true)
-            .Single(image => image.Owner.Name == "Burst")
-            .Owner;
+        var burst = cell.Require(Pack.Burst.Path);
         var word = cell.Require(Pack.Off.Path).ScreenBounds();
         var edge = burst.ScreenBounds();
         // The burst's points take about a tenth of its width on either side.

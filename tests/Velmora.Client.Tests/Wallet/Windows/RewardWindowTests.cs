@@ -5,13 +5,14 @@ using Velmora.Client.Wallet;
 using static Gameplay.UserData.ResourceId;
 using Hud = Velmora.Client.Views.UIMainGroupView;
 using OvenButton = Velmora.Client.Views.HourlyBonusButtonView;
+using Reward = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
 /// <summary>The reward window and the candy oven: what they pay, and when, once and no more.</summary>
 public sealed class RewardWindowTests : BonusWindowTest
 {
-    private const string Panel = "UIPublicRewardBest";
+    private static readonly string Panel = Reward.UIPublicRewardBest.Path;
 
     private UIPublicRewardController Showing() => Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
 
