@@ -12,7 +12,7 @@ using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using BoostCell = Velmora.Client.Views.NoDieChallengeStartUIBoostCellView;
-using Egg = Velmora.Client.Views.NoDieChallengeRewardEggView;
+using EggView = Velmora.Client.Views.NoDieChallengeRewardEggView;
 using MainView = Velmora.Client.Views.NoDieChallengeMainUIView;
 using MapView = Velmora.Client.Views.NoDieChallengeWorldView;
 using StartView = Velmora.Client.Views.NoDieChallengeStartUIView;
@@ -78,8 +78,8 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
             .Instance.LoadResource<SceneObject>(path)!
             .Clone(UIRoot.Instance.mRootCanvas.Owner);
         Step(2);
-        var shell = window.Require(Egg.Egg.Path).ScreenBounds();
-        var items = window.Require(Egg.Box.Path).ScreenBounds();
+        var shell = window.Require(EggView.Egg.Path).ScreenBounds();
+        var items = window.Require(EggView.Box.Path).ScreenBounds();
         Assert.InRange(shell.Y - items.YMax, 0, 40);
     }
 
@@ -134,7 +134,7 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         var window = NoDieChallengeRewardController.Open(egg, null, isAuto: false)!;
         Run(1);
         // The egg's own template is laid in under its name as the window opens.
-        Tap(window.Owner.Require("NoDieChallengeReward_2").Require(Egg.Button.Path));
+        Tap(window.Owner.Require("NoDieChallengeReward_2").Require(EggView.Button.Path));
         Run(1);
         Assert.Equal(diamonds + 20, DiamondModel.Instance.DiamondNumber);
         Assert.Equal(ChallengeEggState.Opened, egg.State);
