@@ -28,8 +28,8 @@ public sealed class LevelListTests : LevelWindowTest
         );
         Assert.True(cells[0].IsSelected);
         Assert.Equal("0/2", Text(cells[2].Owner, SlotView.NeedKeyNumber));
-        Assert.True(Shown(window.Owner, LevelPropertyView.State1Path));
-        Assert.False(Shown(window.Owner, LevelPropertyView.State2Path));
+        Assert.True(Shown(window.Owner, WindowView.State1));
+        Assert.False(Shown(window.Owner, WindowView.State2));
         Assert.Equal("Sunny Side Diner", window.FindObj(WindowView.ROOT_TitleText.Path)!.Get<Label>()!.Text);
     }
 
@@ -37,7 +37,7 @@ public sealed class LevelListTests : LevelWindowTest
     public void TheTagOfARecommendedBoostStaysClearOfThePlayButton()
     {
         var window = Open(1011);
-        var panel = window.FindObj(LevelPropertyView.State1Path)!;
+        var panel = window.FindObj(WindowView.State1.Path)!;
         var play = panel.Find(Start.PlayButton.Path)!.ScreenBounds();
         var tags = panel
             .Find(Start.PropsGroup.Path)!
@@ -104,13 +104,13 @@ public sealed class LevelListTests : LevelWindowTest
         Tap(target);
         Assert.True(Cell(window, 1011).IsSelected);
         Assert.False(Cell(window, 1021).IsSelected);
-        Assert.False(Shown(window.Owner, LevelPropertyView.State1Path));
-        Assert.True(Shown(window.Owner, LevelPropertyView.State2Path));
+        Assert.False(Shown(window.Owner, WindowView.State1));
+        Assert.True(Shown(window.Owner, WindowView.State2));
         Assert.Same(Cell(window, 1011), list.SelectedCell);
 
         // Too few keys: the box opens nothing, selects nothing and leaves the panels as they were.
         Tap(Cell(window, 1031).View._btn_ROOT!.Owner);
-        Assert.True(Shown(window.Owner, LevelPropertyView.State2Path));
+        Assert.True(Shown(window.Owner, WindowView.State2));
         Assert.Same(Cell(window, 1011), list.SelectedCell);
         Assert.Equal(3, list.Controllers.Count);
     }
@@ -120,9 +120,9 @@ public sealed class LevelListTests : LevelWindowTest
     /// level to play next in its place, or else the last one won, so that its right half is never empty.
     /// </summary>
     [Theory]
-    [InlineData("1011", 1031, 1021, LevelPropertyView.State1Path)]
-    [InlineData("1011 1021", 1031, 1021, LevelPropertyView.State1Path)]
-    [InlineData("all", 2011, 1151, LevelPropertyView.State2Path)]
+    [InlineData("1011", 1031, 1021, nameof(WindowView.State1))]
+    [InlineData("1011 1021", 1031, 1021, nameof(WindowView.State1))]
+    [InlineData("all", 2011, 1151, nameof(WindowView.State2))]
     public void AWindowOpenedOnAKeyBoxShowsTheLevelToPlayNextOrTheLastWon(
         string won,
         int box,
@@ -150,9 +150,9 @@ public sealed class LevelListTests : LevelWindowTest
         var list = window.LevelListController!;
         Assert.Equal(LevelState.KeyBox, list.Controllers[^1].LevelModel!.LevelState);
         Assert.Same(Cell(window, selected), list.SelectedCell);
-        Assert.True(Shown(window.Owner, panel));
+        Assert.True(Shown(window.Owner, panel == nameof(WindowView.State1) ? WindowView.State1 : WindowView.State2));
         // The start panel speaks of that level: of its first star or of the next one still to win.
-        if (panel == LevelPropertyView.State1Path)
+        if (panel == nameof(WindowView.State1))
             Assert.Equal(selected / 10, list.State1!.LevelStartModel!.LevelId / 10);
     }
 
@@ -168,8 +168,8 @@ public sealed class LevelListTests : LevelWindowTest
 
         var reopened = (LevelPropertyController)Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty)!;
         Assert.Same(Cell(reopened, 1021), reopened.LevelListController!.SelectedCell);
-        Assert.True(Shown(reopened.Owner, LevelPropertyView.State1Path));
-        Assert.False(Shown(reopened.Owner, LevelPropertyView.State2Path));
+        Assert.True(Shown(reopened.Owner, WindowView.State1));
+        Assert.False(Shown(reopened.Owner, WindowView.State2));
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public sealed class LevelListTests : LevelWindowTest
         Assert.Equal("2/5", Text(list.Controllers[^1].Owner, SlotView.NeedKeyNumber));
         Assert.False(window.View.tf_Mask!.ActiveSelf);
         Assert.Same(Cell(window, 1031), list.SelectedCell);
-        Assert.True(Shown(window.Owner, LevelPropertyView.State1Path));
+        Assert.True(Shown(window.Owner, WindowView.State1));
     }
 
     [Fact]
@@ -425,7 +425,7 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
         guide.Update(guide.MaxWaitTime);
         Assert.False(guide.IsRunning);
         Assert.Same(Cell(window, 1031), window.LevelListController!.SelectedCell);
-        Assert.True(Shown(window.Owner, LevelPropertyView.State1Path));
+        Assert.True(Shown(window.Owner, WindowView.State1));
     }
 
     [Fact]
