@@ -671,6 +671,32 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
+    public void AStripThatFillsUpAButtonAtATimeStillOpensOnItsFirstButtons()
+    {
+        var hud = OpenHud();
+        var strip = HomeView.ActivityUI.In(hud.Owner)!;
+        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        var viewport = strip.Find("Viewport")!;
+        // The events' buttons come as their events load, each laid out as it comes, the strip paging from the fourth.
+        var events = new List<SceneObject>();
+        for (var i = 0; i < 8; i++)
+        {
+            var button = new SceneObject("Event" + i, group) { Size = new Vector2(120, 130) };
+            events.Add(button);
+            Step(2);
+            UIMainGroupController.RefreshUI();
+            Step(2);
+        }
+
+        Assert.True(HomeView.NextButton.Node.In(hud.Owner)!.ActiveSelf);
+        var shown = viewport.ScreenBounds();
+        Assert.True(
+            events[0].ScreenBounds().X >= shown.X - 0.5f,
+            $"the first button starts at {events[0].ScreenBounds().X}, the strip shows from {shown.X}"
+        );
+    }
+
+    [Fact]
     public void EachNotchOfTheWheelTakesTheStripOnToWholeButtonsAndNeverBackUntilItsEnd()
     {
         var hud = OpenHud();
