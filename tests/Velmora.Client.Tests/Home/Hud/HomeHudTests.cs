@@ -403,6 +403,37 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         );
     }
 
+    /// <summary>
+    /// With the first levels' five buttons, the fund's last with its time under its name, the column's last caption
+    /// stands a margin clear of the Look and Map buttons below it, not touching their discs.
+    /// </summary>
+    [Fact]
+    public void TheFundsTimeAtTheFootOfTheFullColumnStandsClearOfTheLookAndMapButtons()
+    {
+        // The fund opened an hour ago, after its level.
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        CommonUtils.LevelPassed(CookingGlobalConfigManager.Instance.GlobalConfig!.BeginnerHelperOpenLevel);
+        Saves.Cook.BeginnerHelp.IsOpenBeginnerHelp = true;
+        Saves.Cook.BeginnerHelp.StartTime = VelmSDK.Network.API.APIManager.Instance.GetServerTime() - 3_600_000;
+        var hud = OpenHud();
+        var column = HomeView.LeftUI.In(hud.Owner)!;
+        string[] shown = ["personalButton", "DailyBonusButton", "ShopButton", "RewardVideoButton", "CookingFundButton"];
+        foreach (var button in column.Children)
+            button.SetActive(shown.Contains(button.Name));
+        Step(2);
+
+        Assert.Equal(1, column.LocalScale.X, 3);
+        var fund = column.Find("CookingFundButton")!;
+        Assert.True(fund.ScreenBounds().XMax <= column.ScreenBounds().XMax + 0.5f, "the fund stands in the column");
+        // The screen's y goes up.
+        var time = fund.Find("Caption")!.ScreenBounds();
+        foreach (var below in new[] { HomeView.BtnDisplayAll.Node, HomeView.BtnRoomList.Node })
+        {
+            var disc = below.In(hud.Owner)!.Find("Button")!.ScreenBounds();
+            Assert.True(time.Y - disc.YMax >= 16, $"the fund's time {time} comes down to the disc {disc}");
+        }
+    }
+
     [Fact]
     public void TheFriendsTestBuildAsksForTheSignInEveryFewSecondsAndAnOrdinaryBuildNever()
     {
