@@ -278,8 +278,14 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Manager.CloseWindow(UINameConst.GameShopPanel, destroy: true);
     }
 
-    [Fact]
-    public void InALevelTheDebugBuildsFrameRateStandsInTheTopBarClearOfItsButtonsAndAboveTheCustomers()
+    /// <summary>
+    /// In a level the debug build's rate stands in the top bar's gap, or, where the candy counter takes that gap,
+    /// under the debug button; either way it covers no button, no part of the bar and not the counter.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InALevelTheDebugBuildsFrameRateStandsClearOfTheTopBarsButtonsAndCounters(bool candy)
     {
         var canvas = UIRoot.Instance.mRootCanvas.Owner;
         var overlays = UIRoot.Instance.LoadPrefab(DebugConsole.OverlaysPath)!.Clone(canvas);
@@ -289,20 +295,36 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var hud = UIRoot.Instance.LoadPrefab(UINameConst.UICookingGame)!.Clone(canvas);
         foreach (var button in new[] { "CakeButton", "CakeButton2", "DebugButton", "TopGameUI/Image/Limit" })
             hud.Find(button)!.SetActive(true);
+        var point = hud.Find("TopGameUI/HalloweenCandyPoint")!;
+        point.SetActive(candy);
+        ResourcesManager
+            .Instance.LoadResource<SceneObject>(Velmora.Client.Events.HalloweenCandyGameUIController.TemplatePath)!
+            .Clone(point);
         Step(2);
         var home = overlays.Find("Fps")!.ScreenBounds();
 
-        fps.Place(inLevel: true);
+        fps.Place(hud);
         Step(2);
         var rate = overlays.Find("Fps/FpsText")!.ScreenBounds();
         foreach (var button in hud.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy))
             Assert.False(button.Owner.ScreenBounds().Overlaps(rate), $"the rate covers {button.Owner.Name}");
         foreach (var part in new[] { "TopGameUI/Image/Slider", "TopGameUI/Image/Limit" })
             Assert.False(hud.Find(part)!.ScreenBounds().Overlaps(rate), $"the rate covers {part}");
-        // The customers' heads come up to the score bar's foot; the rate stays above it.
-        Assert.True(rate.Y >= hud.Find("TopGameUI/Image/Slider")!.ScreenBounds().Y, $"the rate at {rate} is too low");
+        foreach (var drawn in point.GetAllInChildren<Image>().Where(image => image.Owner.ActiveInHierarchy))
+            Assert.False(
+                drawn.Owner.ScreenBounds().Overlaps(rate),
+                $"the rate covers the counter's {drawn.Owner.Name}"
+            );
+        var screen = canvas.ScreenBounds();
+        Assert.True(rate.X >= screen.X && rate.XMax <= screen.XMax, $"the rate at {rate} leaves the screen {screen}");
+        // The customers' heads come up to the score bar's foot; the rate stays above it, or under the debug button,
+        // which stands over them already.
+        var foot = candy
+            ? hud.Find("DebugButton")!.ScreenBounds().Y - rate.Height - 8
+            : hud.Find("TopGameUI/Image/Slider")!.ScreenBounds().Y;
+        Assert.True(rate.Y >= foot, $"the rate at {rate} is too low");
 
-        fps.Place(inLevel: false);
+        fps.Place(null);
         Step(2);
         Assert.Equal(home, overlays.Find("Fps")!.ScreenBounds());
     }
