@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 
@@ -17,8 +16,6 @@ public static partial class LiveConfigRules
 
     /// <summary>What splits the collection event's quest rewards, one text of items and counts for each quest.</summary>
     private const char QuestMark = ';';
-
-    private const int HoursOfADay = 24;
 
     private static readonly WholeShape Int = WholeShape.Int;
 
@@ -243,16 +240,36 @@ public static partial class LiveConfigRules
             ("robot", Row(("Id", Int), ("Firstname", Text), ("Lastname", Text))),
             (
                 "robotbehavior",
-                Row([
+                Row(
                     ("Id", Int),
                     ("Number", Int),
                     ("Max", Int),
                     ("Default", Text),
-                    // A robot's behaviour in each hour of the day, "Time0" to "Time23".
-                    .. Enumerable
-                        .Range(0, HoursOfADay)
-                        .Select(hour => ("Time" + hour.ToString(CultureInfo.InvariantCulture), (ConfigShape)Text)),
-                ])
+                    ("Time0", Text),
+                    ("Time1", Text),
+                    ("Time2", Text),
+                    ("Time3", Text),
+                    ("Time4", Text),
+                    ("Time5", Text),
+                    ("Time6", Text),
+                    ("Time7", Text),
+                    ("Time8", Text),
+                    ("Time9", Text),
+                    ("Time10", Text),
+                    ("Time11", Text),
+                    ("Time12", Text),
+                    ("Time13", Text),
+                    ("Time14", Text),
+                    ("Time15", Text),
+                    ("Time16", Text),
+                    ("Time17", Text),
+                    ("Time18", Text),
+                    ("Time19", Text),
+                    ("Time20", Text),
+                    ("Time21", Text),
+                    ("Time22", Text),
+                    ("Time23", Text)
+                )
             ),
             I18nTable
         ),
