@@ -82,6 +82,33 @@ public class RewardLimitTests
         Assert.Equal([(long)login.PlayerId], server.CouponClaimants("TREAT"));
     }
 
+    // The game pays a reward word that it does not know as diamonds: a mistyped "coins" would be 500 of them.
+    [Fact]
+    public void A_mail_whose_reward_names_nothing_that_the_game_pays_is_refused_with_the_words_it_knows()
+    {
+        using var run = new ServerRun();
+        var code = Operator
+            .OperatorCommands.Parse(["--data", run.Data, "mail", "send", "Gift", "For you", "--reward", "coins=500"])
+            .Invoke(new System.CommandLine.InvocationConfiguration { EnableDefaultExceptionHandler = false });
+
+        Assert.Equal(1, code);
+        using var server = run.Operator();
+        Assert.Empty(server.Mails());
+        var refused = Assert.Throws<InvalidOperationException>(() =>
+            server.SendMail(
+                new Mail
+                {
+                    Rewards =
+                    {
+                        new Mail.Types.Reward { RewardType = "Coin", RewardValue = 5 },
+                    },
+                }
+            )
+        );
+        Assert.Contains("the reward Coin", refused.Message);
+        Assert.Contains("coin, energy", refused.Message);
+    }
+
     [Fact]
     public async Task A_mail_or_coupon_written_by_hand_to_pay_more_than_a_wallet_holds_goes_to_nobody()
     {
@@ -93,7 +120,8 @@ public class RewardLimitTests
             {"mails":[
               {"mailId":"rich","rewards":[{"rewardType":"coin","rewardValue":10},{"rewardType":"diamond","rewardValue":4294967295}]},
               {"mailId":"fair","rewards":[{"rewardType":"diamond","rewardValue":{{WalletLimits.MaxHolding}}}]},
-              {"mailId":"broken","rewards":[{"rewardType":"coin","rewardValue":-1}]}]}
+              {"mailId":"broken","rewards":[{"rewardType":"coin","rewardValue":-1}]},
+              {"mailId":"typo","rewards":[{"rewardType":"coins","rewardValue":500}]}]}
             """
         );
         File.WriteAllText(
@@ -124,6 +152,7 @@ public class RewardLimitTests
                 .RewardValue
         );
         Assert.Contains(run.Log, line => line.Contains("The mail rich") && line.Contains("the reward diamond"));
+        Assert.Contains(run.Log, line => line.Contains("The mail typo") && line.Contains("one of the words"));
         Assert.Contains(run.Log, line => line.Contains("The coupon RICH") && line.Contains("at most 16777216"));
     }
 }

@@ -46,6 +46,17 @@ internal sealed class LiveChecks(ILogger<LiveChecks> log, GameItems items)
                 )),
         ];
 
+    /// <summary>The rewards of a mail whose word names nothing that the game pays, which it would pay as diamonds.</summary>
+    public static IReadOnlyList<ConfigProblem> UnknownWords(IEnumerable<string> words) =>
+        [
+            .. words
+                .Where(word => !MailRewards.Items.ContainsKey(word))
+                .Select(word => new ConfigProblem(
+                    $"the reward {word}",
+                    $"one of the words {string.Join(", ", MailRewards.Items.Keys)}"
+                )),
+        ];
+
     /// <summary>Refuses to publish what the game could not read or pay, naming each field and what it must be.</summary>
     /// <exception cref="InvalidOperationException">Something breaks a rule.</exception>
     public static void Require(string what, IReadOnlyList<ConfigProblem> problems)
