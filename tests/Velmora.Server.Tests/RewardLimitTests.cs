@@ -82,9 +82,10 @@ public class RewardLimitTests
         Assert.Equal([(long)login.PlayerId], server.CouponClaimants("TREAT"));
     }
 
-    // The game pays a reward word that it does not know as diamonds: a mistyped "coins" would be 500 of them.
+    // The game pays a mail's reward word that it does not know as diamonds: a mistyped "coins" would be 500 of
+    // them. A coupon names its items by id, and one of no item would pay nothing.
     [Fact]
-    public void A_mail_whose_reward_names_nothing_that_the_game_pays_is_refused_with_the_words_it_knows()
+    public void A_mail_or_coupon_whose_reward_names_nothing_that_the_game_pays_is_refused_saying_what_it_must_be()
     {
         using var run = new ServerRun();
         var code = Operator
@@ -107,12 +108,26 @@ public class RewardLimitTests
         );
         Assert.Contains("the reward Coin", refused.Message);
         Assert.Contains("coin, energy", refused.Message);
+        var coupon = new Coupon
+        {
+            CouponId = "TREAT",
+            Rewards =
+            {
+                new Coupon.Types.Reward { RewardType = "coin", RewardValue = 5 },
+            },
+        };
+        Assert.Contains(
+            "the id of an item of the game",
+            Assert.Throws<InvalidOperationException>(() => server.PublishCoupon(coupon)).Message
+        );
+        Assert.Empty(server.CouponClaimants("TREAT"));
     }
 
     [Fact]
-    public async Task A_mail_or_coupon_written_by_hand_to_pay_more_than_a_wallet_holds_goes_to_nobody()
+    public async Task A_mail_or_coupon_written_by_hand_to_pay_more_than_a_wallet_holds_or_what_the_game_lacks_goes_to_nobody()
     {
         using var run = new ServerRun();
+        File.WriteAllText(Path.Combine(run.Package, "server", Engine.Assets.PackageLayout.Items), "[1,101,201]");
         var lists = Directory.CreateDirectory(Path.Combine(run.Data, ContentFiles.ListFolder)).FullName;
         File.WriteAllText(
             Path.Combine(lists, MailService.MailList),
@@ -128,7 +143,8 @@ public class RewardLimitTests
             Path.Combine(run.Data, ContentFiles.CouponFile),
             """
             [{"couponId":"RICH","rewards":[{"rewardType":"1","rewardValue":16777217}]},
-             {"couponId":"FAIR","rewards":[{"rewardType":"1","rewardValue":50}]}]
+             {"couponId":"FAIR","rewards":[{"rewardType":"1","rewardValue":50}]},
+             {"couponId":"NOTHING","rewards":[{"rewardType":"99999","rewardValue":50}]}]
             """
         );
         var token = (await run.Login()).Token;
@@ -154,5 +170,10 @@ public class RewardLimitTests
         Assert.Contains(run.Log, line => line.Contains("The mail rich") && line.Contains("the reward diamond"));
         Assert.Contains(run.Log, line => line.Contains("The mail typo") && line.Contains("one of the words"));
         Assert.Contains(run.Log, line => line.Contains("The coupon RICH") && line.Contains("at most 16777216"));
+        Assert.Equal(
+            ErrorCode.CouponNotExistsError,
+            (await run.Call<SClaimCoupon>(new CClaimCoupon { CouponId = "NOTHING" }, token)).Code
+        );
+        Assert.Contains(run.Log, line => line.Contains("The coupon NOTHING") && line.Contains("the reward 99999"));
     }
 }
