@@ -112,6 +112,15 @@ public sealed class SpecialOfferTests : BonusWindowTest
         Run(0.5);
 
         var card = Open<StoreCheckoutController>(StoreCheckoutController.AssetPath);
+        // Pictured as the offer pictures it, by its box, not by the store's till.
+        var offerBox = Offer!.Owner.Require<Velmora.Engine.UI.Image>("Root/MiddleGroup/Reward/Gift1/ImageGift").Sprite;
+        var pictures = card.Owner.Require("Card/Product").GetAllInChildren<Velmora.Engine.UI.Image>();
+        Assert.Equal(
+            [offerBox],
+            pictures
+                .Where(image => image.Owner.ActiveInHierarchy && image.Owner.Name.Contains("Picture"))
+                .Select(image => image.Sprite)
+        );
         var gives = card.Owner.Require("Card/Gives");
         Assert.True(gives.ActiveSelf);
         Assert.Equal(
