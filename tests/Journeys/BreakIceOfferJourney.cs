@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -6,10 +9,19 @@ namespace Journeys;
 /// </summary>
 public sealed class BreakIceOfferJourney : IDisposable
 {
-    private const string SuperSale = "UISpuerSaleNotice/Root";
-    private const string OneHour = "UILimitedTimeOfferNotice/Root";
-    private const string OneHourButton = "InsertActivityGroup/UILimitedTimeOfferButton";
-    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
+    private static readonly string SuperSale = NodePath.Of(UISpuerSaleNoticeView.Template, UISpuerSaleNoticeView.Root);
+    private static readonly string OneHour = NodePath.Of(
+        UILimitedTimeOfferNoticeView.Template,
+        UILimitedTimeOfferNoticeView.Root
+    );
+    private static readonly string OneHourButton =
+        NodePath.Last(1, UIMainGroupView.InsertActivityGroup)
+        + "/"
+        + NodePath.Name(UILimitedTimeOfferButtonView.Template);
+    private static readonly string FirstPack = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.PriceButton
+    );
 
     /// <summary>A won level, and its Next.</summary>
     private const string Win = """

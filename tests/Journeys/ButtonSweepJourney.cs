@@ -1,3 +1,4 @@
+using Velmora.Client.Views;
 using Velmora.Driver.Play;
 
 namespace Journeys;
@@ -15,9 +16,10 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     : IClassFixture<ButtonSweepJourney.FarSave>,
         IDisposable
 {
-    private const string Strip = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/";
-    private const string Settings = "UIMainGroup/Root/IntegrationButton";
-    private const string Bottom = "Bottom/MsgUILeft/";
+    private static readonly string Strip =
+        NodePath.Of(UIMainGroupView.Template, UIMainGroupView.InsertActivityGroup) + "/";
+    private static readonly string Settings = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.IntegrationButton);
+    private static readonly string Bottom = NodePath.Last(2, UIMainGroupView.MsgUILeft) + "/";
 
     /// <summary>Play, the greetings put away, and a look at the home screen.</summary>
     private const string Home = HomeArrival.GreetingsPutAway + "\nrun 2\ndead\n";
@@ -86,7 +88,12 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             steps.Add(Look(name, taps) + "away all\nrun 2\n");
         // The map, the room without its HUD and the holiday restaurants leave the home screen their own ways.
         steps.Add(Look("map", [Bottom + "BtnRoomList"]) + "tap BtnRoomReturn\nrun 4\naway all\nrun 2\n");
-        steps.Add(Look("look", [Bottom + "BtnDisplayAll"]) + "tap BtnDisplayReturn/BtnDisplayReturn\nrun 3\n");
+        steps.Add(
+            Look("look", [Bottom + "BtnDisplayAll"])
+                + "tap "
+                + NodePath.Last(2, UIMainGroupView.BtnDisplayReturn_BtnDisplayReturn)
+                + "\nrun 3\n"
+        );
         steps.Add(Look("holidays", [Bottom + "BtnActivityRoomXmas"]) + "away all\nrun 2\n");
         // Back from the preview, the room's bubbles stand clear of the event strip: the floor's is tapped.
         steps.Add(Look("floor", ["UIDecorationMain/ScreenOrigin/FurniturePointButton(Clone)_100101"]) + "away all\n");
@@ -105,14 +112,35 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         AssertNoDeadButton(
             Sweep(
                 Home
-                    + Look("shop", ["UIMainGroup/Root/LeftUI/ShopButton"])
+                    + Look("shop", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.ShopButton)])
                     // The offer wall, and the gift that its leaving brings.
-                    + Look("offer-wall", ["UIShopBaseIntegralWallItem/BundleGroup/IntegralWallGroup/FreeButton"])
+                    + Look(
+                        "offer-wall",
+                        [
+                            NodePath.Of(
+                                UIShopBaseIntegralWallItemView.Template,
+                                UIShopBaseIntegralWallItemView.FreeButton
+                            ),
+                        ]
+                    )
                     + "away\nrun 1\ndead\naway\nrun 2\n"
-                    + Look("store-card", ["UIShopTimeLimitedActivityBundleItem2/BundleGroup/PriceButton"])
-                    + "tap Card/Buttons/Cancel\nrun 2\n"
-                    + Look("boosts", ["GameShopPanel/Root/ToggleGroup/DiamondShopToggle"])
-                    + Look("boost", ["UIShopBaseBoostItem/CellGroup/InfomationButton"])
+                    + Look(
+                        "store-card",
+                        [
+                            NodePath.Of(
+                                UIShopTimeLimitedActivityBundleItem2View.Template,
+                                UIShopTimeLimitedActivityBundleItem2View.PriceButton
+                            ),
+                        ]
+                    )
+                    + "tap "
+                    + StoreCheckoutView.Cancel.Path
+                    + "\nrun 2\n"
+                    + Look("boosts", [NodePath.Of(GameShopPanelView.Template, GameShopPanelView.DiamondShopToggle)])
+                    + Look(
+                        "boost",
+                        [NodePath.Of(UIShopBaseBoostItemView.Template, UIShopBaseBoostItemView.InfomationButton)]
+                    )
                     // The boost's note goes at a touch beside it.
                     + "tap UITipBox\nrun 1\naway all\n"
             )
@@ -228,28 +256,36 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void TheTrucksLevelWindowItsLevelAndEveryWindowOfItsEndsAnswerEachOfTheirButtons()
     {
-        const string game = "CrazyTruckGameUI/GameUI";
+        var game = NodePath.Of(CrazyTruckGameUIView.Template, CrazyTruckGameUIView.GameUI);
         AssertNoDeadButton(
             Fresh(
                 $"""
                 {TruckJourney.TruckEarnedAtHome}
                 run 2
                 dead
-                {Look("truck-level-window", ["CrazyTruckButton/Root"])}
-                {Look("truck-level", ["CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton"], 4)}
+                {Look("truck-level-window", [NodePath.Last(2, UIMainGroupView.CrazyTruckButton_Root)])}
+                {Look(
+                    "truck-level",
+                    [NodePath.Of(CrazyTruckLevelPropertyView.Template, CrazyTruckLevelPropertyView.PlayButton)],
+                    4
+                )}
                 {Look("truck-pause", [game + "/PauseButton"], 1.5)}
                 key Escape
                 run 200
                 wait Moreguest/Title/close
                 run 1.5
                 {Look("truck-more-customers", [])}
-                {Look("truck-failed", ["Moreguest/Title/close"], 3)}
-                {Look("truck-retry", ["CrazyTruckLevelFailedUI/LevelFailedUI/Button/RetryButton"], 4)}
+                {Look("truck-failed", [MoreguestView.close.Path], 3)}
+                {Look(
+                    "truck-retry",
+                    [NodePath.Of(CrazyTruckLevelFailedUIView.Template, CrazyTruckLevelFailedUIView.RetryButton)],
+                    4
+                )}
                 cook
                 wait UILevelCompleted/LevelCompletedUI/Button/NextButton
                 run 3
                 {Look("truck-won", [])}
-                {Look("truck-story", ["UILevelCompleted/LevelCompletedUI/Button/NextButton"], 8)}
+                {Look("truck-story", [NodePath.Of(UILevelCompletedView.Template, UILevelCompletedView.NextButton)], 8)}
                 tap 682 300
                 run 2
                 tap 682 300
@@ -270,8 +306,8 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void AHolidayRoomItsLevelItsChestTheLuckyWheelAndTheCookingFundAnswerEachOfTheirButtons()
     {
-        const string entry = "UIActivityRoomXmas/Root/ButtonGroup";
-        const string wheel = "UIGallerySpin/Root";
+        var entry = NodePath.Of(UIActivityRoomXmasView.Template, UIActivityRoomXmasView.ButtonGroup);
+        var wheel = NodePath.Of(UIGallerySpinView.Template, UIGallerySpinView.Root);
         var data = folder["data"];
         var levels = ProgramRun.Driver("campaign 1 1071", TimeSpan.FromMinutes(5), "drive", "-", "--data", data);
         Assert.True(levels.ExitCode == 0, levels.Output + levels.Errors);
@@ -338,7 +374,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             tap ShopButton
             wait UIShopSpinItemSmall/BundleGroup/PriceButton
             run 1
-            {Look("wheel", ["UIShopSpinItemSmall/BundleGroup/PriceButton"])}
+            {Look("wheel", [NodePath.Of(UIShopSpinItemSmallView.Template, UIShopSpinItemSmallView.PriceButton)])}
             tap {wheel}/__FreeButton
             wait {wheel}/__GetButton
             run 0.5
@@ -365,7 +401,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void TheWindowsWithinTheEventsAnswerEachOfTheirButtons()
     {
-        const string tickets = "NoDieChallengeEnergyButton/TopEnergyBT";
+        var tickets = NodePath.Of(NoDieChallengeEnergyButtonView.Template, NoDieChallengeEnergyButtonView.TopEnergyBT);
         AssertNoDeadButton(
             Sweep(
                 $"""
@@ -377,7 +413,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 tap PiggyBankLead/DialogButton
                 run 2
                 {Look("piggy-bank", [])}
-                {Look("piggy-help", ["PiggyBankMainUI/MiddleGroup/PromptButton"], 1.5)}
+                {Look("piggy-help", [PiggyBankMainUIView.PromptButton.Path], 1.5)}
                 tap PiggyBankHelp/DialogButton
                 run 1.5
                 tap PiggyBankMainUI/CloseButton
@@ -388,8 +424,11 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 key Escape
                 run 2
                 {Look("food-adventure-board", [])}
-                {Look("food-adventure-level", ["UIFoodAdventure/Root/ButtonStart"])}
-                {Look("food-adventure-boost", ["UsePropsGroup/PropsGroup/Prop3/Boost"], 1.5)}
+                {Look(
+                    "food-adventure-level",
+                    [NodePath.Of(UIFoodAdventureView.Template, UIFoodAdventureView.ButtonStart)]
+                )}
+                {Look("food-adventure-boost", [LevelStart2PlayStatePartsView.Prop3_Boost.Path], 1.5)}
                 key Escape
                 run 2
                 tap UIFoodAdventure/Root/ButtonClose
@@ -402,7 +441,11 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 {Look("endless-start", [])}
                 key Escape
                 run 1.5
-                {Look("endless-help", ["NoDieChallengeMainUI/Help"], 1.5)}
+                {Look(
+                    "endless-help",
+                    [NodePath.Of(NoDieChallengeMainUIView.Template, NoDieChallengeMainUIView.Help)],
+                    1.5
+                )}
                 away
                 run 1.5
                 {Look("endless-tickets", [tickets], 1.5)}
@@ -412,9 +455,9 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 tap NoDieChallengeStartUI/PlayButton
                 run 6
                 dead
-                {Look("endless-pause", ["GameUI/PauseButton"], 1.5)}
-                {Look("endless-give-up", ["Pause/Button/ExitButton"], 1.5)}
-                {Look("endless-ticket-lost", ["NoDieChallengeQuit/ExitButton"], 3)}
+                {Look("endless-pause", [NodePath.Of(GameUIView.Template, GameUIView.PauseButton)], 1.5)}
+                {Look("endless-give-up", [PauseView.ExitButton.Path], 1.5)}
+                {Look("endless-ticket-lost", [NoDieChallengeQuitView.ExitButton.Path], 3)}
                 tap NoDieChallengeExit/NoDieChallengeExit/Button
                 wait {tickets}
                 run 3
@@ -437,7 +480,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void TheFoodAdventuresSpinWindowAnswersEachOfItsButtons()
     {
-        const string wheel = "UIFoodAdventureSpin/Root";
+        var wheel = NodePath.Of(UIFoodAdventureSpinView.Template, UIFoodAdventureSpinView.Root);
         AssertNoDeadButton(
             Sweep(
                 $"""
@@ -486,7 +529,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void ThePiggyBanksRewardWindowAnswersEachOfItsButtons()
     {
-        const string bank = Strip + "PiggyBankButton";
+        var bank = Strip + "PiggyBankButton";
         AssertNoDeadButton(
             Sweep(
                 $"""
@@ -513,12 +556,12 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 away all
                 run 1
                 {Look("piggy-bank-full", [bank])}
-                {Look("piggy-store-card", ["PiggyBankMainUI/BottomGroup/BuyButton"], 1)}
+                {Look("piggy-store-card", [PiggyBankMainUIView.BuyButton.Path], 1)}
                 tap Card/Buttons/Buy
                 wait PiggyBankReward/RewardButton/ClaimBtn
                 run 1.5
                 {Look("piggy-reward", [])}
-                {Look("piggy-after-reward", ["PiggyBankReward/RewardButton/ClaimBtn"], 6)}
+                {Look("piggy-after-reward", [PiggyBankRewardView.ClaimBtn.Path], 6)}
                 away all
                 """,
                 seed: data => EventOperator.Schedule(data, "new-piggy-bank", PiggyBankJourney.Config, "piggy1")
@@ -534,11 +577,11 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void TheEndlessChallengesWonEggAndLostWindowsAnswerEachOfTheirButtons()
     {
-        const string start = "NoDieChallengeStartUI/PlayButton";
-        const string next = "NoDieChallengeLevelCompletedUI/PlayButton";
-        const string tickets = "NoDieChallengeEnergyButton/TopEnergyBT";
+        var start = NoDieChallengeStartUIView.PlayButton.Path;
+        var next = NoDieChallengeLevelCompletedUIView.PlayButton.Path;
+        var tickets = NodePath.Of(NoDieChallengeEnergyButtonView.Template, NoDieChallengeEnergyButtonView.TopEnergyBT);
         // From a level's start window to its won window.
-        const string won = $"""
+        var won = $"""
             wait {start}
             run 1.5
             tap {start}
@@ -612,9 +655,9 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void WhatTheSettingsTheMailBoxAndTheFriendsWindowOpenAnswersEachOfItsButtons()
     {
-        const string set = "Set/Set";
+        var set = NodePath.Of(SetView.Template, SetView.Set);
         // The settings give way to the window that they open.
-        string[] settings = [Settings, "IntegrationUI/Set"];
+        string[] settings = [Settings, NodePath.Last(2, UIMainGroupView.Set)];
         AssertNoDeadButton(
             Sweep(
                 $"""
@@ -644,8 +687,8 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 {Look("letter-gift", [])}
                 tap UIPublicRewardBest
                 run 4
-                {Look("friends-tab", ["FBMailBox/FriendButton"])}
-                {Look("friends-sign-in", ["FBMailBox/FBButton"], 1.5)}
+                {Look("friends-tab", [FBMailBoxView.FriendButton.Path])}
+                {Look("friends-sign-in", [FBMailBoxView.FBButton.Path], 1.5)}
                 tap FBLoginFirst/FirstButton
                 wait FBMailBoxItem(Clone)/Button
                 run 1
@@ -659,8 +702,8 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 tap IntegrationUI/InviteButton
                 wait InviteItem(Clone)/Button
                 run 2
-                {Look("invite", ["Store/Image/InviteButton"])}
-                {Look("share", ["LayoutButton/InviteButton2"], 1.5)}
+                {Look("invite", [InviteBackgroundView.Image_InviteButton.Path])}
+                {Look("share", [NodePath.Last(2, InviteBackgroundView.InviteButton2)], 1.5)}
                 tap ShareSheet/Root/Close
                 run 1.5
                 key Escape
@@ -686,7 +729,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             Fresh(
                 $"""
                 {TimeLimitPassJourney.ToTheLevelsPauseWithThePassRunning}
-                {Look("pass-warning", ["Pause/Button/ExitButton"], 1.5)}
+                {Look("pass-warning", [PauseView.ExitButton.Path], 1.5)}
                 tap TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
                 wait Exit/Button
                 run 0.5
@@ -711,17 +754,17 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     /// <summary>The home screen's windows, each by the taps that open it.</summary>
     private static readonly (string Name, string[] Taps)[] HomeWindows =
     [
-        ("profile", ["UIMainGroup/Root/LeftUI/personalButton"]),
-        ("daily-gift", ["UIMainGroup/Root/LeftUI/DailyBonusButton"]),
-        ("tv-treats", ["UIMainGroup/Root/LeftUI/RewardVideoButton"]),
-        ("guests", ["UIMainGroup/Root/RightUI/CustomerShopButton"]),
-        ("energy", ["UICurrencyGroup/Root/EnergyButton"]),
-        ("diamonds", ["UICurrencyGroup/Root/DiamondButton/Root/TopDiamondsBT"]),
-        ("settings", [Settings, "IntegrationUI/Set"]),
-        ("mail", [Settings, "IntegrationUI/LetterButton"]),
-        ("friends", [Settings, "IntegrationUI/InviteButton"]),
-        ("sign-in", [Settings, "IntegrationUI/FacebookButton"]),
-        ("chest", ["UIDecorationExpBar/Root/Reward"]),
+        ("profile", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.personalButton)]),
+        ("daily-gift", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.DailyBonusButton)]),
+        ("tv-treats", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.RewardVideoButton)]),
+        ("guests", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.CustomerShopButton)]),
+        ("energy", [NodePath.Of(UICurrencyGroupView.Template, UICurrencyGroupView.EnergyButton)]),
+        ("diamonds", [NodePath.Of(UICurrencyGroupView.Template, UICurrencyGroupView.TopDiamondsBT)]),
+        ("settings", [Settings, NodePath.Last(2, UIMainGroupView.Set)]),
+        ("mail", [Settings, NodePath.Last(2, UIMainGroupView.LetterButton)]),
+        ("friends", [Settings, NodePath.Last(2, UIMainGroupView.InviteButton)]),
+        ("sign-in", [Settings, NodePath.Last(2, UIMainGroupView.FacebookButton)]),
+        ("chest", [NodePath.Of(UIDecorationExpBarView.Template, UIDecorationExpBarView.Reward)]),
     ];
 
     /// <summary>The taps that open a screen, a moment for it to settle, the look, and a picture when asked for.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -18,7 +21,10 @@ public sealed class CabinJourney : IDisposable
     private const string Ballerina = "Content/ballerina/Normal";
     private const string Astronaut = "Content/astronaut/Normal";
     private const string Magician = "Content/magician/Normal";
-    private const string Offer = "UICustomerCabinPopup/Root";
+    private static readonly string Offer = NodePath.Of(
+        UICustomerCabinPopupView.Template,
+        UICustomerCabinPopupView.Root
+    );
 
     // The astronaut, at 240 in the cabin, for 150 while the customer shop runs.
     private const string CustomerShop = """
@@ -95,7 +101,7 @@ public sealed class CabinJourney : IDisposable
         EventOperator.Schedule(folder["data"], "customer-shop", CustomerShop, "cabin1");
         var levels = Drive("campaign 1 1091");
         Assert.True(levels.ExitCode == 0, levels.Output + levels.Errors);
-        Assert.Contains("window ResidentActivities/UIPopupHalloween", levels.Output, StringComparison.Ordinal);
+        Assert.Contains("window " + UIPopupHalloweenView.Template, levels.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("UICustomerCabinPopup", levels.Output, StringComparison.Ordinal);
 
         // A day later, the trial over, a won level brings the offer home.

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -9,9 +11,14 @@ namespace Journeys;
 /// </summary>
 public sealed class CollectChallengeJourney : IDisposable
 {
-    private const string Button =
-        "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/CollectChallengeButton";
-    private const string Board = "CollectChallengeLeaderboard/LeaderboardGroup";
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        CollectChallengeButtonView.Template
+    );
+    private static readonly string Board = CollectChallengeLeaderboardView
+        .CollectChallengeLeaderboard_LeaderboardGroup
+        .Path;
 
     // Three rivals who start with 5 to 9 smiles, ahead of a player who has none yet; the first task asks for 20.
     private const string Config = """

@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -8,8 +9,9 @@ namespace Journeys;
 /// <summary>A combo level played to its target and won: the sign lights, a spoon comes, and the chest it reaches pays.</summary>
 public sealed class ComboMasterJourney : IDisposable
 {
-    private const string Column = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup";
-    private const string Sign = "TopGameUI/ComboMaster/ComboMasterInGameSign";
+    private static readonly string Column = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.InsertActivityGroup);
+    private static readonly string Sign =
+        GameUIView.ComboMaster.Path + "/" + NodePath.Name(ComboMasterInGameSignView.Template);
 
     /// <summary>The diner's third level asks for a combo of 1, which its first dish makes; the first spoon opens a chest, the fifth the second.</summary>
     private const string Config = """

@@ -1,11 +1,13 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 
 namespace Journeys;
 
 /// <summary>The cooking fund played through the driver: it greets the beginner who reached its first stage.</summary>
 public sealed class CookingFundJourney : IDisposable
 {
-    private const string Window = "CookingFundMain/Root/FundPanel";
+    private static readonly string Window = NodePath.Of(CookingFundMainView.Template, CookingFundMainView.FundPanel);
 
     private readonly TempFolder folder = new();
 

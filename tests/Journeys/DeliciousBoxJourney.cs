@@ -1,9 +1,16 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The delicious box from a save past its first level: a won level's key opens the first chest on the result.</summary>
 public sealed class DeliciousBoxJourney : IDisposable
 {
-    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/DeliciousBoxButton";
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        DeliciousBoxButtonView.Template
+    );
 
     // The first chest opens with a single key and gives 300 coins.
     private const string Config = """

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -6,7 +8,11 @@ namespace Journeys;
 /// <summary>A live event that the operator schedules with a downloaded file, met by a player from a new save.</summary>
 public sealed class EventJourney : IDisposable
 {
-    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/WinStreakButton";
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        WinStreakButtonView.Template
+    );
     private const string Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""";
 
     /// <summary>A mystery box that three wins open, with the super cook as its only boost.</summary>
@@ -108,7 +114,7 @@ public sealed class EventJourney : IDisposable
             wait WinStreakGameUI/Buff_1WinStreak
             run 4
             tree
-            {GiveUpThrough("WinStreakEnabledNotice/BottomGroup/ExitButton")}
+            {GiveUpThrough(WinStreakEnabledWarningView.ExitButton.Path)}
             run 10
             level 1041
             run 4
@@ -151,7 +157,7 @@ public sealed class EventJourney : IDisposable
             wait MysteryBoxGameUI/Buff_1WinStreak
             run 4
             tree
-            {GiveUpThrough("MysteryBoxEnabledWarning/Root/BottomGroup/ExitButton")}
+            {GiveUpThrough(NodePath.Of(MysteryBoxEnabledWarningView.Template, MysteryBoxEnabledWarningView.ExitButton))}
             run 10
             level 1041
             run 4
@@ -206,7 +212,10 @@ public sealed class EventJourney : IDisposable
     public void TheBoxOpensAndTheResultGoesOnWhenItsWindowWasOpenedWhileTheBoxWasOpening()
     {
         Schedule(MysteryBoxConfig, kind: "mystery-box");
-        const string bar = "MysteryBoxStartUiSchedule/WinStreakStartUiSchedule";
+        var bar = NodePath.Of(
+            MysteryBoxStartUiScheduleView.Template,
+            MysteryBoxStartUiScheduleView.WinStreakStartUiSchedule
+        );
 
         // The glow comes up as the full bar starts to open the box; the box's window then covers the result.
         var run = Drive(

@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The festival sale from a save past its first levels: its notice at home, and its ladder in the shop.</summary>
@@ -13,8 +16,14 @@ public sealed class FestivalBundleJourney : IDisposable
                     {"Id":13,"ShopId1":1203,"NextID":0}]}
         """;
 
-    private const string Gift = "UIShopFestivalBundle1/BundleGroup";
-    private const string Ladder = "UIShopFestivalBundle2/BundleGroup";
+    private static readonly string Gift = NodePath.Of(
+        UIShopFestivalBundle1View.Template,
+        UIShopFestivalBundle1View.BundleGroup
+    );
+    private static readonly string Ladder = NodePath.Of(
+        UIShopFestivalBundle2View.Template,
+        UIShopFestivalBundle2View.BundleGroup
+    );
 
     // A festival cell's purchase through the store's card, and its confirmation put away.
     private static string Buy(string cell) => StoreCard.Buy($"{cell}/PriceButton", "shopPurchase2") + "\nrun 5";

@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -7,8 +10,8 @@ namespace Journeys;
 /// </summary>
 public sealed class FoodAdventureJourney : IDisposable
 {
-    private const string Board = "UIFoodAdventure/Root";
-    private const string Wheel = "UIFoodAdventureSpin/Root";
+    private static readonly string Board = NodePath.Of(UIFoodAdventureView.Template, UIFoodAdventureView.Root);
+    private static readonly string Wheel = NodePath.Of(UIFoodAdventureSpinView.Template, UIFoodAdventureSpinView.Root);
 
     // The first step holds the super wheel, whose only weighted prize is 600 coins.
     internal const string Config = """

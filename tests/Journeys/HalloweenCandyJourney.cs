@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -7,8 +9,11 @@ namespace Journeys;
 /// <summary>The Halloween candy event from a new save: pumpkin guests served in won levels, then its window at home.</summary>
 public sealed class HalloweenCandyJourney : IDisposable
 {
-    private const string Button =
-        "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/HalloweenCandyButton";
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        HalloweenCandyButtonView.Template
+    );
     private const string Window = "HalloweenCandyCollectMain";
 
     // Every served pumpkin guest brings 3 candies; the first box needs only 1 and pays 300 coins and 10 water.

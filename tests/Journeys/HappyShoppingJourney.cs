@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -7,7 +9,7 @@ namespace Journeys;
 /// <summary>The happy-shopping event from a new save: tickets from a won level, then a cart exchanged in the shop.</summary>
 public sealed class HappyShoppingJourney : IDisposable
 {
-    private const string Shop = "UIHappyShopping/Root";
+    private static readonly string Shop = NodePath.Of(UIHappyShoppingView.Template, UIHappyShoppingView.Root);
 
     // Level 1 sells one of two items for 2 tickets; level 2 waits behind far more tickets.
     private const string Config = """

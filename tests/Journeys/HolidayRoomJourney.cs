@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -21,7 +23,10 @@ public sealed class HolidayRoomJourney : IDisposable
         run 3
         """;
 
-    private const string Entry = "UIActivityRoomXmas/Root/ButtonGroup";
+    private static readonly string Entry = NodePath.Of(
+        UIActivityRoomXmasView.Template,
+        UIActivityRoomXmasView.ButtonGroup
+    );
     private const string ExpBar = "RoomExpBar/UIActivityRoomXmasExpBar/Root/ExpBar";
 
     // Fifteen times the coins, so that one won star pays for a piece of every node: 3 x 15 = 45 of the 42 needed.

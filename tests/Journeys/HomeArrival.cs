@@ -1,4 +1,6 @@
+using Velmora.Client.Views;
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 
 namespace Journeys;
@@ -77,7 +79,7 @@ internal static class HomeArrival
         run 2
         """;
 
-    private const string StarterPack = "StarterPack/SpecialOffer";
+    private static readonly string StarterPack = NodePath.Of(StarterPackView.Template, StarterPackView.SpecialOffer);
 
     /// <summary>
     /// From a new save past the diner's third level, the fourth left half-way, which counts as lost: home again, the
@@ -98,7 +100,7 @@ internal static class HomeArrival
     /// The pack that greets the player bought through the store's card and its reward put away, printing the diamonds
     /// before, the pack's price and the diamonds it gave on the way.
     /// </summary>
-    public const string BuyThePack = $"""
+    public static readonly string BuyThePack = $"""
         wait {StarterPack}/Button
         run 1
         text DiamondButton/Root/CountText

@@ -1,12 +1,17 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 
 namespace Journeys;
 
 /// <summary>The lucky wheel played through the driver: a free spin from the shop, its prize taken, and its price.</summary>
 public sealed class LuckyWheelJourney : IDisposable
 {
-    private const string Wheel = "UIGallerySpin/Root";
-    private const string Cell = "UIShopSpinItemSmall/BundleGroup/PriceButton";
+    private static readonly string Wheel = NodePath.Of(UIGallerySpinView.Template, UIGallerySpinView.Root);
+    private static readonly string Cell = NodePath.Of(
+        UIShopSpinItemSmallView.Template,
+        UIShopSpinItemSmallView.PriceButton
+    );
 
     private readonly TempFolder folder = new();
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -78,13 +80,13 @@ public sealed class MailJourney : IDisposable
                 '\n',
                 HomeArrival.AfterTheSecondLevel,
                 HomePastTheAnnouncementsLevel,
-                "text Mail_content/Title",
+                "text " + NodePath.Last(2, MailView.Title),
                 "tree",
-                "tap Viewport/Content/Text1",
+                "tap " + NodePath.Last(3, MailView.Text1),
                 "run 0.5",
                 "opened",
                 "key Escape",
-                "wait UIUnlockPanel/Root"
+                "wait " + NodePath.Of(UIUnlockPanelView.Template, UIUnlockPanelView.Root)
             )
         );
         Assert.True(second.ExitCode == 0, second.Output + second.Errors);

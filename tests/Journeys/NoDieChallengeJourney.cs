@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -21,7 +23,10 @@ public sealed class NoDieChallengeJourney : IDisposable
         tap InsertActivityGroup/NoDieChallengeButton
         """;
 
-    private const string Tickets = "NoDieChallengeEnergyButton/TopEnergyBT/EnergyText";
+    private static readonly string Tickets = NodePath.Of(
+        NoDieChallengeEnergyButtonView.Template,
+        NoDieChallengeEnergyButtonView.EnergyText
+    );
 
     private readonly TempFolder folder = new();
 

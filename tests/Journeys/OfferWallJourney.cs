@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -7,7 +10,7 @@ namespace Journeys;
 /// </summary>
 public sealed class OfferWallJourney : IDisposable
 {
-    private const string Cash = "UICustomerCabin/Root/CoinButton/Root/CountText";
+    private static readonly string Cash = NodePath.Of(UICustomerCabinView.Template, UICustomerCabinView.CountText);
 
     private readonly TempFolder folder = new();
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -6,7 +8,11 @@ namespace Journeys;
 /// <summary>The piggy bank from a new save: won levels drop diamonds into it, and once bought it breaks open once.</summary>
 public sealed class PiggyBankJourney : IDisposable
 {
-    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/PiggyBankButton";
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        PiggyBankButtonView.Template
+    );
 
     // Every drop is 3 diamonds; 3 make a bank buyable.
     internal const string Config = """

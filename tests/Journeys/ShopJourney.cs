@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The shop played through the driver as a player would: a pack bought through the store's card, and kept.</summary>
@@ -11,15 +14,21 @@ public sealed class ShopJourney : IDisposable
         run 1
         """;
 
-    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
-    private const string Offer = "Moreguest/Moreguest/Title/Title";
-    private const string Use = "Moreguest/MinUI/BuyAndOk/ButtonOK";
+    private static readonly string FirstPack = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.PriceButton
+    );
+    private static readonly string Offer = NodePath.Of(MoreguestView.Template, MoreguestView.Title_Title);
+    private static readonly string Use = MoreguestView
+        .MinUI.Child(MoreguestLayoutView.BuyAndOk)
+        .Child(BoostOfferView.ButtonOK)
+        .Path;
 
     /// <summary>
     /// Idle in the diner's third level, customers leave: each use of a held boost that the offer to go on proposes
     /// brings three more, who leave too, until none is held.
     /// </summary>
-    private const string UseTheHeldBoostsUp = $"""
+    private static readonly string UseTheHeldBoostsUp = $"""
         run 120
         wait {Offer}
         run 1
@@ -122,8 +131,8 @@ public sealed class ShopJourney : IDisposable
         const string Button = "HolidaySaleButton";
         var first = DriveWithEvents("campaign 1 1021\nrun 8\ntree");
         Assert.True(first.ExitCode == 0, first.Output + first.Errors);
-        Assert.Contains("window Home/UIMainGroup", first.Lines);
-        Assert.DoesNotContain("window HolidaySale/SpecialOffer1", first.Lines);
+        Assert.Contains("window " + UIMainGroupView.Template, first.Lines);
+        Assert.DoesNotContain("window " + SpecialOffer1View.Template, first.Lines);
         Assert.DoesNotContain(first.Lines, line => line.Trim() == Button);
 
         var won = DriveWithEvents(
@@ -161,7 +170,7 @@ public sealed class ShopJourney : IDisposable
     [Fact]
     public void ARescueBundleBoughtAfterTheLastHeldBoostArrivesAsShownAndStaysAwayOnceItsBoostsAreHeld()
     {
-        const string Held = "Moreguest/MinUI/BuyAndOk/YouHave_Number/Number";
+        var held = MoreguestView.MinUI.Child(MoreguestLayoutView.BuyAndOk).Child(BoostOfferView.Number).Path;
         // With the held boosts used up, the offer to go on shows the rescue bundle beside it.
         var run = Drive(
             $"""
@@ -169,7 +178,7 @@ public sealed class ShopJourney : IDisposable
             {UseTheHeldBoostsUp}
             wait __PropsGroup/PriceButton
             run 1
-            text {Held}
+            text {held}
             text __PropsGroup/PropsGroup/PropCell1/QuantityText
             text __PropsGroup/PriceButton/__PriceText
             tap __PropsGroup/PriceButton
@@ -180,12 +189,12 @@ public sealed class ShopJourney : IDisposable
             run 1.5
             tap UIPublicReward/UIPublicRewardBest
             run 4
-            text {Held}
+            text {held}
             tap {Use}
             run 60
             wait {Offer}
             run 1
-            text {Held}
+            text {held}
             tree
             """
         );
@@ -200,8 +209,11 @@ public sealed class ShopJourney : IDisposable
     [Fact]
     public void TooFewDiamondsForABoostInTheShopOrInTheContinueOfferLeadToTheDiamondPacks()
     {
-        const string Boost = "UIShopBaseBoostItem/CellGroup/PriceButton";
-        const string Packs = "UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton";
+        var Boost = NodePath.Of(UIShopBaseBoostItemView.Template, UIShopBaseBoostItemView.PriceButton);
+        var Packs = NodePath.Of(
+            UIShopBaseCommodityAbbreviationItemView.Template,
+            UIShopBaseCommodityAbbreviationItemView.AbbreviationButton
+        );
         Assert.True(Drive("campaign 1 1031").ExitCode == 0);
 
         // The first boost takes 24 of the 30 diamonds; the second asks the player to buy diamonds, and does. Then,

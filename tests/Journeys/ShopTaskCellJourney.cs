@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -6,9 +9,13 @@ namespace Journeys;
 /// </summary>
 public sealed class ShopTaskCellJourney : IDisposable
 {
-    private const string Cell = "UIShopBaseIntegralWallItem/BundleGroup";
-    private const string Claim = "Task1/Underway/Bottom/Button_1";
-    private const string Coins = "CoinButton/Root/CountText";
+    private static readonly string Cell = NodePath.Of(
+        UIShopBaseIntegralWallItemView.Template,
+        UIShopBaseIntegralWallItemView.BundleGroup
+    );
+    private static readonly string Claim =
+        NodePath.Last(1, UIShopBaseIntegralWallItemView.Task1) + "/" + OfferwallTaskView.Button_1.Path;
+    private static readonly string Coins = NodePath.Last(3, UICustomerCabinView.CountText);
 
     private readonly TempFolder folder = new();
 

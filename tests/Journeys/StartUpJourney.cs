@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
@@ -8,10 +10,10 @@ namespace Journeys;
 /// <summary>Plays the game from its first frame, through real pointer events and keys, as a player starts it.</summary>
 public sealed class StartUpJourney : IDisposable
 {
-    private const string Agree = "PrivacyPolicy/UI/AgreeButton";
+    private static readonly string Agree = PrivacyPolicyView.AgreeButton.Path;
 
     /// <summary>A first start's questions answered, then Play.</summary>
-    internal const string FirstPlay = $"""
+    internal static readonly string FirstPlay = $"""
         wait {Agree}
         run 0.5
         tap {Agree}

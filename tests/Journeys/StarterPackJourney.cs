@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -6,9 +9,9 @@ namespace Journeys;
 /// </summary>
 public sealed class StarterPackJourney : IDisposable
 {
-    private const string Pack = "StarterPack/SpecialOffer";
-    private const string Entry = "UIMainGroup/Root/RightUI/StarterpackButton";
-    private const string Diamonds = "DiamondButton/Root/CountText";
+    private static readonly string Pack = NodePath.Of(StarterPackView.Template, StarterPackView.SpecialOffer);
+    private static readonly string Entry = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.StarterpackButton);
+    private static readonly string Diamonds = NodePath.Last(3, LevelPropertyView.DiamondButton_Root_CountText);
 
     private readonly TempFolder folder = new();
 

@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The steps of a purchase through the store's card: the price tapped, Buy, and the thanks put away by OK.</summary>
@@ -12,7 +15,7 @@ internal static class StoreCard
             tap {priceButton}
             wait Card/Buttons/Buy
             run 0.5
-            {(read ? "text Card/Product/Price" : "")}
+            {(read ? "text " + StoreCheckoutView.Price.Path : "")}
             tap Card/Buttons/Buy
             wait {thanks}/Panel/Button
             run 1

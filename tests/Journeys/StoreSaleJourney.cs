@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -63,7 +65,7 @@ public sealed class StoreSaleJourney : IDisposable
     [Fact]
     public void InABuyTwoGetOneSaleThePackBoughtTwiceReadsTwoOfTwoAndTheNextTapCreditsItWithoutTheStore()
     {
-        const string Pack = "UIShopBaseCommodityItem/CellGroup";
+        var Pack = NodePath.Of(UIShopBaseCommodityItemView.Template, UIShopBaseCommodityItemView.CellGroup);
         var buy = StoreCard.Buy($"{Pack}/PriceButton") + "\nrun 3";
         Assert.True(Drive("campaign 1 1021").ExitCode == 0);
         Publish(server => server.PublishStoreSale("BUY_GET_FREE", [1, 2, 3, 4, 5, 6], (2, 1, 0), Ago, Lasting, "free"));

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -6,8 +8,12 @@ namespace Journeys;
 /// <summary>The sweet party from a new save: wins in a row reach its second stage, whose boosts the next level starts with.</summary>
 public sealed class SweetPartyJourney : IDisposable
 {
-    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/SweetPartyButton";
-    private const string Window = "UISweetParty/Root";
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        SweetPartyButtonView.Template
+    );
+    private static readonly string Window = NodePath.Of(UISweetPartyView.Template, UISweetPartyView.Root);
 
     // The first win reaches the first stage, the second the second, which gives super cook and instant cook for 60 s.
     private const string Config = """

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -6,10 +8,16 @@ namespace Journeys;
 /// <summary>The time-limited pass from a new save: a stage won and its box claimed, then a level given up.</summary>
 public sealed class TimeLimitPassJourney : IDisposable
 {
-    private const string Button =
-        "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/TimeLimitPassButton";
-    private const string Panel = "TimeLimitPassMainPanel/Root";
-    private const string Gifts = Panel + "/MiddleGroup/ActivityGroup/GiftGroup/Root/Stage/GiftGroup";
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        TimeLimitPassButtonView.Template
+    );
+    private static readonly string Panel = NodePath.Of(
+        TimeLimitPassMainPanelView.Template,
+        TimeLimitPassMainPanelView.Root
+    );
+    private static readonly string Gifts = Panel + "/MiddleGroup/ActivityGroup/GiftGroup/Root/Stage/GiftGroup";
 
     // The first stage needs one win and pays 300 coins; the others need more.
     internal const string Config = """
@@ -82,10 +90,10 @@ public sealed class TimeLimitPassJourney : IDisposable
         // The pass's start showed at home after the first level; the next win completed the first stage, whose box
         // the panel opened and whose coins the reward window paid.
         var output = Flat(run.Output);
-        var start = output.IndexOf("window TimeLimitPass/TimeLimitPassMainPanel", StringComparison.Ordinal);
+        var start = output.IndexOf("window " + TimeLimitPassMainPanelView.Template, StringComparison.Ordinal);
         var won = output.IndexOf("level 1021 won", StringComparison.Ordinal);
         Assert.True(start >= 0 && start < won, output);
-        Assert.Contains("window Home/UIPublicReward", output[won..], StringComparison.Ordinal);
+        Assert.Contains("window " + UIPublicRewardView.Template, output[won..], StringComparison.Ordinal);
         // Given up in the second stage: back at the first growth, the first gift still claimed.
         var tree = output[output.LastIndexOf("GameMain", StringComparison.Ordinal)..];
         Assert.Contains("IconImage1\n", Between(tree, "GrowGroup", "ActivityGroup"));
