@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Driver.Shots.Widgets;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
@@ -48,7 +49,7 @@ public class CustomersShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/CustomerLineup");
+        var screen = Sample(CustomerLineupView.Template);
         var rows = screen.Require("Rows");
         for (var row = 0; row < Moods.Length; row++)
         {

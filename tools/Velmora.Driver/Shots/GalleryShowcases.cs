@@ -1,3 +1,4 @@
+using Velmora.Client.Views;
 using Velmora.Engine;
 
 namespace Velmora.Driver.Shots;
@@ -71,12 +72,12 @@ public sealed class GalleryCellsShowcase : LayoutShowcase
     protected override void Arrange(SceneObject layout)
     {
         layout.LocalPosition = new Vector3(250, 330, 0);
-        Place("Gallery/GalleryRestaurantCell", new Vector3(-560, 200, 0));
-        Place("Gallery/GalleryAchievementCell", new Vector3(-320, 200, 0));
-        Place("Gallery/GalleryPuzzleTypeCell", new Vector3(-80, 200, 0));
-        Place("Gallery/GalleryActivityCell", new Vector3(160, 200, 0));
-        Place("Gallery/GalleryCardCell", new Vector3(400, 200, 0));
-        Place("Gallery/GalleryTipReward", new Vector3(300, -180, 0));
+        Place(GalleryRestaurantCellView.Template, new Vector3(-560, 200, 0));
+        Place(GalleryAchievementCellView.Template, new Vector3(-320, 200, 0));
+        Place(GalleryPuzzleTypeCellView.Template, new Vector3(-80, 200, 0));
+        Place(GalleryActivityCellView.Template, new Vector3(160, 200, 0));
+        Place(GalleryCardCellView.Template, new Vector3(400, 200, 0));
+        Place(GalleryTipRewardView.Template, new Vector3(300, -180, 0));
     }
 }
 
@@ -89,7 +90,7 @@ public sealed class GalleryOffersShowcase : LayoutShowcase
     protected override void Arrange(SceneObject layout)
     {
         layout.LocalPosition = new Vector3(0, 290, 0);
-        Place("Gallery/GalleryCardPackageCell", new Vector3(-180, -10, 0));
-        Place("Gallery/GallerySpinCell", new Vector3(180, -10, 0));
+        Place(GalleryCardPackageCellView.Template, new Vector3(-180, -10, 0));
+        Place(GallerySpinCellView.Template, new Vector3(180, -10, 0));
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Views;
 using Velmora.Engine;
 
 namespace Velmora.Driver.Shots;
@@ -65,9 +66,9 @@ public sealed class ThanksgivingWidgetsShowcase : LayoutShowcase
     protected override void Arrange(SceneObject layout)
     {
         layout.LocalPosition = new Vector3(-400, 100, 0);
-        Place("Thanksgiving/ThanksgivingGameUI", new Vector3(-150, 100, 0));
-        Place("Thanksgiving/ThanksgivingFloatingObject", new Vector3(100, 100, 0));
-        Place("Thanksgiving/ThanksgivingFlyMapleleaves", new Vector3(300, 100, 0));
-        Place("Thanksgiving/ThanksgivingCardCell", new Vector3(-100, -150, 0));
+        Place(ThanksgivingGameUIView.Template, new Vector3(-150, 100, 0));
+        Place(ThanksgivingFloatingObjectView.Template, new Vector3(100, 100, 0));
+        Place(ThanksgivingFlyMapleleavesView.Template, new Vector3(300, 100, 0));
+        Place(ThanksgivingCardCellView.Template, new Vector3(-100, -150, 0));
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
@@ -16,7 +17,7 @@ public sealed class GalleryShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/WidgetGallery");
+        var screen = Sample(WidgetGalleryView.Template);
         Bars(screen.Require("Goals"));
         Words(screen.Require("Words"));
         Options(screen.Require("Options"));

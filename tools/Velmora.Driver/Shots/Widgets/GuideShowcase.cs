@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.Motion;
 using VelmSDK.Config;
@@ -16,7 +17,7 @@ public sealed class GuideShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/WidgetGuide");
+        var screen = Sample(WidgetGuideView.Template);
         var mask = screen.Require<TutorialMask>("Mask");
         mask.Targets = new Targets(screen.Require("Play"));
         mask.SetConfig(new TableGuide { targetTypes = [PlayButton], targetParams = [""] });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Wrapper;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
@@ -21,9 +22,9 @@ public sealed class ListsShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/WidgetLists");
-        PantryList(screen.Require("Pantry/Scroll"));
-        Leaderboard(screen.Require("Chefs/Scroll"));
+        var screen = Sample(WidgetListsView.Template);
+        PantryList(screen.Require(WidgetListsView.Pantry_Scroll.Path));
+        Leaderboard(screen.Require(WidgetListsView.Chefs_Scroll.Path));
         Kitchens(screen.Require("Places"));
     }
 
@@ -41,7 +42,7 @@ public sealed class ListsShowcase : WidgetShowcase
         var template = scroll.Require("Viewport/Content/Item");
         template.Add<ChefRow>();
         rows.Setup(200, template);
-        scroll.Require("Viewport/Content").AnchoredPosition = new Vector2(0, 74 * 3 + 30);
+        scroll.Require(AvatarListView.Content.Path).AnchoredPosition = new Vector2(0, 74 * 3 + 30);
     }
 
     private static void Kitchens(SceneObject card)

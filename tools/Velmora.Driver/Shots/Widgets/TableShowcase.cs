@@ -1,5 +1,6 @@
 using System.Globalization;
 using SomeWhere;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.Text;
 using VelmSDK.Asset;
@@ -30,8 +31,8 @@ public sealed class TableShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/WidgetTable");
-        Fill(screen.Require<TableView>("Dialog/List"), startAt: 4);
+        var screen = Sample(WidgetTableView.Template);
+        Fill(screen.Require<TableView>(WidgetTableView.List.Path), startAt: 4);
     }
 
     /// <summary>Gives the table its rows: a heading for each day, then that day's orders.</summary>
@@ -39,8 +40,8 @@ public sealed class TableShowcase : WidgetShowcase
     {
         var templates = new Dictionary<string, SceneObject>
         {
-            [Order] = Template("Debug/WidgetTableRow"),
-            [Heading] = Template("Debug/WidgetTableHeading"),
+            [Order] = Template(WidgetTableRowView.Template),
+            [Heading] = Template(WidgetTableHeadingView.Template),
         };
         table.Init(
             _ => Rows,
