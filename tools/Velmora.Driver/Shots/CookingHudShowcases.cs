@@ -136,7 +136,7 @@ public sealed class CookingHudHappyHopShowcase : IShowcase
 
     public void Open()
     {
-        var npc = CookingShowcases.Kitchen()?.Find("NPC");
+        var npc = CookingShowcases.Kitchen()?.Find(DeskController.NpcPath);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
         {
             CookingHudShowcase.Dress(hud);
@@ -144,7 +144,7 @@ public sealed class CookingHudHappyHopShowcase : IShowcase
             if (hud.FindObj("Buff") is { } boosts)
                 Velmora.Engine.UI.Layout.RebuildNow(boosts);
         }
-        for (var i = 0; i < Looks.Length && npc?.Find("Seat" + (i + 1)) is { } seat; i++)
+        for (var i = 0; i < Looks.Length && npc?.Find(DeskController.SeatName + (i + 1)) is { } seat; i++)
         {
             var look = "Animations/Character/" + Looks[i];
             var figure = ResourcesManager.Instance.LoadResource<SceneObject>(look)!.Clone(npc);
@@ -174,7 +174,7 @@ internal static class CookingShowcases
             return null;
         var map = template.Clone(canvas.Owner);
         ShowLevel(map);
-        map.Find("ResponseArea")?.SetActive(false);
+        map.Find(DeskController.ResponsePath)?.SetActive(false);
         return map;
     }
 
