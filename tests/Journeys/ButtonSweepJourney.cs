@@ -16,6 +16,91 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     : IClassFixture<ButtonSweepJourney.FarSave>,
         IDisposable
 {
+    private static readonly string SkipButton = NodePath.Of(UIStoryView.Template, UIStoryView.SkipButton);
+    private static readonly string PauseButton = NodePath.Of(GameUIView.Template, GameUIView.PauseButton);
+    private static readonly string ContinueButton = PauseView.ContinueButton.Path;
+    private static readonly string BtnNextGoToLevel = NodePath.Last(3, UIMainGroupView.BtnNextGoToLevel);
+    private static readonly string FoodToggle = NodePath.Of(LevelPropertyView.Template, LevelPropertyView.FoodToggle);
+    private static readonly string CookerToggle = NodePath.Of(
+        LevelPropertyView.Template,
+        LevelPropertyView.CookerToggle
+    );
+    private static readonly string LevelToggle = NodePath.Of(LevelPropertyView.Template, LevelPropertyView.LevelToggle);
+    private static readonly string Button = NodePath.Of(ExitView.Template, ExitView.Button);
+    private static readonly string BottomGroup_PlayButton = NodePath.Of(
+        LevelRetryView.Template,
+        LevelRetryView.BottomGroup_PlayButton
+    );
+    private static readonly string NextButton = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButton
+    );
+    private static readonly string UIMainGroupBtnNextGoToLevel = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.BtnNextGoToLevel
+    );
+    private static readonly string State1_PlayButton = LevelListView.State1_PlayButton.Path;
+    private static readonly string UILevelCompletedNextButton = NodePath.Last(2, UILevelCompletedView.NextButton);
+    private static readonly string CloseButton = NodePath.Of(
+        UIFinishedRoomSaveShareView.Template,
+        UIFinishedRoomSaveShareView.CloseButton
+    );
+    private static readonly string PriceButton = NodePath.Of(
+        UIShopSpinItemSmallView.Template,
+        UIShopSpinItemSmallView.PriceButton
+    );
+    private static readonly string DialogButton = NodePath.Of(
+        PiggyBankLeadView.Template,
+        PiggyBankLeadView.DialogButton
+    );
+    private static readonly string PiggyBankHelpDialogButton = NodePath.Of(
+        PiggyBankHelpView.Template,
+        PiggyBankHelpView.DialogButton
+    );
+    private static readonly string PiggyBankMainUICloseButton = PiggyBankMainUIView.CloseButton.Path;
+    private static readonly string ButtonClose = NodePath.Of(
+        UIFoodAdventureView.Template,
+        UIFoodAdventureView.ButtonClose
+    );
+    private static readonly string PlayButton = NoDieChallengeStartUIView.PlayButton.Path;
+    private static readonly string NoDieChallengeExitButton = NodePath.Of(
+        NoDieChallengeExitView.Template,
+        NoDieChallengeExitView.Button
+    );
+    private static readonly string UIFoodAdventureStoryCloseButton = NodePath.Of(
+        UIFoodAdventureStoryView.Template,
+        UIFoodAdventureStoryView.CloseButton
+    );
+    private static readonly string ButtonStart = NodePath.Of(
+        UIFoodAdventureView.Template,
+        UIFoodAdventureView.ButtonStart
+    );
+    private static readonly string Prop3_Boost = LevelStart2PlayStatePartsView.Prop3_Boost.Path;
+    private static readonly string NumText = NodePath.Of(
+        PiggyBankRewardAniView.Template,
+        PiggyBankRewardAniView.NumText
+    );
+    private static readonly string ClaimBtn = PiggyBankRewardView.ClaimBtn.Path;
+    private static readonly string NoDieChallengeReward1Button = NodePath.Of(
+        NoDieChallengeReward1View.Template,
+        NoDieChallengeReward1View.Button
+    );
+    private static readonly string NoDieChallengeLevelFailedUIExitButton = NoDieChallengeLevelFailedUIView
+        .ExitButton
+        .Path;
+    private static readonly string LetterButton = NodePath.Last(2, UIMainGroupView.LetterButton);
+    private static readonly string MailButton = NodePath.Last(2, MailView.Button);
+    private static readonly string FBMailBoxButton = FBMailBoxView.Button.Path;
+    private static readonly string InviteButton = NodePath.Last(2, UIMainGroupView.InviteButton);
+    private static readonly string ShareSheetClose = NodePath.Of(ShareSheetView.Template, ShareSheetView.Close);
+    private static readonly string InviteBackgroundClose = InviteBackgroundView.close.Path;
+    private static readonly string TimeLimitPassEnabledWarningExitButton = NodePath.Of(
+        TimeLimitPassEnabledWarningView.Template,
+        TimeLimitPassEnabledWarningView.ExitButton
+    );
+    private static readonly string Exit_Button = ExitView.Button.Path;
+    private static readonly string UIDailyBonusClose = NodePath.Of(UIDailyBonusView.Template, UIDailyBonusView.close);
+
     private static readonly string Strip =
         NodePath.Of(UIMainGroupView.Template, UIMainGroupView.InsertActivityGroup) + "/";
     private static readonly string Settings = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.IntegrationButton);
@@ -36,7 +121,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         public FarSave()
         {
             var run = ProgramRun.Driver(
-                """
+                $"""
                 campaign 1 1021
                 cook
                 wait NextButton
@@ -46,13 +131,13 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 away all
                 level 4011
                 cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                wait {Nodes.NextButtonVideo}
                 run 1
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
-                wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+                tap {Nodes.NextButtonVideo}
+                wait {SkipButton}
                 run 1
                 dead
-                tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+                tap {SkipButton}
                 run 3
                 away all
                 """,
@@ -177,33 +262,33 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     public void ALevelItsWindowAndEveryWindowOfItsEndsAnswerEachOfTheirButtons()
     {
         var run = Played(
-            """
+            $"""
             campaign 1 1051
             run 2
             dead
-            tap GameUI/PauseButton
+            tap {PauseButton}
             run 1.5
             dead
-            tap Pause/Button/ContinueButton
+            tap {ContinueButton}
             run 1
             cook
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait {Nodes.NextButtonVideo}
             run 8
             dead
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            tap {Nodes.NextButtonVideo}
             run 8
             away all
             run 2
-            tap Bottom/MsgUI/BtnNextGoToLevel
+            tap {BtnNextGoToLevel}
             run 3
             dead
-            tap LevelProperty/ROOT/ToggleGroup/FoodToggle
+            tap {FoodToggle}
             run 2
             dead
-            tap LevelProperty/ROOT/ToggleGroup/CookerToggle
+            tap {CookerToggle}
             run 2
             dead
-            tap LevelProperty/ROOT/ToggleGroup/LevelToggle
+            tap {LevelToggle}
             run 2
             tap LevelCell(Clone)
             run 2
@@ -214,23 +299,23 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             run 2
             level 1061
             run 3
-            tap GameUI/PauseButton
-            wait Pause/Button/ExitButton
+            tap {PauseButton}
+            wait {Nodes.PauseExitButton}
             run 1
-            tap Pause/Button/ExitButton
-            wait Exit/Exit/Button
+            tap {Nodes.PauseExitButton}
+            wait {Button}
             run 1.5
             dead
-            tap Exit/Exit/Button
+            tap {Button}
             run 3
             away all
             run 2
             level 1061
             run 150
-            wait Moreguest/Title/close
+            wait {Nodes.MoreguestClose}
             run 1.5
             dead
-            tap Moreguest/Title/close
+            tap {Nodes.MoreguestClose}
             wait RetryButton
             run 3
             dead
@@ -238,7 +323,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             run 2
             dead
             tap RetryButton
-            wait LevelRetry/ROOT/BgImage/BottomGroup/__PlayButton
+            wait {BottomGroup_PlayButton}
             run 2
             dead
             """,
@@ -272,7 +357,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 {Look("truck-pause", [game + "/PauseButton"], 1.5)}
                 key Escape
                 run 200
-                wait Moreguest/Title/close
+                wait {Nodes.MoreguestClose}
                 run 1.5
                 {Look("truck-more-customers", [])}
                 {Look("truck-failed", [MoreguestView.close.Path], 3)}
@@ -282,7 +367,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                     4
                 )}
                 cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+                wait {NextButton}
                 run 3
                 {Look("truck-won", [])}
                 {Look("truck-story", [NodePath.Of(UILevelCompletedView.Template, UILevelCompletedView.NextButton)], 8)}
@@ -290,7 +375,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 run 2
                 tap 682 300
                 run 2
-                wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+                wait {UIMainGroupBtnNextGoToLevel}
                 run 2
                 dead
                 """
@@ -348,15 +433,15 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             run 2
             {Look("room", [])}
             {Look("room-level-window", ["BtnNextGoToLevel"])}
-            tap InformationGroup/State1/PlayButton
-            wait GameUI/PauseButton
+            tap {State1_PlayButton}
+            wait {PauseButton}
             run 2
             dead
             cook
-            wait Button/NextButton
+            wait {UILevelCompletedNextButton}
             run 1
             {Look("room-level-won", [])}
-            tap Button/NextButton
+            tap {UILevelCompletedNextButton}
             {HolidayRoomJourney.BackFromTheRoomsWonLevel}
             dead
             {furnish}
@@ -365,14 +450,14 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             {Look("room-chest", [])}
             tap UIPublicRewardBest
             run 4
-            wait UIFinishedRoomSaveShare/Top/CloseButton
+            wait {CloseButton}
             run 1
             {Look("room-share", [])}
-            tap UIFinishedRoomSaveShare/Top/CloseButton
+            tap {CloseButton}
             run 3
             {Look("room-complete", [])}
             tap ShopButton
-            wait UIShopSpinItemSmall/BundleGroup/PriceButton
+            wait {PriceButton}
             run 1
             {Look("wheel", [NodePath.Of(UIShopSpinItemSmallView.Template, UIShopSpinItemSmallView.PriceButton)])}
             tap {wheel}/__FreeButton
@@ -407,16 +492,16 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 $"""
                 {Home}
                 {Look("piggy-lead", [Strip + "PiggyBankButton"])}
-                tap PiggyBankLead/DialogButton
+                tap {DialogButton}
                 run 2
                 {Look("piggy-lead-more", [])}
-                tap PiggyBankLead/DialogButton
+                tap {DialogButton}
                 run 2
                 {Look("piggy-bank", [])}
                 {Look("piggy-help", [PiggyBankMainUIView.PromptButton.Path], 1.5)}
-                tap PiggyBankHelp/DialogButton
+                tap {PiggyBankHelpDialogButton}
                 run 1.5
-                tap PiggyBankMainUI/CloseButton
+                tap {PiggyBankMainUICloseButton}
                 run 2
                 away all
                 run 1
@@ -431,12 +516,12 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 {Look("food-adventure-boost", [LevelStart2PlayStatePartsView.Prop3_Boost.Path], 1.5)}
                 key Escape
                 run 2
-                tap UIFoodAdventure/Root/ButtonClose
+                tap {ButtonClose}
                 run 3
                 away all
                 run 1
                 {Look("endless-world", [Strip + "NoDieChallengeButton"], 4)}
-                wait NoDieChallengeStartUI/PlayButton
+                wait {PlayButton}
                 run 1.5
                 {Look("endless-start", [])}
                 key Escape
@@ -452,18 +537,18 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 key Escape
                 run 1.5
                 {Look("endless-start-again", ["RenderNode/Dot1/NoDieChallengeDot"], 1.5)}
-                tap NoDieChallengeStartUI/PlayButton
+                tap {PlayButton}
                 run 6
                 dead
                 {Look("endless-pause", [NodePath.Of(GameUIView.Template, GameUIView.PauseButton)], 1.5)}
                 {Look("endless-give-up", [PauseView.ExitButton.Path], 1.5)}
                 {Look("endless-ticket-lost", [NoDieChallengeQuitView.ExitButton.Path], 3)}
-                tap NoDieChallengeExit/NoDieChallengeExit/Button
+                tap {NoDieChallengeExitButton}
                 wait {tickets}
                 run 3
                 dead
                 tap Back
-                wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+                wait {UIMainGroupBtnNextGoToLevel}
                 run 3
                 away all
                 """,
@@ -486,25 +571,25 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 $"""
                 {Home}
                 tap {Strip}FoodAdventureButton
-                wait UIFoodAdventureStory/CloseButton
+                wait {UIFoodAdventureStoryCloseButton}
                 run 3.5
                 key Escape
-                wait UIFoodAdventure/Root/ButtonStart
+                wait {ButtonStart}
                 run 1
-                tap UIFoodAdventure/Root/ButtonStart
+                tap {ButtonStart}
                 wait State1/PlayButton
                 run 2
                 # The guide to the boosts points at the one to take.
-                tap UsePropsGroup/PropsGroup/Prop3/Boost
+                tap {Prop3_Boost}
                 run 1.5
                 tap State1/PlayButton
-                wait GameUI/PauseButton
+                wait {PauseButton}
                 run 1
                 cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+                wait {NextButton}
                 run 3
                 {Look("food-adventure-won", [])}
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButton
+                tap {NextButton}
                 wait {wheel}/__SpinButton
                 run 1
                 {Look("food-adventure-spin", [])}
@@ -513,7 +598,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 run 0.5
                 {Look("food-adventure-spin-won", [])}
                 {Look("food-adventure-board-after-spin", [wheel + "/__GetButton"], 5)}
-                tap UIFoodAdventure/Root/ButtonClose
+                tap {ButtonClose}
                 run 3
                 away all
                 """,
@@ -535,30 +620,30 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 $"""
                 {Home}
                 tap {bank}
-                wait PiggyBankLead/DialogButton
+                wait {DialogButton}
                 run 1
-                tap PiggyBankLead/DialogButton
-                wait PiggyBankMainUI/CloseButton
+                tap {DialogButton}
+                wait {PiggyBankMainUICloseButton}
                 run 1
-                tap PiggyBankMainUI/CloseButton
+                tap {PiggyBankMainUICloseButton}
                 run 2
                 level 1031
                 cook
-                wait PiggyBankRewardAni/NumText
+                wait {NumText}
                 run 1
                 {Look("piggy-drop", [])}
                 run 4
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                wait {Nodes.NextButtonVideo}
                 run 3
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                tap {Nodes.NextButtonVideo}
                 wait {bank}
                 run 6
                 away all
                 run 1
                 {Look("piggy-bank-full", [bank])}
                 {Look("piggy-store-card", [PiggyBankMainUIView.BuyButton.Path], 1)}
-                tap Card/Buttons/Buy
-                wait PiggyBankReward/RewardButton/ClaimBtn
+                tap {Nodes.Buy}
+                wait {ClaimBtn}
                 run 1.5
                 {Look("piggy-reward", [])}
                 {Look("piggy-after-reward", [PiggyBankRewardView.ClaimBtn.Path], 6)}
@@ -585,7 +670,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             wait {start}
             run 1.5
             tap {start}
-            wait GameUI/PauseButton
+            wait {PauseButton}
             run 2
             cook
             wait {next}
@@ -609,23 +694,23 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             {won}
             {Look("endless-won-block", [])}
             tap {next}
-            wait NoDieChallengeReward_1/Button
+            wait {NoDieChallengeReward1Button}
             run 1.5
             {Look("endless-egg", [])}
-            tap NoDieChallengeReward_1/Button
+            tap {NoDieChallengeReward1Button}
             wait {start}
             run 1.5
             tap {start}
-            wait GameUI/PauseButton
+            wait {PauseButton}
             run 126
-            wait Moreguest/Title/close
+            wait {Nodes.MoreguestClose}
             run 1.5
             {Look("endless-more-customers", [])}
-            tap Moreguest/Title/close
-            wait NoDieChallengeLevelFailedUI/Button/ExitButton
+            tap {Nodes.MoreguestClose}
+            wait {NoDieChallengeLevelFailedUIExitButton}
             run 2
             {Look("endless-lost", [])}
-            tap NoDieChallengeLevelFailedUI/Button/ExitButton
+            tap {NoDieChallengeLevelFailedUIExitButton}
             wait {tickets}
             run 3
             dead
@@ -633,7 +718,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             key Escape
             run 1.5
             tap Back
-            wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+            wait {UIMainGroupBtnNextGoToLevel}
             run 3
             away all
             """,
@@ -677,11 +762,11 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 run 1
                 tap {Settings}
                 run 1
-                tap IntegrationUI/LetterButton
+                tap {LetterButton}
                 wait FBMailBoxItem2(Clone)/Button
                 run 1
                 {Look("letter", ["FBMailBoxItem2(Clone)/Button"])}
-                tap Mail_content/Button
+                tap {MailButton}
                 wait UIPublicRewardBest
                 run 2
                 {Look("letter-gift", [])}
@@ -693,22 +778,22 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 wait FBMailBoxItem(Clone)/Button
                 run 1
                 dead
-                tap FBMailBox/Button
+                tap {FBMailBoxButton}
                 run 1.5
                 away all
                 run 1
                 tap {Settings}
                 run 1
-                tap IntegrationUI/InviteButton
+                tap {InviteButton}
                 wait InviteItem(Clone)/Button
                 run 2
                 {Look("invite", [InviteBackgroundView.Image_InviteButton.Path])}
                 {Look("share", [NodePath.Last(2, InviteBackgroundView.InviteButton2)], 1.5)}
-                tap ShareSheet/Root/Close
+                tap {ShareSheetClose}
                 run 1.5
                 key Escape
                 run 1
-                tap Store/Image/close
+                tap {InviteBackgroundClose}
                 run 1.5
                 away all
                 """,
@@ -730,17 +815,17 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 $"""
                 {TimeLimitPassJourney.ToTheLevelsPauseWithThePassRunning}
                 {Look("pass-warning", [PauseView.ExitButton.Path], 1.5)}
-                tap TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
-                wait Exit/Button
+                tap {TimeLimitPassEnabledWarningExitButton}
+                wait {Exit_Button}
                 run 0.5
-                tap Exit/Button
+                tap {Exit_Button}
                 wait {Strip}TimeLimitPassButton
                 run 2
-                wait UIDailyBonus/Root/ButtonGroup/CollectButton
+                wait {Nodes.DailyBonusCollectButton}
                 run 1
-                tap UIDailyBonus/Root/ButtonGroup/CollectButton
+                tap {Nodes.DailyBonusCollectButton}
                 run 3
-                tap UIDailyBonus/Root/close
+                tap {UIDailyBonusClose}
                 run 6
                 key Escape
                 run 3

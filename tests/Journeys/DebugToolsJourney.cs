@@ -6,6 +6,8 @@ namespace Journeys;
 /// <summary>The debug build's tools, played through the driver as a tester would, and their absence in a release.</summary>
 public sealed class DebugToolsJourney : IDisposable
 {
+    private static readonly string Search = DebugConsoleView.Search.Path;
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -46,13 +48,13 @@ public sealed class DebugToolsJourney : IDisposable
         Assert.True(cheat.ExitCode == 0, cheat.Output + cheat.Errors);
 
         var again = Debug(
-            """
+            $"""
             wait PlayButton
             run 0.5
             tap PlayButton
-            wait CoinButton/Root/CountText
+            wait {Nodes.Coins}
             run 5
-            text CoinButton/Root/CountText
+            text {Nodes.Coins}
             """
         );
 
@@ -151,9 +153,9 @@ public sealed class DebugToolsJourney : IDisposable
                 $"""
 
                 tap DebugConsoleEntry
-                wait Panel/Search
+                wait {Search}
                 run 0.5
-                tap Panel/Search
+                tap {Search}
                 type {option}
                 run 0.3
                 tap {option}

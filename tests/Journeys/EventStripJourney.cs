@@ -20,13 +20,13 @@ namespace Journeys;
 public sealed class EventStripJourney
 {
     /// <summary>A newcomer's first level, then the grill's first, won, and home again with the greetings put away.</summary>
-    private const string ToAFullStrip = """
+    private static readonly string ToAFullStrip = $"""
         newcomer 1 1021
         level 4011 wins
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait {Nodes.NextButtonVideo}
         run 1
-        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        tap {Nodes.NextButtonVideo}
         run 3
         away all
         run 3

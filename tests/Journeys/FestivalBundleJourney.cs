@@ -6,6 +6,16 @@ namespace Journeys;
 /// <summary>The festival sale from a save past its first levels: its notice at home, and its ladder in the shop.</summary>
 public sealed class FestivalBundleJourney : IDisposable
 {
+    private static readonly string ShopButton = NodePath.Of(
+        UIFestivalBundleNoticeView.Template,
+        UIFestivalBundleNoticeView.ShopButton
+    );
+    private static readonly string Root = NodePath.Of(GameShopPanelView.Template, GameShopPanelView.Root);
+    private static readonly string UIMainGroupShopButton = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.ShopButton
+    );
+
     // Festival 2 with its gift and the ladder 1201, 1202, 1203, as the rotation runs it.
     private const string Config = """
         {"activityconfig":[{"BundleId":2,"OpenType":[],"OpenTypeParam":[]}],
@@ -46,17 +56,17 @@ public sealed class FestivalBundleJourney : IDisposable
             wait PlayButton
             run 0.5
             tap PlayButton
-            wait UIFestivalBundleNotice/Root/ShopButton
+            wait {ShopButton}
             run 1
-            tap UIFestivalBundleNotice/Root/ShopButton
-            wait GameShopPanel/Root
+            tap {ShopButton}
+            wait {Root}
             run 2
             text {Gift}/TitleGroup/TitleText
             {Buy(Gift)}
-            tap GameShopPanel/Root/ReturnButton
+            tap {Nodes.GameShopPanelReturnButton}
             run 3
-            tap UIMainGroup/Root/LeftUI/ShopButton
-            wait GameShopPanel/Root
+            tap {UIMainGroupShopButton}
+            wait {Root}
             run 2
             text {Ladder}/TitleGroup/TitleText
             text {Ladder}/TargetCommodityGroup/Diamond/AmountText

@@ -9,6 +9,9 @@ namespace Journeys;
 /// <summary>The Halloween candy event from a new save: pumpkin guests served in won levels, then its window at home.</summary>
 public sealed class HalloweenCandyJourney : IDisposable
 {
+    private static readonly string ConfirmButton = HalloweenCandyHelpView.ConfirmButton.Path;
+    private static readonly string GetButton = HalloweenCandyRewardView.GetButton.Path;
+
     private static readonly string Button = NodePath.Of(
         UIMainGroupView.Template,
         UIMainGroupView.InsertActivityGroup,
@@ -55,15 +58,15 @@ public sealed class HalloweenCandyJourney : IDisposable
             {HomeArrival.AfterTheSecondLevel}
             wait {Button}
             tap {Button}
-            wait HalloweenCandyHelp/ConfirmButton
+            wait {ConfirmButton}
             run 1
-            tap HalloweenCandyHelp/ConfirmButton
+            tap {ConfirmButton}
             run 1
             text {Window}/Background/MiddleGroup/CandyQuantityGroup/Background/QuantityText
             tap {Window}/Background/LeftGroup/Stage1/StageBackgroundUp/StageBackgroundDown/UseCandyButton
-            wait HalloweenCandyReward/Background/GetButton
+            wait {GetButton}
             run 1
-            tap HalloweenCandyReward/Background/GetButton
+            tap {GetButton}
             run 6
             text {Window}/Background/MiddleGroup/GetWaterScheduleGroup
             tree

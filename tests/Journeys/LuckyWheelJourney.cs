@@ -29,9 +29,9 @@ public sealed class LuckyWheelJourney : IDisposable
             wait PlayButton
             run 0.5
             tap PlayButton
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            wait {Nodes.DailyBonusCollectButton}
             run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            tap {Nodes.DailyBonusCollectButton}
             away all
             tap ShopButton
             wait {Cell}

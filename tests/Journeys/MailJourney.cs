@@ -8,6 +8,16 @@ namespace Journeys;
 /// <summary>The operator's sample mails, met at home: the gift is claimed into the wallet and stays claimed.</summary>
 public sealed class MailJourney : IDisposable
 {
+    private static readonly string DiamondButton_Root_CountText = NodePath.Last(
+        3,
+        LevelPropertyView.DiamondButton_Root_CountText
+    );
+    private static readonly string Button = NodePath.Last(2, MailView.Button);
+    private static readonly string NextButtonVideo = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButtonVideo
+    );
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -24,20 +34,20 @@ public sealed class MailJourney : IDisposable
                 + "\n"
                 + SocialSteps.OpenBox
                 + "\n"
-                + """
-                text CoinButton/Root/CountText
-                text DiamondButton/Root/CountText
+                + $"""
+                text {Nodes.Coins}
+                text {DiamondButton_Root_CountText}
                 text FBMailBoxItem2(Clone)/Title
                 tap FBMailBoxItem2(Clone)/Button
-                wait Mail_content/Button
+                wait {Button}
                 run 1
-                tap Mail_content/Button
+                tap {Button}
                 wait UIPublicRewardBest
                 run 2
                 tap UIPublicRewardBest
                 run 10
-                text CoinButton/Root/CountText
-                text DiamondButton/Root/CountText
+                text {Nodes.Coins}
+                text {DiamondButton_Root_CountText}
                 text FBMailBoxItem2(Clone)/Title
                 """
         );
@@ -58,15 +68,15 @@ public sealed class MailJourney : IDisposable
 
     // A level past the one from which announcements open by themselves, won, and the way home past the kitchen's own
     // news of the upgrade; the furniture it brings waits until the letter is put away.
-    private const string HomePastTheAnnouncementsLevel = """
+    private static readonly string HomePastTheAnnouncementsLevel = $"""
         level 1053
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait {NextButtonVideo}
         run 6
-        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        tap {NextButtonVideo}
         run 20
         away
-        wait Mail_content/Button
+        wait {Button}
         run 3
         """;
 

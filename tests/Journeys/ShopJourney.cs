@@ -6,6 +6,37 @@ namespace Journeys;
 /// <summary>The shop played through the driver as a player would: a pack bought through the store's card, and kept.</summary>
 public sealed class ShopJourney : IDisposable
 {
+    private static readonly string Cancel = StoreCheckoutView.Cancel.Path;
+    private static readonly string FirstRechargeQuantityGroup_QuantityText = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.FirstRechargeQuantityGroup_QuantityText
+    );
+    private static readonly string FirstRechargeQuantityGroup_QuantityTextX2 = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.FirstRechargeQuantityGroup_QuantityTextX2
+    );
+    private static readonly string NextButtonVideo = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButtonVideo
+    );
+    private static readonly string PriceButton = NodePath.Last(2, MoreguestView.PriceButton);
+    private static readonly string PropCell1_QuantityText = NodePath.Last(4, MoreguestView.PropCell1_QuantityText);
+    private static readonly string PriceText = NodePath.Last(3, MoreguestView.PriceText);
+    private static readonly string Buy = StoreCheckoutView.Buy.Path;
+    private static readonly string UIPublicRewardBest = NodePath.Of(
+        UIPublicRewardView.Template,
+        UIPublicRewardView.UIPublicRewardBest
+    );
+    private static readonly string DiamondShopToggle = NodePath.Of(
+        GameShopPanelView.Template,
+        GameShopPanelView.DiamondShopToggle
+    );
+    private static readonly string ButtonOK = NodePath.Of(UIMsgBoxView.Template, UIMsgBoxView.ButtonOK);
+    private static readonly string ReturnButton = NodePath.Of(
+        GameShopPanelView.Template,
+        GameShopPanelView.ReturnButton
+    );
+
     private const string Home = """
         wait PlayButton
         run 0.5
@@ -58,9 +89,9 @@ public sealed class ShopJourney : IDisposable
                 run 1
                 text GameShopPanel/UICurrencyGroup
                 tap {FirstPack}
-                wait Card/Buttons/Cancel
+                wait {Cancel}
                 run 0.5
-                tap Card/Buttons/Cancel
+                tap {Cancel}
                 run 1
                 text GameShopPanel/UICurrencyGroup
                 {StoreCard.Buy(FirstPack, read: true)}
@@ -93,8 +124,8 @@ public sealed class ShopJourney : IDisposable
             tap ShopButton
             wait {FirstPack}
             run 1
-            text UIShopBaseCommodityItem/CellGroup/FirstRecharge/FirstRechargeQuantityGroup/QuantityText
-            text UIShopBaseCommodityItem/CellGroup/FirstRecharge/FirstRechargeQuantityGroup/QuantityTextX2
+            text {FirstRechargeQuantityGroup_QuantityText}
+            text {FirstRechargeQuantityGroup_QuantityTextX2}
             {buy}
             {buy}
             """
@@ -141,9 +172,9 @@ public sealed class ShopJourney : IDisposable
             away all
             level 1111 wins
             cook
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait {NextButtonVideo}
             run 6
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            tap {NextButtonVideo}
             wait ShopButton
             run 8
             away all
@@ -176,18 +207,18 @@ public sealed class ShopJourney : IDisposable
             $"""
             campaign 1 1031
             {UseTheHeldBoostsUp}
-            wait __PropsGroup/PriceButton
+            wait {PriceButton}
             run 1
             text {held}
-            text __PropsGroup/PropsGroup/PropCell1/QuantityText
-            text __PropsGroup/PriceButton/__PriceText
-            tap __PropsGroup/PriceButton
-            wait Card/Buttons/Buy
+            text {PropCell1_QuantityText}
+            text {PriceText}
+            tap {PriceButton}
+            wait {Buy}
             run 0.5
-            tap Card/Buttons/Buy
-            wait UIPublicReward/UIPublicRewardBest
+            tap {Buy}
+            wait {UIPublicRewardBest}
             run 1.5
-            tap UIPublicReward/UIPublicRewardBest
+            tap {UIPublicRewardBest}
             run 4
             text {held}
             tap {Use}
@@ -223,21 +254,21 @@ public sealed class ShopJourney : IDisposable
             {Home}
             away all
             tap ShopButton
-            wait GameShopPanel/Root/ToggleGroup/DiamondShopToggle
+            wait {DiamondShopToggle}
             run 1.5
-            tap GameShopPanel/Root/ToggleGroup/DiamondShopToggle
+            tap {DiamondShopToggle}
             run 1.5
             tap {Boost}
             run 6
             text GameShopPanel/UICurrencyGroup
             tap {Boost}
-            wait UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            wait {ButtonOK}
             run 1
-            text UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
-            tap UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            text {ButtonOK}
+            tap {ButtonOK}
             run 2
             text {Packs}
-            tap GameShopPanel/Root/ReturnButton
+            tap {ReturnButton}
             away all
             level 1031
             {UseTheHeldBoostsUp}
@@ -245,7 +276,7 @@ public sealed class ShopJourney : IDisposable
             run 1
             text BuyAndOk/ButtonBuy/NumberText
             tap BuyAndOk/ButtonBuy
-            wait GameShopPanel/Root/ReturnButton
+            wait {ReturnButton}
             run 2
             text {Packs}
             text GameShopPanel/UICurrencyGroup

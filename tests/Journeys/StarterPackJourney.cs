@@ -11,7 +11,6 @@ public sealed class StarterPackJourney : IDisposable
 {
     private static readonly string Pack = NodePath.Of(StarterPackView.Template, StarterPackView.SpecialOffer);
     private static readonly string Entry = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.StarterpackButton);
-    private static readonly string Diamonds = NodePath.Last(3, LevelPropertyView.DiamondButton_Root_CountText);
 
     private readonly TempFolder folder = new();
 
@@ -25,7 +24,7 @@ public sealed class StarterPackJourney : IDisposable
                 + "\n"
                 + $"""
                 {HomeArrival.BuyThePack}
-                text {Diamonds}
+                text {Nodes.Diamonds}
                 tree
                 """
         );
@@ -43,7 +42,7 @@ public sealed class StarterPackJourney : IDisposable
             run 0.5
             tap PlayButton
             away all
-            text {Diamonds}
+            text {Nodes.Diamonds}
             level 1041
             run 3
             {LevelSteps.Quit}

@@ -13,10 +13,10 @@ internal static class StoreCard
     public static string Buy(string priceButton, string thanks = "shopPurchase", bool read = false) =>
         $"""
             tap {priceButton}
-            wait Card/Buttons/Buy
+            wait {Nodes.Buy}
             run 0.5
             {(read ? "text " + StoreCheckoutView.Price.Path : "")}
-            tap Card/Buttons/Buy
+            tap {Nodes.Buy}
             wait {thanks}/Panel/Button
             run 1
             {(read ? $"text {thanks}/Panel/Text" : "")}

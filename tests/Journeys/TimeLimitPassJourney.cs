@@ -8,6 +8,14 @@ namespace Journeys;
 /// <summary>The time-limited pass from a new save: a stage won and its box claimed, then a level given up.</summary>
 public sealed class TimeLimitPassJourney : IDisposable
 {
+    private static readonly string ExitButton = PauseView.ExitButton.Path;
+    private static readonly string TimeLimitPassEnabledWarningExitButton = NodePath.Of(
+        TimeLimitPassEnabledWarningView.Template,
+        TimeLimitPassEnabledWarningView.ExitButton
+    );
+    private static readonly string Exit_Button = ExitView.Button.Path;
+    private static readonly string Close = NodePath.Of(UIDailyBonusView.Template, UIDailyBonusView.close);
+
     private static readonly string Button = NodePath.Of(
         UIMainGroupView.Template,
         UIMainGroupView.InsertActivityGroup,
@@ -36,15 +44,15 @@ public sealed class TimeLimitPassJourney : IDisposable
     private string Data => folder["data"];
 
     /// <summary>A won level that starts the pass, then the next level paused with its Exit showing.</summary>
-    internal const string ToTheLevelsPauseWithThePassRunning = """
+    internal static readonly string ToTheLevelsPauseWithThePassRunning = $"""
         campaign 1 1031
         cook
-        wait UILevelCompleted/LevelCompletedUI
+        wait {Nodes.LevelCompleted}
         run 4
         campaign 1 1041
         run 2
         tap PauseButton
-        wait Pause/Button/ExitButton
+        wait {ExitButton}
         run 0.5
         """;
 
@@ -63,20 +71,20 @@ public sealed class TimeLimitPassJourney : IDisposable
         var run = Drive(
             $"""
             {ToTheLevelsPauseWithThePassRunning}
-            tap Pause/Button/ExitButton
-            wait TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
+            tap {ExitButton}
+            wait {TimeLimitPassEnabledWarningExitButton}
             run 1
-            tap TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
-            wait Exit/Button
+            tap {TimeLimitPassEnabledWarningExitButton}
+            wait {Exit_Button}
             run 0.5
-            tap Exit/Button
+            tap {Exit_Button}
             wait {Button}
             run 2
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            wait {Nodes.DailyBonusCollectButton}
             run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            tap {Nodes.DailyBonusCollectButton}
             run 3
-            tap UIDailyBonus/Root/close
+            tap {Close}
             run 6
             key Escape
             run 3

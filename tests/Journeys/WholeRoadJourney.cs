@@ -18,6 +18,11 @@ namespace Journeys;
 [Collection(InProcessGames.Name)]
 public sealed class WholeRoadJourney : IDisposable
 {
+    private static readonly string CookingFundButton = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.CookingFundButton
+    );
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -28,10 +33,6 @@ public sealed class WholeRoadJourney : IDisposable
         UIShopBaseCommodityItemView.Template,
         UIShopBaseCommodityItemView.PriceButton
     );
-    private static readonly string Next = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButtonVideo
-    );
     private static readonly string Fund = NodePath.Of(CookingFundMainView.Template, CookingFundMainView.FundPanel);
 
     /// <summary>
@@ -40,9 +41,9 @@ public sealed class WholeRoadJourney : IDisposable
     /// closed.
     /// </summary>
     private static readonly string TheCookingFund = $"""
-        wait UIMainGroup/Root/LeftUI/CookingFundButton
+        wait {CookingFundButton}
         run 1
-        tap UIMainGroup/Root/LeftUI/CookingFundButton
+        tap {CookingFundButton}
         wait {Fund}/CloseBtn
         run 1.5
         dead
@@ -61,9 +62,9 @@ public sealed class WholeRoadJourney : IDisposable
         $"""
             level {level} wins
             cook
-            wait {Next}
+            wait {Nodes.NextButtonVideo}
             run 6
-            tap {Next}
+            tap {Nodes.NextButtonVideo}
             run 8
             away all
             """;
@@ -123,9 +124,9 @@ public sealed class WholeRoadJourney : IDisposable
                 "away all",
                 "level 1071",
                 "cook",
-                $"wait {Next}",
+                $"wait {Nodes.NextButtonVideo}",
                 "run 6",
-                $"tap {Next}",
+                $"tap {Nodes.NextButtonVideo}",
                 "run 8",
                 "away",
                 "run 3",
@@ -308,9 +309,9 @@ public sealed class WholeRoadJourney : IDisposable
                 "run 2",
                 "level 4011",
                 "cook",
-                $"wait {Next}",
+                $"wait {Nodes.NextButtonVideo}",
                 "run 1",
-                $"tap {Next}",
+                $"tap {Nodes.NextButtonVideo}",
                 "wait " + NodePath.Of(UIStoryView.Template, UIStoryView.SkipButton),
                 "run 1",
                 "tap " + NodePath.Of(UIStoryView.Template, UIStoryView.SkipButton),
