@@ -264,7 +264,7 @@ public sealed class MysteryBoxNoticeShowcase : WindowShowcase
 public sealed class MysteryBoxPromptShowcase : LayoutShowcase
 {
     public override string Name => "layout-mystery-box-prompt";
-    protected override string Template => "MysteryBox/MysteryBoxPrompt";
+    protected override string Template => MysteryBoxPromptView.Template;
 }
 
 /// <summary>The win streak's bar on a result screen, two wins of three in.</summary>
