@@ -4,6 +4,8 @@ using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using Swimmer = Velmora.Client.Views.SummerSwimmingPlayerItemView;
+using Swimming = Velmora.Client.Views.UISummerSwimmingView;
 
 namespace Velmora.Client.Tests.Events.Seasonal;
 
@@ -36,9 +38,9 @@ public sealed class SummerSwimmingWindowTests : BonusWindowTest
 
         Assert.Equal(
             Manager<SummerSwimmingModel>.Instance.GetActivityLeftTimeString(),
-            window.Owner.Require("Root/TimeGroup/Text").Get<Label>()?.Text
+            window.Owner.Require(Swimming.TimeGroup_Text.Path).Get<Label>()?.Text
         );
-        var rival = window._playerItems[1].Owner.Require("DarkGroup");
+        var rival = window._playerItems[1].Owner.Require(Swimmer.DarkGroup.Path);
         Assert.Equal(SummerSwimmingPlayerItem.EndPos, rival.LocalPosition.X);
     }
 }
