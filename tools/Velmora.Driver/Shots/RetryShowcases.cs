@@ -15,7 +15,7 @@ public sealed class ContinueOfferShowcase : IShowcase
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingMoreGuest) is not MoreguestController offer)
             return;
-        const string root = "Moreguest/MinUIx2/";
+        var offered = MoreguestView.MinUIx2_BuyAndOk;
         offer.FindObj(MoreguestView.MinUI.Path)!.SetActive(false);
         offer.FindObj(MoreguestView.MinUIx2.Path)!.SetActive(true);
         FlowShowcases.Text(
@@ -26,18 +26,18 @@ public sealed class ContinueOfferShowcase : IShowcase
         foreach (
             var group in new[]
             {
-                root + "BuyAndOk/Boost/",
-                root + "BuyAndOk/YouHave_Number/Boost/",
-                root + "WatchVideo/Boost/",
+                offered.Child(BoostOfferView.Boost),
+                offered.Child(BoostOfferView.YouHave_Number_Boost),
+                MoreguestView.Boost,
             }
         )
         {
-            offer.FindObj(group + "pepole")!.SetActive(false);
-            offer.FindObj(group + "time")!.SetActive(true);
+            offer.FindObj(group.Child(BoostIconsView.pepole).Path)!.SetActive(false);
+            offer.FindObj(group.Child(BoostIconsView.time).Path)!.SetActive(true);
         }
         FlowShowcases.Text(
             offer,
-            root + "BuyAndOk/Text",
+            offered.Child(BoostOfferView.Text).Path,
             WalletTexts.Format(UIShell.KeyPrefix + "Game_more_time_tips", 15)
         );
         FlowShowcases.Text(
@@ -45,11 +45,10 @@ public sealed class ContinueOfferShowcase : IShowcase
             MoreguestView.Text.Path,
             WalletTexts.Format(UIShell.KeyPrefix + "Game_more_time_tips", 5)
         );
-        offer.FindObj(root + "BuyAndOk/ButtonOK")!.SetActive(false);
-        offer.FindObj(root + "BuyAndOk/ButtonBuy")!.SetActive(true);
-        FlowShowcases.Text(offer, root + "BuyAndOk/ButtonBuy/NumberText", "6");
+        offer.FindObj(offered.Child(BoostOfferView.ButtonOK).Path)!.SetActive(false);
+        offer.FindObj(offered.Child(BoostOfferView.ButtonBuy).Path)!.SetActive(true);
+        FlowShowcases.Text(offer, offered.Child(BoostOfferView.NumberText).Path, "6");
         // None held: the rescue bundle stands beside the offer.
-        const string bundle = "Moreguest/__PropsGroup/";
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new Gameplay.DataVisiter().ToGlobal();
         offer.FindObj(MoreguestView.Moreguest_PropsGroup.Path)!.SetActive(true);
@@ -61,9 +60,10 @@ public sealed class ContinueOfferShowcase : IShowcase
         ];
         for (var i = 0; i < items.Length; i++)
         {
-            var cell = offer.FindObj(bundle + "PropsGroup/PropCell" + (i + 1))!;
-            cell.Find<Velmora.Engine.Text.Label>("QuantityText")!.Text = items[i].Count;
-            cell.Find<Velmora.Engine.UI.Image>("Icon")!.Sprite = Gameplay.UserData.GetResourceIcon(items[i].Item);
+            offer.FindObj(MoreguestView.EachPropCell_QuantityText[i].Path)!.Get<Velmora.Engine.Text.Label>()!.Text =
+                items[i].Count;
+            offer.FindObj(MoreguestView.EachPropCell_Icon[i].Path)!.Get<Velmora.Engine.UI.Image>()!.Sprite =
+                Gameplay.UserData.GetResourceIcon(items[i].Item);
         }
         FlowShowcases.Text(offer, MoreguestView.PriceText.Path, "$1.99");
     }
