@@ -62,7 +62,7 @@ public sealed class TableShowcase : WidgetShowcase
         var day = index / (OrdersADay + 1) + 1;
         if (IsHeading(index))
         {
-            cell.Owner.Require<Label>("Label").Text = string.Format(
+            cell.Owner.Require<Label>(WidgetTableHeadingView.Label.Path).Text = string.Format(
                 CultureInfo.InvariantCulture,
                 Text("UI_widgets_day"),
                 day
@@ -70,12 +70,12 @@ public sealed class TableShowcase : WidgetShowcase
             return;
         }
         var order = index - day;
-        cell.Owner.Require<Label>("Row/Title").Text = string.Format(
+        cell.Owner.Require<Label>(WidgetTableRowView.Title.Path).Text = string.Format(
             CultureInfo.InvariantCulture,
             Text("UI_widgets_order"),
             order + 1
         );
-        cell.Owner.Require<Label>("Row/Detail").Text = string.Format(
+        cell.Owner.Require<Label>(WidgetTableRowView.Detail.Path).Text = string.Format(
             CultureInfo.InvariantCulture,
             Text("UI_widgets_order_detail"),
             order * 7 % 12 + 1,
@@ -85,7 +85,7 @@ public sealed class TableShowcase : WidgetShowcase
             "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart",
             Icons[order % Icons.Length][6..]
         );
-        cell.Owner.Require<Engine.UI.Image>("Row/Icon").Sprite = sprite;
+        cell.Owner.Require<Engine.UI.Image>(WidgetTableRowView.Icon.Path).Sprite = sprite;
         Localize(cell.Owner);
     }
 }
