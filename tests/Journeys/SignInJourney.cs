@@ -126,5 +126,38 @@ public sealed class SignInJourney : IDisposable
         Assert.DoesNotContain(run.Lines, line => line.Trim() is "StandInSignIn" or "FBLoginFirst" or "Waiting");
     }
 
+    /// <summary>
+    /// Signed in from the friends window's invitation, the player is told that it worked and shown whom to give energy
+    /// to, not the invitation again.
+    /// </summary>
+    [Fact]
+    public void FromTheFriendsWindowASignInSaysThatItWorkedAndShowsTheFriendsToGiveTo()
+    {
+        var run = Drive(
+            $"""
+            {BackKeyJourney.ToHome}
+            away all
+            tap UIMainGroup/Root/IntegrationButton
+            wait IntegrationUI/InviteButton
+            run 0.5
+            tap IntegrationUI/InviteButton
+            wait LayoutButton/InviteButton3
+            run 1
+            tap LayoutButton/InviteButton3
+            wait FBLoginFirst/FirstButton
+            run 1
+            tap FBLoginFirst/FirstButton
+            run 1
+            tree
+            """
+        );
+
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var lines = run.Lines.Select(line => line.Trim()).ToList();
+        Assert.Contains(lines, line => line.StartsWith("Text \"You're signed in!", StringComparison.Ordinal));
+        Assert.Contains("InviteItem1 (inactive)", lines);
+        Assert.DoesNotContain("FBLoginFirst", lines);
+    }
+
     private ProgramRun Drive(string script) => ProgramRun.Driver(script, "drive", "-", "--data", folder["data"]);
 }

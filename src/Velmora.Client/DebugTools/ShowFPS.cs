@@ -6,7 +6,8 @@ namespace Velmora;
 /// <summary>
 /// The frame rate, measured over a second, with the device's ids, for testers. A release build's settings switch it
 /// off entirely; it shows only in a debug build. While a level runs, the rate stands alone in the level's top bar,
-/// between the score bar's sign and the boost buttons, where it covers neither the customers nor a button.
+/// between the score bar's sign and the boost buttons, where it covers neither the customers nor a button; when an
+/// event's counter takes that gap, the rate stands under the debug build's own button at the right edge instead.
 /// </summary>
 public sealed class ShowFPS : Behaviour
 {
@@ -26,17 +27,28 @@ public sealed class ShowFPS : Behaviour
     /// <summary>In a level, the rate's place: right-aligned in the top bar, left of the level's two boost buttons.</summary>
     private static readonly Vector2 LevelPlace = new(-298, -32);
 
+    /// <summary>In a level whose top bar's gap holds an event's counter: under the debug button, right-aligned.</summary>
+    private static readonly Vector2 UnderDebugButtonPlace = new(-16, -178);
+
     private static readonly Vector2 LevelSize = new(100, 24);
 
     private (Vector2 Anchor, Vector2 Pivot, Vector2 At, Vector2 Size)? homePlace;
 
-    private bool placedInLevel;
+    /// <summary>Where the readout's group stands now: none while it stands where its template has it.</summary>
+    private Vector2? placedAt;
 
     private static bool IsRelease => ConfigurationController.Instance?.IsRelease != false;
 
-    private static bool InLevel =>
+    private static SceneObject? Level =>
         Manager<UIManager>.HasInstance
-        && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) is { Owner.ActiveInHierarchy: true };
+        && UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame)
+            is { Owner.ActiveInHierarchy: true } level
+            ? level.Owner
+            : null;
+
+    /// <summary>Whether the candy counter stands in the level's top bar, in the gap the rate takes otherwise.</summary>
+    private static bool GapTaken(SceneObject level) =>
+        Velmora.Client.Views.GameUIView.HalloweenCandyPoint.In(level) is { ActiveInHierarchy: true };
 
     /// <summary>Gives the readout its three texts, writes the ids and hides all three until a frame shows them.</summary>
     public void Bind(Label? fps, Label? androidId, Label? deviceId)
@@ -72,21 +84,30 @@ public sealed class ShowFPS : Behaviour
 
     private void Show(bool shown)
     {
-        var level = shown && InLevel;
+        var level = shown ? Level : null;
         Place(level);
         mFpsText?.Owner.SetActive(shown);
-        mAndroidIDText?.Owner.SetActive(shown && !level);
-        mDeviceIDText?.Owner.SetActive(shown && !level);
+        mAndroidIDText?.Owner.SetActive(shown && level == null);
+        mDeviceIDText?.Owner.SetActive(shown && level == null);
     }
 
-    /// <summary>Moves the readout's group into the level's top bar, or back to where its template has it.</summary>
-    internal void Place(bool inLevel)
+    /// <summary>
+    /// Moves the readout's group into the top bar of the level whose window is given, or under the debug button when
+    /// the bar's gap is taken, or back to where its template has it.
+    /// </summary>
+    internal void Place(SceneObject? level)
     {
-        if (inLevel == placedInLevel || mFpsText?.Owner.Parent is not { } group)
+        Vector2? place =
+            level == null ? null
+            : GapTaken(level) ? UnderDebugButtonPlace
+            : LevelPlace;
+        if (place == placedAt || mFpsText?.Owner.Parent is not { } group)
             return;
-        placedInLevel = inLevel;
+        placedAt = place;
         homePlace ??= (group.AnchorMin, group.Pivot, group.AnchoredPosition, group.Size);
-        var (anchor, pivot, at, size) = inLevel ? (Vector2.One, Vector2.One, LevelPlace, LevelSize) : homePlace.Value;
+        var (anchor, pivot, at, size) = place is { } spot
+            ? (Vector2.One, Vector2.One, spot, LevelSize)
+            : homePlace.Value;
         (group.AnchorMin, group.AnchorMax, group.Pivot) = (anchor, anchor, pivot);
         group.Size = size;
         group.AnchoredPosition = at;

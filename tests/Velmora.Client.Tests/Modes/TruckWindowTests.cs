@@ -29,6 +29,19 @@ public sealed class TruckWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheBackKeyOnANewTruckLevelsAnnouncementSendsTheTruckOnAsItsButtonDoes()
+    {
+        OpenTruck();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckGet);
+        Run(1);
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICrazyTruckGet));
+    }
+
+    [Fact]
     public void TheHeadCustomersBubbleIsAsWideAsTheFoodsItShowsAndHoldsThem()
     {
         var game = FirstLevel();
@@ -75,14 +88,20 @@ public sealed class TruckWindowTests : BonusWindowTest
         game.Release();
     }
 
-    /// <summary>The first truck level, open and started in its window.</summary>
-    private CrazyTruckGame FirstLevel()
+    private static CrazyTruckManager OpenTruck()
     {
         NPCConfigManager.Instance.InitConfigs();
         var manager = new CrazyTruckManager();
         manager.ToGlobal();
         manager.Init();
         manager.SetOpenLevelCount(1);
+        return manager;
+    }
+
+    /// <summary>The first truck level, open and started in its window.</summary>
+    private CrazyTruckGame FirstLevel()
+    {
+        var manager = OpenTruck();
         var game = new CrazyTruckGame();
         Assert.True(game.Init(0, DataVisiter.Instance.GetCrazyTruckLevelConfig(manager.LevelIndex2LevelId(0))));
         CrazyTruckGameUIController.Open(game);

@@ -11,7 +11,8 @@ namespace Velmora.Client.Social;
 
 /// <summary>
 /// The friends window: a tab of the friends one may give one energy to today, a tab of those one may ask, and a tab
-/// that invites new friends through a share. A player who is not signed in is always shown the invitation.
+/// that invites new friends through a share. A player who is not signed in is always shown the invitation, and once
+/// signed in from it, the friends one may give to.
 /// </summary>
 public sealed class InviteBackgroundController : UIWindowController
 {
@@ -54,6 +55,7 @@ public sealed class InviteBackgroundController : UIWindowController
     private readonly Action<BaseEvent> onRefresh;
     private readonly Action<BaseEvent> onSent;
     private readonly Action<BaseEvent> onAsked;
+    private readonly Action<BaseEvent> onSignedIn;
     private SceneObject panel = null!;
 
     public InviteBackgroundController()
@@ -69,6 +71,7 @@ public sealed class InviteBackgroundController : UIWindowController
             foreach (var id in (e as AskedforFriendGiftEvent)?.FacebookIds ?? [])
                 RemoveAskItem(id);
         };
+        onSignedIn = _ => SelectTab(TabType.Send);
     }
 
     /// <summary>The tabs' buttons in the order of <see cref="Tabs"/>.</summary>
@@ -141,6 +144,7 @@ public sealed class InviteBackgroundController : UIWindowController
         EventDispatcher.Instance.AddEventListener(RefreshFacebookFriendsEvent.EventType, onRefresh);
         EventDispatcher.Instance.AddEventListener(SenttoFriendGiftEvent.EventType, onSent);
         EventDispatcher.Instance.AddEventListener(AskedforFriendGiftEvent.EventType, onAsked);
+        EventDispatcher.Instance.AddEventListener(SaveProgressController.FacebookLoginSuccess, onSignedIn);
         UIMainGroupController.AnimHide();
     }
 
@@ -149,6 +153,7 @@ public sealed class InviteBackgroundController : UIWindowController
         EventDispatcher.Instance.RemoveEventListener(RefreshFacebookFriendsEvent.EventType, onRefresh);
         EventDispatcher.Instance.RemoveEventListener(SenttoFriendGiftEvent.EventType, onSent);
         EventDispatcher.Instance.RemoveEventListener(AskedforFriendGiftEvent.EventType, onAsked);
+        EventDispatcher.Instance.RemoveEventListener(SaveProgressController.FacebookLoginSuccess, onSignedIn);
         UIMainGroupController.TryAnimShow(this);
         FriendHeadController.ClearSpriteCache();
         base.OnCloseWindow(destroy);

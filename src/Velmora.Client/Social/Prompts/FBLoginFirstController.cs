@@ -9,13 +9,15 @@ namespace Velmora.Client.Social;
 /// <summary>
 /// Asks the player to sign in with the social account to give and get energy with friends; "later" puts it away.
 /// Its Sign in signs in at once, with no card after it to ask the same again. A failed sign-in keeps the question open
-/// with a notice, so that the player may try again; while the sign-in runs the question steps aside.
+/// with a notice, so that the player may try again; a sign-in that works says so as the question goes. While the
+/// sign-in runs the question steps aside.
 /// </summary>
 public sealed class FBLoginFirstController : UIWindowController
 {
     public const string AssetPath = UINameConst.FBLoginFirst;
     public const float BindTimeOut = 30;
     public const string FailKey = "UI_bind_fb_fail_authen_error_text";
+    public const string DoneKey = "UI_fblogin_done";
 
     private SceneObject panel = null!;
     private Button? later;
@@ -94,6 +96,7 @@ public sealed class FBLoginFirstController : UIWindowController
         }
         if (!IsDestroyed)
             CloseWindowWithinUIMgr(destroy: true);
+        UITipsManager.Instance.ShowTips(UIShell.GetText(DoneKey));
         UIMainGroupController.Instance?.RefreshSocialButtons();
         if (DebugCmdExecute.isFBVersion)
             FBModel.Instance.RequestFacebookFriendsList();

@@ -48,6 +48,8 @@ public sealed class UIPublicRewardController : UIWindowController
     private UIRewardCell? _fragmentOriginCell;
     private SceneObject? _rewardCellGroupUp;
     private SceneObject? _rewardCellGroupDown;
+    private SceneObject? _paper;
+    private float _paperHeight;
     private SceneObject? _extraEfx;
     private Label? _txtTitle;
     private Action? _claimBtnCallBack;
@@ -121,6 +123,8 @@ public sealed class UIPublicRewardController : UIWindowController
         CommonUtils.SetVisible(_extraEfx, false);
         _rewardCellGroupUp = View.SubLowerRewardCellGroupUp.In(Owner);
         _rewardCellGroupDown = View.SubLowerRewardCellGroupDown.In(Owner);
+        _paper = View.UIPublicRewardBest.Node.In(Owner);
+        _paperHeight = _paper?.Size.Y ?? 0;
         AddCells(_rewardCellGroupUp);
         AddCells(_rewardCellGroupDown);
         foreach (var cell in _rewardCells)
@@ -191,6 +195,9 @@ public sealed class UIPublicRewardController : UIWindowController
         _fragmentData = paid.Fragment;
         CommonUtils.SetVisible(_rewardCellGroupUp, rewards.Count > 0);
         CommonUtils.SetVisible(_rewardCellGroupDown, rewards.Count > CellsInRow);
+        // Laid out for two rows: one row leaves the paper shorter by a row, so that it stands close under the hamper.
+        if (_paper != null && _rewardCellGroupDown != null)
+            _paper.SetHeight(_paperHeight - (rewards.Count > CellsInRow ? 0 : _rewardCellGroupDown.Size.Y));
         _fragmentCell?.SetActive(false);
         _fragmentOriginCell = null;
         for (var i = 0; i < _rewardCells.Count; i++)

@@ -13,7 +13,7 @@ namespace Velmora.Client.Tests.Events.Seasonal;
 public sealed class SummerSwimmingWindowTests : BonusWindowTest
 {
     [Fact]
-    public void TheWindowShowsTheRacesTimeLeftAndKeepsEveryRingOnItsLane()
+    public void TheWindowShowsTheRacesTimeLeftAndSetsEveryRingOnItsLaneByItsScore()
     {
         const string Config = """
             {"activityconfig":[{"Id":1}],"pointschest":[{"Id":1,"Point":100}],
@@ -42,5 +42,9 @@ public sealed class SummerSwimmingWindowTests : BonusWindowTest
         );
         var rival = window._playerItems[1].Owner.Require(Swimmer.DarkGroup.Path);
         Assert.Equal(SummerSwimmingPlayerItem.EndPos, rival.LocalPosition.X);
+        // The player's ring stands by the score as a rival's does: with none yet, at the lane's start, not ahead of
+        // rivals who have some.
+        var mine = window._playerItems[0].Owner.Require("DarkGroup");
+        Assert.Equal(SummerSwimmingPlayerItem.StartPos, mine.LocalPosition.X);
     }
 }

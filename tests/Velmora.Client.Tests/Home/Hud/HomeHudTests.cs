@@ -295,8 +295,14 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Manager.CloseWindow(UINameConst.GameShopPanel, destroy: true);
     }
 
-    [Fact]
-    public void InALevelTheDebugBuildsFrameRateStandsInTheTopBarClearOfItsButtonsAndAboveTheCustomers()
+    /// <summary>
+    /// In a level the debug build's rate stands in the top bar's gap, or, where the candy counter takes that gap,
+    /// under the debug button; either way it covers no button, no part of the bar and not the counter.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InALevelTheDebugBuildsFrameRateStandsClearOfTheTopBarsButtonsAndCounters(bool candy)
     {
         var canvas = UIRoot.Instance.mRootCanvas.Owner;
         var overlays = UIRoot.Instance.LoadPrefab(DebugConsole.OverlaysPath)!.Clone(canvas);
@@ -308,20 +314,36 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             var button in new[] { LevelHud.CakeButton, LevelHud.CakeButton2, LevelHud.DebugButton, LevelHud.Limit }
         )
             hud.Find(button.Path)!.SetActive(true);
+        var point = hud.Find(LevelHud.HalloweenCandyPoint.Path)!;
+        point.SetActive(candy);
+        ResourcesManager
+            .Instance.LoadResource<SceneObject>(Velmora.Client.Events.HalloweenCandyGameUIController.TemplatePath)!
+            .Clone(point);
         Step(2);
         var home = overlays.Find(Overlays.Fps.Path)!.ScreenBounds();
 
-        fps.Place(inLevel: true);
+        fps.Place(hud);
         Step(2);
         var rate = overlays.Find(Overlays.FpsText.Path)!.ScreenBounds();
         foreach (var button in hud.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy))
             Assert.False(button.Owner.ScreenBounds().Overlaps(rate), $"the rate covers {button.Owner.Name}");
         foreach (var part in new[] { LevelHud.Image_Slider, LevelHud.Limit })
             Assert.False(hud.Find(part.Path)!.ScreenBounds().Overlaps(rate), $"the rate covers {part}");
-        // The customers' heads come up to the score bar's foot; the rate stays above it.
-        Assert.True(rate.Y >= hud.Find(LevelHud.Image_Slider.Path)!.ScreenBounds().Y, $"the rate at {rate} is too low");
+        foreach (var drawn in point.GetAllInChildren<Image>().Where(image => image.Owner.ActiveInHierarchy))
+            Assert.False(
+                drawn.Owner.ScreenBounds().Overlaps(rate),
+                $"the rate covers the counter's {drawn.Owner.Name}"
+            );
+        var screen = canvas.ScreenBounds();
+        Assert.True(rate.X >= screen.X && rate.XMax <= screen.XMax, $"the rate at {rate} leaves the screen {screen}");
+        // The customers' heads come up to the score bar's foot; the rate stays above it, or under the debug button,
+        // which stands over them already.
+        var foot = candy
+            ? hud.Find(LevelHud.DebugButton.Path)!.ScreenBounds().Y - rate.Height - 8
+            : hud.Find(LevelHud.Image_Slider.Path)!.ScreenBounds().Y;
+        Assert.True(rate.Y >= foot, $"the rate at {rate} is too low");
 
-        fps.Place(inLevel: false);
+        fps.Place(null);
         Step(2);
         Assert.Equal(home, overlays.Find(Overlays.Fps.Path)!.ScreenBounds());
     }
@@ -443,6 +465,37 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             ),
             other => Assert.Equal(button, other.Size.Y)
         );
+    }
+
+    /// <summary>
+    /// With the first levels' five buttons, the fund's last with its time under its name, the column's last caption
+    /// stands a margin clear of the Look and Map buttons below it, not touching their discs.
+    /// </summary>
+    [Fact]
+    public void TheFundsTimeAtTheFootOfTheFullColumnStandsClearOfTheLookAndMapButtons()
+    {
+        // The fund opened an hour ago, after its level.
+        CookingGlobalConfigManager.Instance.InitConfigs();
+        CommonUtils.LevelPassed(CookingGlobalConfigManager.Instance.GlobalConfig!.BeginnerHelperOpenLevel);
+        Saves.Cook.BeginnerHelp.IsOpenBeginnerHelp = true;
+        Saves.Cook.BeginnerHelp.StartTime = VelmSDK.Network.API.APIManager.Instance.GetServerTime() - 3_600_000;
+        var hud = OpenHud();
+        var column = HomeView.LeftUI.In(hud.Owner)!;
+        string[] shown = ["personalButton", "DailyBonusButton", "ShopButton", "RewardVideoButton", "CookingFundButton"];
+        foreach (var button in column.Children)
+            button.SetActive(shown.Contains(button.Name));
+        Step(2);
+
+        Assert.Equal(1, column.LocalScale.X, 3);
+        var fund = column.Find("CookingFundButton")!;
+        Assert.True(fund.ScreenBounds().XMax <= column.ScreenBounds().XMax + 0.5f, "the fund stands in the column");
+        // The screen's y goes up.
+        var time = fund.Find("Caption")!.ScreenBounds();
+        foreach (var below in new[] { HomeView.BtnDisplayAll.Node, HomeView.BtnRoomList.Node })
+        {
+            var disc = below.In(hud.Owner)!.Find("Button")!.ScreenBounds();
+            Assert.True(time.Y - disc.YMax >= 16, $"the fund's time {time} comes down to the disc {disc}");
+        }
     }
 
     [Fact]
@@ -668,6 +721,32 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Step(40);
         AssertWhole("end");
         Assert.True(events[^1].ScreenBounds().XMax <= viewport.ScreenBounds().XMax + 0.5f);
+    }
+
+    [Fact]
+    public void AStripThatFillsUpAButtonAtATimeStillOpensOnItsFirstButtons()
+    {
+        var hud = OpenHud();
+        var strip = HomeView.ActivityUI.In(hud.Owner)!;
+        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        var viewport = strip.Find("Viewport")!;
+        // The events' buttons come as their events load, each laid out as it comes, the strip paging from the fourth.
+        var events = new List<SceneObject>();
+        for (var i = 0; i < 8; i++)
+        {
+            var button = new SceneObject("Event" + i, group) { Size = new Vector2(120, 130) };
+            events.Add(button);
+            Step(2);
+            UIMainGroupController.RefreshUI();
+            Step(2);
+        }
+
+        Assert.True(HomeView.NextButton.Node.In(hud.Owner)!.ActiveSelf);
+        var shown = viewport.ScreenBounds();
+        Assert.True(
+            events[0].ScreenBounds().X >= shown.X - 0.5f,
+            $"the first button starts at {events[0].ScreenBounds().X}, the strip shows from {shown.X}"
+        );
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using Velmora.Client.Home;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
+using Velmora.Engine;
+using Velmora.Engine.UI;
 using static Gameplay.UserData.ResourceId;
 using Hud = Velmora.Client.Views.UIMainGroupView;
 using OvenButton = Velmora.Client.Views.HourlyBonusButtonView;
@@ -47,6 +49,42 @@ public sealed class RewardWindowTests : BonusWindowTest
         Assert.Equal((350, 7), (Wallet.GetRes(Coin), Wallet.GetRes(Diamond)));
         Assert.Equal(["first", "second", "third"], calls);
         Assert.False(UIPublicRewardController.IsShowing);
+    }
+
+    /// <summary>
+    /// One row of rewards stands close under the hamper, with no empty band between them; a second row, for more than
+    /// five, has its room on the paper again.
+    /// </summary>
+    [Fact]
+    public void OneRowStandsCloseUnderTheHamperAndTwoRowsStillFitOnThePaper()
+    {
+        // The screen's y goes up.
+        (Rect Hamper, Rect Up, Rect Down, Rect Paper) Shown(int items)
+        {
+            UIPublicRewardController.ShowAndUpdateUserData(
+                [.. Enumerable.Repeat(new ItemData(Coin, 10), items)],
+                default
+            );
+            Run(1);
+            var paper = Showing().Owner.Require(Panel);
+            return (
+                paper.Require("Hamper").ScreenBounds(),
+                paper.Require("RewardGroup/SubLowerRewardCellGroupUp").ScreenBounds(),
+                paper.Require("RewardGroup/SubLowerRewardCellGroupDown").ScreenBounds(),
+                paper.ScreenBounds()
+            );
+        }
+
+        var one = Shown(3);
+        Assert.InRange(one.Hamper.Y - one.Up.YMax, 0, 48);
+        Assert.True(one.Up.Y - one.Paper.Y >= 24, $"the row {one.Up} keeps a margin on the paper {one.Paper}");
+        DoubleTap(Showing().Owner.Require(Panel));
+        Run(4);
+
+        var two = Shown(7);
+        Assert.True(two.Up.YMax <= two.Hamper.Y, $"the first row {two.Up} stands under the hamper {two.Hamper}");
+        Assert.True(two.Down.YMax <= two.Up.Y, $"the second row {two.Down} under the first {two.Up}");
+        Assert.True(two.Down.Y - two.Paper.Y >= 24, $"the second row {two.Down} stays on the paper {two.Paper}");
     }
 
     /// <summary>The back key collects as a tap does, once however often it is pressed, and reaches nothing below.</summary>
