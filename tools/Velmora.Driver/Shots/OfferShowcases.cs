@@ -3,6 +3,7 @@ using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -252,7 +253,7 @@ public static class OfferEntries
             StoreSaleData2 = 1,
         };
         Saves.Main.BreakIce2Pack.SuperSaleBagLastPopTime = now - 20 * 60_000;
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<Velmora.Client.Events.ActivityButtonListController>()
             ?.ReloadFromData(null);
         Velmora.Client.Home.UIMainGroupController.UpdateStarterPacker();
