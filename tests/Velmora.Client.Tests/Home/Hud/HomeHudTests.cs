@@ -727,9 +727,8 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void AStripThatFillsUpAButtonAtATimeStillOpensOnItsFirstButtons()
     {
         var hud = OpenHud();
-        var strip = HomeView.ActivityUI.In(hud.Owner)!;
-        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
-        var viewport = strip.Find("Viewport")!;
+        var group = HomeView.InsertActivityGroup.In(hud.Owner)!;
+        var viewport = HomeView.Viewport.Node.In(hud.Owner)!;
         // The events' buttons come as their events load, each laid out as it comes, the strip paging from the fourth.
         var events = new List<SceneObject>();
         for (var i = 0; i < 8; i++)
