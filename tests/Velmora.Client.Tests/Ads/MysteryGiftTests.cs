@@ -55,7 +55,7 @@ public sealed class MysteryGiftTests : AdTest
         // Counted with its payment, before the reward window is taken.
         Assert.Equal(1, Saves.Main.VadsCount.GiftAdsRewardCount);
         Run(1);
-        Tap(Reward.Owner.Require("UIPublicRewardBest"));
+        Tap(Reward.Owner.Require(UIPublicRewardView.UIPublicRewardBest.Path));
         Run(5);
         Assert.Null(Reward);
         Assert.Equal(1, Saves.Main.VadsCount.GiftAdsRewardCount);

@@ -35,7 +35,7 @@ public sealed class OfferWallNoticeTests : AdTest
         ClientMgr.Instance.IsFinishLevelJustNow = true;
 
         Assert.True(Check(out var first));
-        Tap(Notice!.Owner.Require("UIIntegralWallNotice/close"));
+        Tap(Notice!.Owner.Require(UIIntegralWallNoticeView.close.Path));
         Run(1);
         Assert.True(first.goOnCheck);
         var drawn = Saves.Main.Offerwall.RangeMaxPassCount;
@@ -66,7 +66,7 @@ public sealed class OfferWallNoticeTests : AdTest
         Assert.True(Check(out _));
         Assert.Equal(
             UIShell.GetText(key),
-            Notice!.Owner.Require<Engine.Text.Label>("UIIntegralWallNotice/MiddleImage/Text").Text
+            Notice!.Owner.Require<Engine.Text.Label>(UIIntegralWallNoticeView.Text.Path).Text
         );
     }
 
@@ -89,7 +89,7 @@ public sealed class OfferWallNoticeTests : AdTest
     public void ItsButtonOpensTheShopWhichHandsTheChainOnWhenItIsLeft()
     {
         Assert.True(Check(out var checkLock));
-        Tap(Notice!.Owner.Require("UIIntegralWallNotice/Button"));
+        Tap(Notice!.Owner.Require(UIIntegralWallNoticeView.Button.Path));
         Run(1);
         Assert.Null(Notice);
         Assert.False(checkLock.goOnCheck);

@@ -68,7 +68,7 @@ public sealed class OfferWallTests : AdTest
         var item = Reward!.Cells[0].Item!;
         Assert.Equal((UserData.ResourceId.VisitorCash, HouseOfferWall.Offers[1].Pays), (item.id, item.count));
         Assert.Equal(0, HouseOfferWall.Earned(wall));
-        Tap(Reward.Owner.Require("UIPublicRewardBest"));
+        Tap(Reward.Owner.Require(UIPublicRewardView.UIPublicRewardBest.Path));
         Run(1);
         Assert.Equal(
             cash + HouseOfferWall.Offers[1].Pays,

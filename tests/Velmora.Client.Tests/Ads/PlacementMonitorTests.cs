@@ -12,7 +12,7 @@ public sealed class PlacementMonitorTests : AdTest
     {
         var window = UIManager.Instance.OpenCookingWindow(ConsentController.WindowPath, UIWindowLayer.Tips)!;
         Run(0.5);
-        panel = window.Owner.Require("Consent");
+        panel = window.Owner.Require(ConsentView.Consent.Path);
         return window.Owner.Require(ConsentView.Agree.Path);
     }
 

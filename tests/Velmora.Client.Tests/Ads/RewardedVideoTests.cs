@@ -1,6 +1,7 @@
 using Sidekit;
 using Velmora.Client.Ads.Mediation;
 using Velmora.Client.Platform;
+using Velmora.Client.Views;
 using VelmSDK.Storage;
 
 namespace Velmora.Client.Tests.Ads;
@@ -44,7 +45,7 @@ public sealed class RewardedVideoTests : AdTest
         Step();
 
         // The player has opened no restaurant but the first: the card speaks of the bakery as one on the road.
-        var detail = Card!.Owner.Require<Engine.Text.Label>("Offer/Detail").Text;
+        var detail = Card!.Owner.Require<Engine.Text.Label>(AdCardView.Detail.Path).Text;
         Assert.DoesNotContain("is open", detail, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("on your road", detail, StringComparison.Ordinal);
     }

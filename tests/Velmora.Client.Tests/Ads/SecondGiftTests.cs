@@ -45,7 +45,7 @@ public sealed class SecondGiftTests : AdTest
         Assert.InRange(item.count, bonus.Min, bonus.Max);
         Assert.Equal(1, AdLogicModel.Instance.GetRewardedVideoWatchCount(RewardedVideoPositionEnum.E_CustomerGift));
         Run(1);
-        Tap(Reward.Owner.Require("UIPublicRewardBest"));
+        Tap(Reward.Owner.Require(UIPublicRewardView.UIPublicRewardBest.Path));
         Run(5);
         Assert.Equal(1, claimed);
         Assert.Equal(cash + item.count, GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.VisitorCash));

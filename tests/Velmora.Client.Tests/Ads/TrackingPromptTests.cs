@@ -38,7 +38,7 @@ public sealed class TrackingPromptTests() : AdTest(start: false)
         var window = (UIIDFAController)UIManager.Instance.OpenHomeWindow(UINameConst.UIIDFA, rewards)!;
         Run(0.5);
 
-        Assert.Equal("x1", window.Owner.Require<Engine.Text.Label>("RewardVideo/MiddleGroup/BoxGroup/Text").Text);
+        Assert.Equal("x1", window.Owner.Require<Engine.Text.Label>(UIIDFAView.BoxGroup_Text.Path).Text);
         Assert.Equal(["x2", "x3", "x4", "x5"], window.Slots.Select(slot => slot.count.Text));
         Assert.All(window.Slots, slot => Assert.True(slot.rewardObj.ActiveSelf));
 

@@ -16,7 +16,7 @@ namespace Velmora.Client.Tests.Ads;
 /// <summary>The TV reward's track with the game's tables, watched by real taps on the card.</summary>
 public sealed class TvRewardTests : AdTest
 {
-    private const string Watch = "Root/ButtonGroup/WatchButton";
+    private static readonly string Watch = UITVRewardView.WatchButton.Path;
 
     public TvRewardTests()
         : base(start: false) => StartAds(RewardDocument.Shipped);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Velmora.Client.Ads.Mediation;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Platform;
@@ -17,9 +18,9 @@ namespace Velmora.Client.Tests.Ads;
 /// </summary>
 public sealed class WalletVideoTests : AdTest
 {
-    private const string EnergyVideo = "BuyEnergy/UI/MidImage2/VideoButton";
-    private const string Double = "Root/ButtonGroup/DoubleBonusButton";
-    private const string Again = "Root/ButtonGroup/AgainButton";
+    private static readonly string EnergyVideo = BuyEnergyView.VideoButton.Path;
+    private static readonly string Double = UIDailyBonusView.DoubleBonusButton.Path;
+    private static readonly string Again = UIDailyBonusView.AgainButton.Path;
 
     public WalletVideoTests()
         : base(start: false) => StartAds(RewardDocument.Shipped);

@@ -33,7 +33,7 @@ public sealed class StartUpTests : AppTest
 
         Assert.Equal(SceneType.Loading, SceneFsm.mInstance!.GetCurrSceneType());
         Assert.Equal(SceneFsmLoading.SceneName, Scenes.CurrentName);
-        Assert.NotNull(Scenes.Find("MyMain"));
+        Assert.NotNull(Scenes.Find(Velmora.Client.Views.LaunchView.MyMain.Path));
         // The loading scene's controller is the loading sequence, told where it leads.
         var controller = Scenes.Find(SceneFsmLoading.ControllerObject)!.Get<LoadingController>()!;
         Assert.Equal(SceneType.Login, controller.mNextSceneType);
@@ -44,7 +44,7 @@ public sealed class StartUpTests : AppTest
     {
         Scenes.LoadNow("Launch");
         Step(4);
-        var root = Scenes.Find("MyMain")!;
+        var root = Scenes.Find(Velmora.Client.Views.LaunchView.MyMain.Path)!;
         Assert.NotNull(Main.Game);
 
         root.DestroyNow();

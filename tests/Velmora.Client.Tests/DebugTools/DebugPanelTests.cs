@@ -29,7 +29,7 @@ public sealed class DebugPanelTests() : ShellTest(gamePackage: true)
             .Owner;
         var menu = UIManager.Instance.OpenCookingWindow(GameDebugUIController.AssetPath)!;
         Step(30);
-        var row = menu.Owner.Find("DebugUi/Close")!;
+        var row = menu.Owner.Find(Velmora.Client.Views.GameDebugUIView.Close.Path)!;
         guide.Position = row.Position;
         Step();
 

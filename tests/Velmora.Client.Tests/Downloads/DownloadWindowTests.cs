@@ -11,7 +11,7 @@ namespace Velmora.Client.Tests.Downloads;
 /// <summary>The room download window over the game's own package, asked for and answered as a player does.</summary>
 public sealed class DownloadWindowTests : WindowTest
 {
-    private const string Ok = "notice/ButtonObject/RetryButton";
+    private static readonly string Ok = Velmora.Client.Views.NoticeView.RetryButton.Path;
 
     public DownloadWindowTests() => new LevelResVisiter().ToGlobal();
 

@@ -7,6 +7,7 @@ using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using Board = Velmora.Client.Views.CollectChallengeLeaderboardView;
+using Lead = Velmora.Client.Views.CollectChallengeLeadView;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -121,7 +122,7 @@ public sealed class CollectChallengePopUpTests : BonusWindowTest
         var lead = Assert.IsType<CollectChallengeLeadController>(
             UIManager.Instance.GetOpenedWindowByPath(CollectChallengeLeadController.AssetPath)
         );
-        Tap(lead.Owner.Find("CollectChallengeLead/Board/Dialog/BottomLayout/OpenButton")!);
+        Tap(lead.Owner.Find(Lead.OpenButton.Path)!);
         Run(0.5);
         Assert.True(Up(CollectChallengeFinalRewardController.AssetPath));
         Assert.Equal(gems + 20, Wallet.GetRes(UserData.ResourceId.Diamond));

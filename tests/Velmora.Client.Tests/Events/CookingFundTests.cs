@@ -7,6 +7,8 @@ using Velmora.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
+using FundWindow = Velmora.Client.Views.CookingFundMainView;
+using Gift = Velmora.Client.Views.CookingFundGiftItemView;
 using State = Velmora.Client.Events.BeginnerHelpManager.BeginnerHelpClaimRewardState;
 
 namespace Velmora.Client.Tests.Events;
@@ -101,14 +103,14 @@ public sealed class CookingFundTests : BonusWindowTest
         var window = Open<CookingFundMainController>(CookingFundMainController.AssetPath);
         Assert.Equal(Stages.Count - 1, window.Cells.Count);
         var first = window.Cells[0].Owner;
-        Assert.True(first.Require("CanReceive/GiftPlayBtn").ActiveInHierarchy);
-        Assert.True(window.Owner.Require("Root/FundPanel/PlayDoubleBtn").ActiveSelf);
+        Assert.True(first.Require(Gift.GiftPlayBtn.Path).ActiveInHierarchy);
+        Assert.True(window.Owner.Require(FundWindow.PlayDoubleBtn.Path).ActiveSelf);
 
-        Tap(first.Require("CanReceive/GiftPlayBtn"));
+        Tap(first.Require(Gift.GiftPlayBtn.Path));
         Run(6);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGetRewardController.AssetPath));
-        Assert.True(first.Require("Received").ActiveSelf);
-        Assert.True(window.Cells[1].Owner.Require("CanReceive/GiftPlayBtn").ActiveInHierarchy);
+        Assert.True(first.Require(Gift.Received.Path).ActiveSelf);
+        Assert.True(window.Cells[1].Owner.Require(Gift.GiftPlayBtn.Path).ActiveInHierarchy);
 
         Assert.True(UIManager.Instance.PressBack());
         Run(1);

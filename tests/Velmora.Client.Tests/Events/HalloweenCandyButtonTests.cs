@@ -4,6 +4,7 @@ using Velmora.Client.Home;
 using Velmora.Client.Tests.Wallet.Windows;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using Candy = Velmora.Client.Views.HalloweenCandyButtonView;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -34,6 +35,6 @@ public sealed class HalloweenCandyButtonTests : BonusWindowTest
 
         var button = home.Owner.GetAllInChildren<HalloweenCandyButtonController>(includeInactive: true).Single();
         // The tag stays hidden until the event has ended; its words are ready before it shows.
-        Assert.Equal("Claim", button.Owner.Require<Velmora.Engine.Text.Label>("EndGroup/Value").Text);
+        Assert.Equal("Claim", button.Owner.Require<Velmora.Engine.Text.Label>(Candy.EndGroup_Value.Path).Text);
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
+using Entry = Velmora.Client.Views.RoomEntryView;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -55,16 +56,16 @@ public sealed class HolidayRoomEntryTests : BonusWindowTest
     {
         var window = Assert.IsAssignableFrom<UIActivityRoomController>(UIActivityRoomController._PopUp());
         Run(1);
-        var text = window.Owner.Require<Velmora.Engine.Text.Label>("Root/ButtonGroup/DownloadingSlider/Text");
+        var text = window.Owner.Require<Velmora.Engine.Text.Label>(Entry.DownloadingSlider_Text.Path);
         window._SetStatus(DownloadContentState.Downloading);
         window.OnDownloading(0.999f);
         Assert.Equal("99%", text.Text);
-        Assert.False(window.Owner.Require("Root/ButtonGroup/EnterBtn").ActiveSelf);
+        Assert.False(window.Owner.Require(Entry.EnterBtn.Path).ActiveSelf);
         window.OnDownloading(1);
         Assert.Equal("100%", text.Text);
-        Assert.True(window.Owner.Require("Root/ButtonGroup/EnterBtn").ActiveSelf);
+        Assert.True(window.Owner.Require(Entry.EnterBtn.Path).ActiveSelf);
         window.OnDownloadResFailed();
-        Assert.True(window.Owner.Require("Root/ButtonGroup/DownloadBtn").ActiveSelf);
+        Assert.True(window.Owner.Require(Entry.DownloadBtn.Path).ActiveSelf);
     }
 
     [Fact]
@@ -72,18 +73,18 @@ public sealed class HolidayRoomEntryTests : BonusWindowTest
     {
         var window = Assert.IsAssignableFrom<UIActivityRoomController>(UIActivityRoomController._PopUp());
         Run(1);
-        var time = window.Owner.Require<Velmora.Engine.Text.Label>("Root/Time/TimeText");
+        var time = window.Owner.Require<Velmora.Engine.Text.Label>(Entry.TimeText.Path);
         Assert.Equal("01:00:00", time.Text);
 
         Skip(TimeSpan.FromMinutes(59) + TimeSpan.FromSeconds(50));
         Run(1.1);
         Assert.Equal("00:10", time.Text);
-        Assert.True(window.Owner.Require("Root/Time").ActiveSelf);
+        Assert.True(window.Owner.Require(Entry.Time.Path).ActiveSelf);
 
         Skip(TimeSpan.FromSeconds(10));
         Run(1.1);
         Assert.Equal(UIActivityRoomController.ZeroTime, time.Text);
-        Assert.False(window.Owner.Require("Root/Time").ActiveSelf);
-        Assert.False(window.Owner.Require("Root/MiddleGroup/Label").ActiveSelf);
+        Assert.False(window.Owner.Require(Entry.Time.Path).ActiveSelf);
+        Assert.False(window.Owner.Require(Entry.MiddleGroup_Label.Path).ActiveSelf);
     }
 }

@@ -8,6 +8,9 @@ using Velmora.TestSupport;
 using VelmSDK.Asset;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Bar = Velmora.Client.Views.UIActivityRoomXmasExpBarView;
+using Card = Velmora.Client.Views.RoomCardView;
+using Reward = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -46,10 +49,7 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         Run(0.5);
         var lodgeBar = RoomExpBarController.Instance!.map!;
         Assert.Equal("UIActivityRoomXmasExpBar", lodgeBar.Owner.Name);
-        Assert.Equal(
-            "0/5",
-            lodgeBar.Owner.Require<Velmora.Engine.Text.Label>("Root/ExpBar/Progress/ProgressText").Text
-        );
+        Assert.Equal("0/5", lodgeBar.Owner.Require<Velmora.Engine.Text.Label>(Bar.ProgressText.Path).Text);
 
         RoomExpBarController.TryShow();
         Assert.Same(lodgeBar, RoomExpBarController.Instance!.map);
@@ -81,12 +81,12 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         RoomExpBarController.TryShow();
         Run(0.5);
         var bar = RoomExpBarController.Instance!.map!;
-        Assert.True(bar.Owner.Require("Root/ExpBar/Reward/IconOpen").ActiveSelf);
-        Assert.False(bar.Owner.Require("Root/ExpBar/Reward/Icon").ActiveSelf);
+        Assert.True(bar.Owner.Require(Bar.IconOpen.Path).ActiveSelf);
+        Assert.False(bar.Owner.Require(Bar.Icon.Path).ActiveSelf);
         bar.UpdateProgress();
         Run(1);
-        Assert.False(bar.Owner.Require("UIXmasRewardBox").ActiveSelf);
-        Assert.Null(UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward"));
+        Assert.False(bar.Owner.Require(Bar.UIXmasRewardBox.Path).ActiveSelf);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath));
     }
 
     [Fact]
@@ -98,15 +98,15 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         var gems = GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond);
         RoomExpBarController.TryShow();
         Run(0.5);
-        Assert.True(RoomExpBarController.Instance!.map!.Owner.Require("UIXmasRewardBox").ActiveSelf);
+        Assert.True(RoomExpBarController.Instance!.map!.Owner.Require(Bar.UIXmasRewardBox.Path).ActiveSelf);
         Run(3);
         var window = Assert.IsType<UIPublicRewardController>(
-            UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward")
+            UIManager.Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath)
         );
         // Paid and marked together as the window opens, so that a game ended while it shows keeps both.
         Assert.True(Saves.Cook.ActivityDataNew.RoomActivityGotRewards[Lodge]);
         Assert.Equal(gems + 30, GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond));
-        Frames.Tap(Stage, window.Owner.Require("UIPublicRewardBest"), () => Step());
+        Frames.Tap(Stage, window.Owner.Require(Reward.UIPublicRewardBest.Path), () => Step());
         Run(6);
         Assert.Equal(gems + 30, GlobalSystem<UserData>.Instance.GetRes(UserData.ResourceId.Diamond));
         Assert.Null(RoomExpBarController.Instance);
@@ -120,12 +120,14 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         var share = UIFinishedRoomSaveShareController.Open();
         RoomExpBarController.TryShow();
         Run(4);
-        Assert.Null(UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward"));
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath));
 
         UIManager.Instance.CloseWindow(UIFinishedRoomSaveShareController.AssetPath, destroy: true);
         Run(1);
         Assert.NotNull(share);
-        Assert.IsType<UIPublicRewardController>(UIManager.Instance.GetOpenedWindowByPath("Home/UIPublicReward"));
+        Assert.IsType<UIPublicRewardController>(
+            UIManager.Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath)
+        );
     }
 
     [Theory]
@@ -142,9 +144,9 @@ public sealed class HolidayRoomScreenTests : PackedRoomTest
         Run(1);
         Assert.Equal([Lodge, Crepes, Meadow, Pier], window.Rooms.Select(item => item.RoomId));
         var cards = window.Rooms.Select(item => item.GameObject!).ToList();
-        Assert.Equal([true, false, false, false], cards.Select(card => card.Require("Bubble").ActiveSelf));
+        Assert.Equal([true, false, false, false], cards.Select(card => card.Require(Card.Bubble.Path).ActiveSelf));
         // Six levels of three stars each, though the ids from the first to the last span 53.
-        Assert.Equal("0/18", cards[0].Require<Velmora.Engine.Text.Label>("MiddleGroup/SliderTop/Text").Text);
-        Assert.Equal("Snowberry Lodge", cards[0].Require<Velmora.Engine.Text.Label>("UIName/Text").Text);
+        Assert.Equal("0/18", cards[0].Require<Velmora.Engine.Text.Label>(Card.SliderTop_Text.Path).Text);
+        Assert.Equal("Snowberry Lodge", cards[0].Require<Velmora.Engine.Text.Label>(Card.UIName_Text.Path).Text);
     }
 }

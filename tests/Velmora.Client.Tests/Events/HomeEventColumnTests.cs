@@ -5,6 +5,7 @@ using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using FundButton = Velmora.Client.Views.CookingFundButtonView;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -111,8 +112,8 @@ public sealed class HomeEventColumnTests : BonusWindowTest
         Assert.Equal(
             (UIShell.GetText("UI_home_cooking_fund"), fundLeft),
             (
-                fund.Owner.Find<Velmora.Engine.Text.Label>("Caption/Label")?.Text,
-                fund.Owner.Find<Velmora.Engine.Text.Label>("Caption/Timer/Text")?.Text
+                fund.Owner.Find<Velmora.Engine.Text.Label>(FundButton.Label.Path)?.Text,
+                fund.Owner.Find<Velmora.Engine.Text.Label>(FundButton.Text.Path)?.Text
             )
         );
 

@@ -10,6 +10,8 @@ using VelmSDK.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
+using MsgBox = Velmora.Client.Views.UIMsgBoxView;
+using Reward = Velmora.Client.Views.UIPublicRewardView;
 using SpinView = Velmora.Client.Views.UIGallerySpinView;
 using Status = Velmora.Client.Events.UIGallerySpinController.SpinStatus;
 
@@ -179,7 +181,7 @@ public sealed class LuckyWheelTests : BonusWindowTest
         Assert.Equal(Status.Waiting, wheel.Status);
         var reward = Assert.IsType<UIPublicRewardController>(Opened(UIPublicRewardController.AssetPath));
         Run(2);
-        Tap(reward.Owner.Require("UIPublicRewardBest"));
+        Tap(reward.Owner.Require(Reward.UIPublicRewardBest.Path));
         Run(6);
         Assert.Null(Opened(UIPublicRewardController.AssetPath));
     }
@@ -195,7 +197,7 @@ public sealed class LuckyWheelTests : BonusWindowTest
         Run(0.5);
         var box = Assert.IsType<UIMsgBoxController>(Opened(UINameConst.UIMsgBox));
         Assert.Equal((Status.Waiting, 1, 299), (wheel.Status, Spin.Count, Wallet.GetRes(Coin)));
-        Tap(box.Owner.Require("GeneralPopupContent/ButtonGroup/ButtonOK"));
+        Tap(box.Owner.Require(MsgBox.ButtonOK.Path));
         Run(1);
 
         CoinModel.Instance.SetCoin(300, disEvent: false);

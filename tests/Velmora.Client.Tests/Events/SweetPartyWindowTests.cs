@@ -3,6 +3,7 @@ using Velmora.Client.Tests.World.Levels;
 using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using Party = Velmora.Client.Views.UISweetPartyView;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -33,6 +34,6 @@ public sealed class SweetPartyWindowTests : LevelWindowTest
         );
         Run(3);
         var window = UIManager.Instance.GetOpenedWindowByPath(UISweetPartyController.AssetPath)!;
-        Assert.Equal(shown, window.Owner.Require<Label>("Root/MiddleGroup/Slider/Label").Text);
+        Assert.Equal(shown, window.Owner.Require<Label>(Party.Slider_Label.Path).Text);
     }
 }

@@ -6,6 +6,9 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using Pass = Velmora.Client.Views.TimeLimitPassMainPanelView;
+using Reward = Velmora.Client.Views.UIPublicRewardView;
+using Widget = Velmora.Client.Views.TimeLimitPassStartUiScheduleView;
 
 namespace Velmora.Client.Tests.Events;
 
@@ -41,7 +44,7 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
         var panel = TimeLimitPassMainPanelController.Open()!;
         Run(1);
         Assert.False(UIMainGroupController.IsShown);
-        Tap(panel.Owner.Require("Root/Close"));
+        Tap(panel.Owner.Require(Pass.Close.Path));
         Run(1.5);
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(TimeLimitPassMainPanelController.AssetPath));
@@ -107,7 +110,7 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
         Assert.Equal((coins + 100, -1), (Wallet.GetRes(Gameplay.UserData.ResourceId.Coin), pass.FindNotOpenBox()));
         Assert.Equal(paid, marked);
 
-        Tap(reward.Owner.Require("UIPublicRewardBest"));
+        Tap(reward.Owner.Require(Reward.UIPublicRewardBest.Path));
         Run(5);
         Assert.Equal(coins + 100, Wallet.GetRes(Gameplay.UserData.ResourceId.Coin));
     }
@@ -118,7 +121,7 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
         StartPass();
         var panel = TimeLimitPassMainPanelController.Open()!;
         Run(1);
-        var time = panel.Owner.Require<Velmora.Engine.Text.Label>("Root/MiddleGroup/Time/TimeText");
+        var time = panel.Owner.Require<Velmora.Engine.Text.Label>(Pass.TimeText.Path);
         Assert.Equal(("01:00:00", false), (time.Text, panel.isTimeEnd));
 
         Skip(TimeSpan.FromMinutes(59) + TimeSpan.FromSeconds(30));
@@ -136,7 +139,7 @@ public sealed class TimeLimitPassPanelTests : BonusWindowTest
         StartPass();
         var widget = TimeLimitPassStartUiScheduleController.Create(new SceneObject("Group"))!;
         Run(0.1);
-        var time = widget.Owner.Require<Velmora.Engine.Text.Label>("Root/TimerGroup/TimerText");
+        var time = widget.Owner.Require<Velmora.Engine.Text.Label>(Widget.TimerText.Path);
         Assert.Equal(("01:00:00", true), (time.Text, widget.Owner.ActiveSelf));
 
         Skip(TimeSpan.FromMinutes(59) + TimeSpan.FromSeconds(30));

@@ -31,4 +31,8 @@ public abstract class FlowTest : HudTest
         window.FindObj(path)!.GetInChildren<Label>(includeInactive: true)!.Text;
 
     protected static bool Active(UIWindow window, string path) => window.FindObj(path)!.ActiveSelf;
+
+    protected static string Shown(UIWindow window, ChildPath child) => Shown(window, child.Path);
+
+    protected static bool Active(UIWindow window, ChildPath child) => Active(window, child.Path);
 }

@@ -4,13 +4,12 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using View = Velmora.Client.Views.UILevelCompletedView;
 
 namespace Velmora.Client.Tests.Flow;
 
 public sealed class LevelCompletedTests : FlowTest
 {
-    private const string Target = "LevelCompletedUI/UI/MiddleBG/Target/";
-
     /// <summary>A won coin level of map 1 with the given earnings, its window open.</summary>
     private (LevelCollection Level, UILevelCompletedController Window) Won(
         int coins,
@@ -52,23 +51,20 @@ public sealed class LevelCompletedTests : FlowTest
     {
         var (_, window) = Won(coins, combo, tips, doubled, displayCoins);
 
-        Assert.Equal(shown, Shown(window, Target + "TargetCoin/Text"));
-        Assert.Equal(
-            ("2", "1"),
-            (Shown(window, Target + "TargetDiamond/Text"), Shown(window, Target + "TargetKey/Text"))
-        );
+        Assert.Equal(shown, Shown(window, View.TargetCoin_Text));
+        Assert.Equal(("2", "1"), (Shown(window, View.TargetDiamond_Text), Shown(window, View.TargetKey_Text)));
     }
 
     [Fact]
     public void TheAwardGildsTheStarsUpToTheStarJustWonAndOnlyTheyChime()
     {
         var (_, window) = Won(120);
-        var gold = Enumerable.Range(1, 3).Select(star => Active(window, $"LevelCompletedUI/UI/Stars/Star{star}/Gold"));
+        var gold = View.EachStar_Gold.Select(star => Active(window, star));
         Assert.Equal([true, false, false], gold);
         var imp = (UILevelCompletedImp)window.Implementation!;
         Assert.Equal([true, false, false], Enumerable.Range(1, 3).Select(_ => imp.LandStar()));
         // The next star is the stage's next level; the third star has none to name.
-        Assert.Contains("1-2", Shown(window, "LevelCompletedUI/UI/Well"));
+        Assert.Contains("1-2", Shown(window, View.Well));
         Assert.Equal(("1-3", null), (UILevelCompletedImp.NextStarLevel(1012), UILevelCompletedImp.NextStarLevel(1013)));
         Assert.Equal(
             (2, 3, 3),
@@ -86,7 +82,7 @@ public sealed class LevelCompletedTests : FlowTest
         var (_, window) = Won(120);
         Frames(1.3 + 0.5);
 
-        var confetti = window.FindObj("LevelCompletedUI")!.Find("confetti(Clone)")!;
+        var confetti = window.FindObj(View.LevelCompletedUI.Path)!.Find("confetti(Clone)")!;
         var system = confetti.Get<Velmora.Engine.Particles.ParticleSystem>()!;
         Assert.True(system.ParticleCount > 0);
         // A screen is 768 high: a pull of the wrong size throws every piece out of sight at once.
@@ -100,9 +96,9 @@ public sealed class LevelCompletedTests : FlowTest
 
         Frames(8);
 
-        Assert.Equal("210+10", Shown(window, Target + "TargetCoin/Text"));
-        Assert.True(Active(window, Target + "TargetCoin/Combo"));
-        Assert.True(window.FindObj("LevelCompletedUI/Button/NextButton")!.Get<Button>()!.Interactable);
+        Assert.Equal("210+10", Shown(window, View.TargetCoin_Text));
+        Assert.True(Active(window, View.TargetCoin_Combo));
+        Assert.True(window.FindObj(View.NextButton.Path)!.Get<Button>()!.Interactable);
     }
 
     /// <summary>An event's count on the result stands over the screen's dimmer, as bright as the window itself.</summary>
@@ -192,7 +188,7 @@ public sealed class LevelCompletedTests : FlowTest
 
         imp.OnVideoResult(true);
         Frames(1.5);
-        Assert.Equal("120", Shown(window, Target + "TargetCoinVideo/Text"));
+        Assert.Equal("120", Shown(window, View.TargetCoinVideo_Text));
         Assert.Equal(coins + 240, CoinModel.Instance.CoinNumber);
         imp.OnClickNext();
         Frames(4);
@@ -254,12 +250,12 @@ public sealed class LevelCompletedTests : FlowTest
         var held = Wallet.GetRes(coin);
         var window = UILevelCompletedController.Open(level)!;
 
-        Assert.Equal(Number(paid), Shown(window, Target + "TargetCoin/Text"));
-        Assert.True(Active(window, Target + "TargetCoin/Label"));
+        Assert.Equal(Number(paid), Shown(window, View.TargetCoin_Text));
+        Assert.True(Active(window, View.TargetCoin_Label));
         Frames(8);
 
-        Assert.Equal(Number(paid * 2), Shown(window, Target + "TargetCoin/Text"));
-        Assert.False(Active(window, Target + "TargetCoin/Label"));
+        Assert.Equal(Number(paid * 2), Shown(window, View.TargetCoin_Text));
+        Assert.False(Active(window, View.TargetCoin_Label));
         Assert.Equal(held + paid * 2, Wallet.GetRes(coin));
     }
 

@@ -1,12 +1,11 @@
 using Velmora.Client.UI;
 using Velmora.Config;
+using View = Velmora.Client.Views.LevelFailedUIView;
 
 namespace Velmora.Client.Tests.Flow;
 
 public sealed class LevelFailedTests : FlowTest
 {
-    private const string Target = "LevelFailedUI/ui/MiddleBG/Target/";
-
     private static UIWindow Failed(LevelCollection level)
     {
         LevelFailedUIController.PopUp(level);
@@ -23,13 +22,10 @@ public sealed class LevelFailedTests : FlowTest
 
         var window = Failed(level);
 
-        Assert.True(Active(window, Target + "Target2/Scorch"));
-        Assert.False(Active(window, Target + "Target2/Throw"));
-        Assert.Equal(
-            (broken, !broken),
-            (Active(window, Target + "Target2/Lose"), Active(window, Target + "Target2/Checked"))
-        );
-        Assert.True(Active(window, Target + "Target1/Combocoins"));
+        Assert.True(Active(window, View.Scorch));
+        Assert.False(Active(window, View.Throw));
+        Assert.Equal((broken, !broken), (Active(window, View.Lose), Active(window, View.Checked)));
+        Assert.True(Active(window, View.Combocoins));
     }
 
     [Fact]
@@ -40,9 +36,9 @@ public sealed class LevelFailedTests : FlowTest
 
         var window = Failed(level);
 
-        Assert.Equal("<color=#9E4420>34</color><color=#9E4420>/100</color>", Shown(window, Target + "Target1/Text"));
-        Assert.True(Active(window, Target + "Target1/Coin"));
-        Assert.False(Active(window, Target + "Target2"));
+        Assert.Equal("<color=#9E4420>34</color><color=#9E4420>/100</color>", Shown(window, View.Text));
+        Assert.True(Active(window, View.Coin));
+        Assert.False(Active(window, View.Target2));
     }
 
     [Fact]
@@ -52,7 +48,7 @@ public sealed class LevelFailedTests : FlowTest
         var window = Failed(level);
         ClientMgr.Instance.IsLastLevelSuccess = true;
 
-        window.FindObj("LevelFailedUI/ui/close")!.Get<Velmora.Engine.UI.Button>()!.Click();
+        window.FindObj(View.close.Path)!.Get<Velmora.Engine.UI.Button>()!.Click();
 
         Assert.False(ClientMgr.Instance.IsLastLevelSuccess);
         Assert.True(ClientMgr.Instance.IsFinishLevelJustNow);
@@ -66,7 +62,7 @@ public sealed class LevelFailedTests : FlowTest
         var (level, _) = Play(1011);
         var window = Failed(level);
 
-        window.FindObj("LevelFailedUI/Button/RetryButton")!.Get<Velmora.Engine.UI.Button>()!.Click();
+        window.FindObj(View.RetryButton.Path)!.Get<Velmora.Engine.UI.Button>()!.Click();
 
         Assert.True(GameStaticMemberManager.Instance.IsRetryUINow);
         Assert.IsType<LevelRetryController>(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILevelRetry));
@@ -83,16 +79,15 @@ public sealed class LevelFailedTests : FlowTest
             """;
         MapConfigManager.Instance.InitConfigs();
         var (level, _) = Play(1011);
-        const string Notice = "LevelFailedUI/Button/RetryButton/__UpgradeNotice";
         var before = Failed(level);
-        Assert.False(Active(before, Notice));
+        Assert.False(Active(before, View.UpgradeNotice));
         before.CloseWindowWithinUIMgr(destroy: true);
 
         Cook.UpgradeData.MapUpgradeData["1"] = new VelmSDK.Storage.StorageCookUpgradeData();
         Cook.UpgradeData.MapUpgradeData["1"].CookerExps["3"] = 3;
         var window = Failed(level);
 
-        Assert.True(Active(window, Notice));
-        Assert.False(Active(window, "LevelFailedUI/Button/RetryButton/__RedPoint"));
+        Assert.True(Active(window, View.UpgradeNotice));
+        Assert.False(Active(window, View.RedPoint));
     }
 }

@@ -2,6 +2,8 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using Failed = Velmora.Client.Views.LevelFailedUIView;
+using Notice3 = Velmora.Client.Views.UINotice3View;
 
 namespace Velmora.Client.Tests.Flow;
 
@@ -29,19 +31,22 @@ public sealed class RestaurantCaptionTests : FlowTest
 
         LevelFailedUIController.PopUp(level);
         var failed = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed)!;
-        var lost = Caption(failed, "LevelFailedUI/ui/Restaurant");
-        failed.FindObj("LevelFailedUI/Button/RetryButton")!.Get<Button>()!.Click();
+        var lost = Caption(failed, Failed.Restaurant.Path);
+        failed.FindObj(Failed.RetryButton.Path)!.Get<Button>()!.Click();
         var retry = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILevelRetry)!;
-        var again = Caption(retry, "ROOT/BgImage/Restaurant");
+        var again = Caption(retry, Velmora.Client.Views.LevelRetryView.Restaurant.Path);
         var exit = (ExitController)UIManager.Instance.OpenHomeWindow(UINameConst.UIExit)!;
         exit.Init(level);
-        var leaving = Caption(exit, "Exit/Restaurant");
-        var notice = Caption(UINotice3Controller.Open(1013)!, "Notice3/Restaurant");
+        var leaving = Caption(exit, Velmora.Client.Views.ExitView.Restaurant.Path);
+        var notice = Caption(UINotice3Controller.Open(1013)!, Notice3.Restaurant.Path);
         level.LevelResult.IsSuccess = true;
-        var won = Caption(UILevelCompletedController.Open(level)!, "LevelCompletedUI/UI/Restaurant");
+        var won = Caption(
+            UILevelCompletedController.Open(level)!,
+            Velmora.Client.Views.UILevelCompletedView.Restaurant.Path
+        );
 
         Assert.All((string?[])[lost, again, leaving, notice, won], caption => Assert.Equal(Diner, caption));
-        Assert.DoesNotContain(Diner, Shown(failed, "LevelFailedUI/ui/Title"), StringComparison.Ordinal);
+        Assert.DoesNotContain(Diner, Shown(failed, Failed.Title), StringComparison.Ordinal);
     }
 
     /// <summary>The line names the level's own restaurant, and goes for a map that has no name.</summary>
@@ -49,7 +54,7 @@ public sealed class RestaurantCaptionTests : FlowTest
     public void TheLineFollowsTheLevelsMapAndHidesWithoutAName()
     {
         var notice = UINotice3Controller.Open(1013)!;
-        var caption = notice.FindObj("Notice3/Restaurant")!.Get<Label>()!;
+        var caption = notice.FindObj(Notice3.Restaurant.Path)!.Get<Label>()!;
 
         RestaurantCaption.Show(caption, 4461);
         var grill = (caption.Text, caption.Owner.ActiveSelf);

@@ -5,6 +5,9 @@ using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Failed = Velmora.Client.Views.CrazyTruckLevelFailedUIView;
+using Truck = Velmora.Client.Views.CrazyTruckGameUIView;
+using Won = Velmora.Client.Views.UILevelCompletedView;
 
 namespace Velmora.Client.Tests.Modes;
 
@@ -17,10 +20,7 @@ public sealed class TruckWindowTests : BonusWindowTest
         UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckLevelFailed);
         Run(1);
         var window = Open<CrazyTruckLevelFailedUIController>(UINameConst.UICrazyTruckLevelFailed);
-        Assert.Same(
-            window.Owner.Require("LevelFailedUI/Button/UpgradeButton").Get<Button>(),
-            window.ShownCloseButton()
-        );
+        Assert.Same(window.Owner.Require(Failed.UpgradeButton.Path).Get<Button>(), window.ShownCloseButton());
 
         Assert.True(UIManager.Instance.PressBack());
         Run(1);
@@ -29,15 +29,28 @@ public sealed class TruckWindowTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheBackKeyOnANewTruckLevelsAnnouncementSendsTheTruckOnAsItsButtonDoes()
+    {
+        OpenTruck();
+        UIManager.Instance.OpenHomeWindow(UINameConst.UICrazyTruckGet);
+        Run(1);
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICrazyTruckGet));
+    }
+
+    [Fact]
     public void TheHeadCustomersBubbleIsAsWideAsTheFoodsItShowsAndHoldsThem()
     {
         var game = FirstLevel();
 
         var window = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICrazyTruckMain)!;
-        var bubble = window.Owner.Require("CrazyTruckOrderFrame");
+        var bubble = window.Owner.Require(Truck.CrazyTruckOrderFrame.Path);
         Assert.True(bubble.ActiveInHierarchy);
-        var shown = bubble
-            .Require("FoodFrame")
+        var shown = window
+            .Owner.Require(Truck.FoodFrame.Path)
             .Children.Where(child => child.ActiveSelf && child.Name.StartsWith("Position", StringComparison.Ordinal))
             .ToList();
         Assert.InRange(shown.Count, 1, 3);
@@ -48,7 +61,7 @@ public sealed class TruckWindowTests : BonusWindowTest
             shown,
             position => Assert.True(Holds(inside, position.ScreenBounds()), position.Name + " leaves the bubble")
         );
-        var bar = bubble.Require("FoodFrame/ProgressBar").ScreenBounds();
+        var bar = window.Owner.Require(Truck.ProgressBar.Path).ScreenBounds();
         Assert.True(Holds(inside, bar), "the waiting bar leaves the bubble");
         game.Release();
     }
@@ -61,12 +74,11 @@ public sealed class TruckWindowTests : BonusWindowTest
         Run(3);
 
         var won = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookLevelComplete)!;
-        var paper = won.Owner.Require("LevelCompletedUI/UI");
-        var band = paper.Require("Levelfloor");
+        var band = won.Owner.Require(Won.Levelfloor.Path);
         Assert.False(band.ActiveSelf);
         // The screen's y goes up.
-        var rewards = paper.Require("MiddleBG").ScreenBounds();
-        var words = paper.Require("Well").ScreenBounds();
+        var rewards = won.Owner.Require(Won.MiddleBG.Path).ScreenBounds();
+        var words = won.Owner.Require(Won.Well.Path).ScreenBounds();
         Assert.True(
             rewards.Y <= band.ScreenBounds().Center.Y,
             $"the rewards {rewards} end above the band {band.ScreenBounds()}"
@@ -76,14 +88,20 @@ public sealed class TruckWindowTests : BonusWindowTest
         game.Release();
     }
 
-    /// <summary>The first truck level, open and started in its window.</summary>
-    private CrazyTruckGame FirstLevel()
+    private static CrazyTruckManager OpenTruck()
     {
         NPCConfigManager.Instance.InitConfigs();
         var manager = new CrazyTruckManager();
         manager.ToGlobal();
         manager.Init();
         manager.SetOpenLevelCount(1);
+        return manager;
+    }
+
+    /// <summary>The first truck level, open and started in its window.</summary>
+    private CrazyTruckGame FirstLevel()
+    {
+        var manager = OpenTruck();
         var game = new CrazyTruckGame();
         Assert.True(game.Init(0, DataVisiter.Instance.GetCrazyTruckLevelConfig(manager.LevelIndex2LevelId(0))));
         CrazyTruckGameUIController.Open(game);

@@ -7,6 +7,8 @@ using Velmora.Engine.UI;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.SDKEvents;
 using VelmSDK.Storage;
+using Card = Velmora.Client.Views.ProgressCardView;
+using Choose = Velmora.Client.Views.ChooseProgressView;
 
 namespace Velmora.Client.Tests.Net;
 
@@ -90,11 +92,12 @@ public sealed class ChooseProgressWindowTests : WindowTest, IDisposable
     }
 
     [Theory]
-    [InlineData("ChooseProgress/Progress1/Button", true, 1018)]
-    [InlineData("ChooseProgress/Progress2/Button", false, 1013)]
-    public void TheChosenSaveIsKeptAndTheWindowGoes(string button, bool server, int level)
+    [InlineData(1, true, 1018)]
+    [InlineData(2, false, 1013)]
+    public void TheChosenSaveIsKeptAndTheWindowGoes(int card, bool server, int level)
     {
         var window = Open(Online);
+        var button = Choose.EachProgress[card - 1].Child(Card.Button).Path;
 
         Tap(window.Owner.Require(button));
         Tap(window.Owner.Require(button));

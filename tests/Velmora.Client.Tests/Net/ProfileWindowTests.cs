@@ -6,14 +6,16 @@ using Velmora.Config;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
+using AvatarList = Velmora.Client.Views.AvatarListView;
+using Profile = Velmora.Client.Views.UnPersonalDataView;
 
 namespace Velmora.Client.Tests.Net;
 
 /// <summary>The profile window over the shipped avatar rows: icons 1-6 free, 7 a cabin customer, 8 and frame 1005 prizes.</summary>
 public sealed class ProfileWindowTests : WindowTest
 {
-    private const string IconContent = "Root/MiddleGroup/ScrollViewGroup/ScrollViewPortraits/Viewport/Content";
-    private const string BoxContent = "Root/MiddleGroup/ScrollViewGroup/ScrollViewPictureFrame/Viewport/Content";
+    private static readonly string IconContent = Profile.ScrollViewPortraits.Child(AvatarList.Content).Path;
+    private static readonly string BoxContent = Profile.ScrollViewPictureFrame.Child(AvatarList.Content).Path;
 
     private readonly List<string> confirmed = [];
 
@@ -39,15 +41,15 @@ public sealed class ProfileWindowTests : WindowTest
         Assert.Equal(1005, Model.choseBoxId);
         Assert.True(window.DontHaveGroup!.ActiveSelf);
 
-        Tap(window.Owner.Require("Root/MiddleGroup/ToggleGroup/TogglePictureFrame"));
-        Tap(window.Owner.Require("Root/MiddleGroup/ToggleGroup/TogglePortraits"));
+        Tap(window.Owner.Require(Profile.TogglePictureFrame.Path));
+        Tap(window.Owner.Require(Profile.TogglePortraits.Path));
         Step();
 
         Assert.Equal((3, 1001), (Model.choseIconId, Model.choseBoxId));
         Assert.Equal("avatar-waiter", window.PreviewIcon!.Sprite?.Name);
         Assert.Equal("frame-wood", window.PreviewFrame!.Sprite?.Name);
         Assert.Equal([1001], Cells(BoxContent).Where(cell => cell.IsChosen).Select(cell => cell.HeadEditConfig!.Id));
-        Tap(window.Owner.Require("Root/ButtonOk"));
+        Tap(window.Owner.Require(Profile.ButtonOk.Path));
         Step();
         Assert.Equal((3, 1001), (Model.UseIconID, Model.UseBoxID));
         Assert.Equal([PersonalEvents.ConfirmChose], confirmed);
@@ -64,7 +66,7 @@ public sealed class ProfileWindowTests : WindowTest
         TapCell(BoxContent, 1004);
         window.NameField!.Text = typed;
 
-        Tap(window.Owner.Require("Root/ButtonOk"));
+        Tap(window.Owner.Require(Profile.ButtonOk.Path));
         Step();
 
         Assert.Equal((5, 1004, kept), (Model.UseIconID, Model.UseBoxID, Model.PlayerName));
@@ -79,7 +81,7 @@ public sealed class ProfileWindowTests : WindowTest
         TapCell(IconContent, 2);
         window.NameField!.Text = "Someone Else";
 
-        Tap(window.Owner.Require("Root/ButtonClose"));
+        Tap(window.Owner.Require(Profile.ButtonClose.Path));
         Step();
 
         Assert.Equal((3, 1001, "Chef Mia"), (Model.UseIconID, Model.UseBoxID, Model.PlayerName));
@@ -108,14 +110,17 @@ public sealed class ProfileWindowTests : WindowTest
                 window.DontHaveGroup!.ActiveSelf
             )
         );
-        Tap(window.Owner.Require("Root/ButtonOk"));
+        Tap(window.Owner.Require(Profile.ButtonOk.Path));
         Assert.Equal((true, true, 3), (window.IsShowBubble, window.Bubble!.ActiveSelf, Model.UseIconID));
-        Assert.Equal("This avatar is still locked.", window.Bubble.Require("Text").Get<Label>()!.Text);
+        Assert.Equal(
+            "This avatar is still locked.",
+            window.Owner.Require(Profile.BubbleGroup_Text.Path).Get<Label>()!.Text
+        );
         Assert.Equal(3, Model.UseIconID);
 
         // The way to get it leads to the cabin that sells the customer; leaving the cabin brings the profile back.
         new UserData().ToGlobal();
-        var get = window.DontHaveGroup.Require("ButtonSubscription");
+        var get = window.Owner.Require(Profile.DontHaveGroup_ButtonSubscription.Path);
         Assert.True(get.ActiveSelf);
         Tap(get);
         Step(2);
@@ -131,7 +136,7 @@ public sealed class ProfileWindowTests : WindowTest
         Step(100);
         Assert.False(window.Bubble.ActiveSelf);
         Assert.True(window.HaveGroup!.ActiveSelf);
-        Tap(window.Owner.Require("Root/ButtonOk"));
+        Tap(window.Owner.Require(Profile.ButtonOk.Path));
         Assert.Equal(7, Model.UseIconID);
     }
 
@@ -171,8 +176,8 @@ public sealed class ProfileWindowTests : WindowTest
     private void TapCell(string content, int id)
     {
         var list = Manager.GetOpenedWindowByPath(UINameConst.UIUnPersonal)!.Owner;
-        var tab = content == BoxContent ? "TogglePictureFrame" : "TogglePortraits";
-        Tap(list.Require("Root/MiddleGroup/ToggleGroup/" + tab));
+        var tab = content == BoxContent ? Profile.TogglePictureFrame : Profile.TogglePortraits;
+        Tap(list.Require(tab.Path));
         Tap(Cells(content).Single(cell => cell.HeadEditConfig?.Id == id).Owner);
         Step();
     }

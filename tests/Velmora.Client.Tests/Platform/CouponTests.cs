@@ -175,7 +175,7 @@ public sealed class CouponTests : PlatformTest
         RunUntil(() => Window != null);
         Assert.Equal((coins + 500, diamonds + 5), Held());
         Assert.True(ServerClaims.IsPaid(ServerClaims.Coupon, "A1"));
-        var button = Window!.Owner.Require("Coupon/Button");
+        var button = Window!.Owner.Require(Velmora.Client.Views.CouponView.Button.Path);
         Run(0.5);
 
         Tap(button);
@@ -246,7 +246,7 @@ public sealed class CouponTests : PlatformTest
         Run(0.5);
         Assert.Equal([KeyValuePair.Create(201, 70)], Window!.Items);
         Run(0.5);
-        Tap(Window.Owner.Require("Coupon/Button"));
+        Tap(Window.Owner.Require(Velmora.Client.Views.CouponView.Button.Path));
         Run(0.5);
 
         Assert.Equal(coins + 570, Wallet.GetRes(UserData.ResourceId.Coin));

@@ -114,7 +114,7 @@ public sealed class ServicesJourneyTests : NetTest
             Run(1);
             if (run == 0)
             {
-                var button = Window!.Owner.Require("Coupon/Button");
+                var button = Window!.Owner.Require(Velmora.Client.Views.CouponView.Button.Path);
                 Tap(button);
                 Tap(button);
                 Run(0.5);

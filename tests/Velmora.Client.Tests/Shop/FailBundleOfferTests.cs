@@ -6,14 +6,15 @@ using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
+using BoostOffer = Velmora.Client.Views.BoostOfferView;
+using Checkout = Velmora.Client.Views.StoreCheckoutView;
+using View = Velmora.Client.Views.MoreguestView;
 
 namespace Velmora.Client.Tests.Shop;
 
 /// <summary>The rescue bundle beside the continue offer, over the game's own tables and windows.</summary>
 public sealed class FailBundleOfferTests : BonusWindowTest
 {
-    private const string Bundle = "Moreguest/__PropsGroup/";
-
     public FailBundleOfferTests()
     {
         WorldConfigManager.Instance.InitConfigs();
@@ -36,15 +37,15 @@ public sealed class FailBundleOfferTests : BonusWindowTest
         Run(1);
         var imp = (MoreguestControllerImp)window.Implementation!;
         Assert.True(imp.BundleShown);
-        Assert.Equal("$1.99", window.Owner.Require<Label>(Bundle + "PriceButton/__PriceText").Text);
+        Assert.Equal("$1.99", window.Owner.Require<Label>(View.PriceText.Path).Text);
         var shown = imp.BundleItems.Select(item => (item.id, item.count)).ToList();
         Assert.Equal(3, shown.Count);
         Assert.Equal((more_customers, 3), shown[0]);
-        Assert.Equal("3", window.Owner.Require<Label>(Bundle + "PropsGroup/PropCell1/QuantityText").Text);
+        Assert.Equal("3", window.Owner.Require<Label>(View.PropCell1_QuantityText.Path).Text);
 
-        Tap(window.Owner.Require(Bundle + "PriceButton"));
+        Tap(window.Owner.Require(View.PriceButton.Path));
         Run(0.5);
-        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require(Checkout.Buy.Path));
         Run(1);
         var reward = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
         Assert.Equal(shown, reward.RewardList.Select(item => (item.id, item.count)));
@@ -56,7 +57,7 @@ public sealed class FailBundleOfferTests : BonusWindowTest
         Assert.Equal(3, StoreUIModel.Instance.BoostCount((int)more_customers));
         Assert.True(Saves.Cook.FailBundleCDEnd > 0);
         Assert.False(imp.BundleShown);
-        Assert.Equal("3", window.Owner.Require<Label>("Moreguest/MinUI/BuyAndOk/YouHave_Number/Number").Text);
+        Assert.Equal("3", window.Owner.Require<Label>(View.MinUI_BuyAndOk.Child(BoostOffer.Number).Path).Text);
     }
 
     [Fact]
@@ -65,9 +66,9 @@ public sealed class FailBundleOfferTests : BonusWindowTest
         var window = Offer();
         Run(1);
         var shown = ((MoreguestControllerImp)window.Implementation!).BundleItems.ToList();
-        Tap(window.Owner.Require(Bundle + "PriceButton"));
+        Tap(window.Owner.Require(View.PriceButton.Path));
         Run(0.5);
-        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require(Checkout.Buy.Path));
         Step(2);
 
         // Killed at the grant's frame, the next start holds the bundle and has nothing to deliver again.
@@ -85,7 +86,7 @@ public sealed class FailBundleOfferTests : BonusWindowTest
     {
         var window = Offer();
         Run(1);
-        Tap(window.Owner.Require(Bundle + "PriceButton"));
+        Tap(window.Owner.Require(View.PriceButton.Path));
         Run(0.5);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(StoreCheckoutController.AssetPath));
         Assert.Equal(

@@ -7,14 +7,14 @@ using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Cell = Velmora.Client.Views.UIShopBaseIntegralWallItemView;
+using ShopView = Velmora.Client.Views.GameShopPanelView;
 
 namespace Velmora.Client.Tests.Shop;
 
 /// <summary>The shop's first cell: its once-a-day pack and the two daily tasks that can be claimed from it.</summary>
 public sealed class OfferWallCellTests : BonusWindowTest
 {
-    private const string Cell = "Root/UIShop/ScrollViewAbbreviation/Viewport/Content/StoreUICommodityGroup/";
-
     private DailyTaskSubSystem Tasks { get; } = new();
 
     public OfferWallCellTests()
@@ -29,7 +29,11 @@ public sealed class OfferWallCellTests : BonusWindowTest
         GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
         Run(1);
         var shop = Open<GameShopPanelController>(GameShopPanelController.AssetPath);
-        return shop.Owner.Require(Cell + "UIShopBaseIntegralWallItem").Get<UIShopBaseIntegralWallItemController>()!;
+        // The cell is made as the shop fills, under its template's name.
+        return shop
+            .Owner.Require(ShopView.ScrollViewAbbreviation_Viewport_Content_StoreUICommodityGroup.Path)
+            .Require("UIShopBaseIntegralWallItem")
+            .Get<UIShopBaseIntegralWallItemController>()!;
     }
 
     [Fact]
@@ -42,7 +46,7 @@ public sealed class OfferWallCellTests : BonusWindowTest
         var cell = OpenCell();
         var first = cell.TaskItems[0];
         Assert.True(first.ClaimShown);
-        Assert.Equal("20:00:00", cell.Owner.Require<Label>("BundleGroup/TimeGroup/TimeText").Text);
+        Assert.Equal("20:00:00", cell.Owner.Require<Label>(Cell.TimeText.Path).Text);
 
         var paid = UIItemData.Parse(row.Reward1)!;
         var before = Wallet.GetRes(paid.id);
@@ -67,10 +71,10 @@ public sealed class OfferWallCellTests : BonusWindowTest
     {
         Saves.Main.ShopPack.OfferwallPackPurchaseTimestamp = (ulong)WallClock.UnixMilliseconds;
         var cell = OpenCell();
-        var gift = cell.Owner.Require<Button>("BundleGroup/GiftGroup");
+        var gift = cell.Owner.Require<Button>(Cell.GiftGroup.Path);
         Assert.False(gift.Interactable);
-        Assert.True(cell.Owner.Require("BundleGroup/GiftGroup/TimeGroup").ActiveSelf);
-        Assert.False(cell.Owner.Require("BundleGroup/IntegralWallGroup").ActiveSelf);
+        Assert.True(cell.Owner.Require(Cell.GiftGroup_TimeGroup.Path).ActiveSelf);
+        Assert.False(cell.Owner.Require(Cell.IntegralWallGroup.Path).ActiveSelf);
 
         // The last second before midnight opens the pack again.
         var now = WallClock.LocalNow;
@@ -80,7 +84,7 @@ public sealed class OfferWallCellTests : BonusWindowTest
         Skip(TimeSpan.FromSeconds(2.5));
         Run(1.5);
         Assert.True(gift.Interactable);
-        Assert.False(cell.Owner.Require("BundleGroup/GiftGroup/TimeGroup").ActiveSelf);
+        Assert.False(cell.Owner.Require(Cell.GiftGroup_TimeGroup.Path).ActiveSelf);
     }
 
     [Theory]
@@ -92,8 +96,8 @@ public sealed class OfferWallCellTests : BonusWindowTest
             Saves.Cook.UpgradeData.MapUpgradeData.Clear();
         var cell = OpenCell();
 
-        Assert.Equal(open, cell.Owner.Require("BundleGroup/TimeGroup").ActiveInHierarchy);
-        Assert.Equal(!open, cell.Owner.Require("BundleGroup/TaskGroup/LockGroup").ActiveInHierarchy);
+        Assert.Equal(open, cell.Owner.Require(Cell.BundleGroup_TimeGroup.Path).ActiveInHierarchy);
+        Assert.Equal(!open, cell.Owner.Require(Cell.LockGroup.Path).ActiveInHierarchy);
     }
 
     [Theory]
@@ -106,8 +110,8 @@ public sealed class OfferWallCellTests : BonusWindowTest
         AdLogicModel.Instance.OnRemoteConfig($$"""{"{{AdLogicModel.AD_OFFER_WALL_GROUP_KEY}}":{{document}}}""");
         var cell = OpenCell();
 
-        Assert.Equal(wall, cell.Owner.Require("BundleGroup/IntegralWallGroup").ActiveSelf);
-        Assert.Equal(!wall, cell.Owner.Require("BundleGroup/GiftGroup").ActiveSelf);
+        Assert.Equal(wall, cell.Owner.Require(Cell.IntegralWallGroup.Path).ActiveSelf);
+        Assert.Equal(!wall, cell.Owner.Require(Cell.GiftGroup.Path).ActiveSelf);
     }
 
     [Fact]

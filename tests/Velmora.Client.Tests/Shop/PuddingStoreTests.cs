@@ -4,6 +4,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
 using static Gameplay.UserData.ResourceId;
+using PuddingView = Velmora.Client.Views.BigMagicPuddingStoreView;
 
 namespace Velmora.Client.Tests.Shop;
 
@@ -30,10 +31,10 @@ public sealed class PuddingStoreTests : BonusWindowTest
         DiamondModel.Instance.SetDiamondNumber(CakePrice + 2);
         var store = Store();
         Run(1);
-        Assert.Equal("8", store.Owner.Require<Label>("BigMagicPuddingStore/Button/NumberText").Text);
+        Assert.Equal("8", store.Owner.Require<Label>(PuddingView.NumberText.Path).Text);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause));
 
-        Tap(store.Owner.Require("BigMagicPuddingStore/Button"));
+        Tap(store.Owner.Require(PuddingView.Button.Path));
         Run(1);
 
         var boosts = StoreUIModel.Instance;
@@ -49,7 +50,7 @@ public sealed class PuddingStoreTests : BonusWindowTest
         var store = Store();
         Run(1);
 
-        Tap(store.Owner.Require("BigMagicPuddingStore/Button"));
+        Tap(store.Owner.Require(PuddingView.Button.Path));
         Run(1);
 
         Assert.Equal((CakePrice - 1, 0), (Wallet.GetRes(Diamond), StoreUIModel.Instance.BoostCount(BigFood)));

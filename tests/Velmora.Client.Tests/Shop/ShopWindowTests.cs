@@ -6,7 +6,15 @@ using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Boost = Velmora.Client.Views.UIShopBaseBoostItemView;
+using Checkout = Velmora.Client.Views.StoreCheckoutView;
+using Festival = Velmora.Client.Views.FestivalBundleCellView;
+using More = Velmora.Client.Views.UIShopBaseCommodityAbbreviationItemView;
+using MsgBox = Velmora.Client.Views.UIMsgBoxView;
+using Pack = Velmora.Client.Views.UIShopBaseCommodityItemView;
 using Panel = Velmora.Client.Views.GameShopPanelView;
+using Ticket = Velmora.Client.Views.UIShopSummerChallengeBundleItemView;
+using TipBox = Velmora.Client.Views.UITipBoxView;
 
 namespace Velmora.Client.Tests.Shop;
 
@@ -44,11 +52,12 @@ public sealed class ShopWindowTests : BonusWindowTest
         var shop = UnfoldedShop();
         Run(3);
 
-        var view = shop.Owner.Require("Root/UIShop/ScrollView/Viewport").ScreenBounds();
-        var content = shop.Owner.Require("Root/UIShop/ScrollView/Viewport/Content");
-        var cells = content
-            .Require("StoreUICommodityGroup")
-            .Children.Concat(content.Require("StoreUIBaseCommodityGroup").Children)
+        var view = shop.Owner.Require(Panel.ScrollView_Viewport.Path).ScreenBounds();
+        var cells = shop
+            .Owner.Require(Panel.ScrollView_Viewport_Content_StoreUICommodityGroup.Path)
+            .Children.Concat(
+                shop.Owner.Require(Panel.ScrollView_Viewport_Content_StoreUIBaseCommodityGroup.Path).Children
+            )
             .Where(cell => cell.ActiveSelf)
             .Select(cell => cell.ScreenBounds())
             .Where(cell => cell.XMax > view.X + 0.5f)
@@ -77,6 +86,10 @@ public sealed class ShopWindowTests : BonusWindowTest
         );
     }
 
+    /// <summary>The folded row's More cell, which the shop makes in its slot under its template's name.</summary>
+    private static SceneObject MoreCell(GameShopPanelController shop) =>
+        shop.Owner.Require(Panel.More.Path).Require("UIShopBaseCommodityAbbreviationItem");
+
     private static SceneObject BoostCell(GameShopPanelController shop, int boostId) =>
         shop.BoostItems.Single(cell => cell.BoostId == boostId).Owner;
 
@@ -87,26 +100,26 @@ public sealed class ShopWindowTests : BonusWindowTest
         DiamondModel.Instance.SetDiamondNumber(InstantCookPrice + 10);
         GameShopPanelController.Open(StoreType.Boost, MonetizationIAPEventPlacement.PlacementLevelEntry);
         var shop = Shop();
-        Assert.True(shop.Owner.Require("Root/DiamondShop").ActiveSelf);
+        Assert.True(shop.Owner.Require(Panel.DiamondShop.Path).ActiveSelf);
         Assert.Equal(
             InstantCookPrice.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            BoostCell(shop, InstantCook).Require<Label>("CellGroup/PriceButton/Price/ActualPriceText").Text
+            BoostCell(shop, InstantCook).Require<Label>(Boost.ActualPriceText.Path).Text
         );
 
-        Tap(BoostCell(shop, InstantCook).Require("CellGroup/PriceButton"));
+        Tap(BoostCell(shop, InstantCook).Require(Boost.PriceButton.Path));
         Run(3);
         Assert.Equal((10, InstantCookBatch), (Wallet.GetRes(Diamond), StoreUIModel.Instance.BoostCount(InstantCook)));
         // The batch flies in and its window goes by itself; then the cell takes presses again.
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGetRewardController.AssetPath));
 
-        Tap(BoostCell(shop, InstantCook).Require("CellGroup/PriceButton"));
+        Tap(BoostCell(shop, InstantCook).Require(Boost.PriceButton.Path));
         Run(1);
         var box = Open<UIMsgBoxController>(UINameConst.UIMsgBox);
-        Tap(box.Owner.Require("GeneralPopupContent/ButtonGroup/ButtonOK"));
+        Tap(box.Owner.Require(MsgBox.ButtonOK.Path));
         Run(1);
         Assert.Equal(10, Wallet.GetRes(Diamond));
-        Assert.True(shop.Owner.Require("Root/UIShop").ActiveSelf);
-        Assert.False(shop.Owner.Require("Root/DiamondShop").ActiveSelf);
+        Assert.True(shop.Owner.Require(Panel.UIShop.Path).ActiveSelf);
+        Assert.False(shop.Owner.Require(Panel.DiamondShop.Path).ActiveSelf);
     }
 
     [Fact]
@@ -116,12 +129,12 @@ public sealed class ShopWindowTests : BonusWindowTest
         var shop = Shop();
 
         // The first boost of the top row, whose note would stand over the tabs above it.
-        Tap(BoostCell(shop, InstantCook).Require("CellGroup/InfomationButton"));
+        Tap(BoostCell(shop, InstantCook).Require(Boost.InfomationButton.Path));
         Run(1);
-        var note = Open<UITipBoxController>(UINameConst.UITipBox).Owner.Require("Input/Image").ScreenBounds();
-        var page = shop.Owner.Require("Root/DiamondShop/Scroll View").ScreenBounds();
+        var note = Open<UITipBoxController>(UINameConst.UITipBox).Owner.Require(TipBox.Image.Path).ScreenBounds();
+        var page = shop.Owner.Require(Panel.Scroll_View.Path).ScreenBounds();
         Assert.True(note.X >= page.X && note.XMax <= page.XMax && note.YMax <= page.YMax, $"{note} is out of {page}");
-        foreach (var tab in shop.Owner.Require("Root/ToggleGroup").Children)
+        foreach (var tab in shop.Owner.Require(Panel.ToggleGroup.Path).Children)
             Assert.False(note.Overlaps(tab.ScreenBounds()), $"the note {note} covers {tab.Name}");
     }
 
@@ -134,11 +147,11 @@ public sealed class ShopWindowTests : BonusWindowTest
         Assert.NotEmpty(shop.BoostItems);
         foreach (var cell in shop.BoostItems)
         {
-            var name = cell.Owner.Require("CellGroup/Title/NameText").ScreenBounds();
-            var button = cell.Owner.Require("CellGroup/InfomationButton").ScreenBounds();
+            var name = cell.Owner.Require(Boost.NameText.Path).ScreenBounds();
+            var button = cell.Owner.Require(Boost.InfomationButton.Path).ScreenBounds();
             Assert.False(name.Overlaps(button), $"the name {name} of boost {cell.BoostId} runs under {button}");
-            var batch = cell.Owner.Require("CellGroup/x3").ScreenBounds();
-            var picture = cell.Owner.Require("CellGroup/IconImage").ScreenBounds();
+            var batch = cell.Owner.Require(Boost.x3.Path).ScreenBounds();
+            var picture = cell.Owner.Require(Boost.IconImage.Path).ScreenBounds();
             Assert.False(batch.Overlaps(picture), $"the batch {batch} of boost {cell.BoostId} covers {picture}");
         }
     }
@@ -153,10 +166,8 @@ public sealed class ShopWindowTests : BonusWindowTest
             )!
             .Clone(UIRoot.Instance.cookRoot);
         Step(2);
-        var burst = cell.GetAllInChildren<Image>(includeInactive: true)
-            .Single(image => image.Owner.Name == "Burst")
-            .Owner;
-        var word = burst.Parent!.Require("Off").ScreenBounds();
+        var burst = cell.Require(Pack.Burst.Path);
+        var word = cell.Require(Pack.Off.Path).ScreenBounds();
         var edge = burst.ScreenBounds();
         // The burst's points take about a tenth of its width on either side.
         Assert.InRange(word.X, edge.X + edge.Width * 0.05f, edge.XMax);
@@ -177,7 +188,7 @@ public sealed class ShopWindowTests : BonusWindowTest
             way();
             var shop = Shop();
             Assert.Equal(StoreType.Purchase, shop.TabType);
-            Assert.True(shop.Owner.Require("Root/UIShop").ActiveSelf);
+            Assert.True(shop.Owner.Require(Panel.UIShop.Path).ActiveSelf);
             shop.ReturnButtonClicked();
             Run(1);
             Assert.Null(UIManager.Instance.GetOpenedWindowByPath(GameShopPanelController.AssetPath));
@@ -189,11 +200,7 @@ public sealed class ShopWindowTests : BonusWindowTest
     {
         GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
         var shop = Shop();
-        Tap(
-            shop.Owner.Require(
-                "Root/UIShop/ScrollViewAbbreviation/Viewport/Content/More/UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton"
-            )
-        );
+        Tap(MoreCell(shop).Require(More.AbbreviationButton.Path));
         Run(2);
 
         Assert.True(shop.IsExpanded);
@@ -201,7 +208,7 @@ public sealed class ShopWindowTests : BonusWindowTest
         Assert.Equal(6, packs.ChildCount);
         Assert.Equal(
             ["$0.99", "$4.99", "$9.99", "$19.99", "$49.99", "$99.99"],
-            packs.Children.Select(cell => cell.Require<Label>("CellGroup/PriceButton/ActualPriceText").Text)
+            packs.Children.Select(cell => cell.Require<Label>(Pack.ActualPriceText.Path).Text)
         );
     }
 
@@ -215,7 +222,10 @@ public sealed class ShopWindowTests : BonusWindowTest
 
         var viewport = Panel.ScrollViewAbbreviation_Viewport.In(shop.Owner)!;
         var page = viewport.ScreenBounds();
-        var cells = viewport.Require("Content").Children.SelectMany(group => group.Children).ToList();
+        var cells = shop
+            .Owner.Require(Panel.ScrollViewAbbreviation_Viewport_Content.Path)
+            .Children.SelectMany(group => group.Children)
+            .ToList();
         Assert.Equal(6, cells.Count);
         foreach (var cell in cells)
         {
@@ -234,12 +244,10 @@ public sealed class ShopWindowTests : BonusWindowTest
         GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
         var shop = Shop();
 
-        var button = shop.Owner.Require(
-            "Root/UIShop/ScrollViewAbbreviation/Viewport/Content/More/UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton"
-        );
-        Assert.Equal(sale, button.Require("Label").ActiveSelf);
-        Assert.Equal("SALE", button.Require<Label>("Label/SaleText").Text);
-        Assert.True(button.Require("Text").ActiveSelf);
+        var more = MoreCell(shop);
+        Assert.Equal(sale, more.Require(More.Label.Path).ActiveSelf);
+        Assert.Equal("SALE", more.Require<Label>(More.SaleText.Path).Text);
+        Assert.True(more.Require(More.Text.Path).ActiveSelf);
     }
 
     [Fact]
@@ -255,15 +263,16 @@ public sealed class ShopWindowTests : BonusWindowTest
         );
         var shop = UnfoldedShop();
 
-        var ticket = shop.Owner.Require(
-            "Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup/UIShopSummerChallengeBundleItem"
-        );
-        var price = ticket.Require("BundleGroup/PriceButton");
-        Assert.Equal("$3.99", price.Require<Label>("ActualPriceText").Text);
+        // The ticket's cell is made as the row fills, under its template's name.
+        var ticket = shop
+            .Owner.Require(Panel.ScrollView_Viewport_Content_StoreUICommodityGroup.Path)
+            .Require("UIShopSummerChallengeBundleItem");
+        var price = ticket.Require(Ticket.PriceButton.Path);
+        Assert.Equal("$3.99", ticket.Require<Label>(Ticket.ActualPriceText.Path).Text);
         Tap(price);
         Run(0.5);
         var card = Open<StoreCheckoutController>(StoreCheckoutController.AssetPath);
-        Tap(card.Owner.Require("Card/Buttons/Buy"));
+        Tap(card.Owner.Require(Checkout.Buy.Path));
         Run(1);
 
         Assert.True(Manager<Velmora.Client.Events.SummerChallengeModel>.Instance.IsPurchase());
@@ -287,7 +296,7 @@ public sealed class ShopWindowTests : BonusWindowTest
         Manager<Velmora.Client.Events.FestivalBundleActivityModel>.Instance.MarkOpenPanel();
         var shop = UnfoldedShop();
 
-        var row = shop.Owner.Require("Root/UIShop/ScrollView/Viewport/Content/StoreUICommodityGroup");
+        var row = shop.Owner.Require(Panel.ScrollView_Viewport_Content_StoreUICommodityGroup.Path);
         var oneTime = row.Children.Single(cell =>
             cell.Get<ItemFestivalBundle1>() is { } one && one is not ItemFestivalBundle2
         );
@@ -300,6 +309,6 @@ public sealed class ShopWindowTests : BonusWindowTest
 
         Assert.False(oneTime.IsAlive());
         Assert.Equal(173, ladder.shopId);
-        Assert.Equal("x70", ladder.Owner.Require<Label>("BundleGroup/TargetCommodityGroup/Diamond/AmountText").Text);
+        Assert.Equal("x70", ladder.Owner.Require<Label>(Festival.AmountText.Path).Text);
     }
 }

@@ -13,6 +13,12 @@ using VelmSDK.Network.API;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Checkout = Velmora.Client.Views.StoreCheckoutView;
+using Currency = Velmora.Client.Views.UICurrencyGroupView;
+using Pill = Velmora.Client.Views.CurrencyPartView;
+using Reward = Velmora.Client.Views.UIPublicRewardView;
+using Thanks = Velmora.Client.Views.ShopPurchasePartsView;
+using ThanksRow = Velmora.Client.Views.StoreGiftbagRewardView;
 
 namespace Velmora.Client.Tests.Shop;
 
@@ -48,7 +54,7 @@ public sealed class StoreFlowTests : BonusWindowTest
         // A second request while one runs is refused.
         Store.Buy(2, MonetizationIAPEventPlacement.PlacementLobbyShop);
 
-        Tap(card.Owner.Require("Card/Buttons/Buy"));
+        Tap(card.Owner.Require(Checkout.Buy.Path));
         Assert.Equal(0, Wallet.GetRes(Diamond));
         var transaction = Assert.Single(StoreLedger.Pending()).TransactionId;
         Step(2);
@@ -68,7 +74,7 @@ public sealed class StoreFlowTests : BonusWindowTest
         Run(0.5);
         var confirmation = Open<shopPurchaseController>(shopPurchaseController.AssetPath);
         Assert.Equal("x80", confirmation.TextText?.Text);
-        Tap(confirmation.Owner.Require("Panel/Button"));
+        Tap(confirmation.Owner.Require(Thanks.Button.Path));
         Run(0.5);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(shopPurchaseController.AssetPath));
     }
@@ -77,7 +83,7 @@ public sealed class StoreFlowTests : BonusWindowTest
     public void TheBackKeyOnThePurchasesThanksTakesItAsOkDoes()
     {
         Store.Buy(FirstPack, MonetizationIAPEventPlacement.PlacementLobbyShop);
-        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Tap(Card().Owner.Require(Checkout.Buy.Path));
         Step(2);
         Run(0.5);
         Open<shopPurchaseController>(shopPurchaseController.AssetPath);
@@ -98,7 +104,7 @@ public sealed class StoreFlowTests : BonusWindowTest
         Store.FailPurchases = fail;
         Store.Buy(FirstPack, MonetizationIAPEventPlacement.PlacementLobbyShop);
 
-        Tap(Card().Owner.Require(fail ? "Card/Buttons/Buy" : "Card/Buttons/Cancel"));
+        Tap(Card().Owner.Require((fail ? Checkout.Buy : Checkout.Cancel).Path));
         Step(3);
 
         Assert.Single(refreshes);
@@ -134,14 +140,14 @@ public sealed class StoreFlowTests : BonusWindowTest
     {
         var bar = UIMainGroupController.Show(false)!.currencyView!;
         Run(1.5);
-        var diamonds = bar.Owner.Require("Root/DiamondButton/Root/CountText").Get<Label>()!;
+        var diamonds = bar.Owner.Require(Currency.DiamondButton.Child(Pill.CountText).Path).Get<Label>()!;
         Assert.Equal("0", diamonds.Text);
         AnEarlierRunsPurchase();
 
         Store.RedeliverPending();
         Step(3);
         Run(0.5);
-        Tap(Open<shopPurchaseController>(shopPurchaseController.AssetPath).Owner.Require("Panel/Button"));
+        Tap(Open<shopPurchaseController>(shopPurchaseController.AssetPath).Owner.Require(Thanks.Button.Path));
         Run(2.5);
 
         Assert.Equal(FirstPackDiamonds, Wallet.GetRes(Diamond));
@@ -161,14 +167,14 @@ public sealed class StoreFlowTests : BonusWindowTest
         Run(1.5);
         var shop = Open<GameShopPanelController>(GameShopPanelController.AssetPath);
         var bar = shop.Owner.GetInChildren<UICurrencyGroupView>()!;
-        var diamonds = bar.Owner.Require("Root/DiamondButton/Root/CountText").Get<Label>()!;
+        var diamonds = bar.Owner.Require(Currency.DiamondButton.Child(Pill.CountText).Path).Get<Label>()!;
         Assert.Equal("0", diamonds.Text);
 
         Store.Buy(DailyTreat, MonetizationIAPEventPlacement.PlacementLobbyShop);
-        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Tap(Card().Owner.Require(Checkout.Buy.Path));
         Step(3);
         Run(0.5);
-        Tap(Open<shopPurchase2Controller>(shopPurchase2Controller.AssetPath).Owner.Require("Panel/Button"));
+        Tap(Open<shopPurchase2Controller>(shopPurchase2Controller.AssetPath).Owner.Require(Thanks.Button.Path));
         // The goods' own window shows them arriving, and goes by itself.
         Run(8);
 
@@ -199,7 +205,7 @@ public sealed class StoreFlowTests : BonusWindowTest
 
         // The store goes on selling, and the kept purchase waits for a build that sells it.
         Store.Buy(FirstPack, MonetizationIAPEventPlacement.PlacementLobbyShop);
-        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Tap(Card().Owner.Require(Checkout.Buy.Path));
         Step(2);
         Assert.Equal(2 * FirstPackDiamonds, Wallet.GetRes(Diamond));
         Assert.Equal(["local-1"], StoreLedger.Pending().Select(entry => entry.TransactionId));
@@ -218,7 +224,7 @@ public sealed class StoreFlowTests : BonusWindowTest
     {
         // No sale bundle runs and no summer challenge keeps a record: neither grant can pay.
         Store.Buy(shopId, MonetizationIAPEventPlacement.PlacementLobbyShop);
-        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Tap(Card().Owner.Require(Checkout.Buy.Path));
         Step(2);
 
         var kept = Assert.Single(StoreLedger.Pending());
@@ -329,7 +335,7 @@ public sealed class StoreFlowTests : BonusWindowTest
         bundles.lastRandomBuyIndex = 1;
         Store.Buy(MoreTimeBundle, MonetizationIAPEventPlacement.PlacementFailBundle);
         Assert.Equal(1, Cook.LastBuyIndexInFailBundle);
-        Tap(Card().Owner.Require("Card/Buttons/Cancel"));
+        Tap(Card().Owner.Require(Checkout.Cancel.Path));
         // A later run forgot the draw; the delivery still grants the candidate that was shown.
         bundles.lastRandomBuyIndex = -1;
 
@@ -363,7 +369,7 @@ public sealed class StoreFlowTests : BonusWindowTest
         pack.ToGlobal();
         new FailBundleModel { lastRandomBuyIndex = 1 }.ToGlobal();
         Store.Buy(shopId, placement);
-        Tap(Card().Owner.Require("Card/Buttons/Buy"));
+        Tap(Card().Owner.Require(Checkout.Buy.Path));
         Step(2);
         var window = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
         var shown = window
@@ -377,7 +383,7 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.All(shown, item => Assert.Equal(item.Item2, Wallet.GetRes(item.Key)));
 
         Run(1);
-        Tap(window.Owner.Require("UIPublicRewardBest"));
+        Tap(window.Owner.Require(Reward.UIPublicRewardBest.Path));
         Run(5);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath));
         Assert.All(shown, item => Assert.Equal(item.Item2, Wallet.GetRes(item.Key)));
@@ -441,10 +447,13 @@ public sealed class StoreFlowTests : BonusWindowTest
         Assert.Equal("300", window.TextText?.Text);
         var rows = window.ContentNode!.Get<RewardRow>()!.Shown.ToList();
         Assert.Equal(3, rows.Count);
-        Assert.All(rows, row => Assert.DoesNotContain("x", row.Require<Velmora.Engine.Text.Label>("Text").Text));
+        Assert.All(
+            rows,
+            row => Assert.DoesNotContain("x", row.Require<Velmora.Engine.Text.Label>(ThanksRow.Text.Path).Text)
+        );
         Assert.Equal(40, window.SpecialOfferConfig?.ShopItemId);
 
-        Tap(window.Owner.Require("Panel/Button"));
+        Tap(window.Owner.Require(Thanks.Button.Path));
         Run(0.5);
         Assert.Equal((40, 300), (heard.Single().ShopId, heard.Single().Amount));
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(shopPurchase3Controller.AssetPath));

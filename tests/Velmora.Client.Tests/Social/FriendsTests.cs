@@ -8,6 +8,10 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
+using FriendCell = Velmora.Client.Views.InviteItemView;
+using Invite = Velmora.Client.Views.InviteBackgroundView;
+using Reward = Velmora.Client.Views.UIPublicRewardView;
+using SignIn = Velmora.Client.Views.FBLoginFirstView;
 
 namespace Velmora.Client.Tests.Social;
 
@@ -109,7 +113,7 @@ public sealed class FriendsTests : SocialWindowTest
         Assert.Equal(["3", "9"], claimed);
         Assert.False(Model.IsCanSendingTo("c"));
         var reward = Manager.GetOpenedWindowByPath(UIPublicRewardController.AssetPath)!;
-        Tap(reward.Owner.Require("UIPublicRewardBest"));
+        Tap(reward.Owner.Require(Reward.UIPublicRewardBest.Path));
         Run(10);
 
         // The window's tap adds nothing, and the same answer told again pays nothing more.
@@ -135,10 +139,10 @@ public sealed class FriendsTests : SocialWindowTest
         var shown = window.TransformFriendsContent!.Children.Where(cell => cell.ActiveSelf).ToList();
         Assert.Equal(
             ["Friend a", "Friend b", "Friend c"],
-            shown.Select(cell => cell.Require("Desc").Get<Velmora.Engine.Text.Label>()!.Text)
+            shown.Select(cell => cell.Require(FriendCell.Desc.Path).Get<Velmora.Engine.Text.Label>()!.Text)
         );
         Assert.All(shown, cell => Assert.Single(cell.GetAllInChildren<FriendHeadController>()));
-        Assert.False(window.Owner.Require("Store/Image/InviteItem2").ActiveSelf);
+        Assert.False(window.Owner.Require(Invite.InviteItem2.Path).ActiveSelf);
     }
 
     [Theory]
@@ -208,8 +212,8 @@ public sealed class FriendsTests : SocialWindowTest
         Step();
 
         Assert.Equal(InviteBackgroundController.TabType.Invite, window.SelectTabType);
-        Assert.True(window.Owner.Require("Store/Image/InviteItem1").ActiveSelf);
-        Assert.False(window.Owner.Require("Store/Image/LayoutButton/SendallButton").ActiveSelf);
+        Assert.True(window.Owner.Require(Invite.InviteItem1.Path).ActiveSelf);
+        Assert.False(window.Owner.Require(Invite.SendallButton.Path).ActiveSelf);
     }
 
     [Fact]
@@ -226,14 +230,14 @@ public sealed class FriendsTests : SocialWindowTest
         };
         var question = Manager.OpenHomeWindow(UINameConst.FBLoginFirst)!;
         Step(30);
-        Tap(question.Owner.Require("FBLoginFirst/FirstButton"));
+        Tap(question.Owner.Require(SignIn.FirstButton.Path));
         Step(30);
 
         // The question's Sign in went to the server at once, with no card to confirm it.
         Assert.Equal(0, cards);
         Assert.Equal([StandInGraph.SignInPath], asked);
-        Assert.True(question.Owner.Require("FBLoginFirst").ActiveInHierarchy);
-        Assert.True(question.Owner.Require("Dimmer").ActiveInHierarchy);
+        Assert.True(question.Owner.Require(SignIn.FBLoginFirst.Path).ActiveInHierarchy);
+        Assert.True(question.Owner.Require(SignIn.Dimmer.Path).ActiveInHierarchy);
         Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.FBLoginFirst));
 
         // A sign-in from elsewhere, such as the title screen's, still asks on the card.

@@ -7,6 +7,8 @@ using Velmora.Config;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
+using Mail = Velmora.Client.Views.UIMailCollectView;
+using RewardView = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Tests.Social;
 
@@ -33,8 +35,8 @@ public sealed class MailCollectTests : SocialWindowTest
         Assert.True(UIMailCollectController.TryAutoPopUp(checkLock));
         Assert.False(UIMailCollectController.TryAutoPopUp(new UIDecorationMainControllerWorld.CheckLock()));
         var window = Manager.GetOpenedWindowByPath(UINameConst.UIMailCollect)!;
-        var input = window.Owner.Require("Root/Middle/InputField").Get<InputField>()!;
-        var subscribe = window.Owner.Require("Root/SubscribeButton");
+        var input = window.Owner.Require(Mail.InputField.Path).Get<InputField>()!;
+        var subscribe = window.Owner.Require(Mail.SubscribeButton.Path);
         var diamonds = DiamondModel.Instance.DiamondNumber;
 
         input.Text = "abc";
@@ -54,7 +56,7 @@ public sealed class MailCollectTests : SocialWindowTest
         Assert.Equal("mia@cook.co", Saves.Common.Email);
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMailCollect));
         Assert.False(checkLock.goOnCheck);
-        Tap(Reward!.Owner.Require("UIPublicRewardBest"));
+        Tap(Reward!.Owner.Require(RewardView.UIPublicRewardBest.Path));
         Run(5);
 
         Assert.Equal(diamonds + 7, DiamondModel.Instance.DiamondNumber);
@@ -71,10 +73,10 @@ public sealed class MailCollectTests : SocialWindowTest
         CookingGlobalConfigManager.Instance.GlobalConfig!.PlayerMailCollectReward = reward;
         Manager.OpenHomeWindow(UINameConst.UIMailCollect);
         Run(0.5);
-        var row = Manager.GetOpenedWindowByPath(UINameConst.UIMailCollect)!.Owner.Require("Root/Middle/RewardContent");
+        var row = Manager.GetOpenedWindowByPath(UINameConst.UIMailCollect)!.Owner.Require(Mail.RewardContent.Path);
 
         Assert.Equal(icons, row.Children.Count(child => child.Name.StartsWith("UIDiamond", StringComparison.Ordinal)));
-        var count = row.Require("Count");
+        var count = Manager.GetOpenedWindowByPath(UINameConst.UIMailCollect)!.Owner.Require(Mail.Count.Path);
         Assert.Equal(counted, count.ActiveSelf);
         if (counted)
             Assert.Equal($"x{reward}", count.Get<Label>()!.Text);

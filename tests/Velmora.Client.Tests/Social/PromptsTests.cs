@@ -8,6 +8,9 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using VelmSDK.Storage;
+using Infinity = Velmora.Client.Views.RewardNWInfinityEnergyView;
+using LikeUs = Velmora.Client.Views.UILikeUsView;
+using RateUs = Velmora.Client.Views.UIRateUsView;
 
 namespace Velmora.Client.Tests.Social;
 
@@ -54,13 +57,13 @@ public sealed class PromptsTests : SocialWindowTest
         var closes = 0;
         RateUsModel.Instance.PopUpRateUs(() => closes++);
         Step(30);
-        Tap(Manager.GetOpenedWindowByPath(UINameConst.UIRateUs)!.Owner.Require("RateUs/close"));
+        Tap(Manager.GetOpenedWindowByPath(UINameConst.UIRateUs)!.Owner.Require(RateUs.close.Path));
         Step(30);
         Assert.Equal((1, false), (closes, Saves.Cook.RateUsData.Finished));
 
         RateUsModel.Instance.PopUpRateUs(() => closes++);
         Step(30);
-        Tap(Manager.GetOpenedWindowByPath(UINameConst.UIRateUs)!.Owner.Require("RateUs/LaterButton"));
+        Tap(Manager.GetOpenedWindowByPath(UINameConst.UIRateUs)!.Owner.Require(RateUs.LaterButton.Path));
         Step(30);
 
         Assert.Equal((2, true), (closes, Saves.Cook.RateUsData.Finished));
@@ -77,7 +80,7 @@ public sealed class PromptsTests : SocialWindowTest
         host.StartRoutine(Greet());
         Step(30);
         Assert.Equal(1, host.popUpCount);
-        Tap(Manager.GetOpenedWindowByPath(UINameConst.UIRateUs)!.Owner.Require("RateUs/LaterButton"));
+        Tap(Manager.GetOpenedWindowByPath(UINameConst.UIRateUs)!.Owner.Require(RateUs.LaterButton.Path));
         Step(60);
 
         Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UIContactUs));
@@ -103,11 +106,11 @@ public sealed class PromptsTests : SocialWindowTest
             UIWindowType.PopupTip
         )!;
         Step(30);
-        var ok = window.Owner.Require("RewardNWInfinityEnergy/Button").Get<Velmora.Engine.UI.Button>()!;
+        var ok = window.Owner.Require(Infinity.Button.Path).Get<Velmora.Engine.UI.Button>()!;
         var pressed = Velmora.Engine.WallClock.UnixMilliseconds;
         ok.Clicked!();
         ok.Clicked!();
-        window.Owner.Require("RewardNWInfinityEnergy/close").Get<Velmora.Engine.UI.Button>()!.Clicked!();
+        window.Owner.Require(Infinity.close.Path).Get<Velmora.Engine.UI.Button>()!.Clicked!();
         Step(60);
 
         // One hour, not two: from the press, less what the frames since have taken on the machine's clock, and less
@@ -122,9 +125,9 @@ public sealed class PromptsTests : SocialWindowTest
     {
         var window = (UILikeUsController)Manager.OpenHomeWindow(UINameConst.UILikeUs)!;
         Step(30);
-        Tap(window.Owner.Require("RateUs/FirstButton"));
+        Tap(window.Owner.Require(LikeUs.FirstButton.Path));
         Run(1.5);
-        var ok = window.Owner.Require("Us2/ButtonOk");
+        var ok = window.Owner.Require(LikeUs.ButtonOk.Path);
         var pressed = Velmora.Engine.WallClock.UnixMilliseconds;
         Tap(ok);
         Tap(ok);

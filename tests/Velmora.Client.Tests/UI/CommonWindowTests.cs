@@ -3,6 +3,9 @@ using Velmora.Client.UI;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using MsgBox = Velmora.Client.Views.UIMsgBoxView;
+using NoConnection = Velmora.Client.Views.UINoConnectionView;
+using TextureBox = Velmora.Client.Views.UIMsgBoxWithTextureView;
 
 namespace Velmora.Client.Tests.UI;
 
@@ -36,7 +39,7 @@ public sealed class CommonWindowTests : WindowTest
             }
         );
 
-        Tap(box.Owner.Require("GeneralPopupContent/ButtonGroup/ButtonOK"));
+        Tap(box.Owner.Require(MsgBox.ButtonOK.Path));
 
         Assert.Equal(["ok, open: False"], heard);
     }
@@ -48,7 +51,7 @@ public sealed class CommonWindowTests : WindowTest
     {
         var box = Popup(new UIMsgBoxController.PopupInfo { content = "No video right now.", txtOk = asked });
 
-        var ok = box.Owner.Require<Label>("GeneralPopupContent/ButtonGroup/ButtonOK/Text").Text;
+        var ok = box.Owner.Require<Label>(MsgBox.ButtonOK_Text.Path).Text;
         Assert.Equal(shown ?? UIShell.GetText(UIMsgBoxController.COMMON_BUTTON_OK), ok);
         Assert.NotEmpty(ok);
     }
@@ -84,8 +87,8 @@ public sealed class CommonWindowTests : WindowTest
         Step(2);
 
         var box = Manager.GetOpenedWindowByPath(UINameConst.UIMsgBoxWithTexture)!;
-        Assert.Equal("Not enough coins", box.Owner.Require<Label>("BaseBoard/TitleText").Text);
-        Assert.Equal("diamond", box.Owner.Require<Image>("BaseBoard/Icons/Golds").Sprite!.Name);
+        Assert.Equal("Not enough coins", box.Owner.Require<Label>(TextureBox.TitleText.Path).Text);
+        Assert.Equal("diamond", box.Owner.Require<Image>(TextureBox.Golds.Path).Sprite!.Name);
     }
 
     [Theory]
@@ -101,8 +104,8 @@ public sealed class CommonWindowTests : WindowTest
         Assert.Equal(
             (localized.GetLocalizedString(texts + "_Title"), localized.GetLocalizedString(texts + "_Content")),
             (
-                box.Owner.Require<Label>("BaseBoard/TitleText").Text,
-                box.Owner.Require<Label>("BaseBoard/DescriptionText").Text
+                box.Owner.Require<Label>(TextureBox.TitleText.Path).Text,
+                box.Owner.Require<Label>(TextureBox.DescriptionText.Path).Text
             )
         );
     }
@@ -145,7 +148,7 @@ public sealed class CommonWindowTests : WindowTest
     [Fact]
     public void EachButtonOfTheNoConnectionNoticeClosesItAndRunsItsActionOnce()
     {
-        foreach (var button in new[] { "GeneralPopupContent/Top/Btnclose", "GeneralPopupContent/ButtonGroup/ButtonOK" })
+        foreach (var button in new[] { NoConnection.Btnclose.Path, NoConnection.ButtonOK.Path })
         {
             var notice = UINoConnectionController.Open(() => heard.Add(button))!;
             Run(0.3);
@@ -157,18 +160,18 @@ public sealed class CommonWindowTests : WindowTest
 
             Assert.True(notice.IsDestroyed);
         }
-        Assert.Equal(["GeneralPopupContent/Top/Btnclose", "GeneralPopupContent/ButtonGroup/ButtonOK"], heard);
+        Assert.Equal([NoConnection.Btnclose.Path, NoConnection.ButtonOK.Path], heard);
     }
 
     [Fact]
     public void TheCoverTakesAllInputAwayUntilItCloses()
     {
         var box = Popup(new UIMsgBoxController.PopupInfo { onButtonOk = () => heard.Add("ok") });
-        var ok = box.Owner.Require("GeneralPopupContent/ButtonGroup/ButtonOK");
+        var ok = box.Owner.Require(MsgBox.ButtonOK.Path);
         Sounds.Clear();
 
         var cover = UITransitionController.Show()!;
-        var boil = cover.Owner.Require<RigGraphic>("icon");
+        var boil = cover.Owner.Require<RigGraphic>(Velmora.Client.Views.UITransitionView.icon.Path);
         Run(0.5);
         Assert.Equal(0.5f, boil.GetTrack(0)!.TrackTime, 0.05f);
         UITransitionController.Show();
@@ -188,7 +191,7 @@ public sealed class CommonWindowTests : WindowTest
         var window = Manager.OpenHomeWindow(UINameConst.UIInDeveloping)!;
         Run(0.3);
 
-        Tap(window.Owner.Require("BtnClose"));
+        Tap(window.Owner.Require(Velmora.Client.Views.UIInDevelopingView.BtnClose.Path));
 
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIInDeveloping));
     }
@@ -219,7 +222,7 @@ public sealed class CommonWindowTests : WindowTest
 
         var box = Popup(new UIMsgBoxController.PopupInfo { title = title, content = "second" });
 
-        Assert.Equal(shown, box.Owner.Require<Label>("GeneralPopupContent/Title/Label").Text);
+        Assert.Equal(shown, box.Owner.Require<Label>(MsgBox.Label.Path).Text);
     }
 
     [Fact]

@@ -1,13 +1,14 @@
 using Velmora.Client.UI;
+using View = Velmora.Client.Views.NoticeView;
 
 namespace Velmora.Client.Tests.UI;
 
 /// <summary>The common confirm window, its answers and its close, pressed as a player presses it.</summary>
 public sealed class ConfirmWindowTests : WindowTest
 {
-    private const string Ok = "notice/ButtonObject/RetryButton";
-    private const string Cancel = "notice/ButtonObject/MapButton";
-    private const string Cross = "notice/Title/close";
+    private static readonly string Ok = View.RetryButton.Path;
+    private static readonly string Cancel = View.MapButton.Path;
+    private static readonly string Cross = View.close.Path;
 
     private readonly List<string> answers = [];
 
@@ -27,10 +28,16 @@ public sealed class ConfirmWindowTests : WindowTest
         Assert.Equal(["sfx_panel_in", "sfx_button_s", "sfx_button_s", "sfx_button_s", "sfx_panel_out"], Sounds);
     }
 
+    public static TheoryData<string, string> Buttons =>
+        new()
+        {
+            { Ok, "ok 1" },
+            { Cancel, "cancel 1" },
+            { Cross, "cancel 1" },
+        };
+
     [Theory]
-    [InlineData(Ok, "ok 1")]
-    [InlineData(Cancel, "cancel 1")]
-    [InlineData(Cross, "cancel 1")]
+    [MemberData(nameof(Buttons))]
     public void EachButtonRunsItsOwnAnswer(string button, string answer)
     {
         var notice = Ask("Buy the oven?", cancel: true);

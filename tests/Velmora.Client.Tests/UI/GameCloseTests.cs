@@ -13,7 +13,7 @@ public sealed class GameCloseTests : WindowTest
     {
         _ = EventDispatcher.Instance;
         _ = NewEventModel.Instance;
-        Assert.NotNull(Manager.OpenCookingWindow("Common/NewEvent"));
+        Assert.NotNull(Manager.OpenCookingWindow(Velmora.Client.Views.NewEventView.Template));
         Run(0.5);
 
         Stage.Dispose();

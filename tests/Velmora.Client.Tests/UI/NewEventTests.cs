@@ -110,13 +110,13 @@ public sealed class NewEventTests : WindowTest, IDisposable
         (news.MsgType, news.CdSeconds) = (MsgType.NewRestaurant, 3600);
         Receive(news);
 
-        var window = Manager.OpenCookingWindow<NewEventController>("Common/NewEvent")!;
+        var window = Manager.OpenCookingWindow<NewEventController>(Velmora.Client.Views.NewEventView.Template)!;
         Run(0.3);
         Assert.Same(Model.wwwImage, window.ImageImage!.Sprite!.Texture);
         Assert.Equal("A brand-new restaurant has opened its doors!", window.DescText1!.Text);
         Assert.False(window.DescText2!.Owner.ActiveSelf);
 
-        Tap(window.Owner.Require("NewEvent/UI_TOP/close"));
+        Tap(window.Owner.Require(Velmora.Client.Views.NewEventView.close.Path));
         Run(0.3);
 
         Assert.True(window.IsDestroyed);

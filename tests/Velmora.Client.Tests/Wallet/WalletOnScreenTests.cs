@@ -9,6 +9,9 @@ using Velmora.Engine.UI;
 using VelmSDK.Asset;
 using VelmSDK.Config;
 using static Gameplay.UserData.ResourceId;
+using Currency = Velmora.Client.Views.UICurrencyGroupView;
+using Flight = Velmora.Client.Views.CurrencyUtilsView;
+using Pill = Velmora.Client.Views.CurrencyPartView;
 
 namespace Velmora.Client.Tests.Wallet;
 
@@ -44,12 +47,12 @@ public sealed class WalletOnScreenTests : WindowTest, IDisposable
         var bar = UICurrencyGroupView.Create(UIRoot.Instance.cookRoot)!;
         Step();
 
-        Assert.Equal(("1,500", "40"), (Text(bar, "CoinButton"), Text(bar, "DiamondButton")));
-        Assert.Equal($"{energy.MaxEnergy - 1}/{energy.MaxEnergy}", Text(bar, "EnergyButton"));
+        Assert.Equal(("1,500", "40"), (Text(bar, Currency.CoinButton), Text(bar, Currency.DiamondButton)));
+        Assert.Equal($"{energy.MaxEnergy - 1}/{energy.MaxEnergy}", Text(bar, Currency.EnergyButton));
 
         Wallet.CosumeRes(Diamond, 12);
         Run(1.1);
-        Assert.Equal("28", Text(bar, "DiamondButton"));
+        Assert.Equal("28", Text(bar, Currency.DiamondButton));
 
         bar.flyRewardItem((int)Coin, Vector3.Zero, TransformFly.FlyData.defaultOne);
         Step();
@@ -57,7 +60,7 @@ public sealed class WalletOnScreenTests : WindowTest, IDisposable
         var flying = bar.GetTargetTransform((int)Coin)!
             .Children.Where(child => child.Name.StartsWith("Efx_Currency_exp"));
         Assert.NotEmpty(flying);
-        Assert.All(flying, copy => Assert.Same(coin, copy.Require<Image>("Image").Sprite));
+        Assert.All(flying, copy => Assert.Same(coin, copy.Require<Image>(Flight.Image.Path).Sprite));
 
         // While the bus is still there to take its listener back.
         bar.Owner.DestroyNow();
@@ -85,6 +88,6 @@ public sealed class WalletOnScreenTests : WindowTest, IDisposable
         Assert.Equal(("2h", Color.Black), (amount.Text, amount.Color));
     }
 
-    private static string Text(UICurrencyGroupView bar, string button) =>
-        bar.Owner.Require<Label>($"Root/{button}/Root/CountText").Text;
+    private static string Text(UICurrencyGroupView bar, ChildPath button) =>
+        bar.Owner.Require<Label>(button.Child(Pill.CountText).Path).Text;
 }

@@ -88,7 +88,7 @@ public sealed class LevelWindowTests : LevelWindowTest
             // Whatever becomes of the download, the level is still to be played from here: the window stays open
             // under the question, and its Play asks again.
             Assert.Same(window, Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty));
-            Tap(question!.Owner.Require("notice/ButtonObject/MapButton"));
+            Tap(question!.Owner.Require(Velmora.Client.Views.NoticeView.MapButton.Path));
             Run(0.5);
             Assert.True(window.Owner.ActiveInHierarchy);
             Assert.True(play.Interactable);

@@ -17,20 +17,26 @@ public sealed class SummerSwimmingPlayerItem : Behaviour
     public void Init(StorageSummerSwimmingBot botInfo, StorageSummerSwimmingCollectionRankBot? botConfig)
     {
         View.TextName.In(Owner)?.Text = botConfig?.BotName ?? "";
-        View.Text.In(Owner)?.Text = botInfo.Score.ToString(CultureInfo.InvariantCulture);
-        if (View.DarkGroup.In(Owner) is { } ring)
-            ring.LocalPosition = new Vector3(Math.Min(botInfo.Score + StartPos, EndPos), 0, 0);
+        ShowScore(botInfo.Score);
     }
 
-    /// <summary>The player's own lane, with their name and picture; the ring keeps its place.</summary>
+    /// <summary>
+    /// The player's own lane, with their name and picture; the ring stands by the score as a rival's does, so that
+    /// the lanes compare.
+    /// </summary>
     public void InitMine()
     {
         var head = HeadEditModel.Instance;
-        View.Text.In(Owner)?.Text = Manager<SummerSwimmingModel>
-            .Instance.GetStorageActivityData()
-            .SwimmingScore.ToString(CultureInfo.InvariantCulture);
+        ShowScore(Manager<SummerSwimmingModel>.Instance.GetStorageActivityData().SwimmingScore);
         View.TextName.In(Owner)?.Text = head.PlayerName;
         head.UpdateHeadImage(View.Icon.In(Owner));
         head.UpdateHeadFrame(View.UIFtame.In(Owner));
+    }
+
+    private void ShowScore(int score)
+    {
+        View.Text.In(Owner)?.Text = score.ToString(CultureInfo.InvariantCulture);
+        if (View.DarkGroup.In(Owner) is { } ring)
+            ring.LocalPosition = new Vector3(Math.Min(score + StartPos, EndPos), 0, 0);
     }
 }

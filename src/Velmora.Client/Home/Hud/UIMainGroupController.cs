@@ -84,6 +84,9 @@ public sealed partial class UIMainGroupController : UIWindowController
     private readonly float[] targetY = new float[Groups.Length];
     private SceneObject? activityContent;
     private float? fullStripWidth;
+
+    /// <summary>How much wider than the strip its content was when last laid out: the scroll from its first page.</summary>
+    private float laidOutExcess;
     private float? endSpaceWidth;
     private ScrollView? activityScroll;
     private Button? prevButton;
@@ -501,7 +504,8 @@ public sealed partial class UIMainGroupController : UIWindowController
         // Where the player has scrolled the strip to, an arrow's move taken to its end: kept through the new layout.
         Tweens.Kill(activityContent, complete: true);
         var wasScrolling = activityScroll?.Horizontal == true;
-        var scrolledIn = activityContent.Size.X - viewport.Size.X - activityContent.AnchoredPosition.X;
+        // Measured against the last layout's content: buttons added since then are not a way the player scrolled.
+        var scrolledIn = laidOutExcess - activityContent.AnchoredPosition.X;
         var wasAtFarEnd = activityContent.AnchoredPosition.X <= 0.5f;
         var margins = strip.Size.X - viewport.Size.X;
         var room = fullStripWidth.Value - margins;
@@ -526,6 +530,7 @@ public sealed partial class UIMainGroupController : UIWindowController
             : wasAtFarEnd ? 0
             : Math.Clamp(excess - scrolledIn, 0, excess);
         activityContent.AnchoredPosition = activityContent.AnchoredPosition with { X = x };
+        laidOutExcess = excess;
         ShowWhatIsMore();
         // The room's bubbles step out from under the buttons that the strip now shows.
         UIDecorationMainController.Instance?.KeepBubblesClearOfTheHud();

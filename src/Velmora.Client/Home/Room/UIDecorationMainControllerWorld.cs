@@ -94,7 +94,7 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
     /// <summary>
     /// The back key puts away the message or notice on top, the quit question included, or closes the window on top
     /// through its close button, instead of putting the quit question over it; an open settings menu folds away;
-    /// otherwise it asks whether to quit. Nothing while the player is choosing between two saves.
+    /// otherwise, over the bare home screen, it asks whether to quit. Nothing while the player is choosing between two saves.
     /// The home world stays behind a level that it opened, a truck level too, and there the back key is the level's own: it pauses. Nor
     /// does the quit question open under a guide's mask, which would let neither it nor the guide's target be pressed.
     /// </summary>
@@ -110,8 +110,13 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
             return;
         if (UIMainGroupController.IsShown && UIMainGroupController.Instance?.FoldSetList() == true)
             return;
-        // Only over the bare home screen: a window that moved the HUD away is still over it.
-        if (GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true && UIMainGroupController.IsShown)
+        // Only over the bare home screen: a window that moved the HUD away is still over it, and so is one that the
+        // key could not reach, as under the waiting cover while an event's first show plays.
+        if (
+            GlobalSystem<GuideSubSystem>.Instance?.IsShowingGuide != true
+            && UIMainGroupController.IsShown
+            && UIManager.Instance.WindowOverHome() == null
+        )
             CookingDataUtils.Instance.OpenQuitGame(null);
     }
 

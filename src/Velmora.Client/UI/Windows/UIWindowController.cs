@@ -10,7 +10,7 @@ namespace Velmora.Client.UI;
 /// </summary>
 public abstract class UIWindowController : UIWindow
 {
-    private readonly List<(Button Button, Action Handler)> bound = [];
+    private readonly BoundButtons bound = new();
 
     /// <summary>Runs after the window has closed by one of its own buttons.</summary>
     public Action? CloseAction { get; set; }
@@ -58,23 +58,12 @@ public abstract class UIWindowController : UIWindow
     protected Button? BindButton(string path, Action handler) => BindButton(new ChildPath<Button>(path), handler);
 
     /// <summary>The button at a declared path, which calls the handler when clicked.</summary>
-    protected Button? BindButton(ChildPath<Button> path, Action handler)
-    {
-        if (path.In(Owner) is not { } button)
-            return null;
-        button.Clicked += handler;
-        bound.Add((button, handler));
-        return button;
-    }
+    protected Button? BindButton(ChildPath<Button> path, Action handler) => bound.Bind(Owner, path, handler);
 
     protected override void OnCloseWindow(bool destroy = false)
     {
         if (destroy)
-        {
-            foreach (var (button, handler) in bound)
-                button.Clicked -= handler;
-            bound.Clear();
-        }
+            bound.Release();
         else
             OnHide();
         base.OnCloseWindow(destroy);

@@ -9,15 +9,16 @@ using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
 using VelmSDK.Storage;
+using Notice = Velmora.Client.Views.NoticeView;
 
 namespace Velmora.Client.Tests.App.Loading;
 
 /// <summary>The loading sequence in the game as the packer made it: its steps, its update window and its network error.</summary>
 public sealed class LoadingSequenceTests : LoadingTest
 {
-    private const string Close = "notice/Title/close";
-    private const string Retry = "notice/ButtonObject/RetryButton";
-    private const string Cancel = "notice/ButtonObject/MapButton";
+    private static readonly string Close = Notice.close.Path;
+    private static readonly string Retry = Notice.RetryButton.Path;
+    private static readonly string Cancel = Notice.MapButton.Path;
 
     public LoadingSequenceTests()
         : base(shipped: true)
@@ -59,7 +60,7 @@ public sealed class LoadingSequenceTests : LoadingTest
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UILogin));
         Assert.False(UIRoot.Instance.mUILoading.ActiveSelf);
         // Put away, the cover's bar is back at nought for its next showing.
-        Assert.Equal(0, UIRoot.Instance.mUILoading.Find<Slider>("Slider")!.Value);
+        Assert.Equal(0, UIRoot.Instance.mUILoading.Find<Slider>(Velmora.Client.Views.UILoadingView.Slider.Path)!.Value);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class SettingsWindowTests : ShellTest
         RedPointCenter.Instance.Init();
         RedPointCenter.Instance.Set(RedPointCfgModel.MenuContactUs, 1);
         var window = Open();
-        Assert.True(window.FindObj(SetView.ContactButton.Path + "/Image/Reminder")!.ActiveSelf);
+        Assert.True(window.FindObj(SetView.Reminder.Path)!.ActiveSelf);
 
         Click(window, SetView.ContactButton.Path);
 
@@ -82,7 +82,7 @@ public sealed class SettingsWindowTests : ShellTest
         var window = Open();
 
         Assert.Equal("Spieler-ID: " + Utils.PlayerIdToString(1_284_551), window.PlayerIdText!.GetText());
-        Assert.Equal("Einstellungen", window.FindObj("Set/Title/Label")!.Get<Label>()!.Text);
+        Assert.Equal("Einstellungen", window.FindObj(SetView.Title_Label.Path)!.Get<Label>()!.Text);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class SettingsWindowTests : ShellTest
             Click(window, SetView.BtnTermsOfService.Path);
 
             var note = windows.GetOpenedWindowByPath<UITipBoxController>(UINameConst.UITipBox);
-            Assert.Contains(Address, note!.FindObj("Input/Image/Text2")!.Get<Label>()!.Text);
+            Assert.Contains(Address, note!.FindObj(Velmora.Client.Views.UITipBoxView.Text2.Path)!.Get<Label>()!.Text);
             Assert.Equal(Address, machine.ClipboardText);
             Assert.True(window.mIsOpen);
         }

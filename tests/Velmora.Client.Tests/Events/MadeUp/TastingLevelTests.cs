@@ -2,6 +2,7 @@ using Velmora.Client.Events;
 using Velmora.Client.Tests.Flow;
 using Velmora.Config;
 using Velmora.Engine.UI;
+using Completed = Velmora.Client.Views.UILevelCompletedView;
 
 namespace Velmora.Client.Tests.Events.MadeUp;
 
@@ -27,7 +28,7 @@ public sealed class TastingLevelTests : FlowTest
         Assert.Equal(["prepare 1011", "hand over 1011", "bar 1011"], Tasting.Steps);
         var group = ((UILevelCompletedImp)window.Implementation!).ActivityGroup!;
         Assert.NotNull(group.Find(TastingFeature.BarName));
-        Assert.True(window.FindObj("LevelCompletedUI/Button/NextButton")!.Get<Button>()!.Interactable);
+        Assert.True(window.FindObj(Completed.NextButton.Path)!.Get<Button>()!.Interactable);
     }
 
     [Fact]

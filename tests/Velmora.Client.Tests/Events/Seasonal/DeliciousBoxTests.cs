@@ -8,6 +8,7 @@ using Velmora.Engine;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
+using Chest = Velmora.Client.Views.DeliciousChestView;
 
 namespace Velmora.Client.Tests.Events.Seasonal;
 
@@ -111,19 +112,19 @@ public sealed class DeliciousBoxTests : BonusWindowTest
         var (first, second, third) = (window.RewardBoxUis[0], window.RewardBoxUis[1], window.RewardBoxUis[2]);
         Assert.True(first.isOpened);
         Assert.False(second.isOpened);
-        Assert.True(second.Owner.Require("BoxClose").ActiveSelf);
+        Assert.True(second.Owner.Require(Chest.BoxClose.Path).ActiveSelf);
 
-        Tap(second.Owner.Require("BoxClose/Chest"));
+        Tap(second.Owner.Require(Chest.BoxClose_Chest.Path));
         Assert.True(second.IsShowingTips);
-        Tap(third.Owner.Require("BoxClose/Chest"));
+        Tap(third.Owner.Require(Chest.BoxClose_Chest.Path));
         Assert.False(second.IsShowingTips);
         Assert.True(third.IsShowingTips);
-        Tap(third.Owner.Require("BoxClose/Chest"));
+        Tap(third.Owner.Require(Chest.BoxClose_Chest.Path));
         Assert.False(third.IsShowingTips);
-        Tap(second.Owner.Require("BoxClose/Chest"));
-        Tap(first.Owner.Require("BoxOpen/Chest"));
+        Tap(second.Owner.Require(Chest.BoxClose_Chest.Path));
+        Tap(first.Owner.Require(Chest.BoxOpen_Chest.Path));
         Assert.False(second.IsShowingTips || first.IsShowingTips);
         // Two items in the second chest's bubble.
-        Assert.Equal(2, second.Owner.Require<Velmora.Client.UI.RewardRow>("BubbleGroup").Shown.Count());
+        Assert.Equal(2, second.Owner.Require<Velmora.Client.UI.RewardRow>(Chest.BubbleGroup.Path).Shown.Count());
     }
 }

@@ -11,6 +11,14 @@ using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Bank = Velmora.Client.Views.PiggyBankMainUIView;
+using Checkout = Velmora.Client.Views.StoreCheckoutView;
+using Completed = Velmora.Client.Views.UILevelCompletedView;
+using Drop = Velmora.Client.Views.PiggyBankRewardAniView;
+using Help = Velmora.Client.Views.PiggyBankHelpView;
+using Keeper = Velmora.Client.Views.PiggyBankLeadView;
+using PiggyReward = Velmora.Client.Views.PiggyBankRewardView;
+using Warning = Velmora.Client.Views.PiggyBankWarningView;
 
 namespace Velmora.Client.Tests.Events.Seasonal;
 
@@ -143,8 +151,8 @@ public sealed class PiggyBankTests : BonusWindowTest
         var expected = paid > 0 ? paid : Piggy.GetOneData("10").DiamondData;
         Assert.Equal(expected, window.GemNum);
 
-        DoubleTap(window.Owner.Require("PiggyBankReward/RewardButton/ClaimBtn"));
-        Tap(window.Owner.Require("PiggyBankReward/RewardButton/ClaimBtn"));
+        DoubleTap(window.Owner.Require(PiggyReward.ClaimBtn.Path));
+        Tap(window.Owner.Require(PiggyReward.ClaimBtn.Path));
         Run(6);
 
         Assert.Equal(expected, Wallet.GetRes(Diamond));
@@ -174,7 +182,7 @@ public sealed class PiggyBankTests : BonusWindowTest
         Piggy.GetOneData(null).DiamondData = 90;
         LocalStore.Instance.Buy(150, MonetizationIAPEventPlacement.PlacementPiggyBank);
         Run(0.5);
-        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require(Checkout.Buy.Path));
         Step(2);
 
         // The window is up and unclaimed: the purchase has left the ledger, and the save already holds its pay and the
@@ -186,7 +194,7 @@ public sealed class PiggyBankTests : BonusWindowTest
         Assert.Equal((paid, paid), (Wallet.GetRes(Diamond), window.GemNum));
         Assert.Equal("2", Piggy.GetNowConfigId());
 
-        Tap(window.Owner.Require("PiggyBankReward/RewardButton/ClaimBtn"));
+        Tap(window.Owner.Require(PiggyReward.ClaimBtn.Path));
         Run(6);
 
         Assert.Equal(paid, Wallet.GetRes(Diamond));
@@ -200,29 +208,23 @@ public sealed class PiggyBankTests : BonusWindowTest
         PiggyBankLeadController.Open(PiggyBankLeadController.PiggyBankLeadType.FirstOpen, onGuideLayer: true);
         Run(0.5);
         var lead = Open<PiggyBankLeadController>(PiggyBankLeadController.AssetPath);
-        Tap(lead.Owner.Require("DialogButton"));
+        Tap(lead.Owner.Require(Keeper.DialogButton.Path));
         Assert.Equal(2, lead.TalkIndex);
-        Tap(lead.Owner.Require("DialogButton"));
+        Tap(lead.Owner.Require(Keeper.DialogButton.Path));
         Run(1);
 
         // The bank's window is up, and over it the old man with the new bank's gift.
         Assert.NotNull(Piggy.InsWindowUi);
         var gift = Open<PiggyBankLeadController>(PiggyBankLeadController.AssetPath);
         Assert.Equal(PiggyBankLeadController.PiggyBankLeadType.NewPiggyBank, gift.PageType);
-        Tap(gift.Owner.Require("DialogButton"));
-        Tap(gift.Owner.Require("DialogButton"));
+        Tap(gift.Owner.Require(Keeper.DialogButton.Path));
+        Tap(gift.Owner.Require(Keeper.DialogButton.Path));
         Run(1.5);
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(PiggyBankLeadController.AssetPath));
         Assert.Equal(20, Piggy.GetOneData(null).DiamondData);
         Assert.True(Piggy.GetOneData(null).OldManOpenState);
-        Assert.Equal(
-            "20",
-            Piggy
-                .InsWindowUi!.Owner.Require("PiggyBankMainUI/MiddleGroup/PiggyBankButton/DialogGroup/NumText")
-                .Get<Label>()!
-                .Text
-        );
+        Assert.Equal("20", Piggy.InsWindowUi!.Owner.Require(Bank.DialogGroup_NumText.Path).Get<Label>()!.Text);
     }
 
     [Fact]
@@ -249,20 +251,20 @@ public sealed class PiggyBankTests : BonusWindowTest
     {
         Running();
         // The won level's window as it stands once its own entrance is over.
-        var won = UIRoot.Instance.LoadPrefab("Common/UILevelCompleted")!.Clone(UIRoot.Instance.mRootCanvas.Owner);
+        var won = UIRoot.Instance.LoadPrefab(UINameConst.UICookLevelComplete)!.Clone(UIRoot.Instance.mRootCanvas.Owner);
         won.Get<Velmora.Engine.Animation.Animator>()!.Enabled = false;
         Step();
         var drop = PiggyBankRewardAniController.Open(null, null)!;
         Step();
-        var words = won.Require("LevelCompletedUI/UI/Well").ScreenBounds();
-        var pays = won.Require("LevelCompletedUI/UI/MiddleBG").ScreenBounds();
-        var dialog = won.Require("LevelCompletedUI/UI").ScreenBounds();
+        var words = won.Require(Completed.Well.Path).ScreenBounds();
+        var pays = won.Require(Completed.MiddleBG.Path).ScreenBounds();
+        var dialog = won.Require(Completed.UI.Path).ScreenBounds();
         // Through the whole drop, every few frames.
         for (var frame = 0; frame < 150 && !drop.IsDestroyed; frame += 6)
         {
-            foreach (var name in new[] { "Pig", "DiamondImage", "NumText" })
+            foreach (var name in new ChildPath[] { Drop.Pig, Drop.DiamondImage, Drop.NumText })
             {
-                var piece = drop.Owner.Require(name);
+                var piece = drop.Owner.Require(name.Path);
                 if (piece.LocalScale.X < 0.05f)
                     continue;
                 var seen = piece.ScreenBounds();
@@ -279,7 +281,7 @@ public sealed class PiggyBankTests : BonusWindowTest
         Run(Now - Hour, Now + Hour, Now + 2 * Hour);
         var window = PiggyBankMainUIController.Open(isAuto: false)!;
         Run(0.5);
-        var time = window.Owner.Require("PiggyBankMainUI/MiddleGroup/TimerGroup/TimerText").Get<Label>()!;
+        var time = window.Owner.Require(Bank.TimerText.Path).Get<Label>()!;
         Assert.Equal("01:00:00", time.Text);
 
         Skip(TimeSpan.FromMinutes(30));
@@ -298,10 +300,7 @@ public sealed class PiggyBankTests : BonusWindowTest
         var bank = PiggyBankMainUIController.Open(isAuto: false)!;
         var warning = PiggyBankWarningController.Open()!;
         Run(1);
-        Ribbons.NeverStacked(
-            warning.Owner.Require("PiggyBankWarning/Title"),
-            bank.Owner.Require("PiggyBankMainUI/Title")
-        );
+        Ribbons.NeverStacked(warning.Owner.Require(Warning.Title.Path), bank.Owner.Require(Bank.Title.Path));
     }
 
     [Fact]
@@ -310,7 +309,7 @@ public sealed class PiggyBankTests : BonusWindowTest
         Run(Now - Hour, Now + Hour, Now + 2 * Hour);
         var help = PiggyBankHelpController.Open()!;
         Run(0.5);
-        var time = help.Owner.Require<Label>("PiggyBankHelp/TitleGroup/TimerGroup/TimerText");
+        var time = help.Owner.Require<Label>(Help.TimerText.Path);
         Assert.Equal("01:00:00", time.Text);
 
         Skip(TimeSpan.FromMinutes(30));

@@ -8,6 +8,7 @@ using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
+using Reward = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Tests.Events.Seasonal;
 
@@ -120,14 +121,14 @@ public sealed class SummerChallengeTests : BonusWindowTest
         Tap(
             UIManager
                 .Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath)!
-                .Owner.Require("UIPublicRewardBest")
+                .Owner.Require(Reward.UIPublicRewardBest.Path)
         );
         Run(8);
         Assert.Equal([(instant_cook, 1)], end.Batch.Select(item => (item.id, item.count)));
         Tap(
             UIManager
                 .Instance.GetOpenedWindowByPath(UIPublicRewardController.AssetPath)!
-                .Owner.Require("UIPublicRewardBest")
+                .Owner.Require(Reward.UIPublicRewardBest.Path)
         );
         Run(8);
 

@@ -4,6 +4,8 @@ using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using Swimmer = Velmora.Client.Views.SummerSwimmingPlayerItemView;
+using Swimming = Velmora.Client.Views.UISummerSwimmingView;
 
 namespace Velmora.Client.Tests.Events.Seasonal;
 
@@ -11,7 +13,7 @@ namespace Velmora.Client.Tests.Events.Seasonal;
 public sealed class SummerSwimmingWindowTests : BonusWindowTest
 {
     [Fact]
-    public void TheWindowShowsTheRacesTimeLeftAndKeepsEveryRingOnItsLane()
+    public void TheWindowShowsTheRacesTimeLeftAndSetsEveryRingOnItsLaneByItsScore()
     {
         const string Config = """
             {"activityconfig":[{"Id":1}],"pointschest":[{"Id":1,"Point":100}],
@@ -36,9 +38,13 @@ public sealed class SummerSwimmingWindowTests : BonusWindowTest
 
         Assert.Equal(
             Manager<SummerSwimmingModel>.Instance.GetActivityLeftTimeString(),
-            window.Owner.Require("Root/TimeGroup/Text").Get<Label>()?.Text
+            window.Owner.Require(Swimming.TimeGroup_Text.Path).Get<Label>()?.Text
         );
-        var rival = window._playerItems[1].Owner.Require("DarkGroup");
+        var rival = window._playerItems[1].Owner.Require(Swimmer.DarkGroup.Path);
         Assert.Equal(SummerSwimmingPlayerItem.EndPos, rival.LocalPosition.X);
+        // The player's ring stands by the score as a rival's does: with none yet, at the lane's start, not ahead of
+        // rivals who have some.
+        var mine = window._playerItems[0].Owner.Require("DarkGroup");
+        Assert.Equal(SummerSwimmingPlayerItem.StartPos, mine.LocalPosition.X);
     }
 }

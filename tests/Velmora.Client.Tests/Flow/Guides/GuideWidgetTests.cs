@@ -82,7 +82,7 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
     {
         StartWindows();
         var mask = Widget<GuideMask>("GuideMask");
-        var shade = mask.Owner.Find<TutorialMask>("Mask")!;
+        var shade = mask.Owner.Find<TutorialMask>(Velmora.Client.Views.GuideMaskView.Mask.Path)!;
         var built = shade.Color;
         mask.IsTransparent = false;
         Assert.Equal(built, shade.Color);
@@ -101,7 +101,7 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
         Assert.Equal(new Vector2(120, 80), arrow.FingerPosition.XY());
         arrow.PointTo(new Vector2(100, 100), 50, arrowPointFromLeft2Right: true);
         Assert.Equal(new Vector2(80, 80), arrow.FingerPosition.XY());
-        Assert.Equal(-1, arrow.Owner.Find("Image")!.LocalScale.X);
+        Assert.Equal(-1, arrow.Owner.Find(Velmora.Client.Views.GuideArrowView.Image.Path)!.LocalScale.X);
         Assert.True(arrow.Owner.ActiveSelf);
         arrow.Hide();
         Assert.False(arrow.Owner.ActiveSelf);
@@ -112,7 +112,7 @@ public sealed class GuideWidgetTests() : ShellTest(gamePackage: true)
     {
         StartWindows();
         var arrow = Widget<GuideArrow>("GuideArrow");
-        var hand = arrow.Owner.Find("Image")!;
+        var hand = arrow.Owner.Find(Velmora.Client.Views.GuideArrowView.Image.Path)!;
         var screen = arrow.Owner.Rect;
         var bottom = screen.Y;
 

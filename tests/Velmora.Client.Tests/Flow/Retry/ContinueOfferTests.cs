@@ -2,26 +2,29 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.UI;
+using BoostIcons = Velmora.Client.Views.BoostIconsView;
+using Moreguest = Velmora.Client.Views.MoreguestView;
+using OfferView = Velmora.Client.Views.BoostOfferView;
 
 namespace Velmora.Client.Tests.Flow.Retry;
 
 public sealed class ContinueOfferTests : FlowTest
 {
     /// <summary>The buy-or-use part of the layout shown: with the video group when a video may show.</summary>
-    private static string Part(UIWindow window) =>
-        Active(window, "Moreguest/MinUI") ? "Moreguest/MinUI/BuyAndOk/" : "Moreguest/MinUIx2/BuyAndOk/";
+    private static ChildPath Part(UIWindow window) =>
+        Active(window, Moreguest.MinUI) ? Moreguest.MinUI_BuyAndOk : Moreguest.MinUIx2_BuyAndOk;
 
     private static MoreguestController Offer(LevelCollection level) => MoreguestController.PopUp(level)!;
 
     private static MoreguestControllerImp Imp(MoreguestController window) =>
         (MoreguestControllerImp)window.Implementation!;
 
-    private static void Click(UIWindow window, string path) => window.FindObj(path)!.Get<Button>()!.Click();
+    private static void Click(UIWindow window, ChildPath child) => window.FindObj(child.Path)!.Get<Button>()!.Click();
 
     [Theory]
-    [InlineData(GameFailedTypeEnum.E_Leave, 120, BoostTypeEnum.E_Resurgence, "resurgence")]
-    [InlineData(GameFailedTypeEnum.E_None, 120, BoostTypeEnum.E_AddTime, "time")]
-    [InlineData(GameFailedTypeEnum.E_None, 0, BoostTypeEnum.E_AddCustomer, "pepole")]
+    [InlineData(GameFailedTypeEnum.E_Leave, 120, BoostTypeEnum.E_Resurgence, nameof(BoostIcons.resurgence))]
+    [InlineData(GameFailedTypeEnum.E_None, 120, BoostTypeEnum.E_AddTime, nameof(BoostIcons.time))]
+    [InlineData(GameFailedTypeEnum.E_None, 0, BoostTypeEnum.E_AddCustomer, nameof(BoostIcons.pepole))]
     public void TheOfferAnswersHowTheLevelWasLost(
         GameFailedTypeEnum triggered,
         int timeOut,
@@ -38,12 +41,13 @@ public sealed class ContinueOfferTests : FlowTest
 
         Assert.Equal(offered, Imp(window).BoostType);
         // The big picture of the offer, and the small one beside the count held.
-        foreach (var group in new[] { "Boost/", "YouHave_Number/Boost/" })
+        foreach (var group in new ChildPath[] { OfferView.Boost, OfferView.YouHave_Number_Boost })
         {
-            Assert.True(Active(window, single + group + icon));
-            foreach (var other in new[] { "pepole", "time", "resurgence" })
+            var icons = MoreguestLayout.Boosts.ToDictionary(each => each.Path, each => single.Child(group).Child(each));
+            Assert.True(Active(window, icons[icon]));
+            foreach (var (other, picture) in icons)
                 if (other != icon)
-                    Assert.False(Active(window, single + group + other));
+                    Assert.False(Active(window, picture));
         }
     }
 
@@ -55,16 +59,22 @@ public sealed class ContinueOfferTests : FlowTest
         Session.Listen(level);
         var window = Offer(level);
         var single = Part(window);
-        Assert.Equal((true, false), (Active(window, single + "ButtonOK"), Active(window, single + "ButtonBuy")));
-        Assert.Equal("2", Shown(window, single + "YouHave_Number/Number"));
+        Assert.Equal(
+            (true, false),
+            (Active(window, single.Child(OfferView.ButtonOK)), Active(window, single.Child(OfferView.ButtonBuy)))
+        );
+        Assert.Equal("2", Shown(window, single.Child(OfferView.Number)));
 
-        Click(window, single + "ButtonOK");
+        Click(window, single.Child(OfferView.ButtonOK));
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest));
         Cook.BoostsData["4"] = 0;
         var again = Offer(level);
         single = Part(again);
-        Assert.Equal((false, true), (Active(again, single + "ButtonOK"), Active(again, single + "ButtonBuy")));
+        Assert.Equal(
+            (false, true),
+            (Active(again, single.Child(OfferView.ButtonOK)), Active(again, single.Child(OfferView.ButtonBuy)))
+        );
     }
 
     [Theory]
@@ -76,7 +86,7 @@ public sealed class ContinueOfferTests : FlowTest
         level.ActivityType = type;
         var window = Offer(level);
 
-        Click(window, "Moreguest/Title/close");
+        Click(window, Moreguest.close);
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingMoreGuest));
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed));

@@ -1,18 +1,19 @@
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.UI;
+using View = Velmora.Client.Views.LevelRetryView;
 
 namespace Velmora.Client.Tests.Flow.Retry;
 
 public sealed class RetryWindowTests : FlowTest
 {
-    private static void Click(UIWindow window, string path) => window.FindObj(path)!.Get<Button>()!.Click();
+    private static void Click(UIWindow window, ChildPath child) => window.FindObj(child.Path)!.Get<Button>()!.Click();
 
     private static LevelRetryController RetryFromFailed(LevelCollection level)
     {
         LevelFailedUIController.PopUp(level);
         var failed = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed)!;
-        Click(failed, "LevelFailedUI/Button/RetryButton");
+        Click(failed, Velmora.Client.Views.LevelFailedUIView.RetryButton);
         return UIManager.Instance.GetOpenedWindowByPath<LevelRetryController>(UINameConst.UILevelRetry)!;
     }
 
@@ -29,9 +30,9 @@ public sealed class RetryWindowTests : FlowTest
         var retry = RetryFromFailed(level);
         Assert.True(GameStaticMemberManager.Instance.IsRetryUINow);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingLevelFailed));
-        Assert.Equal("1", Shown(retry, "ROOT/BgImage/MainGroup/GameModeGroup/Targets/Target1/Text")[..1]);
+        Assert.Equal("1", Shown(retry, View.Target1_Text)[..1]);
 
-        Click(retry, "ROOT/BgImage/MainGroup/UsePropsGroup/PropsGroup/Prop1");
+        Click(retry, View.Prop1);
         retry.OnPlayAgain();
 
         Assert.Equal([BoostTypeEnum.E_SupperCook], reset);
@@ -45,7 +46,7 @@ public sealed class RetryWindowTests : FlowTest
         var (level, _) = Play(1011);
         var retry = RetryFromFailed(level);
 
-        Click(retry, "ROOT/BgImage/TitleGroup/__CloseButton");
+        Click(retry, View.CloseButton);
 
         Assert.False(GameStaticMemberManager.Instance.IsRetryUINow);
         Assert.False(ClientMgr.Instance.IsLastLevelSuccess);

@@ -1,11 +1,12 @@
 using Velmora.Client.UI;
 using Velmora.Engine.UI;
+using View = Velmora.Client.Views.UINotice3View;
 
 namespace Velmora.Client.Tests.Flow.Retry;
 
 public sealed class UnlockNoticeTests : FlowTest
 {
-    private const string Text = "Notice3/Text1";
+    private static readonly ChildPath Text = View.Text1;
 
     [Fact]
     public void TheNoticeNamesTheUnlockLevelAndAnUnknownLevelKeepsTheTemplateText()
@@ -19,9 +20,10 @@ public sealed class UnlockNoticeTests : FlowTest
         Assert.Equal("", Shown(UINotice3Controller.Open(9013)!, Text));
     }
 
+    public static TheoryData<string> Buttons => [View.Button.Path, View.close.Path];
+
     [Theory]
-    [InlineData("Notice3/Button")]
-    [InlineData("Notice3/close")]
+    [MemberData(nameof(Buttons))]
     public void TheButtonAndTheCrossBothCloseTheNotice(string path)
     {
         var notice = UINotice3Controller.Open(1013)!;
@@ -38,7 +40,7 @@ public sealed class UnlockNoticeTests : FlowTest
         var (level, _) = Play(1011);
         PauseController.PopUp(level);
         var pause = Assert.IsType<PauseControllerImp>(PauseController.Imp);
-        Assert.True(pause.SuperCookTS!.Find("boostLock")!.ActiveSelf);
+        Assert.True(pause.SuperCookTS!.Find(Velmora.Client.Views.PauseBoostView.boostLock.Path)!.ActiveSelf);
 
         pause.OnClickSuperCook();
 

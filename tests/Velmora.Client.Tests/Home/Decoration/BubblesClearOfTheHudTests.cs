@@ -6,6 +6,8 @@ using Velmora.Client.Tests.Home.Room;
 using Velmora.Engine.Platform;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
+using DecorationView = Velmora.Client.Views.UIDecorationMainView;
+using HomeView = Velmora.Client.Views.UIMainGroupView;
 
 namespace Velmora.Client.Tests.Home.Decoration;
 
@@ -46,8 +48,8 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
         Step(6);
         var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
         var hud = window.MainGroup!;
-        var safe = window.Owner.Find("SafeArea")!.ScreenBounds();
-        var bubble = window.Owner.Find("ScreenOrigin/FurniturePointButton")!.ScreenBounds().Size;
+        var safe = window.Owner.Find(DecorationView.SafeArea.Path)!.ScreenBounds();
+        var bubble = window.Owner.Find(DecorationView.FurniturePointButton.Path)!.ScreenBounds().Size;
         var views = Rooms.Select(room =>
             (room.Room, View: GlobalSystem<DataVisiter>.Instance!.GetRoomNodeViewConfig(room.Resource))
         );
@@ -64,8 +66,7 @@ public sealed class BubblesClearOfTheHudTests : PackedRoomTest
             // Past a few events the strip pages with its arrows.
             Assert.Equal(
                 events > 3,
-                (string[])["PrevButton", "NextButton"] is var arrows
-                    && arrows.Any(arrow => hud.Owner.Find("Root/ActivityUI/" + arrow)!.ActiveSelf)
+                new[] { HomeView.PrevButton, HomeView.NextButton }.Any(arrow => hud.Owner.Find(arrow.Path)!.ActiveSelf)
             );
             foreach (var (name, view) in views)
             {

@@ -3,6 +3,9 @@ using Gameplay;
 using Velmora.Client.Home;
 using Velmora.Client.Tests.Home.Room;
 using Velmora.Engine.UI;
+using Bubble = Velmora.Client.Views.FurnitureBubbleView;
+using HomeView = Velmora.Client.Views.UIMainGroupView;
+using SelectView = Velmora.Client.Views.SelectUIView;
 
 namespace Velmora.Client.Tests.Home.Decoration;
 
@@ -26,18 +29,14 @@ public sealed class DecorationWindowTests : PackedRoomTest
         Assert.True(bubble.GameObject!.ActiveSelf);
         Assert.Equal([(int)Floor], window.Bubbles.Keys);
 
-        bubble.GameObject.Find<Button>("PlaceBg")!.Click();
+        bubble.GameObject.Find<Button>(Bubble.PlaceBg.Path)!.Click();
         Assert.Equal(DecoStatus.Decorating, window.Status);
         Assert.True(window.SelectPanel!.GameObject!.ActiveSelf);
         Assert.False(bubble.GameObject.ActiveSelf);
         Assert.Equal(Checker, room.GetNode(Floor)!.CurrentItem!.Id);
 
         var exp = room.Data.GetCookingXp;
-        window
-            .SelectPanel.GameObject.Find<Button>(
-                "SelectFurnituresGroup/ButtonGroup/DecisionMakingGroup/ConfirmSelectButton"
-            )!
-            .Click();
+        window.SelectPanel.GameObject.Find<Button>(SelectView.ConfirmSelectButton.Path)!.Click();
         Run(3);
 
         Assert.Equal(350, UserData.Instance.GetRes(UserData.ResourceId.Coin));
@@ -59,17 +58,17 @@ public sealed class DecorationWindowTests : PackedRoomTest
         UIMainGroupController.ButtonClickEnable = true;
         var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
         var hud = window.MainGroup!.Owner;
-        hud.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")!.SetActive(true);
+        hud.Find(HomeView.BtnDisplayAll.Path)!.SetActive(true);
 
-        hud.Find<Button>("Root/Bottom/MsgUILeft/BtnDisplayAll")!.Click();
+        hud.Find<Button>(HomeView.BtnDisplayAll.Path)!.Click();
 
         Assert.Equal(DecoStatus.Preview, window.Status);
         var walls = window.Bubbles[(int)Walls].GameObject!;
         Assert.True(walls.ActiveSelf);
-        Assert.True(walls.Find("LockedPlaceBg")!.ActiveSelf);
+        Assert.True(walls.Find(Bubble.LockedPlaceBg.Path)!.ActiveSelf);
         Assert.True(window.Bubbles[(int)Plant].GameObject!.ActiveSelf);
 
-        hud.Find<Button>("Root/BtnDisplayReturn/BtnDisplayReturn")!.Click();
+        hud.Find<Button>(HomeView.BtnDisplayReturn_BtnDisplayReturn.Path)!.Click();
 
         Assert.Equal(DecoStatus.Waiting, window.Status);
         Assert.False(walls.ActiveSelf);
@@ -88,9 +87,9 @@ public sealed class DecorationWindowTests : PackedRoomTest
         UIMainGroupController.ButtonClickEnable = true;
         var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
         var hud = window.MainGroup!.Owner;
-        hud.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")!.SetActive(true);
+        hud.Find(HomeView.BtnDisplayAll.Path)!.SetActive(true);
 
-        hud.Find<Button>("Root/Bottom/MsgUILeft/BtnDisplayAll")!.Click();
+        hud.Find<Button>(HomeView.BtnDisplayAll.Path)!.Click();
 
         var walls = window.Bubbles[(int)Walls].GameObject!;
         Assert.Equal(
@@ -111,14 +110,14 @@ public sealed class DecorationWindowTests : PackedRoomTest
         room.Data.BuyNode(Walls);
         const string Stripes = "100102_1###wall_stripes";
         var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
-        window.Bubbles[(int)Floor].GameObject!.Find<Button>("PlaceBg")!.Click();
+        window.Bubbles[(int)Floor].GameObject!.Find<Button>(Bubble.PlaceBg.Path)!.Click();
         window.SelectPanel!.SelectItem(Checker);
         window.SelectPanel.onSelectionConfirmClick();
         Run(3);
         var exp = room.Data.GetCookingXp;
 
         window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
-        window.Bubbles[(int)Walls].GameObject!.Find<Button>("PlaceBg")!.Click();
+        window.Bubbles[(int)Walls].GameObject!.Find<Button>(Bubble.PlaceBg.Path)!.Click();
         window.SelectPanel!.SelectItem(Stripes);
         window.SelectPanel.onSelectionConfirmClick();
         Step(2);
@@ -160,7 +159,7 @@ public sealed class DecorationWindowTests : PackedRoomTest
         UIMainGroupController.ButtonClickEnable = true;
 
         var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
-        window.Bubbles[(int)Plant].GameObject!.Find<Button>("PlaceBg")!.Click();
+        window.Bubbles[(int)Plant].GameObject!.Find<Button>(Bubble.PlaceBg.Path)!.Click();
         window.SelectPanel!.SelectItem(Fern);
         window.SelectPanel.onSelectionConfirmClick();
         Run(3);

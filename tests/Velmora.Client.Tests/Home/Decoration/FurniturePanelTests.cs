@@ -1,9 +1,13 @@
 using Gameplay;
 using Velmora.Client.App.Localization;
+using Velmora.Client.Download;
 using Velmora.Client.Tests.Home.Room;
+using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using VelmSDK.Asset;
 using VelmSDK.Network.API;
+using Cell = Velmora.Client.Views.FurnitureCellView;
+using View = Velmora.Client.Views.SelectUIView;
 
 namespace Velmora.Client.Tests.Home.Decoration;
 
@@ -35,13 +39,24 @@ public sealed class FurniturePanelTests : PackedRoomTest
         CoroutineManager.Instance.StartCoroutine(rooms._coLoadRoom(Diner));
         Step(6);
         room = rooms.CurrentInRoom!;
-        panelObject = ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Home/SelectUI")!.Clone();
+        panelObject = ResourcesManager
+            .Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + View.Template)!
+            .Clone();
         panel = new UIItemGroup(panelObject, events.Add);
     }
 
     private void Open(long nodeId) => panel.SetData(room.GetNode(nodeId)!.Config);
 
-    private SceneObject Find(string path) => panelObject.Find("SelectFurnituresGroup/" + path)!;
+    /// <summary>The cells of the coin layout, in order.</summary>
+    private static readonly ChildPath[] CoinCells =
+    [
+        View.FurnituresLayout_FurnitureItem0,
+        View.FurnituresLayout_FurnitureItem1,
+        View.FurnituresLayout_FurnitureItem2,
+        View.FurnituresLayout_FurnitureItem3,
+    ];
+
+    private SceneObject Find(ChildPath child) => panelObject.Find(child.Path)!;
 
     [Fact]
     public void TryingThreePiecesChangesTheRoomAndCancelPutsTheOldPieceBack()
@@ -50,22 +65,19 @@ public sealed class FurniturePanelTests : PackedRoomTest
         var floor = room.GetNode(Floor)!;
         Assert.Equal(3, panel.Cells.Count);
         // The first node costs no stars, so its cells stand in the coin layout.
-        Assert.False(Find("FurnituresLayout_Star").ActiveSelf);
-        Assert.True(Find("FurnituresLayout").ActiveSelf);
-        Assert.False(Find("FurnituresLayout/FurnitureItem3").ActiveSelf);
+        Assert.False(Find(View.FurnituresLayout_Star).ActiveSelf);
+        Assert.True(Find(View.FurnituresLayout).ActiveSelf);
+        Assert.False(Find(View.FurnituresLayout_FurnitureItem3).ActiveSelf);
 
         foreach (var (item, index) in new[] { (Checker, 0), (Parquet, 1), (Terracotta, 2) })
         {
             panel.SelectItem(item);
             Assert.Equal(item, floor.CurrentItem!.Id);
             Assert.Equal(item, panel.SelectedItem!.Id);
-            Assert.True(Find($"FurnituresLayout/FurnitureItem{index}/SelectedBase").ActiveSelf);
-            Assert.False(Find($"FurnituresLayout/FurnitureItem{(index + 1) % 3}/SelectedBase").ActiveSelf);
+            Assert.True(Find(CoinCells[index].Child(Cell.SelectedBase)).ActiveSelf);
+            Assert.False(Find(CoinCells[(index + 1) % 3].Child(Cell.SelectedBase)).ActiveSelf);
         }
-        Assert.Equal(
-            "250",
-            Find("ButtonGroup/DecisionMakingGroup/ConfirmSelectButton/Prices/Coin/Price").Get<Label>()!.Text
-        );
+        Assert.Equal("250", Find(View.Coin_Price).Get<Label>()!.Text);
 
         panel.SelectItem("100101_9###no_such_floor");
         Assert.Null(panel.SelectedItem);
@@ -97,7 +109,7 @@ public sealed class FurniturePanelTests : PackedRoomTest
         panel.OnSelectionCancelClick();
         Assert.Equal(Parquet, room.GetNode(Floor)!.CurrentItem!.Id);
         panel.SetUISelect(Parquet);
-        Assert.True(Find("FurnituresLayout/FurnitureItem1/OwnSelected").ActiveSelf);
+        Assert.True(Find(View.FurnituresLayout_FurnitureItem1.Child(Cell.OwnSelected)).ActiveSelf);
         panel.onSelectionConfirmClick();
         Assert.Equal(800, UserData.Instance.GetRes(UserData.ResourceId.Coin));
     }
@@ -109,10 +121,10 @@ public sealed class FurniturePanelTests : PackedRoomTest
         var rank = (room.Data.Level, room.Data.GetCookingXp);
         Open(Walls);
         // The walls are opened with stars: their cells stand in the star layout.
-        Assert.True(Find("FurnituresLayout_Star").ActiveSelf);
-        Assert.False(Find("FurnituresLayout").ActiveSelf);
+        Assert.True(Find(View.FurnituresLayout_Star).ActiveSelf);
+        Assert.False(Find(View.FurnituresLayout).ActiveSelf);
         panel.SelectItem(Stripes);
-        Assert.True(Find("ButtonGroup/WaitTime").ActiveSelf);
+        Assert.True(Find(View.WaitTime).ActiveSelf);
         panel.onSelectionConfirmClick();
         Step(2);
 
@@ -123,8 +135,8 @@ public sealed class FurniturePanelTests : PackedRoomTest
 
         Open(Walls);
         Assert.True(panel.HasPendingItem);
-        Assert.True(Find("DeliveryPanel").ActiveSelf);
-        Assert.False(Find("FurnituresLayout_Star").ActiveSelf);
+        Assert.True(Find(View.DeliveryPanel).ActiveSelf);
+        Assert.False(Find(View.FurnituresLayout_Star).ActiveSelf);
         // A tap on another piece while one is on its way only says so.
         panel.SelectItem("100102_2###wall_mint");
         Assert.Equal(Stripes, room.GetNode(Walls)!.CurrentItem!.Id);
@@ -137,7 +149,7 @@ public sealed class FurniturePanelTests : PackedRoomTest
         panel.SetUISelect(Stripes);
         Step(1);
         var after = APIManager.Instance.GetServerTime();
-        var skip = Find("ButtonGroup/InstantlyGetButton/InstantlyGetButton/Prices/Diamond/Price").Get<Label>()!;
+        var skip = Find(View.InstantlyGetButton_Prices_Diamond_Price).Get<Label>()!;
         int Worth(ulong now) =>
             Velmora.Client.Wallet.TimeResTransporter.Instance.ConvertTime((long)(ending - now))!.count;
         Assert.InRange(
@@ -153,32 +165,35 @@ public sealed class FurniturePanelTests : PackedRoomTest
     {
         room.Data.GetItemStorage(Floor, Parquet).NewStatus = true;
         Open(Floor);
-        var cell = Find("FurnituresLayout/FurnitureItem1");
-        var icon = cell.Find("IconTesture")!;
+        var cell = Find(View.FurnituresLayout_FurnitureItem1);
+        var icon = cell.Find(Cell.IconTesture.Path)!;
 
         // Its lock (the dimmer, the level and the padlock) never comes back over the price of a piece that is open.
         var swelled = 1f;
         for (var frame = 0; frame < 90; frame++)
         {
-            Assert.False(cell.Find("LockState")!.ActiveInHierarchy, $"the open piece shows locked at frame {frame}");
-            Assert.True(cell.Find("ExpLabel")!.ActiveInHierarchy);
+            Assert.False(
+                cell.Find(Cell.LockState.Path)!.ActiveInHierarchy,
+                $"the open piece shows locked at frame {frame}"
+            );
+            Assert.True(cell.Find(Cell.ExpLabel.Path)!.ActiveInHierarchy);
             swelled = Math.Max(swelled, icon.LocalScale.X);
             Step(1);
         }
         Assert.True(swelled > 1.05f, $"the piece swells to {swelled} only");
 
         Run(3);
-        Assert.False(cell.Find("LockState")!.ActiveSelf);
-        Assert.Equal(new Vector2(0, 8.4f), cell.Find("LockState/LockIcon")!.AnchoredPosition);
+        Assert.False(cell.Find(Cell.LockState.Path)!.ActiveSelf);
+        Assert.Equal(new Vector2(0, 8.4f), cell.Find(Cell.LockIcon.Path)!.AnchoredPosition);
         Assert.Equal(1, icon.LocalScale.X, 3);
-        Assert.False(Find("FurnituresLayout/FurnitureItem0/LockState").ActiveSelf);
+        Assert.False(Find(View.FurnituresLayout_FurnitureItem0.Child(Cell.LockState)).ActiveSelf);
     }
 
     [Fact]
     public void APieceWhoseLevelWasWonShowsOpenInThePanelThoughNoArrivalHasAnnouncedItYet()
     {
         var bay = room.Data.GetItemStorage(Window, Bay);
-        var lockState = Find("FurnituresLayout_Star/FurnitureItem2/LockState");
+        var lockState = Find(View.FurnituresLayout_Star_FurnitureItem2.Child(Cell.LockState));
         Open(Window);
         Step(1);
         Assert.True(lockState.ActiveInHierarchy);

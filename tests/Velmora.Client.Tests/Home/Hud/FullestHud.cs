@@ -2,7 +2,9 @@ using System.Globalization;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.Shop;
+using Velmora.Client.UI;
 using Velmora.Engine.Text;
+using HomeView = Velmora.Client.Views.UIMainGroupView;
 
 namespace Velmora.Client.Tests.Home.Hud;
 
@@ -13,17 +15,20 @@ namespace Velmora.Client.Tests.Home.Hud;
 /// </summary>
 internal static class FullestHud
 {
-    private const string StripButtons = "Root/ActivityUI/Viewport/Content/InsertActivityGroup";
-
     /// <summary>The room's buttons of the bottom left; over the map only the way back to the restaurant shows.</summary>
-    private static readonly string[] RoomButtons = ["BtnRoomList", "BtnDisplayAll", "BtnActivityRoomXmas"];
+    private static readonly ChildPath[] RoomButtons =
+    [
+        HomeView.BtnRoomList,
+        HomeView.BtnDisplayAll,
+        HomeView.BtnActivityRoomXmas,
+    ];
 
     /// <summary>Buttons that follow an offer or the fund, which hide themselves while the save has not opened it.</summary>
-    private static readonly (string Path, Func<SceneObject, Behaviour?> Entry)[] FollowingButtons =
+    private static readonly (ChildPath Path, Func<SceneObject, Behaviour?> Entry)[] FollowingButtons =
     [
-        ("Root/LeftUI/CookingFundButton", button => button.Get<CookingFundButtonController>()),
-        ("Root/RightUI/StarterpackButton", button => button.Get<StarterPackEntry>()),
-        ("Root/RightUI/CustomerShopButton", button => button.Get<CustomerCabinEntry>()),
+        (HomeView.CookingFundButton, button => button.Get<CookingFundButtonController>()),
+        (HomeView.StarterpackButton, button => button.Get<StarterPackEntry>()),
+        (HomeView.CustomerShopButton, button => button.Get<CustomerCabinEntry>()),
     ];
 
     /// <summary>
@@ -33,8 +38,8 @@ internal static class FullestHud
     public static void Show(UIMainGroupController hud, int events, bool overTheMap, Action<int> step)
     {
         var root = hud.Owner;
-        var strip = root.Find(StripButtons)!;
-        var shop = root.Find("Root/LeftUI/ShopButton")!;
+        var strip = root.Find(HomeView.InsertActivityGroup.Path)!;
+        var shop = root.Find(HomeView.ShopButton.Path)!;
         for (var i = EventsIn(strip); i < events; i++)
             shop.Clone(strip).Name = "Event" + i.ToString(CultureInfo.InvariantCulture);
         step(2);
@@ -45,7 +50,7 @@ internal static class FullestHud
         // A button whose offer or fund this save has not opened has hidden itself again: it stands as a far player's.
         foreach (var (path, entry) in FollowingButtons)
         {
-            if (root.Find(path) is { ActiveSelf: false } button && entry(button) is { } hider)
+            if (root.Find(path.Path) is { ActiveSelf: false } button && entry(button) is { } hider)
             {
                 hider.Destroy();
                 button.SetActive(true);
@@ -59,20 +64,17 @@ internal static class FullestHud
 
     private static void ShowEveryButton(SceneObject root, bool overTheMap)
     {
-        foreach (var button in root.Find("Root/LeftUI")!.Children)
+        foreach (var button in root.Find(HomeView.LeftUI.Path)!.Children)
             // The daily tasks have no button in this game: the screen always hides it.
             button.SetActive(button.Name != "DailyTaskButton");
-        foreach (var offer in root.Find("Root/RightUI")!.Children)
+        foreach (var offer in root.Find(HomeView.RightUI.Path)!.Children)
             offer.SetActive(true);
         foreach (var name in RoomButtons)
-            root.Find("Root/Bottom/MsgUILeft/" + name)!.SetActive(!overTheMap);
-        root.Find("Root/Bottom/MsgUILeft/BtnRoomReturn")!.SetActive(overTheMap);
-        root.Find("Root/Bottom/MsgUI/CrazyTruckButton")!.SetActive(true);
-        root.Find("Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill")!.SetActive(true);
-        foreach (
-            var label in (string[])
-                ["Root/Bottom/MsgUI/MsgTitle", "Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill/Restaurant"]
-        )
-            root.Find<Label>(label)!.Text = "Driftwood Grill";
+            root.Find(name.Path)!.SetActive(!overTheMap);
+        root.Find(HomeView.BtnRoomReturn.Path)!.SetActive(overTheMap);
+        root.Find(HomeView.CrazyTruckButton.Path)!.SetActive(true);
+        root.Find(HomeView.RestaurantPill.Path)!.SetActive(true);
+        foreach (var label in new[] { HomeView.MsgTitle, HomeView.Restaurant })
+            root.Find<Label>(label.Path)!.Text = "Driftwood Grill";
     }
 }

@@ -16,6 +16,9 @@ using VelmSDK.Asset;
 using VelmSDK.Config;
 using VelmSDK.Storage;
 using HomeView = Velmora.Client.Views.UIMainGroupView;
+using LevelHud = Velmora.Client.Views.GameUIView;
+using LobbyButtonView = Velmora.Client.Views.LobbyButtonView;
+using Overlays = Velmora.Client.Views.DebugOverlaysView;
 
 namespace Velmora.Client.Tests.Home.Hud;
 
@@ -25,6 +28,10 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     private static readonly string Bottom = HomeView.Bottom.Path;
     private static readonly string Currency = HomeView.NewBtnGroup.Path;
     private static readonly string Settings = HomeView.IntegrationButton.Path;
+
+    /// <summary>The home screen's nodes of the children, in their order.</summary>
+    private static List<SceneObject> Nodes(UIMainGroupController hud, params ChildPath[] children) =>
+        [.. children.Select(child => child.In(hud.Owner)!)];
 
     /// <summary>The strip's room before its first button: its spacer and a gap.</summary>
     private const float StripLeadIn = 24;
@@ -87,16 +94,23 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var hud = OpenHud();
         var column = HomeView.LeftUI.In(hud.Owner)!;
         // The daily gift and the tasks above the shop and the video treats below it, every mark of each showing.
-        string[] shown = ["personalButton", "DailyBonusButton", "DailyTaskButton", "ShopButton", "RewardVideoButton"];
+        var shown = Nodes(
+            hud,
+            HomeView.personalButton,
+            HomeView.DailyBonusButton,
+            HomeView.DailyTaskButton,
+            HomeView.ShopButton,
+            HomeView.RewardVideoButton
+        );
         foreach (var button in column.Children)
         {
-            button.SetActive(shown.Contains(button.Name));
+            button.SetActive(shown.Contains(button));
             foreach (var mark in button.Children)
                 mark.SetActive(true);
         }
         Step(2);
 
-        var buttons = shown.Select(name => column.Find(name)!).ToList();
+        var buttons = shown;
         for (var at = 0; at < buttons.Count; at++)
         {
             foreach (var mark in buttons[at].Children.Where(child => child.Name is not ("Button" or "Caption")))
@@ -104,7 +118,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
                 var seen = mark.ScreenBounds();
                 foreach (var neighbour in buttons.Where((_, each) => Math.Abs(each - at) == 1))
                 {
-                    var caption = neighbour.Find("Caption")!.ScreenBounds();
+                    var caption = neighbour.Find(Velmora.Client.Views.HudButtonView.Caption.Path)!.ScreenBounds();
                     Assert.False(
                         seen.Overlaps(caption),
                         $"{buttons[at].Name}'s {mark.Name} {seen} covers {neighbour.Name}'s caption {caption}"
@@ -127,13 +141,13 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         {
             Step(2);
             var stops = map
-                .Owner.Find("Road")!
+                .Owner.Find(Velmora.Client.Views.CrazyTruckWorldMapView.Road.Path)!
                 .Children.Where(child => child.Name.StartsWith("Stop", StringComparison.Ordinal))
                 .ToList();
             Assert.Equal(6, stops.Count);
             foreach (var stop in stops)
             {
-                foreach (var button in new[] { back, play, play.Find("LevelPill")! })
+                foreach (var button in new[] { back, play, HomeView.LevelPill.Node.In(hud.Owner)! })
                     Assert.False(
                         stop.ScreenBounds().Overlaps(button.ScreenBounds()),
                         $"{button.Name} {button.ScreenBounds()} covers {stop.Name} {stop.ScreenBounds()}"
@@ -177,7 +191,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         TableManager.Instance.InitLocation(PathManager.ConfigsHome);
         var hud = OpenHud();
         var play = HomeView.BtnNextGoToLevel.Node.In(hud.Owner)!;
-        play.Find("RestaurantPill")!.SetActive(true);
+        HomeView.RestaurantPill.Node.In(hud.Owner)!.SetActive(true);
         Assert.True(guides.Trigger(TableManager.Instance.GetTable<TableGuide>().Single(row => row.guideId == guideId)));
         Run(2);
         try
@@ -190,9 +204,9 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             {
                 Step();
                 var seen = hand.ScreenBounds();
-                foreach (var name in new[] { "LevelPill", "Txt", "RestaurantPill" })
+                foreach (var name in new ChildPath[] { HomeView.LevelPill, HomeView.Txt, HomeView.RestaurantPill })
                 {
-                    var part = play.Find(name)!.ScreenBounds();
+                    var part = name.In(hud.Owner)!.ScreenBounds();
                     Assert.False(seen.Overlaps(part), $"the hand {seen} covers {name} {part}");
                 }
                 Assert.True(
@@ -217,31 +231,34 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         var play = HomeView.BtnNextGoToLevel.Node.In(hud.Owner)!;
-        var coin = play.Find("XmasIcon")!;
+        var coin = HomeView.XmasIcon.Node.In(hud.Owner)!;
         coin.SetActive(true);
         Step(2);
         var mark = coin.ScreenBounds();
 
-        foreach (var name in new[] { "PlayLabel", "LevelPill", "Txt" })
+        foreach (var name in new ChildPath[] { HomeView.PlayLabel, HomeView.LevelPill, HomeView.Txt })
         {
-            var part = play.Find(name)!.ScreenBounds();
+            var part = name.In(hud.Owner)!.ScreenBounds();
             Assert.False(mark.Overlaps(part), $"the festival coin {mark} covers {name} {part}");
         }
         Assert.True(mark.Overlaps(play.ScreenBounds()), "the festival coin stands off the Play button");
     }
 
     [Theory]
-    [InlineData("BtnRoomList")]
-    [InlineData("BtnRoomReturn")]
+    [InlineData(nameof(HomeView.BtnRoomList))]
+    [InlineData(nameof(HomeView.BtnRoomReturn))]
     public void TheLowerLeftCaptionsStandApartWithTheMapOrTheWayBackToTheRestaurantBetweenThem(string middle)
     {
         var hud = OpenHud();
         var row = HomeView.MsgUILeft.In(hud.Owner)!;
         foreach (var button in row.Children)
-            button.SetActive(button.Name is "BtnDisplayAll" or "BtnActivityRoomXmas" || button.Name == middle);
+            button.SetActive(
+                button.Name is nameof(HomeView.BtnDisplayAll) or nameof(HomeView.BtnActivityRoomXmas)
+                    || button.Name == middle
+            );
         Step(2);
-        var captions = new[] { "BtnDisplayAll", middle, "BtnActivityRoomXmas" }
-            .Select(name => row.Find(name + "/Caption")!.ScreenBounds())
+        var captions = new[] { nameof(HomeView.BtnDisplayAll), middle, nameof(HomeView.BtnActivityRoomXmas) }
+            .Select(name => row.Find(name)!.Find(Velmora.Client.Views.HudButtonView.Caption.Path)!.ScreenBounds())
             .ToList();
         for (var i = 1; i < captions.Count; i++)
             Assert.True(
@@ -262,7 +279,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         }
         var overlays = UIRoot.Instance.LoadPrefab(DebugConsole.OverlaysPath)!.Clone(UIRoot.Instance.mRootCanvas.Owner);
         Step(2);
-        var readout = overlays.Find("Fps")!.ScreenBounds();
+        var readout = overlays.Find(Overlays.Fps.Path)!.ScreenBounds();
 
         void AssertUncovered(SceneObject screen)
         {
@@ -290,26 +307,28 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var canvas = UIRoot.Instance.mRootCanvas.Owner;
         var overlays = UIRoot.Instance.LoadPrefab(DebugConsole.OverlaysPath)!.Clone(canvas);
         var fps = overlays.Add<ShowFPS>();
-        Label Text(string name) => overlays.Find("Fps/" + name)!.Get<Label>()!;
-        fps.Bind(Text("FpsText"), Text("AndroidIDText"), Text("DeviceIDText"));
+        Label Text(ChildPath<Label> label) => label.In(overlays)!;
+        fps.Bind(Text(Overlays.FpsText), Text(Overlays.AndroidIDText), Text(Overlays.DeviceIDText));
         var hud = UIRoot.Instance.LoadPrefab(UINameConst.UICookingGame)!.Clone(canvas);
-        foreach (var button in new[] { "CakeButton", "CakeButton2", "DebugButton", "TopGameUI/Image/Limit" })
-            hud.Find(button)!.SetActive(true);
-        var point = hud.Find("TopGameUI/HalloweenCandyPoint")!;
+        foreach (
+            var button in new[] { LevelHud.CakeButton, LevelHud.CakeButton2, LevelHud.DebugButton, LevelHud.Limit }
+        )
+            hud.Find(button.Path)!.SetActive(true);
+        var point = hud.Find(LevelHud.HalloweenCandyPoint.Path)!;
         point.SetActive(candy);
         ResourcesManager
             .Instance.LoadResource<SceneObject>(Velmora.Client.Events.HalloweenCandyGameUIController.TemplatePath)!
             .Clone(point);
         Step(2);
-        var home = overlays.Find("Fps")!.ScreenBounds();
+        var home = overlays.Find(Overlays.Fps.Path)!.ScreenBounds();
 
         fps.Place(hud);
         Step(2);
-        var rate = overlays.Find("Fps/FpsText")!.ScreenBounds();
+        var rate = overlays.Find(Overlays.FpsText.Path)!.ScreenBounds();
         foreach (var button in hud.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy))
             Assert.False(button.Owner.ScreenBounds().Overlaps(rate), $"the rate covers {button.Owner.Name}");
-        foreach (var part in new[] { "TopGameUI/Image/Slider", "TopGameUI/Image/Limit" })
-            Assert.False(hud.Find(part)!.ScreenBounds().Overlaps(rate), $"the rate covers {part}");
+        foreach (var part in new[] { LevelHud.Image_Slider, LevelHud.Limit })
+            Assert.False(hud.Find(part.Path)!.ScreenBounds().Overlaps(rate), $"the rate covers {part}");
         foreach (var drawn in point.GetAllInChildren<Image>().Where(image => image.Owner.ActiveInHierarchy))
             Assert.False(
                 drawn.Owner.ScreenBounds().Overlaps(rate),
@@ -320,33 +339,41 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         // The customers' heads come up to the score bar's foot; the rate stays above it, or under the debug button,
         // which stands over them already.
         var foot = candy
-            ? hud.Find("DebugButton")!.ScreenBounds().Y - rate.Height - 8
-            : hud.Find("TopGameUI/Image/Slider")!.ScreenBounds().Y;
+            ? hud.Find(LevelHud.DebugButton.Path)!.ScreenBounds().Y - rate.Height - 8
+            : hud.Find(LevelHud.Image_Slider.Path)!.ScreenBounds().Y;
         Assert.True(rate.Y >= foot, $"the rate at {rate} is too low");
 
         fps.Place(null);
         Step(2);
-        Assert.Equal(home, overlays.Find("Fps")!.ScreenBounds());
+        Assert.Equal(home, overlays.Find(Overlays.Fps.Path)!.ScreenBounds());
     }
 
     [Fact]
     public void InALevelTheCandyCounterStandsInTheTopBarClearOfItsPartsAndAboveTheCustomers()
     {
         var hud = UIRoot.Instance.LoadPrefab(UINameConst.UICookingGame)!.Clone(UIRoot.Instance.mRootCanvas.Owner);
-        foreach (var button in new[] { "CakeButton", "CakeButton2", "TopGameUI/Image/Limit" })
-            hud.Find(button)!.SetActive(true);
-        var point = hud.Find("TopGameUI/HalloweenCandyPoint")!;
+        foreach (var button in new[] { LevelHud.CakeButton, LevelHud.CakeButton2, LevelHud.Limit })
+            hud.Find(button.Path)!.SetActive(true);
+        var point = hud.Find(LevelHud.HalloweenCandyPoint.Path)!;
         point.SetActive(true);
         ResourcesManager
             .Instance.LoadResource<SceneObject>(Velmora.Client.Events.HalloweenCandyGameUIController.TemplatePath)!
             .Clone(point);
         Step(2);
 
-        var bar = hud.Find("TopGameUI/Image/Slider")!.ScreenBounds();
+        var bar = hud.Find(LevelHud.Image_Slider.Path)!.ScreenBounds();
         foreach (var drawn in point.GetAllInChildren<Image>().Select(image => image.Owner.ScreenBounds()))
         {
-            foreach (var part in new[] { "CakeButton", "CakeButton2", "PauseButton", "TopGameUI/Image/Limit" })
-                Assert.False(hud.Find(part)!.ScreenBounds().Overlaps(drawn), $"the counter {drawn} covers {part}");
+            foreach (
+                var part in new ChildPath[]
+                {
+                    LevelHud.CakeButton,
+                    LevelHud.CakeButton2,
+                    LevelHud.PauseButton,
+                    LevelHud.Limit,
+                }
+            )
+                Assert.False(hud.Find(part.Path)!.ScreenBounds().Overlaps(drawn), $"the counter {drawn} covers {part}");
             Assert.False(bar.Overlaps(drawn), $"the counter {drawn} covers the score bar {bar}");
             // The customers' heads come up to the score bar's foot; the counter stays above it.
             Assert.True(drawn.Y >= bar.Y, $"the counter at {drawn} reaches down to the customers' heads");
@@ -416,15 +443,17 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             )!
             .Clone(group);
         var streak = ResourcesManager
-            .Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + "WinStreak/WinStreakButton")!
+            .Instance.LoadResource<SceneObject>(
+                PathManager.CookingPrefabPrefix + Velmora.Client.Views.WinStreakButtonView.Template
+            )!
             .Clone(group);
         Step(2);
 
         // The column shows its buttons' own height and cuts what hangs below them.
         var button = pig.ScreenBounds();
-        var bar = pig.Find("PiggyBankButton/Slider")!.ScreenBounds();
+        var bar = pig.Find(Velmora.Client.Views.PiggyBankButtonView.Slider.Path)!.ScreenBounds();
         Assert.True(bar.Y >= button.Y - 0.5f, $"the bar {bar} hangs below its button {button}");
-        var countdown = streak.Find("Countdown")!.ScreenBounds();
+        var countdown = streak.Find(Velmora.Client.Views.WinStreakButtonView.Countdown.Path)!.ScreenBounds();
         Assert.InRange(bar.Y + bar.Height / 2 - (countdown.Y + countdown.Height / 2), -2, 2);
     }
 
@@ -433,15 +462,22 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         var column = HomeView.LeftUI.In(hud.Owner)!;
-        string[] shown = ["personalButton", "HourlyBonus", "DailyBonusButton", "ShopButton", "RewardVideoButton"];
+        var shown = Nodes(
+            hud,
+            HomeView.personalButton,
+            HomeView.HourlyBonus,
+            HomeView.DailyBonusButton,
+            HomeView.ShopButton,
+            HomeView.RewardVideoButton
+        );
         foreach (var button in column.Children)
-            button.SetActive(shown.Contains(button.Name));
+            button.SetActive(shown.Contains(button));
         Step(2);
 
         // The candy oven, today's gift and the TV treats together: no caption shrinks, no button covers another,
         // and all stand above the Look and Map buttons.
         Assert.Equal(1, column.LocalScale.X, 3);
-        var bounds = shown.Select(name => (name, column.Find(name)!.ScreenBounds())).ToList();
+        var bounds = shown.Select(button => (button.Name, button.ScreenBounds())).ToList();
         var look = HomeView.BtnDisplayAll.Node.In(hud.Owner)!.ScreenBounds();
         foreach (var (name, box) in bounds)
         {
@@ -449,13 +485,13 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             foreach (var (other, otherBox) in bounds)
                 Assert.False(name != other && box.Overlaps(otherBox), $"{name} {box} covers {other} {otherBox}");
         }
-        var tv = column.Find("RewardVideoButton")!;
+        var tv = HomeView.RewardVideoButton.Node.In(hud.Owner)!;
         Assert.True(tv.ScreenBounds().X >= column.ScreenBounds().XMax - 0.5f);
 
         // The gift taken for today, the TV treats go back under the shop.
-        column.Find("DailyBonusButton")!.SetActive(false);
+        HomeView.DailyBonusButton.Node.In(hud.Owner)!.SetActive(false);
         Step(2);
-        Assert.True(tv.ScreenBounds().YMax <= column.Find("ShopButton")!.ScreenBounds().Y + 0.5f);
+        Assert.True(tv.ScreenBounds().YMax <= HomeView.ShopButton.Node.In(hud.Owner)!.ScreenBounds().Y + 0.5f);
         Assert.True(tv.ScreenBounds().XMax <= column.ScreenBounds().XMax + 0.5f);
     }
 
@@ -467,13 +503,19 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var layout = column.Get<ColumnLayout>()!;
         // The profile, the daily gift, the shop, the TV treats and the cooking fund, each a button of the column's
         // kind: a shrunk column would show their captions under the least size of text.
-        var button = column.Find("personalButton")!.Size.Y;
+        var button = HomeView.personalButton.Node.In(hud.Owner)!.Size.Y;
         var needed = layout.Padding.Top + layout.Padding.Bottom + 5 * button + 4 * layout.Spacing;
 
         Assert.True(needed <= column.Size.Y, $"five buttons need {needed}, the column holds {column.Size.Y}");
         Assert.All(
-            ["DailyBonusButton", "ShopButton", "RewardVideoButton", "CookingFundButton"],
-            name => Assert.Equal(button, column.Find(name)!.Size.Y)
+            Nodes(
+                hud,
+                HomeView.DailyBonusButton,
+                HomeView.ShopButton,
+                HomeView.RewardVideoButton,
+                HomeView.CookingFundButton
+            ),
+            other => Assert.Equal(button, other.Size.Y)
         );
     }
 
@@ -640,8 +682,8 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var hud = OpenHud();
         // A player a few levels in: the candy oven and today's gift stand below the profile.
         var column = HomeView.LeftUI.In(hud.Owner)!;
-        column.Find("HourlyBonus")!.SetActive(true);
-        column.Find("DailyBonusButton")!.SetActive(true);
+        HomeView.HourlyBonus.In(hud.Owner)!.SetActive(true);
+        HomeView.DailyBonusButton.Node.In(hud.Owner)!.SetActive(true);
         Step(2);
         var buttons = column.Children.Where(child => child.ActiveSelf).ToList();
         Assert.True(buttons.Count >= 3);
@@ -694,7 +736,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         var strip = HomeView.ActivityUI.In(hud.Owner)!;
-        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        var group = HomeView.InsertActivityGroup.In(hud.Owner)!;
         Vector2 Middle() => strip.LocalToScreen(strip.Rect.Center);
 
         // Without events, or with a few, a press on the strip's bare part reaches the room's places behind it.
@@ -712,7 +754,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
 
         // Either end of the strip shows whole buttons, the first ones by the play button and the last ones a page on;
         // none is cut in half by the strip's edge.
-        var viewport = strip.Find("Viewport")!;
+        var viewport = HomeView.Viewport.Node.In(hud.Owner)!;
         var events = group.Children.Where(child => child.Name.StartsWith("Event", StringComparison.Ordinal)).ToList();
         void AssertWhole(string end)
         {
@@ -734,12 +776,38 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     }
 
     [Fact]
-    public void EachNotchOfTheWheelTakesTheStripOnToWholeButtonsAndNeverBackUntilItsEnd()
+    public void AStripThatFillsUpAButtonAtATimeStillOpensOnItsFirstButtons()
     {
         var hud = OpenHud();
         var strip = HomeView.ActivityUI.In(hud.Owner)!;
         var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
         var viewport = strip.Find("Viewport")!;
+        // The events' buttons come as their events load, each laid out as it comes, the strip paging from the fourth.
+        var events = new List<SceneObject>();
+        for (var i = 0; i < 8; i++)
+        {
+            var button = new SceneObject("Event" + i, group) { Size = new Vector2(120, 130) };
+            events.Add(button);
+            Step(2);
+            UIMainGroupController.RefreshUI();
+            Step(2);
+        }
+
+        Assert.True(HomeView.NextButton.Node.In(hud.Owner)!.ActiveSelf);
+        var shown = viewport.ScreenBounds();
+        Assert.True(
+            events[0].ScreenBounds().X >= shown.X - 0.5f,
+            $"the first button starts at {events[0].ScreenBounds().X}, the strip shows from {shown.X}"
+        );
+    }
+
+    [Fact]
+    public void EachNotchOfTheWheelTakesTheStripOnToWholeButtonsAndNeverBackUntilItsEnd()
+    {
+        var hud = OpenHud();
+        var strip = HomeView.ActivityUI.In(hud.Owner)!;
+        var group = HomeView.InsertActivityGroup.In(hud.Owner)!;
+        var viewport = HomeView.Viewport.Node.In(hud.Owner)!;
         // Some buttons wider than two notches' way: a notch that ended before the middle of the way on settled back.
         float[] widths = [120, 260, 120, 120, 260, 120, 260, 120];
         for (var i = 0; i < widths.Length; i++)
@@ -814,7 +882,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var (mapStrip, mapOffers) = (strip.ScreenBounds(), offers.ScreenBounds());
         // The map's restaurants stand from about a quarter of the way down, their key pills first: the strip ends
         // above them, under the currency bar; the offers stand beside the left column, away from the right edge.
-        var buttons = strip.Find("Viewport/Content")!.ScreenBounds();
+        var buttons = HomeView.Content.In(atHome.Owner)!.ScreenBounds();
         Assert.True(buttons.Y >= Screen.Height - 212, $"the strip's buttons come down to {buttons.Y}");
         // The bar's pills fill the upper 60 of its 80.
         Assert.True(buttons.YMax <= currency.Y + 20, $"the buttons reach {buttons.YMax} under the bar at {currency.Y}");
@@ -847,8 +915,8 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         var strip = HomeView.ActivityUI.In(hud.Owner)!;
-        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
-        var viewport = strip.Find("Viewport")!;
+        var group = HomeView.InsertActivityGroup.In(hud.Owner)!;
+        var viewport = HomeView.Viewport.Node.In(hud.Owner)!;
         for (var i = 0; i < 8; i++)
             new SceneObject("Event" + i, group).Size = new Vector2(120, 130);
         Step(2);
@@ -859,15 +927,15 @@ public sealed class HomeHudTests : WindowTest, IDisposable
 
         // A page on, a refresh (a window closed over the home, a countdown's event ended) keeps the far page, its
         // arrow back still offered.
-        strip.Find<Button>("NextButton")!.Click();
+        HomeView.NextButton.In(hud.Owner)!.Click();
         Step(40);
         var farPageX = first.ScreenBounds().X;
         Assert.True(farPageX < firstPageX - 100, "the arrow did not page");
         UIMainGroupController.RefreshUI();
         Step(2);
         Assert.Equal(farPageX, first.ScreenBounds().X, 1);
-        Assert.True(strip.Find<Button>("PrevButton")!.Interactable);
-        Assert.False(strip.Find<Button>("NextButton")!.Interactable);
+        Assert.True(HomeView.PrevButton.In(hud.Owner)!.Interactable);
+        Assert.False(HomeView.NextButton.In(hud.Owner)!.Interactable);
 
         // A new event's button at the end: the far end shows it whole.
         new SceneObject("Event8", group).Size = new Vector2(120, 130);
@@ -879,17 +947,17 @@ public sealed class HomeHudTests : WindowTest, IDisposable
 
         // A refresh during the arrow's move ends where the move was going; dragged part of the way, it settles on
         // whole buttons and stays there.
-        strip.Find<Button>("PrevButton")!.Click();
+        HomeView.PrevButton.In(hud.Owner)!.Click();
         UIMainGroupController.RefreshUI();
         Step(2);
         Assert.Equal(firstPageX, first.ScreenBounds().X, 1);
-        strip.Find<ScrollView>("Viewport")!.HorizontalPosition = 0.4f;
+        HomeView.Viewport.In(hud.Owner)!.HorizontalPosition = 0.4f;
         Step(60);
         var draggedX = first.ScreenBounds().X;
         UIMainGroupController.RefreshUI();
         Step(2);
         Assert.Equal(draggedX, first.ScreenBounds().X, 1);
-        Assert.True(strip.Find<Button>("PrevButton")!.Interactable && strip.Find<Button>("NextButton")!.Interactable);
+        Assert.True(HomeView.PrevButton.In(hud.Owner)!.Interactable && HomeView.NextButton.In(hud.Owner)!.Interactable);
     }
 
     [Theory]
@@ -903,14 +971,16 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         var strip = HomeView.ActivityUI.In(hud.Owner)!;
-        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
+        var group = HomeView.InsertActivityGroup.In(hud.Owner)!;
         // The usual button, and the endless challenge's with its wider countdown, in turn.
         SceneObject[] templates =
         [
             ResourcesManager.Instance.LoadResource<SceneObject>(
-                PathManager.CookingPrefabPrefix + "WinStreak/WinStreakButton"
+                PathManager.CookingPrefabPrefix + Velmora.Client.Views.WinStreakButtonView.Template
             )!,
-            ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/NoDieChallenge/NoDieChallengeButton")!,
+            ResourcesManager.Instance.LoadResource<SceneObject>(
+                Velmora.Client.Views.NoDieChallengeButtonView.Template
+            )!,
         ];
         for (var i = 0; i < events; i++)
             templates[i % 2].Clone(group).Name = "Event" + i;
@@ -918,16 +988,23 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         UIMainGroupController.RefreshUI();
         Step(2);
         var buttons = group.Children.Where(child => child.Name.StartsWith("Event", StringComparison.Ordinal)).ToList();
-        var viewport = strip.Find("Viewport")!;
+        var viewport = HomeView.Viewport.Node.In(hud.Owner)!;
 
         void AssertClear(string end)
         {
             var shown = viewport.ScreenBounds();
             // A countdown's clock sits on its left end and must not stand out of it either.
             var pills = buttons
-                .Select(button => button.Find("Countdown")!)
-                .Select(pill =>
-                    pill.Find("Icon") is { } icon ? pill.ScreenBounds().Union(icon.ScreenBounds()) : pill.ScreenBounds()
+                .Select(button =>
+                    (
+                        Pill: button.Find(LobbyButtonView.Optional.Countdown.Path)!,
+                        Icon: button.Find(LobbyButtonView.Optional.Countdown_Icon.Path)
+                    )
+                )
+                .Select(each =>
+                    each.Icon is { } icon
+                        ? each.Pill.ScreenBounds().Union(icon.ScreenBounds())
+                        : each.Pill.ScreenBounds()
                 )
                 .ToList();
             for (var i = 0; i < buttons.Count; i++)
@@ -956,16 +1033,16 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         }
 
         AssertClear("start");
-        Assert.Equal(events > 3, strip.Find("NextButton")!.ActiveSelf);
+        Assert.Equal(events > 3, HomeView.NextButton.Node.In(hud.Owner)!.ActiveSelf);
         if (events > 3)
         {
             // The far page shows the last button, and the first one it shows whole too.
-            strip.Find<Button>("NextButton")!.Click();
+            HomeView.NextButton.In(hud.Owner)!.Click();
             Step(40);
             AssertClear("end");
             Assert.InRange(buttons[^1].ScreenBounds().X, viewport.ScreenBounds().X, viewport.ScreenBounds().XMax);
             // Back at the first page, the first button shows again by the strip's left end.
-            strip.Find<Button>("PrevButton")!.Click();
+            HomeView.PrevButton.In(hud.Owner)!.Click();
             Step(40);
             AssertClear("start again");
             Assert.True(buttons[0].ScreenBounds().X >= viewport.ScreenBounds().X - 0.5f);

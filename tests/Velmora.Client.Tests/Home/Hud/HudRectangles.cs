@@ -1,6 +1,8 @@
 using Velmora.Client.Home;
+using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using HomeView = Velmora.Client.Views.UIMainGroupView;
 
 namespace Velmora.Client.Tests.Home.Hud;
 
@@ -12,24 +14,21 @@ namespace Velmora.Client.Tests.Home.Hud;
 internal static class HudRectangles
 {
     /// <summary>The groups of the screen whose shown children are each one element.</summary>
-    private static readonly string[] Groups =
+    private static readonly ChildPath[] Groups =
     [
-        "Root/LeftUI",
-        "Root/RightUI",
-        "Root/NewBtnGroup",
-        "Root/Bottom/MsgUILeft",
-        "Root/Bottom/MsgUI",
+        HomeView.LeftUI,
+        HomeView.RightUI,
+        HomeView.NewBtnGroup,
+        HomeView.MsgUILeft,
+        HomeView.MsgUI,
     ];
 
-    private static readonly string[] Singles =
+    private static readonly ChildPath[] Singles =
     [
-        "Root/IntegrationButton",
-        "Root/ActivityUI/PrevButton",
-        "Root/ActivityUI/NextButton",
+        HomeView.IntegrationButton,
+        HomeView.PrevButton,
+        HomeView.NextButton,
     ];
-
-    private const string Strip = "Root/ActivityUI/Viewport";
-    private const string StripButtons = Strip + "/Content/InsertActivityGroup";
 
     /// <summary>Each element that shows on the screen, named by its path under the home screen.</summary>
     public static List<(string Name, Rect Bounds)> Of(UIMainGroupController hud)
@@ -47,17 +46,17 @@ internal static class HudRectangles
         }
         foreach (var group in Groups)
         {
-            foreach (var child in hud.Owner.Find(group)?.Children ?? [])
+            foreach (var child in hud.Owner.Find(group.Path)?.Children ?? [])
                 Add(child, screen);
         }
         foreach (var single in Singles)
         {
-            if (hud.Owner.Find(single) is { } node)
+            if (hud.Owner.Find(single.Path) is { } node)
                 Add(node, screen);
         }
-        if (hud.Owner.Find(Strip) is { } strip)
+        if (hud.Owner.Find(HomeView.Viewport.Path) is { } strip)
         {
-            foreach (var button in hud.Owner.Find(StripButtons)?.Children ?? [])
+            foreach (var button in hud.Owner.Find(HomeView.InsertActivityGroup.Path)?.Children ?? [])
                 Add(button, strip.ScreenBounds().Intersect(screen));
         }
         return found;

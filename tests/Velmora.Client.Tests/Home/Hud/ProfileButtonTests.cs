@@ -6,14 +6,13 @@ using Velmora.Client.Tests.UI;
 using Velmora.Client.UI;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
+using HomeView = Velmora.Client.Views.UIMainGroupView;
 
 namespace Velmora.Client.Tests.Home.Hud;
 
 /// <summary>The home screen's avatar button: it shows the picture in use and opens the profile, which changes it.</summary>
 public sealed class ProfileButtonTests : WindowTest, IDisposable
 {
-    private const string Button = "Root/LeftUI/personalButton";
-
     public ProfileButtonTests()
     {
         // The bus of an earlier test's stage would keep these taps and never deliver them.
@@ -44,10 +43,10 @@ public sealed class ProfileButtonTests : WindowTest, IDisposable
     {
         var hud = UIMainGroupController.Show(false)!;
         Step(40);
-        var head = hud.Owner.Require(Button + "/UIUserIconGroup/Icon").Get<Image>()!;
+        var head = hud.Owner.Require(HomeView.UIUserIconGroup_Icon.Path).Get<Image>()!;
         Assert.Equal("avatar-nana", head.Sprite?.Name);
 
-        Tap(hud.Owner.Require(Button));
+        Tap(hud.Owner.Require(HomeView.personalButton.Path));
         Step(60);
         var profile = Manager.GetOpenedWindowByPath<UnPersonalDataController>(UINameConst.UIUnPersonal);
         Assert.NotNull(profile);

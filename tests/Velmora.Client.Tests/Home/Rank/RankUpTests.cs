@@ -17,7 +17,12 @@ public sealed class RankUpTests : PackedRoomTest
         var bar = UIDecorationExpBarController.PopUp()!;
         Assert.Equal(
             ("1", "0/120"),
-            (bar.LevelText, bar.Owner.Find<Velmora.Engine.Text.Label>("Root/ExpBar/ProgressText")!.Text)
+            (
+                bar.LevelText,
+                bar.Owner.Find<Velmora.Engine.Text.Label>(
+                    Velmora.Client.Views.UIDecorationExpBarView.ProgressText.Path
+                )!.Text
+            )
         );
         var (coins, diamonds) = (
             UserData.Instance.GetRes(UserData.ResourceId.Coin),

@@ -71,7 +71,7 @@ public sealed class DeliveryTests : PackedRoomTest
             UIManager.Instance.GetOpenedWindowByPath(UIDeliveryPanelController.AssetPath)
         );
         Assert.Equal(2, panel.Cells.Count);
-        Assert.NotNull(panel.Cells[0].Find<Image>("Root/Icon")!.Sprite);
+        Assert.NotNull(panel.Cells[0].Find<Image>(Velmora.Client.Views.UIDeliveryCellView.Icon.Path)!.Sprite);
 
         // The room's own clock comes round while the panel is up: it lists nothing again and ends at once.
         var again = 0;

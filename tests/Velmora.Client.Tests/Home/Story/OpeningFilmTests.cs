@@ -25,7 +25,7 @@ public sealed class OpeningFilmTests() : ShellTest(gamePackage: true)
         Run(2);
         var words = films.VideoObject!.GetAllInChildren<LocalizeTextLabel>(includeInactive: true);
         Assert.Contains(words, slot => slot.GetText().StartsWith("On a quiet corner", StringComparison.Ordinal));
-        Assert.True(films.VideoObject.Find("SkipButton")!.ActiveSelf);
+        Assert.True(films.VideoObject.Find(Velmora.Client.Views.UICGVideoView.SkipButton.Path)!.ActiveSelf);
 
         // The end comes while the player still counts as playing, so that the end callback runs.
         films.VideoObject.Get<VideoPlayer>()!.Time = 26.9;
@@ -48,7 +48,7 @@ public sealed class OpeningFilmTests() : ShellTest(gamePackage: true)
         var films = Start();
         films.TryStartCG(null, () => ends.Add("skipped"));
         Run(1);
-        films.VideoObject!.Find<Velmora.Engine.UI.Button>("SkipButton")!.Click();
+        films.VideoObject!.Find<Velmora.Engine.UI.Button>(Velmora.Client.Views.UICGVideoView.SkipButton.Path)!.Click();
         films.StopVideo();
         Assert.Equal(["skipped"], ends);
         Assert.False(Mask!.ActiveSelf);

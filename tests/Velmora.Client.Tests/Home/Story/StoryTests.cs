@@ -268,7 +268,7 @@ public sealed class StoryTests : ShellTest
     private static string Movie(int id, int next, int role, string trigger = "") =>
         $$"""{ "id": {{id}}, "next_id": {{next}}, {{trigger}} "story_type": 1, "role_id": {{role}}, "skip": true }""";
 
-    private void Tap() => Window!.Owner.Find<Button>("Dialog/MaskButton")!.Click();
+    private void Tap() => Window!.Owner.Find<Button>(Velmora.Client.Views.UIStoryView.MaskButton.Path)!.Click();
 }
 
 [CollectionDefinition(nameof(StoryTests), DisableParallelization = true)]

@@ -34,7 +34,7 @@ public sealed class GameItemPoolTests : LevelTest
         Template(PathManager.uiPrefabPathUnderExport + "/Map1/AnimatorPrewarmPoolMap1");
         Template(PathManager.CookingPrefabPrefix + "Map1/egg");
         Template(PathManager.CookingPrefabPrefix + "Map1/toast");
-        Template(PathManager.CookingPrefabPrefix + "Common/OrderChecked");
+        Template(PathManager.CookingPrefabPrefix + Velmora.Client.Views.OrderCheckedView.Template);
     }
 
     private static GameItemPool Pool => Manager<GameItemPool>.Instance;

@@ -66,7 +66,7 @@ public abstract class CustomerTest : DeskTest
                 new AudioClip(new float[Mixer.SampleRate], 1, Mixer.SampleRate)
             );
         var check = SceneObject.CreateTemplate("OrderChecked");
-        Cache(PathManager.CookingPrefabPrefix + "Common/OrderChecked", check);
+        Cache(PathManager.CookingPrefabPrefix + Velmora.Client.Views.OrderCheckedView.Template, check);
         foreach (var image in new[] { "egg", "toast" })
             Cache(PathManager.CookingPrefabPrefix + "Map1/" + image, SceneObject.CreateTemplate(image));
 

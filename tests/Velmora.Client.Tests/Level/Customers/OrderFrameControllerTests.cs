@@ -61,7 +61,7 @@ public sealed class OrderFrameControllerTests : CustomerTest
         var bubble = customer.OrderController!;
         Assert.Equal(180, bubble.Owner.LocalEulerAngles.Y);
         Assert.Equal(180, bubble.FoodFrame!.LocalEulerAngles.Y);
-        var bars = bubble.Owner.Require("ProgressBar");
+        var bars = bubble.Owner.Require(Velmora.Client.Views.OrderFrameView.ProgressBar.Path);
         (int Stage, string Bar)[] stages = [(1, "RedBar"), (2, "YellowBar"), (3, "YellowBar"), (4, "GreenBar")];
         foreach (var (stage, shown) in stages)
         {

@@ -32,7 +32,10 @@ public abstract class DeskTest : LevelTest
             Files["Cooking/Map1Config/" + table] = "[]";
         var bubble = DinerDesk.OrderBubble();
         Cache(DeskController.OrderFramePath, bubble);
-        Cache(PathManager.CookingPrefabPrefix + "Common/OrderChecked", SceneObject.CreateTemplate("OrderChecked"));
+        Cache(
+            PathManager.CookingPrefabPrefix + Velmora.Client.Views.OrderCheckedView.Template,
+            SceneObject.CreateTemplate("OrderChecked")
+        );
         OrderImage("egg");
         OrderImage("toast");
         Cache(SoundPath(SfxNameConst.tap_food), TapSound);

@@ -25,7 +25,10 @@ public static class DinerDesk
         // Plain stand-ins for the order bubble and its tick, so that the desk alone is under test.
         var bubble = OrderBubble();
         StandIn(DeskController.OrderFramePath, bubble);
-        StandIn(PathManager.CookingPrefabPrefix + "Common/OrderChecked", SceneObject.CreateTemplate("OrderChecked"));
+        StandIn(
+            PathManager.CookingPrefabPrefix + Velmora.Client.Views.OrderCheckedView.Template,
+            SceneObject.CreateTemplate("OrderChecked")
+        );
         var template = ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Map1/map1")!;
         // The level puts the map under the cooking canvas, whose width is the screen's.
         var screen = new SceneObject("Cooking") { Size = new Vector2(1365, 768) };

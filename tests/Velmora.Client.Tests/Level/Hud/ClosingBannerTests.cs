@@ -2,6 +2,7 @@ using Velmora.Client.Download;
 using Velmora.Client.UI;
 using Velmora.Engine.UI;
 using VelmSDK.Asset;
+using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora.Client.Tests.Level.Hud;
 
@@ -16,11 +17,11 @@ public sealed class ClosingBannerTests : HudTest
         // The HUD's nodes, with the game's own banner in place of the bare one.
         Flow.PackedWindows.Use();
         var window = Window();
-        var top = window.Find("TopGameUI")!;
-        top.Find("TimeUp")!.DestroyNow();
+        var top = window.Find(View.TopGameUI.Path)!;
+        window.Find(View.TimeUp.Path)!.DestroyNow();
         ResourcesManager
             .Instance.LoadResource<SceneObject>(PathManager.CookingPrefabPrefix + UINameConst.UICookingGame)!
-            .Find("TopGameUI/TimeUp")!
+            .Find(View.TimeUp.Path)!
             .Clone(top)
             .Name = "TimeUp";
         var level = Enter(1011);

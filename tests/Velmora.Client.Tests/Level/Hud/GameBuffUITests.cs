@@ -1,6 +1,7 @@
 using Velmora.Buff;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
+using Icon = Velmora.Client.Views.GameUIBuffIconView;
 
 namespace Velmora.Client.Tests.Level.Hud;
 
@@ -20,7 +21,7 @@ public sealed class GameBuffUITests : HudTest
         return (level, icon);
     }
 
-    private static string Shown(SceneObject icon) => icon.Find("Slider/Text")!.Get<Label>()!.Text;
+    private static string Shown(SceneObject icon) => icon.Find(Icon.Text.Path)!.Get<Label>()!.Text;
 
     private static void Run(float seconds)
     {
@@ -32,7 +33,7 @@ public sealed class GameBuffUITests : HudTest
     public void ATimedBoostCountsDownBySecondsAndSwitchesTheBoostOffAtTheEnd()
     {
         var (level, icon) = Granted();
-        Assert.True(icon.Find("Slider")!.ActiveSelf);
+        Assert.True(icon.Find(Icon.Slider.Path)!.ActiveSelf);
         Assert.Equal("10" + Seconds, Shown(icon));
 
         Run(1.5f);
@@ -54,7 +55,7 @@ public sealed class GameBuffUITests : HudTest
         Run(11);
         Assert.True(icon.Get<GameBuffUI>()!.IsUseBoost);
         Assert.True(icon.ActiveSelf);
-        Assert.False(icon.Find("Slider")!.ActiveSelf);
+        Assert.False(icon.Find(Icon.Slider.Path)!.ActiveSelf);
         Assert.True(level.LevelResult.UseInstantBoost);
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Text;
+using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora.Client.Tests.Level.Hud;
 
@@ -13,7 +14,7 @@ public sealed class GameUIControllerTests : HudTest
 
     /// <summary>The words under the count, which say what it counts.</summary>
     private static string Caption(GameUIController hud) =>
-        hud.Owner.Find("TopGameUI/Image/Caption")!.GetInChildren<Label>(includeInactive: true)!.Text;
+        hud.Owner.Find(View.Caption.Path)!.GetInChildren<Label>(includeInactive: true)!.Text;
 
     [Theory]
     [InlineData(100, 100, 0)]
@@ -25,14 +26,14 @@ public sealed class GameUIControllerTests : HudTest
         var (_, hud) = Play(1011);
         hud.Owner.Size = new Vector2(1365, 768);
         var hint = new SceneObject("TapHint", hud.Owner) { Size = new Vector2(340, 104) };
-        Node<Label>(hint, "Label");
-        var tail = Path(hint, "Tail");
+        Node<Label>(hud.Owner, View.Label);
+        var tail = Path(hud.Owner, View.Tail);
         // The device's place in the desk's world, where the hint's own space has it at deviceX.
         var device = hud.Owner.TransformPoint(new Vector2(deviceX, -300));
 
         hud.ShowTapHint(device, DeskController.BurntHintKey);
 
-        Assert.Equal(DeskController.BurntHintKey, hint.Find<Label>("Label")!.Text);
+        Assert.Equal(DeskController.BurntHintKey, View.Label.In(hud.Owner)!.Text);
         Assert.Equal((true, hintX, tailX), (hint.ActiveSelf, hint.LocalPosition.X, tail.AnchoredPosition.X));
     }
 
@@ -92,7 +93,7 @@ public sealed class GameUIControllerTests : HudTest
         Session.SceneTotalElapseTime = 117f;
         hud.Tick(0.016f);
         Assert.True(banner.ActiveSelf);
-        Assert.Equal("UI_cookingtask_time_up", banner.Find("Ribbon/barText")!.Get<Label>()!.Text);
+        Assert.Equal("UI_cookingtask_time_up", hud.Owner.Find(View.barText.Path)!.Get<Label>()!.Text);
 
         Session.SceneTotalElapseTime = 90f;
         hud.Tick(0.016f);
@@ -108,7 +109,7 @@ public sealed class GameUIControllerTests : HudTest
         Assert.Equal(("0", "UI_cookingtask_customers_left"), (Remain(hud), Caption(hud)));
         hud.Tick(0.016f);
         Assert.Single(raised);
-        Assert.Equal("UI_cookingtask_closed", hud.NoticeTS!.Find("Ribbon/barText")!.Get<Label>()!.Text);
+        Assert.Equal("UI_cookingtask_closed", hud.Owner.Find(View.barText.Path)!.Get<Label>()!.Text);
     }
 
     [Theory]

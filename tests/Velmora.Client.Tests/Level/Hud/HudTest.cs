@@ -3,6 +3,7 @@ using Velmora.Client.Tests.Level.Core;
 using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using View = Velmora.Client.Views.GameUIView;
 
 namespace Velmora.Client.Tests.Level.Hud;
 
@@ -42,47 +43,51 @@ public abstract class HudTest : LevelTest
     protected static SceneObject Window()
     {
         var root = new SceneObject("GameUI");
-        Node<Label>(root, "TopGameUI/Image/NumberText");
-        Node<Label>(root, "TopGameUI/Image/Caption");
-        var slider = Node<Slider>(root, "TopGameUI/Image/Slider").Owner;
-        Node<Label>(slider, "NumberText");
-        foreach (var target in new[] { "targetcoin", "targetdish", "targetpraise", "targetcombo" })
-            Path(slider, target);
-        Path(root, "TopGameUI/Image/Combo");
-        for (var i = 1; i <= 5; i++)
+        Node<Label>(root, View.Image_NumberText);
+        Node<Label>(root, View.Caption);
+        Node<Slider>(root, View.Image_Slider);
+        Node<Label>(root, View.Slider_NumberText);
+        foreach (var target in new[] { View.targetcoin, View.targetdish, View.targetpraise, View.targetcombo })
+            Path(root, target);
+        Path(root, View.Combo);
+        for (var i = 0; i < View.EachComboSlider.Length; i++)
         {
-            var bar = Node<Slider>(root, "TopGameUI/Image/Combo/ComboSlider_" + i).Owner;
-            Node<Label>(bar, "ComboTimeGroup/BgImage/ComboTimeText");
+            Node<Slider>(root, View.EachComboSlider[i]);
+            Node<Label>(root, View.EachComboSlider_ComboTimeGroup_BgImage_ComboTimeText[i]);
         }
-        foreach (var icon in new[] { "Time", "Customer", "Limit/throw", "Limit/scorch", "Limit/angry" })
-            Path(root, "TopGameUI/Image/" + icon);
-        Path(root, "TopGameUI/TimeUp").SetActive(false);
-        Path(root, "TopGameUI/ComboMaster").SetActive(false);
-        foreach (var point in new[] { "HalloweenCandyPoint", "HappyShoppingPoint", "CollectChallengePoint" })
-            Path(root, "TopGameUI/" + point);
-        Node<Label>(root, "TopGameUI/TimeUp/Ribbon/barText");
-        for (var i = 1; i <= 4; i++)
+        foreach (var icon in new[] { View.Time, View.Customer, View.@throw, View.scorch, View.angry })
+            Path(root, icon);
+        Path(root, View.TimeUp).SetActive(false);
+        Path(root, View.ComboMaster).SetActive(false);
+        foreach (var point in new[] { View.HalloweenCandyPoint, View.HappyShoppingPoint, View.CollectChallengePoint })
+            Path(root, point);
+        Node<Label>(root, View.barText);
+        for (var i = 0; i < View.EachBuff.Length; i++)
         {
-            Path(root, $"Buff/Buff{i}/BUffImage/UnlimitedState");
-            Node<Slider>(root, $"Buff/Buff{i}/Slider");
-            Node<Label>(root, $"Buff/Buff{i}/Slider/Text");
+            Path(root, View.EachBuff_BUffImage_UnlimitedState[i]);
+            Node<Slider>(root, View.EachBuff_Slider[i]);
+            Node<Label>(root, View.EachBuff_Slider_Text[i]);
         }
-        Node<Button>(root, "CakeButton");
-        Node<Label>(root, "CakeButton/Text");
-        Node<Button>(root, "CakeButton2");
-        Node<Label>(root, "CakeButton2/Text");
-        Node<Button>(root, "PauseButton");
-        Node<Button>(root, "DebugButton");
-        Node<Slider>(root, "BufCustomer/BuffRabbit/UI/Slider");
-        foreach (var effect in new[] { "ep_UI_RainbowBurst", "ep_UI_Rainbow", "ep_UI_Burst" })
-            Path(root, "BufCustomer/BuffRabbit/EF/" + effect);
-        Path(root, "ep_UI_FullScreen");
-        foreach (
-            var effect in new[] { "CakeButton/ep_Common_click01", "CakeButton2/ep_Common_click02", "ep_Common_click" }
-        )
+        Node<Button>(root, View.CakeButton);
+        Node<Label>(root, View.CakeButton_Text);
+        Node<Button>(root, View.CakeButton2);
+        Node<Label>(root, View.CakeButton2_Text);
+        Node<Button>(root, View.PauseButton);
+        Node<Button>(root, View.DebugButton);
+        Node<Slider>(root, View.UI_Slider);
+        foreach (var effect in new[] { View.ep_UI_RainbowBurst, View.ep_UI_Rainbow, View.ep_UI_Burst })
+            Path(root, effect);
+        Path(root, View.ep_UI_FullScreen);
+        foreach (var effect in new[] { View.ep_Common_click01, View.ep_Common_click02, View.ep_Common_click })
             Path(root, effect);
         return root;
     }
+
+    /// <summary>The template's node for the child, made where missing.</summary>
+    protected static SceneObject Path(SceneObject parent, ChildPath child) => Path(parent, child.Path);
+
+    protected static T Node<T>(SceneObject parent, ChildPath child)
+        where T : Component, new() => Path(parent, child.Path).Add<T>();
 
     /// <summary>The node at a path under the parent, made where missing.</summary>
     protected static SceneObject Path(SceneObject parent, string path)

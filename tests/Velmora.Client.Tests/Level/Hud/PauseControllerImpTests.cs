@@ -2,6 +2,8 @@ using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using Boost = Velmora.Client.Views.PauseBoostView;
+using View = Velmora.Client.Views.PauseView;
 
 namespace Velmora.Client.Tests.Level.Hud;
 
@@ -34,21 +36,29 @@ public sealed class PauseControllerImpTests : HudTest
     private static SceneObject PauseWindow()
     {
         var root = new SceneObject("Pause");
-        Path(root, "Pause/Title/Title").Add<Label>();
-        Path(root, "Pause/Restaurant").Add<Label>();
-        Path(root, "Pause/close").Add<Button>();
-        Path(root, "Pause/Button/ContinueButton").Add<Button>();
-        Path(root, "Pause/Button/ExitButton").Add<Button>();
-        Path(root, "Pause/UsePropGroup");
-        for (var i = 1; i <= 4; i++)
+        Node<Label>(root, View.Title_Title);
+        Node<Label>(root, View.Restaurant);
+        Node<Button>(root, View.close);
+        Node<Button>(root, View.ContinueButton);
+        Node<Button>(root, View.ExitButton);
+        Path(root, View.UsePropGroup);
+        foreach (var each in View.EachBoost)
         {
-            var boost = Path(root, "Pause/BoostGroup/Boost/Boost" + i);
+            var boost = Path(root, each);
             boost.Add<Button>();
             foreach (
-                var child in new[] { "boostLock", "checked", "recommend", "mark", "markChecked", "UnlimitedState" }
+                var child in new[]
+                {
+                    Boost.boostLock,
+                    Boost.@checked,
+                    Boost.recommend,
+                    Boost.mark,
+                    Boost.markChecked,
+                    Boost.UnlimitedState,
+                }
             )
                 Path(boost, child);
-            Path(boost, "number/Value").Add<Label>();
+            Node<Label>(boost, Boost.Value);
         }
         return root;
     }
@@ -74,9 +84,9 @@ public sealed class PauseControllerImpTests : HudTest
         pause.OnClickComboTime();
         pause.OnClickComboTime();
         pause.OnClickInstantCook();
-        Assert.False(pause.SuperCookTS!.Find("checked")!.ActiveSelf);
-        Assert.True(pause.DoubleCoinTS!.Find("checked")!.ActiveSelf);
-        Assert.False(pause.DoubleCoinTS.Find("number")!.ActiveSelf);
+        Assert.False(pause.SuperCookTS!.Find(Boost.@checked.Path)!.ActiveSelf);
+        Assert.True(pause.DoubleCoinTS!.Find(Boost.@checked.Path)!.ActiveSelf);
+        Assert.False(pause.DoubleCoinTS.Find(Boost.number.Path)!.ActiveSelf);
 
         pause.OnClickContinue();
         Assert.Equal(
@@ -112,7 +122,7 @@ public sealed class PauseControllerImpTests : HudTest
         level.LevelResult.UseDoubleCoinBoost = true;
         pause.OnRefreshBoostStoreEvent(null);
         Assert.True(pause.chooseDoubleCoin);
-        Assert.True(pause.DoubleCoinTS!.Find("markChecked")!.ActiveSelf);
+        Assert.True(pause.DoubleCoinTS!.Find(Boost.markChecked.Path)!.ActiveSelf);
         pause.OnClickDoubleCoin();
         pause.OnClickContinue();
         Assert.Equal(3, Cook.BoostsData["2"]);
@@ -128,11 +138,11 @@ public sealed class PauseControllerImpTests : HudTest
         Assert.Equal(
             (true, false, false, false, false),
             (
-                button.Find("boostLock")!.ActiveSelf,
-                button.Find("number")!.ActiveSelf,
-                button.Find("checked")!.ActiveSelf,
-                button.Find("mark")!.ActiveSelf,
-                button.Find("markChecked")!.ActiveSelf
+                button.Find(Boost.boostLock.Path)!.ActiveSelf,
+                button.Find(Boost.number.Path)!.ActiveSelf,
+                button.Find(Boost.@checked.Path)!.ActiveSelf,
+                button.Find(Boost.mark.Path)!.ActiveSelf,
+                button.Find(Boost.markChecked.Path)!.ActiveSelf
             )
         );
         pause.OnClickInstantCook();
@@ -147,7 +157,7 @@ public sealed class PauseControllerImpTests : HudTest
         Assert.Equal(
             [false, false, false, true],
             new[] { pause.SuperCookTS, pause.DoubleCoinTS, pause.InstantCookTS, pause.ComboTimeTS }.Select(button =>
-                button!.Find("recommend")!.ActiveSelf
+                button!.Find(Boost.recommend.Path)!.ActiveSelf
             )
         );
     }
@@ -174,7 +184,10 @@ public sealed class PauseControllerImpTests : HudTest
         pause.OnRefreshBoostStoreEvent(null);
 
         SceneObject[] buttons = [pause.SuperCookTS!, pause.DoubleCoinTS!, pause.InstantCookTS!, pause.ComboTimeTS!];
-        Assert.Equal([false, true, false, false], buttons.Select(button => button.Find("UnlimitedState")!.ActiveSelf));
-        Assert.DoesNotContain(buttons, button => button.Find("recommend")!.ActiveSelf);
+        Assert.Equal(
+            [false, true, false, false],
+            buttons.Select(button => button.Find(Boost.UnlimitedState.Path)!.ActiveSelf)
+        );
+        Assert.DoesNotContain(buttons, button => button.Find(Boost.recommend.Path)!.ActiveSelf);
     }
 }

@@ -9,6 +9,12 @@ using Velmora.Config;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
+using BoardView = Velmora.Client.Views.UIFoodAdventureView;
+using Gallery = Velmora.Client.Views.UIGallerySpinView;
+using Notice = Velmora.Client.Views.UIFoodAdventurePopupView;
+using RewardCell = Velmora.Client.Views.LevelRewardItemView;
+using Story = Velmora.Client.Views.UIFoodAdventureStoryView;
+using WheelView = Velmora.Client.Views.UIFoodAdventureSpinView;
 
 namespace Velmora.Client.Tests.Modes.FoodAdventure;
 
@@ -180,7 +186,7 @@ public sealed class FoodAdventureTests : BonusWindowTest
         Assert.Equal((1, 1), (board.RewardedCount, Credited));
         Assert.Same(board.Table?.GetCell(1)?.Owner, board.UserItem?.Parent);
         // The won prize makes way for the peach that stands in front of it.
-        Assert.False(board.Table!.GetCell(1)!.Owner.Require("RewardIcon").ActiveSelf);
+        Assert.False(board.Table!.GetCell(1)!.Owner.Require(RewardCell.RewardIcon.Path).ActiveSelf);
         var reward = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
         Assert.Equal(200, Assert.Single(reward.RewardList).count);
         Assert.False(board.Animating);
@@ -191,7 +197,7 @@ public sealed class FoodAdventureTests : BonusWindowTest
         var again = Board();
         Run(3);
         Assert.Equal((1, 1), (again.RewardedCount, Credited));
-        Assert.False(again.Table!.GetCell(1)!.Owner.Require("RewardIcon").ActiveSelf);
+        Assert.False(again.Table!.GetCell(1)!.Owner.Require(RewardCell.RewardIcon.Path).ActiveSelf);
         Assert.True(Wallet.GetRes(UserData.ResourceId.Coin) <= coins + 200);
     }
 
@@ -234,18 +240,18 @@ public sealed class FoodAdventureTests : BonusWindowTest
         Run(3);
         var wheel = Open<UIGallerySpinController>(UIGallerySpinController.AssetPath);
         Assert.Equal(0, Credited);
-        Assert.True(wheel.Owner.Require("Root/__FreeButton").ActiveInHierarchy);
-        Assert.False(wheel.Owner.Require("Root/__SpinButton").ActiveInHierarchy);
+        Assert.True(wheel.Owner.Require(Gallery.FreeButton.Path).ActiveInHierarchy);
+        Assert.False(wheel.Owner.Require(Gallery.SpinButton.Path).ActiveInHierarchy);
         var coins = Wallet.GetRes(UserData.ResourceId.Coin);
 
-        Tap(wheel.Owner.Require("Root/__FreeButton"));
+        Tap(wheel.Owner.Require(Gallery.FreeButton.Path));
         Run(5);
         // The spin cost nothing, and the step waits for the prize.
         Assert.Equal(UIGallerySpinController.SpinStatus.Reward, wheel.Status);
         Assert.True(Wallet.GetRes(UserData.ResourceId.Coin) >= coins);
         Assert.Equal(0, Credited);
 
-        Tap(wheel.Owner.Require("Root/__GetButton"));
+        Tap(wheel.Owner.Require(Gallery.GetButton.Path));
         Run(4);
         Assert.Equal(1, Credited);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGallerySpinController.AssetPath));
@@ -262,14 +268,14 @@ public sealed class FoodAdventureTests : BonusWindowTest
         Assert.Equal(0, Credited);
         var coins = Wallet.GetRes(UserData.ResourceId.Coin);
 
-        Tap(wheel.Owner.Require("Root/__SpinButton"));
+        Tap(wheel.Owner.Require(WheelView.SpinButton.Path));
         Run(6.5);
         // Only the fifth slot has a weight: 500 coins, and nothing of the row's other item.
         Assert.Equal((4, coins + 500), (wheel.SpinIndex, Wallet.GetRes(UserData.ResourceId.Coin)));
         Assert.Equal(0, Credited);
 
         Assert.Equal(UIFoodAdventureSpinController.OPStatus.get, wheel.Status);
-        Tap(wheel.Owner.Require("Root/__GetButton"));
+        Tap(wheel.Owner.Require(WheelView.GetButton.Path));
         Assert.Equal(UIFoodAdventureSpinController.OPStatus.none, wheel.Status);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIGetRewardController.AssetPath));
         Run(5);
@@ -283,13 +289,13 @@ public sealed class FoodAdventureTests : BonusWindowTest
     {
         Ready();
         var board = Board(previewed: false);
-        var start = board.Owner.Require("Root/ButtonStart");
+        var start = board.Owner.Require(BoardView.ButtonStart.Path);
         Assert.False(start.ActiveSelf);
         Run(1);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFoodAdventureStory));
         Assert.False(Storage.PreviewMap.ContainsKey(Adventure));
         Run(8);
-        Assert.True(start.ActiveSelf && board.Owner.Require("Root/ButtonClose").ActiveSelf);
+        Assert.True(start.ActiveSelf && board.Owner.Require(BoardView.ButtonClose.Path).ActiveSelf);
         Assert.True(Storage.PreviewMap[Adventure]);
         Assert.False(board.Animating);
     }
@@ -301,7 +307,7 @@ public sealed class FoodAdventureTests : BonusWindowTest
         var board = Board(previewed: false);
         Run(1);
         var story = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFoodAdventureStory)!;
-        Ribbons.NeverStacked(story.Owner.Require("Root/Title"), board.Owner.Require("Root/Title"));
+        Ribbons.NeverStacked(story.Owner.Require(Story.Title.Path), board.Owner.Require(BoardView.Title.Path));
     }
 
     [Fact]
@@ -353,7 +359,11 @@ public sealed class FoodAdventureTests : BonusWindowTest
     }
 
     private static string TimeShown(UIWindow window) =>
-        window.Owner.Require<Velmora.Engine.Text.Label>("Root/TimeGroup/TimeText").Text;
+        window
+            .Owner.Require<Velmora.Engine.Text.Label>(
+                (window is UIFoodAdventurePopupController ? Notice.TimeText : BoardView.TimeText).Path
+            )
+            .Text;
 
     [Fact]
     public void StartTellsWhenTheTimeIsUpOrTheWholeRoadIsWalked()
@@ -373,7 +383,7 @@ public sealed class FoodAdventureTests : BonusWindowTest
             Run(1);
             board = Board();
             Run(2);
-            Tap(board.Owner.Require("Root/ButtonStart"));
+            Tap(board.Owner.Require(BoardView.ButtonStart.Path));
             Run(1);
             var box = Open<UIMsgBoxController>(UINameConst.UIMsgBox);
             Assert.Contains(

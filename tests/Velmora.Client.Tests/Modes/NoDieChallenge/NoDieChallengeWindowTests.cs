@@ -11,6 +11,13 @@ using Velmora.Engine.UI;
 using VelmSDK.Asset;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
+using BoostCell = Velmora.Client.Views.NoDieChallengeStartUIBoostCellView;
+using EggView = Velmora.Client.Views.NoDieChallengeRewardEggView;
+using MainView = Velmora.Client.Views.NoDieChallengeMainUIView;
+using MapView = Velmora.Client.Views.NoDieChallengeWorldView;
+using StartView = Velmora.Client.Views.NoDieChallengeStartUIView;
+using TicketShop = Velmora.Client.Views.NoDieChallengeBuyEnergyView;
+using Won = Velmora.Client.Views.NoDieChallengeLevelCompletedUIView;
 
 namespace Velmora.Client.Tests.Modes.NoDieChallenge;
 
@@ -47,16 +54,17 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
 
     /// <summary>The windows that open over the map: the ticket shop and a level's start.</summary>
     [Theory]
-    [InlineData("shop", "NoDieChallengeBuyEnergy/UI/Title")]
-    [InlineData("start", "NoDieChallengeStartUI/Title")]
-    public void AWindowsRibbonOverTheMapNeverHalfCoversTheMapsTitleRibbon(string window, string ribbon)
+    [InlineData("shop")]
+    [InlineData("start")]
+    public void AWindowsRibbonOverTheMapNeverHalfCoversTheMapsTitleRibbon(string window)
     {
         var map = UIRoot
             .Instance.LoadPrefab(NoDieChallengeMainUIController.AssetPath)!
             .Clone(UIRoot.Instance.mRootCanvas.Owner);
         UIWindowController opened = window == "shop" ? NoDieChallengeBuyEnergyController.Open()! : Start();
+        var ribbon = window == "shop" ? TicketShop.Title : StartView.Title;
         Run(1);
-        Ribbons.NeverStacked(opened.Owner.Require(ribbon), map.Require("Title"));
+        Ribbons.NeverStacked(opened.Owner.Require(ribbon.Path), map.Require(MainView.Title.Path));
     }
 
     [Theory]
@@ -70,8 +78,8 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
             .Instance.LoadResource<SceneObject>(path)!
             .Clone(UIRoot.Instance.mRootCanvas.Owner);
         Step(2);
-        var shell = window.Require("Egg").ScreenBounds();
-        var items = window.Require("Box").ScreenBounds();
+        var shell = window.Require(EggView.Egg.Path).ScreenBounds();
+        var items = window.Require(EggView.Box.Path).ScreenBounds();
         Assert.InRange(shell.Y - items.YMax, 0, 40);
     }
 
@@ -105,16 +113,16 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         CommonUtils.LevelPassed(1041);
         StoreUIModel.Instance.AddBoost(1, 2);
         var start = Start();
-        var boost = start.Owner.Require("NoDieChallengeStartUI/MiddleBG/Boost1");
+        var boost = start.Owner.Require(StartView.Boost1.Path);
         Assert.Equal(BoostState.Enough, start.StartModel!.Boosts[0].TheBoostState);
         Tap(boost);
         Assert.Single(start.SelectBoost);
-        Assert.True(boost.Require("checked").ActiveSelf);
+        Assert.True(boost.Require(BoostCell.@checked.Path).ActiveSelf);
         start.ReloadWindow();
-        Assert.True(boost.Require("checked").ActiveSelf);
+        Assert.True(boost.Require(BoostCell.@checked.Path).ActiveSelf);
         Tap(boost);
         Assert.Empty(start.SelectBoost);
-        Assert.Equal("2", boost.Require("Number/Text").Get<Velmora.Engine.Text.Label>()?.Text);
+        Assert.Equal("2", boost.Require(BoostCell.Text.Path).Get<Velmora.Engine.Text.Label>()?.Text);
     }
 
     [Fact]
@@ -125,7 +133,8 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         var diamonds = DiamondModel.Instance.DiamondNumber;
         var window = NoDieChallengeRewardController.Open(egg, null, isAuto: false)!;
         Run(1);
-        Tap(window.Owner.Require("NoDieChallengeReward_2/Button"));
+        // The egg's own template is laid in under its name as the window opens.
+        Tap(window.Owner.Require("NoDieChallengeReward_2").Require(EggView.Button.Path));
         Run(1);
         Assert.Equal(diamonds + 20, DiamondModel.Instance.DiamondNumber);
         Assert.Equal(ChallengeEggState.Opened, egg.State);
@@ -149,7 +158,7 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         var map = Open<NoDieChallengeWorldController>(NoDieChallengeWorldController.AssetPath);
         Assert.Equal(Challenge.WorldModel.LevelModels.Count, map.Levels.Count);
         // The flag stands on the first level of the block being played.
-        Assert.NotNull(map.Owner.Find("MapLevel/Viewport/Content/Fg/RenderNode/Dot6/NoDieChallengeFlag"));
+        Assert.NotNull(map.Owner.Require(MapView.Dot6.Path).Find("NoDieChallengeFlag"));
         var start = UIManager.Instance.GetOpenedWindowByPath<NoDieChallengeStartUIController>(
             NoDieChallengeStartUIController.AssetPath
         );
@@ -167,12 +176,7 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         Run(1);
         var map = Open<NoDieChallengeWorldController>(NoDieChallengeWorldController.AssetPath);
 
-        Assert.Equal(
-            [true, true, false],
-            Velmora.Client.Views.NoDieChallengeWorldView.EachAward.Select(stop =>
-                map.Owner.Require(stop.Path).ActiveSelf
-            )
-        );
+        Assert.Equal([true, true, false], MapView.EachAward.Select(stop => map.Owner.Require(stop.Path).ActiveSelf));
         Assert.Equal(2, map.Eggs.Count);
     }
 
@@ -251,7 +255,7 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         if (backKey)
             Assert.True(UIManager.Instance.PressBack());
         else
-            Tap(won.Owner.Require("NoDieChallengeLevelCompletedUI/PlayButton"));
+            Tap(won.Owner.Require(Won.PlayButton.Path));
         Run(1);
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeLevelCompletedUIController.AssetPath));

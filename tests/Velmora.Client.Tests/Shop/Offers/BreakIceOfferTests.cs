@@ -6,6 +6,10 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Storage;
 using static Gameplay.UserData.ResourceId;
+using Checkout = Velmora.Client.Views.StoreCheckoutView;
+using LimitedOffer = Velmora.Client.Views.UILimitedTimeOfferNoticeView;
+using MsgBox = Velmora.Client.Views.UIMsgBoxView;
+using SuperSale = Velmora.Client.Views.UISpuerSaleNoticeView;
 
 namespace Velmora.Client.Tests.Shop.Offers;
 
@@ -60,17 +64,15 @@ public sealed class BreakIceOfferTests : BonusWindowTest
         Assert.Equal(1, host.popUpCount);
         var notice = Open<UISpuerSaleNoticeController>(UISpuerSaleNoticeController.AssetPath);
 
-        Tap(notice.Owner.Require("Root/close"));
+        Tap(notice.Owner.Require(SuperSale.close.Path));
         Run(0.5);
-        Tap(
-            Open<UIMsgBoxController>(UINameConst.UIMsgBox).Owner.Require("GeneralPopupContent/ButtonGroup/ButtonCancel")
-        );
+        Tap(Open<UIMsgBoxController>(UINameConst.UIMsgBox).Owner.Require(MsgBox.ButtonCancel.Path));
         Run(0.5);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UISpuerSaleNoticeController.AssetPath));
 
-        Tap(notice.Owner.Require("Root/close"));
+        Tap(notice.Owner.Require(SuperSale.close.Path));
         Run(0.5);
-        Tap(Open<UIMsgBoxController>(UINameConst.UIMsgBox).Owner.Require("GeneralPopupContent/ButtonGroup/ButtonOK"));
+        Tap(Open<UIMsgBoxController>(UINameConst.UIMsgBox).Owner.Require(MsgBox.ButtonOK.Path));
         Run(1);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UISpuerSaleNoticeController.AssetPath));
         Assert.InRange(BigSale.RangeMaxPassCount, 3, 5);
@@ -100,11 +102,11 @@ public sealed class BreakIceOfferTests : BonusWindowTest
         Run(0.5);
         var notice = Open<UILimitedTimeOfferNoticeController>(UILimitedTimeOfferNoticeController.AssetPath);
         // The hour counts from the pop, which was just now.
-        Assert.Equal("01:00:00", notice.Owner.Find<Velmora.Engine.Text.Label>("Root/Time/TimeText")?.Text);
+        Assert.Equal("01:00:00", notice.Owner.Find<Velmora.Engine.Text.Label>(LimitedOffer.TimeText.Path)?.Text);
 
-        Tap(notice.Owner.Require("Root/Button"));
+        Tap(notice.Owner.Require(LimitedOffer.Button.Path));
         Run(0.5);
-        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require(Checkout.Buy.Path));
         Run(2);
         Assert.True(Hour.IsPurchase);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UILimitedTimeOfferNoticeController.AssetPath));
@@ -120,11 +122,11 @@ public sealed class BreakIceOfferTests : BonusWindowTest
         UILimitedTimeOfferNoticeController.Open();
         Run(0.5);
         var notice = Open<UILimitedTimeOfferNoticeController>(UILimitedTimeOfferNoticeController.AssetPath);
-        Assert.Equal("00:01", notice.Owner.Find<Velmora.Engine.Text.Label>("Root/Time/TimeText")?.Text);
+        Assert.Equal("00:01", notice.Owner.Find<Velmora.Engine.Text.Label>(LimitedOffer.TimeText.Path)?.Text);
         Skip(TimeSpan.FromSeconds(2));
         Run(1.5);
         Assert.True(notice.isTimeToEnd);
-        Assert.Equal("00:00", notice.Owner.Find<Velmora.Engine.Text.Label>("Root/Time/TimeText")?.Text);
+        Assert.Equal("00:00", notice.Owner.Find<Velmora.Engine.Text.Label>(LimitedOffer.TimeText.Path)?.Text);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UILimitedTimeOfferNoticeController.AssetPath));
     }
 }

@@ -9,7 +9,12 @@ using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using CabinCell = Velmora.Client.Views.CustomerItemView;
+using CabinOffer = Velmora.Client.Views.UICustomerCabinPopupView;
 using CabinShop = Velmora.Client.Views.GameCustomerCabinShopPanelView;
+using CabinView = Velmora.Client.Views.UICustomerCabinView;
+using OfferWallCell = Velmora.Client.Views.UCustomerCabinShopBaseItemShowView;
+using Trial = Velmora.Client.Views.UIPopupHalloweenView;
 
 namespace Velmora.Client.Tests.Shop.Offers;
 
@@ -95,11 +100,8 @@ public sealed class CustomerCabinTests : BonusWindowTest
         return Open<UICustomerCabinController>(UICustomerCabinController.AssetPath);
     }
 
-    private static SceneObject BuyButton(
-        UICustomerCabinController cabin,
-        int index,
-        string button = "Normal/ButtonBuy"
-    ) => cabin.customerItems[index].Owner!.Require(button);
+    private static SceneObject BuyButton(UICustomerCabinController cabin, int index, ChildPath? button = null) =>
+        cabin.customerItems[index].Owner!.Require((button ?? CabinCell.ButtonBuy).Path);
 
     [Fact]
     public void TooLittleCashLeadsToTheCashShopWhichBringsTheCabinBackAndEnoughBuysTheCustomerAtItsSalePrice()
@@ -107,7 +109,7 @@ public sealed class CustomerCabinTests : BonusWindowTest
         Run("sale-1", Sale(Astronaut, 150));
         var cabin = OpenCabin();
         var astronaut = cabin.skinConfigs.FindIndex(s => s.Id == Astronaut);
-        Tap(BuyButton(cabin, astronaut, "Normal/ButtonBuyOff"));
+        Tap(BuyButton(cabin, astronaut, CabinCell.ButtonBuyOff));
         Run(1);
         Assert.False(cabin.Owner.ActiveSelf);
         var shop = Open<GameCustomerCabinShopPanelController>(GameCustomerCabinShopPanelController.AssetPath);
@@ -117,11 +119,11 @@ public sealed class CustomerCabinTests : BonusWindowTest
         Assert.True(cabin.Owner.ActiveInHierarchy);
 
         Wallet.AddRes(UserData.ResourceId.VisitorCash, 200);
-        Tap(BuyButton(cabin, astronaut, "Normal/ButtonBuyOff"));
+        Tap(BuyButton(cabin, astronaut, CabinCell.ButtonBuyOff));
         Run(0.5);
         Assert.Contains("astronaut", Cabin.PayAvatars);
         Assert.Equal(50, Wallet.GetRes(UserData.ResourceId.VisitorCash));
-        Assert.True(cabin.customerItems[astronaut].Owner!.Require("Normal/UIOwned").ActiveSelf);
+        Assert.True(cabin.customerItems[astronaut].Owner!.Require(CabinCell.UIOwned.Path).ActiveSelf);
         Assert.True(Model.IsGetCustomer());
     }
 
@@ -131,19 +133,17 @@ public sealed class CustomerCabinTests : BonusWindowTest
         var cabin = OpenCabin();
         var otherRan = false;
         CoroutineChain.Start.Wait(1.5f).Call(() => otherRan = true);
-        var locked = cabin
-            .Owner.Require("Root/SpecialCustomers/Scroll View/Viewport/Content")
-            .GetChild(cabin.customerItems.Count);
+        var locked = cabin.Owner.Require(CabinView.Content.Path).GetChild(cabin.customerItems.Count);
         locked.Get<Velmora.Engine.UI.Button>()!.Click();
         Step();
-        Assert.True(locked.Require("Lock/TextHint").ActiveSelf);
+        Assert.True(locked.Require(CabinCell.TextHint.Path).ActiveSelf);
         Run(1);
         locked.Get<Velmora.Engine.UI.Button>()!.Click();
         Run(1.5);
         Assert.True(otherRan);
-        Assert.True(locked.Require("Lock/TextHint").ActiveSelf);
+        Assert.True(locked.Require(CabinCell.TextHint.Path).ActiveSelf);
         Run(1);
-        Assert.False(locked.Require("Lock/TextHint").ActiveSelf);
+        Assert.False(locked.Require(CabinCell.TextHint.Path).ActiveSelf);
     }
 
     [Fact]
@@ -152,15 +152,15 @@ public sealed class CustomerCabinTests : BonusWindowTest
         UIPopupHalloweenController.Open();
         Run(0.5);
         var trial = Open<UIPopupHalloweenController>(UIPopupHalloweenController.AssetPath);
-        Assert.Equal("1d", Text(trial, "Root/TimeGroup/TimeText"));
+        Assert.Equal("1d", Text(trial, Trial.TimeText));
         Skip(TimeSpan.FromSeconds(1));
         Run(1.1);
-        Assert.Equal("23:59:59", Text(trial, "Root/TimeGroup/TimeText"));
+        Assert.Equal("23:59:59", Text(trial, Trial.TimeText));
         Assert.False(trial.isCountEnd);
 
         Skip(TimeSpan.FromDays(1));
         Run(1.1);
-        Assert.Equal("00:00", Text(trial, "Root/TimeGroup/TimeText"));
+        Assert.Equal("00:00", Text(trial, Trial.TimeText));
         Assert.True(trial.isCountEnd);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UIPopupHalloweenController.AssetPath));
     }
@@ -175,7 +175,7 @@ public sealed class CustomerCabinTests : BonusWindowTest
         Assert.Equal(1, host.popUpCount);
         var trial = Open<UIPopupHalloweenController>(UIPopupHalloweenController.AssetPath);
         Assert.True(NPCConfigManager.Instance.IsTryCustomerStarted);
-        Tap(trial.Owner.Require("Root/ButtonClose"));
+        Tap(trial.Owner.Require(Trial.ButtonClose.Path));
         Run(1);
 
         // The day of trial over, the wins are counted up to the sale's limit, and then the offer comes.
@@ -189,14 +189,14 @@ public sealed class CustomerCabinTests : BonusWindowTest
         Assert.Equal(1, host.popUpCount);
         var offer = Open<UICustomerCabinPopupController>(UICustomerCabinPopupController.AssetPath);
         Assert.True(Cabin.IsTryUse);
-        Assert.Equal(("240", "150"), (Text(offer, "Root/ButtonBuy/TextOld"), Text(offer, "Root/ButtonBuy/Text")));
+        Assert.Equal(("240", "150"), (Text(offer, CabinOffer.TextOld), Text(offer, CabinOffer.ButtonBuy_Text)));
         // The sale's time left is drawn again each second.
-        var shown = Text(offer, "Root/TimeGroup/TimeText");
+        var shown = Text(offer, CabinOffer.TimeText);
         Skip(TimeSpan.FromHours(2));
         Run(1.1);
-        Assert.NotEqual(shown, Text(offer, "Root/TimeGroup/TimeText"));
-        Assert.Equal(Model.GetActivityLeftTimeString(), Text(offer, "Root/TimeGroup/TimeText"));
-        Tap(offer.Owner.Require("Root/ButtonClose"));
+        Assert.NotEqual(shown, Text(offer, CabinOffer.TimeText));
+        Assert.Equal(Model.GetActivityLeftTimeString(), Text(offer, CabinOffer.TimeText));
+        Tap(offer.Owner.Require(CabinOffer.ButtonClose.Path));
         Run(1);
 
         host.ReStartCheckingPopUp();
@@ -242,8 +242,8 @@ public sealed class CustomerCabinTests : BonusWindowTest
         guide.Release();
     }
 
-    private static string? Text(UIWindow window, string path) =>
-        window.Owner.Find<Velmora.Engine.Text.Label>(path)?.Text;
+    private static string? Text(UIWindow window, ChildPath<Velmora.Engine.Text.Label> label) =>
+        window.Owner.Find<Velmora.Engine.Text.Label>(label.Path)?.Text;
 
     [Theory]
     [InlineData(false)]
@@ -267,11 +267,11 @@ public sealed class CustomerCabinTests : BonusWindowTest
 
         Assert.Equal(
             (summer, !summer),
-            (captain.Require("Normal/ButtonGet").ActiveSelf, captain.Require("Normal/ButtonBuy").ActiveSelf)
+            (captain.Require(CabinCell.ButtonGet.Path).ActiveSelf, captain.Require(CabinCell.ButtonBuy.Path).ActiveSelf)
         );
         if (!summer)
             return;
-        Tap(captain.Require("Normal/ButtonGet"));
+        Tap(captain.Require(CabinCell.ButtonGet.Path));
         Run(1);
         Assert.NotNull(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UISummerChallenge));
     }
@@ -285,12 +285,15 @@ public sealed class CustomerCabinTests : BonusWindowTest
         var grid = CabinShop.StoreUIBaseCommodityGroup.In(shop.Owner)!;
         var cell = grid.Children[0];
         Assert.NotNull(cell.Get<CustomerShopOfferWallItem>());
-        Assert.Equal("Free", cell.Require<Velmora.Engine.Text.Label>("Bg/PriceButton/ActualPriceText").Text);
-        Assert.Equal("Try an offer and earn visitor cash", cell.Require<Velmora.Engine.Text.Label>("Bg/SaleText").Text);
+        Assert.Equal("Free", cell.Require<Velmora.Engine.Text.Label>(OfferWallCell.ActualPriceText.Path).Text);
+        Assert.Equal(
+            "Try an offer and earn visitor cash",
+            cell.Require<Velmora.Engine.Text.Label>(OfferWallCell.SaleText.Path).Text
+        );
         // The closing cell still ends the grid.
         Assert.NotNull(grid.Children[^1].Get<CustomerShopMoreItem>());
 
-        Tap(cell.Require("Bg/PriceButton"));
+        Tap(cell.Require(OfferWallCell.PriceButton.Path));
         Run(0.5);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(StoreCheckoutController.AssetPath));
     }

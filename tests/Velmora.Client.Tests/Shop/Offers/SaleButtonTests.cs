@@ -4,6 +4,8 @@ using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using VelmSDK.Storage;
+using DiscountButton = Velmora.Client.Views.UISecondDiscountButtonView;
+using OfferButton = Velmora.Client.Views.UILimitedTimeOfferButtonView;
 
 namespace Velmora.Client.Tests.Shop.Offers;
 
@@ -23,7 +25,7 @@ public sealed class SaleButtonTests : BonusWindowTest
         Saves.Main.BreakIce2Pack.SuperSaleBagLastPopTime = (ulong)(Now - 3599_000L);
         var button = UILimitedTimeOfferButtonController.CreateButton(column)!;
         Run(0.5);
-        Assert.Equal("00:01", button.Owner.Find<Label>("Countdown/Value")?.Text);
+        Assert.Equal("00:01", button.Owner.Find<Label>(OfferButton.Countdown_Value.Path)?.Text);
 
         Saves.Main.BreakIce2Pack.SuperSaleBagLastPopTime = (ulong)(Now - 600_000L);
         Run(0.5);
@@ -49,7 +51,7 @@ public sealed class SaleButtonTests : BonusWindowTest
         var button = UISecondDiscountButtonController.CreateButton(column)!;
         Run(0.5);
         Assert.True(button.Owner.ActiveSelf);
-        Assert.Equal("01:00:00", button.Owner.Find<Label>("Countdown/Value")?.Text);
+        Assert.Equal("01:00:00", button.Owner.Find<Label>(DiscountButton.Countdown_Value.Path)?.Text);
 
         StoreSaleModel.Instance.SaleConfigs.Remove(2);
         Run(0.5);

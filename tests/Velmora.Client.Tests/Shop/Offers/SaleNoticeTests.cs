@@ -6,6 +6,10 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
 using VelmSDK.Storage;
+using BuyGetFree = Velmora.Client.Views.UIShopBuyGetFreeNoticeView;
+using FirstRecharge = Velmora.Client.Views.UIFirstRechargeNoticeView;
+using SecondDiscount = Velmora.Client.Views.UISecondDiscountNoticeView;
+using Thanks = Velmora.Client.Views.ShopPurchasePartsView;
 
 namespace Velmora.Client.Tests.Shop.Offers;
 
@@ -77,7 +81,7 @@ public sealed class SaleNoticeTests : BonusWindowTest
         Assert.True(UIFirstRechargeNoticeController.TryPopup(fromCooking: true));
         Run(0.5);
         var notice = Open<UIFirstRechargeNoticeController>(UIFirstRechargeNoticeController.AssetPath);
-        Tap(notice.Owner.Require("Root/close"));
+        Tap(notice.Owner.Require(FirstRecharge.close.Path));
         Run(1);
         var ends = Cook.OpenDoubleDiamondStartTime;
         Assert.Equal(Now + UIFirstRechargeNoticeController.DoubledMilliseconds, ends);
@@ -87,7 +91,8 @@ public sealed class SaleNoticeTests : BonusWindowTest
         UIFirstRechargeNoticeController.Open();
         Run(0.5);
         Tap(
-            Open<UIFirstRechargeNoticeController>(UIFirstRechargeNoticeController.AssetPath).Owner.Require("Root/close")
+            Open<UIFirstRechargeNoticeController>(UIFirstRechargeNoticeController.AssetPath)
+                .Owner.Require(FirstRecharge.close.Path)
         );
         Run(1);
         Assert.Equal(ends, Cook.OpenDoubleDiamondStartTime);
@@ -110,7 +115,7 @@ public sealed class SaleNoticeTests : BonusWindowTest
         Skip(TimeSpan.FromHours(1));
         Run(1.5);
         Assert.True(notice.isTimeEnd);
-        Assert.Equal("00:00:00", notice.Owner.Find<Label>("Root/Button/Text")?.Text);
+        Assert.Equal("00:00:00", notice.Owner.Find<Label>(SecondDiscount.Text.Path)?.Text);
         Run(1);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UISecondDiscountNoticeController.AssetPath));
         Assert.Single(heard);
@@ -149,7 +154,7 @@ public sealed class SaleNoticeTests : BonusWindowTest
         {
             store.CreateIPAReward(store.GetShopConfigById(pack)!, transaction);
             Run(0.5);
-            Tap(Open<shopPurchaseController>(shopPurchaseController.AssetPath).Owner.Require("Panel/Button"));
+            Tap(Open<shopPurchaseController>(shopPurchaseController.AssetPath).Owner.Require(Thanks.Button.Path));
             Run(0.5);
         }
 
@@ -163,7 +168,7 @@ public sealed class SaleNoticeTests : BonusWindowTest
         UIShopBuyGetFreeNoticeController.Open(sale);
         Run(0.5);
         var notice = Open<UIShopBuyGetFreeNoticeController>(UIShopBuyGetFreeNoticeController.AssetPath);
-        Assert.Contains("1/2", notice.Owner.Find<Label>("Root/MiddleGroup/DescText")?.Text, StringComparison.Ordinal);
+        Assert.Contains("1/2", notice.Owner.Find<Label>(BuyGetFree.DescText.Path)?.Text, StringComparison.Ordinal);
     }
 
     [Fact]

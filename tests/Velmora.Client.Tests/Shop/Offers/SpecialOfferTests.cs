@@ -7,6 +7,11 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using VelmSDK.Network.API.Protocol;
 using static Gameplay.UserData.ResourceId;
+using Checkout = Velmora.Client.Views.StoreCheckoutView;
+using Gift = Velmora.Client.Views.GiftCellView;
+using OfferView = Velmora.Client.Views.SpecialOffer1View;
+using OlderOffer = Velmora.Client.Views.SaleSpecialOfferBaseView;
+using Thanks = Velmora.Client.Views.SaleRewardView;
 
 namespace Velmora.Client.Tests.Shop.Offers;
 
@@ -64,17 +69,16 @@ public sealed class SpecialOfferTests : BonusWindowTest
         Assert.Equal(1, host.popUpCount);
         var window = Assert.IsType<SpecialOffer1Controller>(Offer);
         Assert.Single(window.Gifts);
-        Assert.False(window.Owner.Require("Root/MiddleGroup/Reward/Gift2").ActiveSelf);
+        Assert.False(window.Owner.Require(OfferView.Gift2.Path).ActiveSelf);
         var cell = window.Gifts[0].Node!;
-        Assert.Equal("100", cell.Find<Velmora.Engine.Text.Label>("DiamondCount/Text")?.Text);
+        Assert.Equal("100", cell.Find<Velmora.Engine.Text.Label>(Gift.DiamondCount_Text.Path)?.Text);
         Assert.Equal(
             ["x500", "x2"],
-            cell.Require("GiftContent")
-                .Children.Where(c => c.ActiveSelf)
-                .Select(c => c.Find<Velmora.Engine.Text.Label>("Text")!.Text)
+            Gift.EachItem_Text.Where((_, i) => cell.Require(Gift.EachItem[i].Path).ActiveSelf)
+                .Select(text => cell.Find<Velmora.Engine.Text.Label>(text.Path)!.Text)
         );
 
-        Tap(window.Owner.Require("Root/close"));
+        Tap(window.Owner.Require(OfferView.close.Path));
         Run(1);
         host.ReStartCheckingPopUp();
         Routine.Start(OfferPopUpChecks.CheckSaleBag(host));
@@ -88,15 +92,15 @@ public sealed class SpecialOfferTests : BonusWindowTest
     {
         Sales.OpenSaleSpecialOfferUI(null, null, null);
         Run(0.5);
-        Tap(Offer!.Owner.Require("Root/MiddleGroup/Reward/Gift1/Button"));
+        Tap(Offer!.Owner.Require(OfferView.Gift1.Child(Gift.Button).Path));
         Run(0.5);
-        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require(Checkout.Buy.Path));
         Run(2);
 
         var reward = Open<SaleRewardController>(SaleRewardController.AssetPath);
         Assert.Equal((100, 500), (Wallet.GetRes(Diamond), Wallet.GetRes(Coin)));
         Assert.Equal(2, reward.ContentNode!.Children.Count);
-        Tap(reward.Owner.Require("Button"));
+        Tap(reward.Owner.Require(Thanks.Button.Path));
         Run(6);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(SaleRewardController.AssetPath));
         Assert.Null(Offer);
@@ -108,30 +112,31 @@ public sealed class SpecialOfferTests : BonusWindowTest
     {
         Sales.OpenSaleSpecialOfferUI(null, null, null);
         Run(0.5);
-        Tap(Offer!.Owner.Require("Root/MiddleGroup/Reward/Gift1/Button"));
+        Tap(Offer!.Owner.Require(OfferView.Gift1.Child(Gift.Button).Path));
         Run(0.5);
 
         var card = Open<StoreCheckoutController>(StoreCheckoutController.AssetPath);
         // Pictured as the offer pictures it, by its box, not by the store's till.
-        var offerBox = Offer!.Owner.Require<Velmora.Engine.UI.Image>("Root/MiddleGroup/Reward/Gift1/ImageGift").Sprite;
-        var pictures = card.Owner.Require("Card/Product").GetAllInChildren<Velmora.Engine.UI.Image>();
+        var offerBox = OfferView.Gift1.Child(Gift.ImageGift).In(Offer!.Owner)!.Sprite;
         Assert.Equal(
             [offerBox],
-            pictures
-                .Where(image => image.Owner.ActiveInHierarchy && image.Owner.Name.Contains("Picture"))
-                .Select(image => image.Sprite)
+            new[] { Checkout.Picture, Checkout.SalePicture }
+                .Select(picture => picture.In(card.Owner)!)
+                .Where(picture => picture.Owner.ActiveInHierarchy)
+                .Select(picture => picture.Sprite)
         );
-        var gives = card.Owner.Require("Card/Gives");
+        var gives = card.Owner.Require(Checkout.Gives.Path);
         Assert.True(gives.ActiveSelf);
+        var row = gives.Get<RewardRow>()!;
         Assert.Equal(
             [
                 UserData.GetResourceIcon(Diamond),
                 UserData.GetResourceIcon(Coin),
                 UserData.GetResourceIcon((UserData.ResourceId)3),
             ],
-            gives.Get<RewardRow>()!.Shown.Select(cell => cell.Find<Velmora.Engine.UI.Image>("Icon")!.Sprite)
+            row.Shown.Select(cell => cell.Find<Velmora.Engine.UI.Image>(row.IconPath)!.Sprite)
         );
-        Tap(card.Owner.Require("Card/Buttons/Cancel"));
+        Tap(card.Owner.Require(Checkout.Cancel.Path));
         Run(1);
     }
 
@@ -154,15 +159,15 @@ public sealed class SpecialOfferTests : BonusWindowTest
         );
         Run(0.5);
         var window = Open<SaleSpecialOfferBaseController>(SaleSpecialOfferBaseController.AssetPath);
-        Assert.Equal("100", window.Owner.Require<Velmora.Engine.Text.Label>("HolidaySale/DiamondCount/Text").Text);
-        Assert.Equal("$1.99", window.Owner.Require<Velmora.Engine.Text.Label>("HolidaySale/BuyButton/Text").Text);
+        Assert.Equal("100", window.Owner.Require<Velmora.Engine.Text.Label>(OlderOffer.DiamondCount_Text.Path).Text);
+        Assert.Equal("$1.99", window.Owner.Require<Velmora.Engine.Text.Label>(OlderOffer.BuyButton_Text.Path).Text);
 
-        Tap(window.Owner.Require("HolidaySale/BuyButton"));
+        Tap(window.Owner.Require(OlderOffer.BuyButton.Path));
         Run(0.5);
-        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require(Checkout.Buy.Path));
         Run(2);
         Assert.Equal(100, Wallet.GetRes(Diamond));
-        Tap(Open<SaleRewardController>(SaleRewardController.AssetPath).Owner.Require("Button"));
+        Tap(Open<SaleRewardController>(SaleRewardController.AssetPath).Owner.Require(Thanks.Button.Path));
         Run(6);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(SaleSpecialOfferBaseController.AssetPath));
         Assert.True(followed);
@@ -200,14 +205,14 @@ public sealed class SpecialOfferTests : BonusWindowTest
         Run(0.5);
         var gift = Offer!.Gifts[0];
         var cell = gift.Node!;
-        Assert.Equal("$1.99", cell.Require<Velmora.Engine.Text.Label>("Button/Text").Text);
+        Assert.Equal("$1.99", cell.Require<Velmora.Engine.Text.Label>(Gift.Button_Text.Path).Text);
 
         var id = Sales.ActivityBundleIdList[0];
         Sales.GetStorageCookSaleData(id).BuyCount = 1;
         gift.SetData(id, Sales.GetConfig(id)!);
-        Assert.False(cell.Require("Button").ActiveSelf);
-        Assert.True(cell.Require("ButtonDisabled").ActiveSelf);
-        Assert.Equal("$1.99", cell.Require<Velmora.Engine.Text.Label>("ButtonDisabled/Text").Text);
+        Assert.False(cell.Require(Gift.Button.Path).ActiveSelf);
+        Assert.True(cell.Require(Gift.ButtonDisabled.Path).ActiveSelf);
+        Assert.Equal("$1.99", cell.Require<Velmora.Engine.Text.Label>(Gift.ButtonDisabled_Text.Path).Text);
     }
 
     [Fact]
@@ -247,7 +252,7 @@ public sealed class SpecialOfferTests : BonusWindowTest
         Tap(button);
         Run(0.5);
         Assert.NotNull(Offer);
-        Tap(Offer!.Owner.Require("Root/close"));
+        Tap(Offer!.Owner.Require(OfferView.close.Path));
         Run(1);
 
         DebugConsoleOptions.Current.ToggleSaleButtonList();

@@ -5,6 +5,9 @@ using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using static Gameplay.UserData.ResourceId;
+using Checkout = Velmora.Client.Views.StoreCheckoutView;
+using PackView = Velmora.Client.Views.StarterPackView;
+using Reward = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Tests.Shop.Offers;
 
@@ -68,9 +71,9 @@ public sealed class StarterPackWindowTests : BonusWindowTest
     public void BuyingThePackCreditsItsItemsOnceClosesTheWindowAndEndsTheOffer()
     {
         var window = OpenPack();
-        Tap(window.Owner.Require("SpecialOffer/Button"));
+        Tap(window.Owner.Require(PackView.Button.Path));
         Run(0.5);
-        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require("Card/Buttons/Buy"));
+        Tap(Open<StoreCheckoutController>(StoreCheckoutController.AssetPath).Owner.Require(Checkout.Buy.Path));
         Run(2);
 
         Assert.Null(StarterPackController.Opened);
@@ -79,7 +82,7 @@ public sealed class StarterPackWindowTests : BonusWindowTest
         Assert.Equal(300, Wallet.GetRes(Diamond));
         var reward = Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
         Run(1);
-        Tap(reward.Owner.Require("UIPublicRewardBest"));
+        Tap(reward.Owner.Require(Reward.UIPublicRewardBest.Path));
         Run(5);
         Assert.Equal(300, Wallet.GetRes(Diamond));
         Assert.False(Pack.TryOpenDialog(false));
@@ -90,7 +93,7 @@ public sealed class StarterPackWindowTests : BonusWindowTest
     {
         var first = OpenPack();
         Assert.True(first.IsFirstPopUp);
-        Tap(first.Owner.Require("SpecialOffer/close"));
+        Tap(first.Owner.Require(PackView.close.Path));
         Run(1.5);
         Assert.Null(StarterPackController.Opened);
 

@@ -4,6 +4,8 @@ using Velmora.Engine.Particles;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
 using VelmSDK.Asset;
+using Bar = Velmora.Client.Views.UICurrencyGroupView;
+using Part = Velmora.Client.Views.CurrencyPartView;
 
 namespace Velmora.Client.Tests.UI.Widgets;
 
@@ -21,11 +23,11 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
         Step();
     }
 
-    private string CoinText => bar.Owner.Require<Label>("Root/CoinButton/Root/CountText").Text;
-    private string DiamondText => bar.Owner.Require<Label>("Root/DiamondButton/Root/CountText").Text;
-    private string EnergyText => bar.Owner.Require<Label>("Root/EnergyButton/Root/CountText").Text;
-    private SceneObject Infinite => bar.Owner.Require("Root/EnergyButton/Root/Infinite");
-    private SceneObject BuyEnergy => bar.Owner.Require("Root/EnergyButton/Root/TopEnergyBT");
+    private string CoinText => bar.Owner.Require<Label>(Bar.CoinButton.Child(Part.CountText).Path).Text;
+    private string DiamondText => bar.Owner.Require<Label>(Bar.DiamondButton.Child(Part.CountText).Path).Text;
+    private string EnergyText => bar.Owner.Require<Label>(Bar.EnergyButton.Child(Part.CountText).Path).Text;
+    private SceneObject Infinite => bar.Owner.Require(Bar.Infinite.Path);
+    private SceneObject BuyEnergy => bar.Owner.Require(Bar.TopEnergyBT.Path);
 
     void IDisposable.Dispose()
     {
@@ -39,7 +41,7 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
     {
         Assert.True(BuyEnergy.ActiveInHierarchy);
         Assert.Null(bar.Owner.Find("Root/CoinButton/Root/Plus"));
-        Assert.True(bar.Owner.Require("Root/DiamondButton/Root/TopDiamondsBT").ActiveInHierarchy);
+        Assert.True(bar.Owner.Require(Bar.TopDiamondsBT.Path).ActiveInHierarchy);
     }
 
     [Fact]
@@ -75,7 +77,7 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
         wallet.Counts[IWallet.Coin] = 55;
         Run(1.1);
         Assert.Equal("55", CoinText);
-        Assert.Equal("55", other.Owner.Require<Label>("Root/CoinButton/Root/CountText").Text);
+        Assert.Equal("55", other.Owner.Require<Label>(Bar.CoinButton.Child(Part.CountText).Path).Text);
     }
 
     [Fact]
@@ -112,7 +114,7 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
 
         Assert.Equal(
             ["EnergyButton"],
-            bar.Owner.Require("Root").Children.Where(part => part.ActiveSelf).Select(part => part.Name)
+            bar.Owner.Require(Bar.Root.Path).Children.Where(part => part.ActiveSelf).Select(part => part.Name)
         );
     }
 
@@ -132,7 +134,7 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
     {
         wallet.IsEnergyFull = true;
 
-        Tap(bar.Owner.Require("Root/EnergyButton/Root/CountText"));
+        Tap(bar.Owner.Require(Bar.EnergyButton.Child(Part.CountText).Path));
 
         Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
     }
@@ -174,8 +176,8 @@ public sealed class CurrencyBarTests : WindowTest, IDisposable
             .Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/" + TopUIController.WindowPath)!
             .Clone(UIRoot.Instance.cookRoot);
         Assert.Same(top.Get<TopUIController>(), TopUIController.InsUi);
-        var coins = top.Require<Label>("TopUILayout/TopCoinUI/CoinText");
-        var diamonds = top.Require<Label>("TopUILayout/TopDiamondsUI/DiamondsText");
+        var coins = top.Require<Label>(Velmora.Client.Views.TopUIView.CoinText.Path);
+        var diamonds = top.Require<Label>(Velmora.Client.Views.TopUIView.DiamondsText.Path);
         Assert.Equal("", coins.Text);
         Step();
         Assert.Equal(("1,200", "36"), (coins.Text, diamonds.Text));

@@ -11,12 +11,12 @@ namespace Velmora.Client.Tests.UI.Widgets;
 public sealed class HelpTextTests : BonusWindowTest
 {
     [Theory]
-    [InlineData("Thanksgiving/ThanksgivingHelp")]
-    [InlineData("SweetParty/UISweetPartyHelp")]
-    [InlineData("HalloweenCandy/HalloweenCandyHelp")]
-    [InlineData("ResidentActivities/CookingFundHelp")]
-    [InlineData("HappyShopping/UIHappyShoppingHelp")]
-    [InlineData("CrazyTruck/UI/CrazyTruckHelp")]
+    [InlineData(Velmora.Client.Views.ThanksgivingHelpView.Template)]
+    [InlineData(Velmora.Client.Views.UISweetPartyHelpView.Template)]
+    [InlineData(Velmora.Client.Views.HalloweenCandyHelpView.Template)]
+    [InlineData(Velmora.Client.Views.CookingFundHelpView.Template)]
+    [InlineData(Velmora.Client.Views.UIHappyShoppingHelpView.Template)]
+    [InlineData(Velmora.Client.Views.CrazyTruckHelpView.Template)]
     public void NoPageLeavesItsLastWordAloneOnALine(string window)
     {
         var help = ResourcesManager

@@ -2,6 +2,7 @@ using Velmora.Client.UI;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using Help = Velmora.Client.Views.HelpPageView;
 
 namespace Velmora.Client.Tests.UI.Widgets;
 
@@ -140,12 +141,12 @@ public sealed class KitPartTests : WidgetTest
     public void AHelpPageTurnsWithinItsPagesAndHidesTheArrowAtEachEnd()
     {
         var node = Node("Help", 760, 540);
-        var pages = Node("Pages", 600, 300, node);
+        var pages = Node(Help.Pages.Path, 600, 300, node);
         for (var i = 1; i <= 3; i++)
             Node($"Page{i}", 600, 300, pages);
-        Node("Dot", 18, 18, Node("Dots", 400, 20, node)).Add<Image>();
-        var previous = Node("Previous", 72, 78, node).Add<Button>();
-        var next = Node("Next", 72, 78, node).Add<Button>();
+        Node("Dot", 18, 18, Node(Help.Dots.Path, 400, 20, node)).Add<Image>();
+        var previous = Node(Help.Previous.Path, 72, 78, node).Add<Button>();
+        var next = Node(Help.Next.Path, 72, 78, node).Add<Button>();
         var help = node.Add<HelpPage>();
         var turned = new List<int>();
         help.Turned += turned.Add;
@@ -161,6 +162,6 @@ public sealed class KitPartTests : WidgetTest
         Assert.Equal((2, true, false), end);
         Assert.Equal([1, 2, 0], turned);
         Assert.Equal([false, false, true], pages.Children.Select(page => page.ActiveSelf).Reverse());
-        Assert.Equal(3, node.Find("Dots")!.Children.Count);
+        Assert.Equal(3, Help.Dots.In(node)!.Children.Count);
     }
 }

@@ -1,6 +1,8 @@
 using Velmora.Client.UI;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using TipBox = Velmora.Client.Views.UITipBoxView;
+using TipReward = Velmora.Client.Views.TipRewardView;
 
 namespace Velmora.Client.Tests.UI.Widgets;
 
@@ -28,7 +30,10 @@ public sealed class PopupWidgetTests : WindowTest
         Run(3);
 
         Assert.Equal(2, Tips.Count);
-        Assert.Equal(["Fresh bread", ""], Tips.Select(tip => tip.Require<Label>("BG/Text").Text));
+        Assert.Equal(
+            ["Fresh bread", ""],
+            Tips.Select(tip => tip.Require<Label>(Velmora.Client.Views.UITipView.Text.Path).Text)
+        );
     }
 
     [Fact]
@@ -37,7 +42,9 @@ public sealed class PopupWidgetTests : WindowTest
         var tips = UITipsManager.Instance;
         tips.ShowTips("Fresh bread");
         Step();
-        var tip = Tips.Single(tip => tip.Require<Label>("BG/Text").Text == "Fresh bread");
+        var tip = Tips.Single(tip =>
+            tip.Require<Label>(Velmora.Client.Views.UITipView.Text.Path).Text == "Fresh bread"
+        );
         var group = tip.Require<CanvasGroup>();
 
         Run(0.4);
@@ -58,9 +65,9 @@ public sealed class PopupWidgetTests : WindowTest
         box.ShowTipMsg("Upgrade the stove", Marker(-200, 0), 0, 40);
         Step();
 
-        Tap(box.Owner.Require("Input/Image"));
+        Tap(box.Owner.Require(TipBox.Image.Path));
         Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UITipBox));
-        Assert.Equal("Upgrade the stove", box.Owner.Require<Label>("Input/Image/Text2").Text);
+        Assert.Equal("Upgrade the stove", box.Owner.Require<Label>(TipBox.Text2.Path).Text);
 
         Tap(Marker(300, -200));
         Step();
@@ -83,7 +90,7 @@ public sealed class PopupWidgetTests : WindowTest
             box.ShowTipMsg("Finish the earlier steps to unlock this.", Marker(660, 0), 0, 40);
         Step();
 
-        var bubble = box.Owner.Require("Input/Image").ScreenBounds();
+        var bubble = box.Owner.Require(TipBox.Image.Path).ScreenBounds();
         Assert.InRange(bubble.X, 0, Screen.Width - bubble.Width);
         Assert.InRange(bubble.Y, 0, Screen.Height - bubble.Height);
     }
@@ -98,10 +105,12 @@ public sealed class PopupWidgetTests : WindowTest
             Marker(0, 0)
         );
 
-        var rows = bubble.Owner.Require("Root/RewardGroup").Children;
         Assert.Equal(
             ["x60m", "x50"],
-            rows.Where(row => row.ActiveSelf).Select(row => row.Require<Label>("QuantityText").Text)
+            TipReward
+                .EachRow.Zip(TipReward.EachRow_QuantityText)
+                .Where(row => row.First.In(bubble.Owner)!.ActiveSelf)
+                .Select(row => row.Second.In(bubble.Owner)!.Text)
         );
     }
 
@@ -179,7 +188,7 @@ public sealed class PopupWidgetTests : WindowTest
         var window = Manager.OpenHomeWindow(UINameConst.UIActivityRoomCountDown)!;
         Step();
 
-        Tap(window.Owner.Require("CountDown/close"));
+        Tap(window.Owner.Require(Velmora.Client.Views.CountDownView.close.Path));
         Step();
 
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIActivityRoomCountDown));

@@ -2,13 +2,14 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using EnergyView = Velmora.Client.Views.BuyEnergyView;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
 /// <summary>The energy window as a player meets it from the currency bar: a full bar bought by a tap, or refused.</summary>
 public sealed class BuyEnergyWindowTests : BonusWindowTest
 {
-    private const string Buy = "BuyEnergy/UI/MidImage2/btn3Button";
+    private static readonly string Buy = EnergyView.btn3Button.Path;
 
     private static EnergyModel Energy => EnergyModel.Instance;
     private static int Price => CookingGlobalConfigManager.Instance.GlobalConfig!.EnergyGemPrice;
@@ -30,10 +31,10 @@ public sealed class BuyEnergyWindowTests : BonusWindowTest
     public void EnoughDiamondsFillTheBarOnceAndTheWindowClosesWhenThePointsHaveLanded()
     {
         var window = OpenWindow(energy: 2, diamonds: Price + 5);
-        Assert.Equal("00:30", window.Owner.Require<Label>("BuyEnergy/UI/coin/Text2").Text);
+        Assert.Equal("00:30", window.Owner.Require<Label>(EnergyView.coin_Text2.Path).Text);
         Assert.Equal(
             1 - 30f / RefillSeconds,
-            window.Owner.Require<Image>("BuyEnergy/UI/coin/Image/Image2").FillAmount,
+            window.Owner.Require<Image>(EnergyView.Image2.Path).FillAmount,
             precision: 2
         );
 
@@ -69,14 +70,14 @@ public sealed class BuyEnergyWindowTests : BonusWindowTest
     public void AFullBarOffersNothingToBuyAndTheCloseButtonClosesTheWindow()
     {
         var window = OpenWindow(energy: Energy.MaxEnergy, diamonds: Price + 5);
-        Assert.True(window.Owner.Require("BuyEnergy/UI/coin/Full").ActiveSelf);
+        Assert.True(window.Owner.Require(EnergyView.Full.Path).ActiveSelf);
         Assert.False(window.Owner.Require(Buy).Get<Button>()!.Interactable);
-        Assert.False(window.Owner.Require("BuyEnergy/UI/MidImage2/VideoButton").ActiveSelf);
+        Assert.False(window.Owner.Require(EnergyView.VideoButton.Path).ActiveSelf);
 
         Tap(window.Owner.Require(Buy));
         Assert.Equal(Price + 5, DiamondModel.Instance.DiamondNumber);
 
-        Tap(window.Owner.Require("BuyEnergy/UI/Title/close"));
+        Tap(window.Owner.Require(EnergyView.close.Path));
         Run(1);
         Assert.False(IsOpen);
     }

@@ -4,13 +4,16 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
+using Bonus = Velmora.Client.Views.UIDailyBonusView;
+using Hud = Velmora.Client.Views.UIMainGroupView;
+using Reward = Velmora.Client.Views.UIGetRewardView;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
 /// <summary>The daily bonus as a player meets it: claimed by taps, day after day, with the clock moved on.</summary>
 public sealed class DailyBonusWindowTests : BonusWindowTest
 {
-    private const string Collect = "Root/ButtonGroup/CollectButton";
+    private static readonly string Collect = Bonus.CollectButton.Path;
 
     private static int Coins => CoinModel.Instance.CoinNumber;
 
@@ -39,7 +42,7 @@ public sealed class DailyBonusWindowTests : BonusWindowTest
         // The plain claim of the first week leaves the second claim for a video open, and nothing else.
         Assert.True(DailyBonusModel.Instance.CanGetOtherOne(1));
         Assert.False(window.Owner.Require(Collect).ActiveSelf);
-        Assert.True(window.Owner.Require("Root/ButtonGroup/AgainButton").ActiveSelf);
+        Assert.True(window.Owner.Require(Bonus.AgainButton.Path).ActiveSelf);
         // Opened again, the window still ticks the day it paid.
         window.RefreshUI();
         Assert.Equal((1, DailyBonusModel.BonusState.CanClaim), (window.ShowDay, window.State));
@@ -75,8 +78,8 @@ public sealed class DailyBonusWindowTests : BonusWindowTest
         maps["1"].LevelResults["1021"] = new StorageCookLevelResult { Success = true };
         var hud = UIMainGroupController.Show(false)!;
         Run(0.5);
-        var button = hud.Owner.Require("Root/LeftUI/DailyBonusButton");
-        var badge = button.Require("Reminder");
+        var button = hud.Owner.Require(Hud.DailyBonusButton.Path);
+        var badge = hud.Owner.Require(Hud.DailyBonusButton_Reminder.Path);
         Assert.True(button.ActiveSelf && badge.ActiveSelf);
 
         ClaimAndWait(OpenWindow());
@@ -110,13 +113,13 @@ public sealed class DailyBonusWindowTests : BonusWindowTest
     public void TheChefBringingTheDaysRewardStandsClearOfTheDaysWords()
     {
         var window = OpenWindow();
-        var words = window.Owner.Require("Root/RewardDisplay/DescText").ScreenBounds();
+        var words = window.Owner.Require(Bonus.DescText.Path).ScreenBounds();
 
         window.OnDoubleVideo(rewarded: true);
         Run(1.8);
 
         var reward = Open<UIGetRewardController>(UIGetRewardController.AssetPath);
-        Assert.False(reward.Owner.Require("Root/ChefImage").ScreenBounds().Overlaps(words));
+        Assert.False(reward.Owner.Require(Reward.ChefImage.Path).ScreenBounds().Overlaps(words));
     }
 
     [Fact]

@@ -2,13 +2,15 @@ using Gameplay;
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
+using TaskCell = Velmora.Client.Views.DailyTaskItemView;
+using TaskWindow = Velmora.Client.Views.UIDailyTaskView;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
 /// <summary>Today's tasks as the player sees them: drawn, filled while the window is shut, and claimed by a tap.</summary>
 public sealed class DailyTaskWindowTests : BonusWindowTest
 {
-    private const string FirstCell = "Root/TaskContent/DailyTaskItem";
+    private static readonly ChildPath FirstCell = TaskWindow.DailyTaskItem;
 
     public DailyTaskWindowTests()
     {
@@ -38,7 +40,7 @@ public sealed class DailyTaskWindowTests : BonusWindowTest
         Assert.Equal(current[0].TaskId, window.Items[0]!.Task!.Id);
         // Nine in the morning, four hours past the refresh: twenty hours to the next set.
         Assert.Equal(20 * 3600, window.Countdown);
-        Assert.Equal("20:00:00", window.Owner.Require<Label>("Root/Time/TimeText").Text);
+        Assert.Equal("20:00:00", window.Owner.Require<Label>(TaskWindow.TimeText.Path).Text);
         Run(2);
         Assert.Equal(20 * 3600 - 2, window.Countdown);
     }
@@ -64,7 +66,7 @@ public sealed class DailyTaskWindowTests : BonusWindowTest
 
         var coinsBefore = CoinModel.Instance.CoinNumber;
         var coins = UIItemData.Parse(row.Reward1)!;
-        DoubleTap(window.Owner.Require(FirstCell + "/Bottom/Button_1"));
+        DoubleTap(window.Owner.Require(FirstCell.Child(TaskCell.Button_1).Path));
         // Paid and marked at the claim, before the reward window is taken: the save never holds one without the other.
         Assert.True(Tasks.IsTaskGotReward(task.TaskId));
         var paidAtClaim = CoinModel.Instance.CoinNumber - coinsBefore;

@@ -2,6 +2,8 @@ using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
 using static Gameplay.UserData;
+using Bubble = Velmora.Client.Views.UIFragmentCollectBubbleView;
+using Cell = Velmora.Client.Views.UIFragmentBoostCellView;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
@@ -19,17 +21,14 @@ public sealed class FragmentBubbleTests : BonusWindowTest
         Step();
 
         // The second kind is the combo twister's; the ultra cooker's comes last, with none held.
-        var cell = "Root/BoostContent/UIFragmentBoostCell1/Root/Board/";
-        Assert.Equal(GetResourceName(ResourceId.fragment_combo_twister), Text(bubble, cell + "NameText"));
-        Assert.Equal($"3/{cost}", Text(bubble, cell + "Slider/Fill Area/Number"));
-        Assert.Equal(
-            $"0/{cost}",
-            Text(bubble, "Root/BoostContent/UIFragmentBoostCell3/Root/Board/Slider/Fill Area/Number")
-        );
+        var cell = Bubble.EachUIFragmentBoostCell[1];
+        Assert.Equal(GetResourceName(ResourceId.fragment_combo_twister), Text(bubble, cell.Child(Cell.NameText)));
+        Assert.Equal($"3/{cost}", Text(bubble, cell.Child(Cell.Number)));
+        Assert.Equal($"0/{cost}", Text(bubble, Bubble.EachUIFragmentBoostCell[3].Child(Cell.Number)));
 
-        Tap(bubble.Owner.Find("Catcher")!);
+        Tap(bubble.Owner.Find(Bubble.Catcher.Path)!);
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UIFragmentCollectBubble));
     }
 
-    private static string Text(UIWindow window, string path) => window.Owner.Require<Label>(path).Text;
+    private static string Text(UIWindow window, ChildPath<Label> label) => window.Owner.Require<Label>(label.Path).Text;
 }

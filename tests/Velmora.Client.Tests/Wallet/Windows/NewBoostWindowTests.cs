@@ -1,6 +1,7 @@
 using Velmora.Client.UI;
 using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
+using Remind = Velmora.Client.Views.UIGetNewItemsRemindView;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
@@ -16,7 +17,7 @@ public sealed class NewBoostWindowTests : BonusWindowTest
         var closed = 0;
         var window = UIGetNewItemsRemindController.Open(boost, () => closed++)!;
         Step();
-        Assert.Equal("You unlocked Instant Cook!", window.Owner.Require<Label>("Root/TextHint").Text);
+        Assert.Equal("You unlocked Instant Cook!", window.Owner.Require<Label>(Remind.TextHint.Path).Text);
         Assert.Contains(FunnelStep, Cook.SentFunnel);
 
         Tap(window.Owner);

@@ -5,13 +5,16 @@ using Velmora.Client.Wallet;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using static Gameplay.UserData.ResourceId;
+using Hud = Velmora.Client.Views.UIMainGroupView;
+using OvenButton = Velmora.Client.Views.HourlyBonusButtonView;
+using Reward = Velmora.Client.Views.UIPublicRewardView;
 
 namespace Velmora.Client.Tests.Wallet.Windows;
 
 /// <summary>The reward window and the candy oven: what they pay, and when, once and no more.</summary>
 public sealed class RewardWindowTests : BonusWindowTest
 {
-    private const string Panel = "UIPublicRewardBest";
+    private static readonly string Panel = Reward.UIPublicRewardBest.Path;
 
     private UIPublicRewardController Showing() => Open<UIPublicRewardController>(UIPublicRewardController.AssetPath);
 
@@ -316,7 +319,9 @@ public sealed class RewardWindowTests : BonusWindowTest
         var model = HourlyBonusModel.Instance;
         model.GetReward(useDiamond: false);
         Run(1.1);
-        var label = hud.Owner.Require<Velmora.Engine.Text.Label>("Root/LeftUI/HourlyBonus/CakeBg/CandynumberText");
+        var label = hud.Owner.Require<Velmora.Engine.Text.Label>(
+            Hud.HourlyBonus.Child(OvenButton.CandynumberText).Path
+        );
         var before = label.Text;
 
         Wallet.SetRes(Diamond, 500);

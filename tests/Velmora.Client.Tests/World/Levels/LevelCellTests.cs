@@ -1,14 +1,12 @@
+using Velmora.Client.UI;
 using Velmora.Config;
+using SlotView = Velmora.Client.Views.LevelCellView;
 
 namespace Velmora.Client.Tests.World.Levels;
 
 /// <summary>How a cell draws a slot by its state, and what a key box counts.</summary>
 public sealed class LevelCellTests : LevelWindowTest
 {
-    private const string Stars = "__ROOT/__EnabledState/__StarsState/";
-    private const string Keys = "__ROOT/__EnabledState/__Keys/";
-    private const string Counter = "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber";
-
     [Theory]
     // The third play still to win hands out the key: two stars and the third key.
     [InlineData(LevelState.Star2, new[] { true, true, false }, new[] { false, false, true }, true)]
@@ -20,11 +18,11 @@ public sealed class LevelCellTests : LevelWindowTest
         var window = Open(1011);
         var cell = window.LevelListController!.CreateCell(Handmade(state, keyOnStar: 3))!;
 
-        Assert.Equal(stars, Each(cell, Stars + "__Star"));
-        Assert.Equal(keys, Each(cell, Keys + "__Key"));
-        Assert.Equal(state == LevelState.Star3, Shown(cell.Owner, Stars + "__3StarsAllClearBg"));
-        Assert.Equal(number, Shown(cell.Owner, Stars + "__StarsText"));
-        Assert.Equal("9", Text(cell.Owner, Stars + "__StarsText"));
+        Assert.Equal(stars, Each(cell, SlotView.EachStar));
+        Assert.Equal(keys, Each(cell, SlotView.EachKey));
+        Assert.Equal(state == LevelState.Star3, Shown(cell.Owner, SlotView._3StarsAllClearBg));
+        Assert.Equal(number, Shown(cell.Owner, SlotView.StarsText));
+        Assert.Equal("9", Text(cell.Owner, SlotView.StarsText));
         Assert.True(cell.View._btn_ROOT!.Interactable);
     }
 
@@ -34,7 +32,7 @@ public sealed class LevelCellTests : LevelWindowTest
         var window = Open(1011);
         var locked = Cell(window, 1021);
         Assert.False(locked.View._btn_ROOT!.Interactable);
-        Assert.True(Shown(locked.Owner, "__ROOT/__EnabledState/__LockState"));
+        Assert.True(Shown(locked.Owner, SlotView.LockState));
 
         var hidden = window.LevelListController!.CreateCell(Handmade(LevelState.Hide, keyOnStar: 1))!;
         Assert.False(hidden.Owner.ActiveSelf);
@@ -47,9 +45,9 @@ public sealed class LevelCellTests : LevelWindowTest
         var window = Open(1011);
         var box = Cell(window, 1031);
         box.RefreshKeyCount(true);
-        Assert.Equal("0/2", Text(box.Owner, Counter));
+        Assert.Equal("0/2", Text(box.Owner, SlotView.NeedKeyNumber));
         box.RefreshKeyCount(false);
-        Assert.Equal("1/2", Text(box.Owner, Counter));
+        Assert.Equal("1/2", Text(box.Owner, SlotView.NeedKeyNumber));
         Assert.False(box.CanKeyBoxOpen);
 
         KeyModel.Instance.SetMapKeyCount(9, 3, default);
@@ -57,9 +55,9 @@ public sealed class LevelCellTests : LevelWindowTest
             Handmade(LevelState.KeyBox, keyOnStar: 1, festival: true)
         )!;
         festival.RefreshKeyCount(true);
-        var before = Text(festival.Owner, Counter);
+        var before = Text(festival.Owner, SlotView.NeedKeyNumber);
         festival.RefreshKeyCount(false);
-        Assert.Equal(before, Text(festival.Owner, Counter));
+        Assert.Equal(before, Text(festival.Owner, SlotView.NeedKeyNumber));
         Assert.StartsWith("3/", before);
     }
 
@@ -79,8 +77,8 @@ public sealed class LevelCellTests : LevelWindowTest
         Assert.Equal(LevelCellController.AnimationMaxKeys, box.View.animator!.CurrentState);
     }
 
-    private static bool[] Each(LevelCellController cell, string path) =>
-        [Shown(cell.Owner, path + 1), Shown(cell.Owner, path + 2), Shown(cell.Owner, path + 3)];
+    private static bool[] Each(LevelCellController cell, ChildPath[] each) =>
+        [.. each.Select(child => Shown(cell.Owner, child))];
 
     /// <summary>A slot of a map of its own, in the given state, whose key comes with the given star.</summary>
     private static LevelModel Handmade(LevelState state, int keyOnStar, bool festival = false)

@@ -6,6 +6,9 @@ using Velmora.Client.Wallet;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
+using SlotView = Velmora.Client.Views.LevelCellView;
+using Start = Velmora.Client.Views.LevelStart2PlayStatePartsView;
+using WindowView = Velmora.Client.Views.LevelPropertyView;
 
 namespace Velmora.Client.Tests.World.Levels;
 
@@ -24,19 +27,22 @@ public sealed class LevelListTests : LevelWindowTest
             cells.Select(cell => cell.LevelModel!.LevelState)
         );
         Assert.True(cells[0].IsSelected);
-        Assert.Equal("0/2", Text(cells[2].Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
-        Assert.True(Shown(window.Owner, LevelPropertyView.State1Path));
-        Assert.False(Shown(window.Owner, LevelPropertyView.State2Path));
-        Assert.Equal("Sunny Side Diner", window.FindObj("ROOT/TitleText")!.Get<Label>()!.Text);
+        Assert.Equal("0/2", Text(cells[2].Owner, SlotView.NeedKeyNumber));
+        Assert.True(Shown(window.Owner, WindowView.State1));
+        Assert.False(Shown(window.Owner, WindowView.State2));
+        Assert.Equal("Sunny Side Diner", window.FindObj(WindowView.ROOT_TitleText.Path)!.Get<Label>()!.Text);
     }
 
     [Fact]
     public void TheTagOfARecommendedBoostStaysClearOfThePlayButton()
     {
         var window = Open(1011);
-        var panel = window.FindObj(LevelPropertyView.State1Path)!;
-        var play = panel.Find("PlayButton")!.ScreenBounds();
-        var tags = panel.Find("UsePropsGroup/PropsGroup")!.Children.Select(slot => slot.Find("Recommend")!).ToList();
+        var panel = window.FindObj(WindowView.State1.Path)!;
+        var play = panel.Find(Start.PlayButton.Path)!.ScreenBounds();
+        var tags = panel
+            .Find(Start.PropsGroup.Path)!
+            .Children.Select(slot => slot.Find(Velmora.Client.Views.LevelBoostView.Recommend.Path)!)
+            .ToList();
         foreach (var tag in tags)
             tag.SetActive(true);
         Step(2);
@@ -98,13 +104,13 @@ public sealed class LevelListTests : LevelWindowTest
         Tap(target);
         Assert.True(Cell(window, 1011).IsSelected);
         Assert.False(Cell(window, 1021).IsSelected);
-        Assert.False(Shown(window.Owner, LevelPropertyView.State1Path));
-        Assert.True(Shown(window.Owner, LevelPropertyView.State2Path));
+        Assert.False(Shown(window.Owner, WindowView.State1));
+        Assert.True(Shown(window.Owner, WindowView.State2));
         Assert.Same(Cell(window, 1011), list.SelectedCell);
 
         // Too few keys: the box opens nothing, selects nothing and leaves the panels as they were.
         Tap(Cell(window, 1031).View._btn_ROOT!.Owner);
-        Assert.True(Shown(window.Owner, LevelPropertyView.State2Path));
+        Assert.True(Shown(window.Owner, WindowView.State2));
         Assert.Same(Cell(window, 1011), list.SelectedCell);
         Assert.Equal(3, list.Controllers.Count);
     }
@@ -114,9 +120,9 @@ public sealed class LevelListTests : LevelWindowTest
     /// level to play next in its place, or else the last one won, so that its right half is never empty.
     /// </summary>
     [Theory]
-    [InlineData("1011", 1031, 1021, LevelPropertyView.State1Path)]
-    [InlineData("1011 1021", 1031, 1021, LevelPropertyView.State1Path)]
-    [InlineData("all", 2011, 1151, LevelPropertyView.State2Path)]
+    [InlineData("1011", 1031, 1021, nameof(WindowView.State1))]
+    [InlineData("1011 1021", 1031, 1021, nameof(WindowView.State1))]
+    [InlineData("all", 2011, 1151, nameof(WindowView.State2))]
     public void AWindowOpenedOnAKeyBoxShowsTheLevelToPlayNextOrTheLastWon(
         string won,
         int box,
@@ -144,9 +150,9 @@ public sealed class LevelListTests : LevelWindowTest
         var list = window.LevelListController!;
         Assert.Equal(LevelState.KeyBox, list.Controllers[^1].LevelModel!.LevelState);
         Assert.Same(Cell(window, selected), list.SelectedCell);
-        Assert.True(Shown(window.Owner, panel));
+        Assert.True(Shown(window.Owner, panel == nameof(WindowView.State1) ? WindowView.State1 : WindowView.State2));
         // The start panel speaks of that level: of its first star or of the next one still to win.
-        if (panel == LevelPropertyView.State1Path)
+        if (panel == nameof(WindowView.State1))
             Assert.Equal(selected / 10, list.State1!.LevelStartModel!.LevelId / 10);
     }
 
@@ -155,16 +161,15 @@ public sealed class LevelListTests : LevelWindowTest
     {
         Win(1011, upToStar: 3);
         var window = Open(1011);
-        const string Find = LevelPropertyView.State2Path + "/ShowRewardGroup/FindButton";
-        Assert.True(Shown(window.Owner, Find));
+        Assert.True(Shown(window.Owner, WindowView.FindButton));
 
-        window.Owner.Find<Button>(Find)!.Click();
+        WindowView.FindButton.In(window.Owner)!.Click();
         Step();
 
         var reopened = (LevelPropertyController)Manager.GetOpenedWindowByPath(UINameConst.UILevelProperty)!;
         Assert.Same(Cell(reopened, 1021), reopened.LevelListController!.SelectedCell);
-        Assert.True(Shown(reopened.Owner, LevelPropertyView.State1Path));
-        Assert.False(Shown(reopened.Owner, LevelPropertyView.State2Path));
+        Assert.True(Shown(reopened.Owner, WindowView.State1));
+        Assert.False(Shown(reopened.Owner, WindowView.State2));
     }
 
     [Fact]
@@ -210,10 +215,10 @@ public sealed class LevelListTests : LevelWindowTest
         );
         Assert.Equal(LevelState.Normal, Cell(window, 1031).LevelModel!.LevelState);
         Assert.Equal(LevelState.KeyBox, list.Controllers[^1].LevelModel!.LevelState);
-        Assert.Equal("2/5", Text(list.Controllers[^1].Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.Equal("2/5", Text(list.Controllers[^1].Owner, SlotView.NeedKeyNumber));
         Assert.False(window.View.tf_Mask!.ActiveSelf);
         Assert.Same(Cell(window, 1031), list.SelectedCell);
-        Assert.True(Shown(window.Owner, LevelPropertyView.State1Path));
+        Assert.True(Shown(window.Owner, WindowView.State1));
     }
 
     [Fact]
@@ -226,12 +231,12 @@ public sealed class LevelListTests : LevelWindowTest
         var box = Cell(window, 1031);
 
         Run(0.3);
-        Assert.Equal("1/2", Text(box.Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.Equal("1/2", Text(box.Owner, SlotView.NeedKeyNumber));
         Assert.True(window.View.tf_Mask!.ActiveSelf);
         Assert.NotEmpty(window.View.tf_Mask.Children);
 
         Run(2);
-        Assert.Equal("2/2", Text(box.Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.Equal("2/2", Text(box.Owner, SlotView.NeedKeyNumber));
         Assert.False(window.View.tf_Mask.ActiveSelf);
         Assert.Empty(window.View.tf_Mask.Children);
         Assert.Null(Progress.EnterWorldParm);
@@ -420,7 +425,7 @@ public sealed class LevelListGuideTests() : LevelWindowTest(guidesSeen: false)
         guide.Update(guide.MaxWaitTime);
         Assert.False(guide.IsRunning);
         Assert.Same(Cell(window, 1031), window.LevelListController!.SelectedCell);
-        Assert.True(Shown(window.Owner, LevelPropertyView.State1Path));
+        Assert.True(Shown(window.Owner, WindowView.State1));
     }
 
     [Fact]
@@ -449,7 +454,7 @@ public sealed class NextWorldCellTests() : LevelWindowTest(guidesSeen: false)
         var cell = Open(1011).LevelListController!.CreateCell(new LevelModel(2))!;
 
         Assert.Equal(60, all);
-        Assert.Equal($"{keys}/{all}", Text(cell.Owner, "__ROOT/__DisabledState/__NeedKey/__NeedKeyNumber"));
+        Assert.Equal($"{keys}/{all}", Text(cell.Owner, SlotView.NeedKeyNumber));
         Assert.Equal(full, cell.CanKeyBoxOpen);
         Assert.Equal(
             full ? LevelCellController.AnimationMaxKeys : LevelCellController.AnimationLoop,
@@ -483,7 +488,7 @@ public sealed class NextWorldCellTests() : LevelWindowTest(guidesSeen: false)
 /// <summary>The icon of a paid customer on trial, and the time its trial has left.</summary>
 public sealed class TrialCustomerTests : LevelWindowTest
 {
-    private const string Group = "ROOT/CountDown";
+    private static readonly ChildPath Group = WindowView.CountDown;
 
     // The game's wall clock moves with the frames, so that the time a trial has left is told on the frames' time,
     // however long a frame takes on a busy machine.
@@ -504,9 +509,9 @@ public sealed class TrialCustomerTests : LevelWindowTest
         Assert.False(Shown(window.Owner, Group));
         Run(0.6);
         Assert.True(Shown(window.Owner, Group));
-        Assert.True(Shown(window.Owner, Group + "/Icon2"));
-        Assert.False(Shown(window.Owner, Group + "/Icon"));
-        Assert.NotEqual("00:00:00", Text(window.Owner, Group + "/Time/Text"));
+        Assert.True(Shown(window.Owner, WindowView.Icon2));
+        Assert.False(Shown(window.Owner, WindowView.CountDown_Icon));
+        Assert.NotEqual("00:00:00", Text(window.Owner, WindowView.CountDown_Time_Text));
 
         window.CloseWindowWithinUIMgr(destroy: true);
         Step();
@@ -521,12 +526,12 @@ public sealed class TrialCustomerTests : LevelWindowTest
         Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() + 3_723_000;
         Engine.Platform.Preferences.SetInt("start_try_customer", 1);
         var window = Open(1011);
-        Assert.Equal("01:02:03", Text(window.Owner, Group + "/Time/Text"));
+        Assert.Equal("01:02:03", Text(window.Owner, WindowView.CountDown_Time_Text));
 
         Saves.Cook.CustomerCabin.TryUserCustomerTime = TQUtils.CurrentTimeMillis() - 1000;
         Run(1.1);
         Assert.False(Shown(window.Owner, Group));
-        Assert.Equal("00:00:00", Text(window.Owner, Group + "/Time/Text"));
+        Assert.Equal("00:00:00", Text(window.Owner, WindowView.CountDown_Time_Text));
     }
 
     [Fact]
@@ -547,9 +552,9 @@ public sealed class TrialCustomerTests : LevelWindowTest
         window = Open(1011);
         Run(1.2);
         Assert.True(LevelPropertyController.ShowVipCustomer);
-        Assert.True(Shown(window.Owner, Group + "/Icon2"));
+        Assert.True(Shown(window.Owner, WindowView.Icon2));
         Assert.True(Shown(window.Owner, Group));
-        Assert.False(Shown(window.Owner, Group + "/Time/Text"));
+        Assert.False(Shown(window.Owner, WindowView.CountDown_Time_Text));
     }
 
     [Theory]
@@ -565,9 +570,9 @@ public sealed class TrialCustomerTests : LevelWindowTest
         ScheduleSummerChallenge();
         var window = Open(1011);
         Run(0.5);
-        Assert.Equal((shown, shown), (Shown(window.Owner, Group), Shown(window.Owner, Group + "/Icon3")));
+        Assert.Equal((shown, shown), (Shown(window.Owner, Group), Shown(window.Owner, WindowView.Icon3)));
         if (shown)
-            Assert.Equal("+10", Text(window.Owner, Group + "/Icon3/Text"));
+            Assert.Equal("+10", Text(window.Owner, WindowView.Icon3_Text));
     }
 
     /// <summary>The summer challenge at ten points a level, its first node at ten.</summary>

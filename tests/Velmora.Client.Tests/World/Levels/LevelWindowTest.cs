@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Tests.UI;
+using Velmora.Client.UI;
 using Velmora.Config;
 using Velmora.Engine;
 using Velmora.Engine.Text;
@@ -107,4 +108,8 @@ public abstract class LevelWindowTest : WindowTest
     protected static string? Text(SceneObject node, string path) => node.Find<Label>(path)?.Text;
 
     protected static bool Shown(SceneObject node, string path) => node.Find(path)?.ActiveInHierarchy == true;
+
+    protected static string? Text(SceneObject node, ChildPath child) => Text(node, child.Path);
+
+    protected static bool Shown(SceneObject node, ChildPath child) => Shown(node, child.Path);
 }

@@ -193,6 +193,30 @@ public sealed class RestaurantPanelTests : LevelWindowTest, IDisposable
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
     }
 
+    [Fact]
+    public void AtHomeTheBackKeyAsksNothingWhileAWindowWaitsUnderTheWaitingCover()
+    {
+        var world = Progress.WorldController!;
+        UIMainGroupController.Show(false);
+        Step();
+        Manager.OpenHomeWindow(UINameConst.UIMsgBox);
+        // An event's first opening plays its show under the cover, which the key must not take away.
+        WaitingManager.Instance.OpenWindow(5, 6);
+        Step();
+
+        world.BackButtonCallback();
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+        Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox));
+
+        WaitingManager.Instance.CloseWindow();
+        Step();
+        world.BackButtonCallback();
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox));
+        Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UINotice));
+    }
+
     [Theory]
     // The lodge's levels are all won: its end is told while the event opens the lodge's room, not another's.
     [InlineData(9901, true)]

@@ -1,14 +1,18 @@
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
+using Enter = Velmora.Client.Views.SweetPartyEnterView;
+using WindowView = Velmora.Client.Views.LevelPropertyView;
 
 namespace Velmora.Client.Tests.World.Levels;
 
 /// <summary>The sweet party's block in the level window's corner, which other events' displays share.</summary>
 public sealed class SweetPartyCornerTests : LevelWindowTest
 {
-    private const string Corner = "ROOT/CountDown";
-    private const string Block = "ROOT/SweetPartyActivity/SweetPartyEnter/Root";
+    private static readonly string Corner = WindowView.CountDown.Path;
+
+    /// <summary>The party's block: its template's copy in the window's group for it, named as the template's root.</summary>
+    private static readonly string Block = WindowView.SweetPartyActivity.Path + "/SweetPartyEnter/";
 
     // The game's wall clock moves with the frames, so that the clock's draws and the party's time left are told
     // on one time however long a frame takes on a busy machine.
@@ -42,7 +46,7 @@ public sealed class SweetPartyCornerTests : LevelWindowTest
 
         var window = Open(1011);
         Run(1);
-        var block = Bounds(window.Owner, Block);
+        var block = Bounds(window.Owner, Block + Enter.Root.Path);
         var corner = Bounds(window.Owner, Corner);
         Assert.Equal(holder != "none", Shown(window.Owner, Corner));
         // Free, the corner is the block's own place; held, the block stands clear of it, on the same row.
@@ -56,7 +60,7 @@ public sealed class SweetPartyCornerTests : LevelWindowTest
         var window = Open(1011);
         // Half a second past the clock's second draw: its first, at the party's scheduling, shows a whole day.
         Run(1.5);
-        var clock = window.Owner.Require<Velmora.Engine.Text.Label>(Block + "/InfoGroup/TimerText");
+        var clock = window.Owner.Require<Velmora.Engine.Text.Label>(Block + Enter.TimerText.Path);
         var party = Manager<Velmora.Client.Events.SweetPartyModel>.Instance;
         var dayLeft = clock.Text;
         Assert.Contains(dayLeft, LeftAsTheClockLastDrewIt(party));

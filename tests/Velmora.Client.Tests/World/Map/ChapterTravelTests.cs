@@ -3,6 +3,7 @@ using Velmora.Client.Tests.World.Levels;
 using Velmora.Client.UI;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
+using Chapter = Velmora.Client.Views.WorldMapChapterView;
 
 namespace Velmora.Client.Tests.World.Map;
 
@@ -45,7 +46,7 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
 
     private static StorySubSystem Stories => Framework.GlobalSystem<StorySubSystem>.Instance!;
 
-    private static SceneObject Button(string anchor) => Map.Content!.Find(anchor)!.GetInChildren<Button>()!.Owner;
+    private static SceneObject Button(ChildPath anchor) => anchor.In(Map.Owner)!.GetInChildren<Button>()!.Owner;
 
     private WorldMapChapter OpenMap(int chapter)
     {
@@ -55,10 +56,10 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
     }
 
     /// <summary>Scrolls the picture to the end where the anchor stands, as a player's drag would, and taps there.</summary>
-    private void TapAtEnd(string anchor)
+    private void TapAtEnd(ChildPath anchor)
     {
         var content = Map.Content!;
-        var far = anchor == "NextWorldPos";
+        var far = anchor == Chapter.NextWorldPos;
         var width = content.Parent!.Rect.Width;
         content.AnchoredPosition = content.AnchoredPosition with { X = far ? width - content.Size.X : 0 };
         Step();
@@ -66,7 +67,7 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
     }
 
     /// <summary>Taps a train and plays through its departure and the change of chapter behind the curtain.</summary>
-    private void Ride(string anchor)
+    private void Ride(ChildPath anchor)
     {
         TapAtEnd(anchor);
         Run(3.5);
@@ -75,7 +76,7 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
 
     private string? MessageShown() =>
         Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox) is { } box
-            ? Text(box.Owner, "GeneralPopupContent/Text")
+            ? Text(box.Owner, Velmora.Client.Views.UIMsgBoxView.GeneralPopupContent_Text)
             : null;
 
     [Fact]
@@ -83,11 +84,11 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
     {
         KeyModel.Instance.AddKey(BayKeys, default);
         var valley = OpenMap(Valley);
-        Assert.Null(valley.Content!.Find("PreWorldPos")!.GetInChildren<Button>());
+        Assert.Null(Chapter.PreWorldPos.In(valley.Owner)!.GetInChildren<Button>());
 
-        Ride("NextWorldPos");
+        Ride(Chapter.NextWorldPos);
         var bay = Map;
-        Assert.NotNull(bay.Content!.Find("Lighthouse"));
+        Assert.NotNull(bay.Owner.Find(Chapter.Optional.Lighthouse.Path));
         Assert.Single(bay.Cells);
         Assert.Equal(Grill, bay.Cells[0].roomLevel!.RoomId);
         Assert.Equal(Bay, RoomManager.Instance!.GetMaxUnlockChapterId());
@@ -97,16 +98,16 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
         Run(1);
 
         // The plot at the end of the boardwalk is the restaurant still to come.
-        TapAtEnd("NextWorldPos");
+        TapAtEnd(Chapter.NextWorldPos);
         Run(0.5);
         Assert.Equal(UIShell.GetText("UI_map_last_restaurant"), MessageShown());
         Manager.CloseWindow(UINameConst.UIMsgBox);
 
         // Back in the valley the bay stays the chapter reached.
-        Ride("PreWorldPos");
-        Assert.NotNull(Map.Content!.Find("Bridge"));
+        Ride(Chapter.PreWorldPos);
+        Assert.NotNull(Map.Owner.Find(Chapter.Optional.Bridge.Path));
         Assert.Equal(Bay, RoomManager.Instance.GetMaxUnlockChapterId());
-        Ride("NextWorldPos");
+        Ride(Chapter.NextWorldPos);
         Assert.False(Stories.IsShowing);
         Assert.Contains(BayStory, Saves.Main.DialogData.FinishedDialog);
     }
@@ -117,7 +118,7 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
         KeyModel.Instance.AddKey(BayKeys - 1, default);
         var valley = OpenMap(Valley);
 
-        TapAtEnd("NextWorldPos");
+        TapAtEnd(Chapter.NextWorldPos);
         Run(4);
         Assert.Same(valley, Map);
         Assert.Equal(UIShell.GetText("UI_new_world_desc"), MessageShown());
@@ -130,7 +131,7 @@ public sealed class ChapterTravelTests : LevelWindowTest, IDisposable
         KeyModel.Instance.AddKey(BayKeys, default);
         OpenMap(Valley);
 
-        TapAtEnd("NextWorldPos");
+        TapAtEnd(Chapter.NextWorldPos);
         Run(3.5);
         Assert.NotNull(Manager.GetOpenedWindowByPath(UINameConst.LoadingTransition));
         Assert.Null(WorldMapController.Current);

@@ -145,7 +145,8 @@ public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
         FullestHud.Show(hud, Events, overTheMap: true, Step);
         // The fund that this save opened keeps its own button, which says how long it has left.
         Assert.NotNull(
-            hud.Owner.Find("Root/LeftUI/CookingFundButton")!.Get<Velmora.Client.Events.CookingFundButtonController>()
+            hud.Owner.Find(Velmora.Client.Views.UIMainGroupView.CookingFundButton.Path)!
+                .Get<Velmora.Client.Events.CookingFundButtonController>()
         );
         var map = WorldMapController.Current?.Map as WorldMapChapter ?? throw new InvalidOperationException("no map");
         Assert.Equal(rooms.GetAllRoom(standing.Chapter).Count(room => room.Id != 9999), map.Cells.Count);
@@ -168,7 +169,9 @@ public sealed class MapUnderHudTests : LevelWindowTest, IDisposable
         }
         foreach (var places in content.GetAllInChildren<RestaurantCellController>())
         {
-            foreach (var place in places.Owner.Find("Root/AllPos")?.Children ?? [])
+            foreach (
+                var place in places.Owner.Find(Velmora.Client.Views.RestaurantCellPartsView.AllPos.Path)?.Children ?? []
+            )
                 nodes.AddRange(place.Children);
         }
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);

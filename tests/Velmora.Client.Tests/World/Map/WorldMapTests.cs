@@ -4,6 +4,9 @@ using Velmora.Client.UI;
 using VelmSDK.Config;
 using VelmSDK.Storage;
 using static Gameplay.UserData;
+using Fragment = Velmora.Client.Views.Fragment1View;
+using Restaurant = Velmora.Client.Views.RestaurantCellPartsView;
+using Unlock = Velmora.Client.Views.UnlockView;
 
 namespace Velmora.Client.Tests.World.Map;
 
@@ -107,13 +110,13 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         // A shut restaurant offers no download, whether or not its files are here.
         Assert.False(cell.Download!.DownloadBtn!.ActiveInHierarchy);
 
-        Tap(cell.Owner.Find("Root/Main")!);
+        Tap(cell.Owner.Find(Restaurant.Main.Path)!);
         Run(0.5);
         var window = Manager.GetOpenedWindowByPath<UnlockController>(UINameConst.Unlock)!;
         Assert.Equal(opens, window.CanUnlock);
 
         // Whichever button closes the window, only enough keys open the restaurant.
-        Tap(window.Owner.Find("Unlock/close")!);
+        Tap(window.Owner.Find(Unlock.close.Path)!);
         Run(1);
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Unlock));
         Assert.Equal(opens, RoomUnlocked(SecondRoom));
@@ -128,12 +131,12 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
     {
         Framework.GlobalSystem<DataVisiter>.Instance!.GetRooms()[SecondRoom].RoomRes_id = 10041;
         var cell = OpenMap(14).Cells[1];
-        Tap(cell.Owner.Find("Root/Main")!);
+        Tap(cell.Owner.Find(Restaurant.Main.Path)!);
         Run(0.5);
         Assert.False(Velmora.Client.Home.UIMainGroupController.ButtonClickEnable);
         var window = Manager.GetOpenedWindowByPath<UnlockController>(UINameConst.Unlock)!;
 
-        Tap(window.Owner.Find("Unlock/ButtonGroup/LockButton")!);
+        Tap(window.Owner.Find(Unlock.LockButton.Path)!);
         Run(1);
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.Unlock));
         var levels = Manager.GetOpenedWindowByPath<LevelPropertyController>(UINameConst.UILevelProperty);
@@ -149,7 +152,7 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         Assert.False(cell.UnlockProgress!.Owner.ActiveInHierarchy);
         Assert.False(cell.Download!.DownloadBtn!.ActiveInHierarchy);
 
-        Tap(cell.Owner.Find("Root/Main")!);
+        Tap(cell.Owner.Find(Restaurant.Main.Path)!);
         Assert.True(cell.isClickItem);
         Assert.True(cell.Download.IsDownloading);
         Assert.True(DownloadUtils.HasDownloadTask(SecondRoom));
@@ -211,13 +214,13 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         var window = Open(1011);
         Tap(Cell(window, 1031).View._btn_ROOT!.Owner);
         Run(0.5);
-        var find = Manager.GetOpenedWindowByPath<Fragment1Controller>("Common/Fragment1")!;
+        var find = Manager.GetOpenedWindowByPath<Fragment1Controller>(Fragment.Template)!;
         Assert.True(find.LeadsToKey);
-        Assert.Equal("1/2", Text(find.Owner, "Fragment1/Text1"));
+        Assert.Equal("1/2", Text(find.Owner, Fragment.Text1));
 
-        Tap(find.Owner.Find("Fragment1/Button")!);
+        Tap(find.Owner.Find(Fragment.Button.Path)!);
         Run(1);
-        Assert.Null(Manager.GetOpenedWindowByPath("Common/Fragment1"));
+        Assert.Null(Manager.GetOpenedWindowByPath(Fragment.Template));
         Assert.Same(Cell(window, 1021), window.LevelListController!.SelectedCell);
     }
 
@@ -262,7 +265,7 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
             var cell = OpenMap(0).Cells[0];
             for (var tap = 0; tap < 2; tap++)
             {
-                Tap(cell.Owner.Find("Root/Main")!);
+                Tap(cell.Owner.Find(Restaurant.Main.Path)!);
                 Run(0.5);
                 var message = Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox);
                 Assert.NotNull(message);
@@ -293,14 +296,17 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         var button = cell.Download!;
         Assert.True(button.DownloadBtn!.ActiveInHierarchy);
 
-        Tap(cell.Owner.Find("Root/Main")!);
+        Tap(cell.Owner.Find(Restaurant.Main.Path)!);
         Assert.True(button.IsDownloading);
         Assert.True(DownloadUtils.HasDownloadTask(SecondRoom));
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UIMsgBox));
         button.OnDownloading(0.4f);
         Assert.Equal(RestaurantDownloadButtonController.Downloading, button.ResDownloadState);
         Assert.False(button.DownloadBtn.ActiveInHierarchy);
-        Assert.Equal("40/100", Text(button.Owner, "Root/ButtonGroup/DownloadingSlider/Text"));
+        Assert.Equal(
+            "40/100",
+            Text(button.Owner, Velmora.Client.Views.RestaurantDownloadButtonView.DownloadingSlider_Text)
+        );
 
         // A failed download puts the button back and says why, and the restaurant can be tapped to try again.
         button.OnDownloadResFailed();
@@ -316,7 +322,7 @@ public sealed class WorldMapTests : LevelWindowTest, IDisposable
         var cell = MissingSecondRestaurant();
         var machine = (Velmora.Engine.Platform.SimulatedSystem)Stage.Options.Machine;
         machine.Reachability = Velmora.Engine.Platform.Reachability.NoNetwork;
-        Tap(cell.Owner.Find("Root/Main")!);
+        Tap(cell.Owner.Find(Restaurant.Main.Path)!);
 
         Assert.False(cell.Download!.IsDownloading || cell.isClickItem);
         Assert.False(DownloadUtils.HasDownloadTask(SecondRoom));

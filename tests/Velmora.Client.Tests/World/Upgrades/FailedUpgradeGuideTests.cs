@@ -10,10 +10,10 @@ namespace Velmora.Client.Tests.World.Upgrades;
 /// <summary>The guide that a first lost level starts on the failed screen while an upgrade is to be had.</summary>
 public sealed class FailedUpgradeGuideTests() : LevelWindowTest
 {
-    private const string FailedRetry = "LevelFailedUI/Button/RetryButton";
-    private const string FailedHome = "LevelFailedUI/Button/UpgradeButton";
-    private const string RetryWindowUpgrade = "ROOT/BgImage/BottomGroup/__RetryButton";
-    private const string NoticeOk = "Notice/MiddleGroup/ButtonObject/Button";
+    private static readonly string FailedRetry = Velmora.Client.Views.LevelFailedUIView.RetryButton.Path;
+    private static readonly string FailedHome = Velmora.Client.Views.LevelFailedUIView.UpgradeButton.Path;
+    private static readonly string RetryWindowUpgrade = Velmora.Client.Views.LevelRetryView.RetryButton.Path;
+    private static readonly string NoticeOk = Velmora.Client.Views.LevelPropertyUpgradeNoticeView.Button.Path;
 
     private static WorldGuideManager Guide => WorldGuideManager.Instance;
 

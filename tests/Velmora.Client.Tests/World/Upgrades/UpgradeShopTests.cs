@@ -6,6 +6,8 @@ using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
 using static Gameplay.UserData;
+using BuyNotice = Velmora.Client.Views.LevelPropertyBuyNoticeView;
+using Face = Velmora.Client.Views.FoodCookerUpgradeStatePartsView;
 
 namespace Velmora.Client.Tests.World.Upgrades;
 
@@ -285,7 +287,7 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
 
         Assert.Equal([toaster], cells.Where(cell => cell.IsSelected));
         Assert.Equal(Toaster, window.UpgradeFace!.Model!.ID);
-        Assert.Equal("Toaster", Text(window.UpgradeFace.Root, "ShowGroup/BG/NameGroup/NameText"));
+        Assert.Equal("Toaster", Text(window.UpgradeFace.Root, Face.NameText));
     }
 
     [Theory]
@@ -302,18 +304,17 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         Run(1.5);
         window.CookerListController!.Controllers.First(cell => cell.model!.ID == Pans).OnTouch(false);
 
-        Tap(window.UpgradeFace!.Root.Find("UpgradeButton2")!);
+        Tap(window.UpgradeFace!.Root.Find(Face.UpgradeButton2.Path)!);
         Run(0.5);
         var notice = Manager.GetOpenedWindowByPath(UINameConst.LevelPropertyBuyNotice)!;
-        const string main = "Notice/MiddleGroup/BuyPropMain/";
         Assert.Equal(
             ["2", "0", "1"],
-            ((string[])["MddleGroup1/NumberText", "MddleGroup2/NumberText1", "MddleGroup2/NumberText2"]).Select(path =>
-                Text(notice.Owner, main + path)
+            new[] { BuyNotice.NumberText, BuyNotice.NumberText1, BuyNotice.NumberText2 }.Select(label =>
+                Text(notice.Owner, label)
             )
         );
 
-        Tap(notice.Owner.Find("Notice/MiddleGroup/ButtonObject/Button")!);
+        Tap(notice.Owner.Find(BuyNotice.Button.Path)!);
         Run(0.5);
 
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.LevelPropertyBuyNotice));
@@ -332,8 +333,8 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         window.CookerListController!.Controllers.First(cell => cell.model!.ID == Pans).OnTouch(false);
         var face = window.UpgradeFace!;
 
-        Assert.Same(face.Root.Find("UpgradeButton2/ConditionGroup/Item1"), face.ExpSlider);
-        Assert.Same(face.Root.Find("UpgradeButton2"), face.UpgradeButtonTarget);
+        Assert.Same(face.Root.Find(Face.Item1.Path), face.ExpSlider);
+        Assert.Same(face.Root.Find(Face.UpgradeButton2.Path), face.UpgradeButtonTarget);
         Assert.True(face.ExpSlider!.ActiveInHierarchy && face.UpgradeButtonTarget!.ActiveInHierarchy);
     }
 
@@ -346,17 +347,16 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
         window.CookerUpgradeToggle!.IsOn = true;
         Run(1.5);
         window.CookerListController!.Controllers.First(cell => cell.model!.ID == Toaster).OnTouch(false);
-        const string time = "UpgradeTimeSlider/ExpText";
         var face = window.UpgradeFace!;
-        Assert.Equal("00:00:10", Text(face.Root, time));
+        Assert.Equal("00:00:10", Text(face.Root, Face.UpgradeTimeSlider_ExpText));
 
         Pass(Toaster, 4);
         Run(1.1);
-        Assert.Equal("00:00:06", Text(face.Root, time));
+        Assert.Equal("00:00:06", Text(face.Root, Face.UpgradeTimeSlider_ExpText));
         Pass(Toaster, 10);
         Run(1.1);
-        Assert.Equal("00:00:00", Text(face.Root, time));
-        Assert.Equal(1, face.Root.Require<Image>("UpgradeTimeSlider/Fill").FillAmount);
+        Assert.Equal("00:00:00", Text(face.Root, Face.UpgradeTimeSlider_ExpText));
+        Assert.Equal(1, face.Root.Require<Image>(Face.UpgradeTimeSlider_Fill.Path).FillAmount);
     }
 
     [Fact]
@@ -376,7 +376,7 @@ public sealed class UpgradeShopTests : LevelWindowTest, IDisposable
 
         window.LevelToggle!.IsOn = true;
         Step();
-        Assert.False(face.IsActive || Shown(window.Owner, "ROOT/__FoodCookerStates/__FCLockedState"));
+        Assert.False(face.IsActive || Shown(window.Owner, Velmora.Client.Views.LevelPropertyView.FCLockedState));
 
         window.CookerUpgradeToggle.IsOn = true;
         Step();

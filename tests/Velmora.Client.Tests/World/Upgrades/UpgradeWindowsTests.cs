@@ -6,6 +6,8 @@ using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using VelmSDK.Storage;
 using static Gameplay.UserData;
+using AtRestaurant = Velmora.Client.Views.CookerLevelUpAtRestaurantUIView;
+using Detail = Velmora.Client.Views.UpgradeUI3View;
 
 namespace Velmora.Client.Tests.World.Upgrades;
 
@@ -60,7 +62,7 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
         Assert.Equal([2, 3], notice.Cells.Select(cell => cell.ShownMarks));
         Assert.Equal((false, true), (notice.LeftArrowShown, notice.RightArrowShown));
 
-        Tap(notice.Owner.Find("Notice/RightTabButton")!);
+        Tap(notice.Owner.Find(Velmora.Client.Views.LevelPropertyUpgradeNoticeView.RightTabButton.Path)!);
         Run(1);
         Assert.Equal((1, true, false), (notice._CurrentIndex, notice.LeftArrowShown, notice.RightArrowShown));
 
@@ -93,7 +95,7 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
     {
         Saves.Cook.UseUpgradeConfig = true;
         var below = Open(1011);
-        var play = below.FindObj(LevelPropertyView.State1Path + "/PlayButton")!;
+        var play = below.FindObj(Velmora.Client.Views.LevelPropertyView.State1_PlayButton.Path)!;
         Run(1);
         Upgrades.SetUpgradeItemLevel(1, Toaster, 1);
         Assert.True(Progress.TryShowUpgradeFinishedNotice());
@@ -148,13 +150,10 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
         Run(0.5);
         Assert.Equal(
             pans.GetUpgradeDiamondCount().ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Text(
-                window.Owner,
-                "CookerLevelUpAtRestaurantUI/UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton/UpgrateText"
-            )
+            Text(window.Owner, AtRestaurant.UpgrateText)
         );
 
-        Tap(window.Owner.Find("CookerLevelUpAtRestaurantUI/UpgradeUILayout/InstantlyUpgradeItem/UpgradeButton")!);
+        Tap(window.Owner.Find(AtRestaurant.InstantlyUpgradeItem_UpgradeButton.Path)!);
         Run(0.5);
 
         Assert.Null(Manager.GetOpenedWindowByPath(UINameConst.UICookerLevelUpAtRestaurant));
@@ -174,7 +173,7 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
         var window = CookerLevelUpAtRestaurantUIController.Open(new UpgradeDetailModel(pans))!;
         Run(0.5);
 
-        Tap(window.Owner.Find("CookerLevelUpAtRestaurantUI/UpgradeUILayout/ExpUpgradeItem/UpgradeButton")!);
+        Tap(window.Owner.Find(AtRestaurant.ExpUpgradeItem_UpgradeButton.Path)!);
         Run(0.5);
 
         var levels = Manager.GetOpenedWindowByPath<LevelPropertyController>(UINameConst.UILevelProperty)!;
@@ -191,13 +190,12 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
         var window = UpgradeUI3Controller.Open(new UpgradeDetailModel(egg))!;
         Run(0.5);
 
-        var dialog = window.Owner.Find("Upgrade3")!;
-        var box = dialog.Find("MidImage2")!;
-        var rows = box.Find("UI")!.Children.Where(row => row.ActiveSelf).ToList();
+        var box = Detail.MidImage2.Node.In(window.Owner)!;
+        var rows = Detail.UI.In(window.Owner)!.Children.Where(row => row.ActiveSelf).ToList();
         var row = Assert.Single(rows);
         // One row of the price: no empty band above or below it, and the window no taller than its content.
         Assert.InRange(box.Size.Y, row.Size.Y, row.Size.Y + 40);
-        var picture = dialog.Find("Item")!;
+        var picture = Detail.Item.Node.In(window.Owner)!;
         var pictureBottom = picture.TransformPoint(picture.Rect.Min).Y;
         var boxTop = box.TransformPoint(new Vector2(0, box.Rect.YMax)).Y;
         Assert.InRange(pictureBottom - boxTop, 0, 40);
@@ -214,7 +212,7 @@ public sealed class UpgradeWindowsTests : LevelWindowTest, IDisposable
         var locked = items.Find(item => item.ItemState == UpgradeShopItemState.Locked)!;
         var fresh = items.Find(item => item.ItemState == UpgradeShopItemState.WillUnlock)!;
         var template = VelmSDK.Asset.ResourcesManager.Instance.LoadResource<SceneObject>(
-            "Prefabs/UI/Cooking/Common/UpgradeItem"
+            Velmora.Client.Download.PathManager.CookingPrefabPrefix + Velmora.Client.Views.UpgradeItemView.Template
         )!;
         var root = new SceneObject("Cells").Add(new Canvas { Camera = UIRoot.Instance.mUICamera, SortingOrder = 5 });
         UpgradeItemController Cell(UpgradeShopItemModel item)

@@ -70,6 +70,15 @@ public sealed class CrazyTruckGetController : UIWindowController
         base.OnCloseWindow(destroy);
     }
 
+    /// <summary>The back key sends the truck on as the button does, so that the greetings after it still come.</summary>
+    public override bool AnswersBackKey => true;
+
+    public override bool OnBack()
+    {
+        OnClickButton();
+        return true;
+    }
+
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void OnClickButton()

@@ -9,7 +9,7 @@ namespace Velmora.Client.UI;
 /// </summary>
 public abstract class UICurrencyGroup : Behaviour
 {
-    private readonly List<(Button Button, Action Handler)> bound = [];
+    private readonly BoundButtons bound = new();
 
     protected Image? img_Background { get; private set; }
     protected Image? img_Image { get; private set; }
@@ -67,19 +67,7 @@ public abstract class UICurrencyGroup : Behaviour
         Initialize();
     }
 
-    protected override void OnDestroy()
-    {
-        foreach (var (button, handler) in bound)
-            button.Clicked -= handler;
-        bound.Clear();
-    }
+    protected override void OnDestroy() => bound.Release();
 
-    private Button? Bind(ChildPath<Button> child, Action handler)
-    {
-        if (child.In(Owner) is not { } button)
-            return null;
-        button.Clicked += handler;
-        bound.Add((button, handler));
-        return button;
-    }
+    private Button? Bind(ChildPath<Button> child, Action handler) => bound.Bind(Owner, child, handler);
 }
