@@ -180,15 +180,21 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         Assert.Equal(2, map.Eggs.Count);
     }
 
-    [Fact]
-    public void TheBackKeyOnTheGiveUpQuestionGoesOnCooking()
+    /// <summary>The seventh challenge level, played on the diner's first, in a world entered with its tables.</summary>
+    private static LevelCollection ChallengeLevel()
     {
         CookingGlobalConfigManager.Instance.InitConfigs();
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();
         ClientMgr.Instance.Init();
         ClientMgr.Instance.EnterWorld(1);
-        var level = new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
+        return new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheGiveUpQuestionGoesOnCooking()
+    {
+        var level = ChallengeLevel();
         NoDieChallengeQuitController.Open(level, fromPause: true, forceQuit: false);
         Run(1);
 
@@ -207,12 +213,7 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
     [Fact]
     public void TheGiveUpQuestionAndTheLostTicketTakeThePauseMenusPlaceUntilThePlayerStays()
     {
-        CookingGlobalConfigManager.Instance.InitConfigs();
-        WorldConfigManager.Instance.InitConfigs();
-        MapConfigManager.Instance.InitConfigs();
-        ClientMgr.Instance.Init();
-        ClientMgr.Instance.EnterWorld(1);
-        var level = new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
+        var level = ChallengeLevel();
         PauseController.PopUp(level);
         Run(1);
         var menu = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause)!.Owner.Require("Pause");
@@ -243,12 +244,7 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
     [InlineData(true)]
     public void AWonLevelsWindowGoesByContinueOrTheBackKeyWithTheWinRecorded(bool backKey)
     {
-        CookingGlobalConfigManager.Instance.InitConfigs();
-        WorldConfigManager.Instance.InitConfigs();
-        MapConfigManager.Instance.InitConfigs();
-        ClientMgr.Instance.Init();
-        ClientMgr.Instance.EnterWorld(1);
-        var level = new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
+        var level = ChallengeLevel();
         var won = NoDieChallengeLevelCompletedUIController.Open(level)!;
         Run(1);
 
