@@ -775,19 +775,26 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(events[^1].ScreenBounds().XMax <= viewport.ScreenBounds().XMax + 0.5f);
     }
 
-    [Fact]
-    public void AStripThatFillsUpAButtonAtATimeStillOpensOnItsFirstButtons()
+    [Theory]
+    // All at once, as a home built with its events lays the strip out first, its scroll view as the template made it.
+    [InlineData(false)]
+    // One at a time, as their events load, each laid out as it comes, the strip paging from the fourth.
+    [InlineData(true)]
+    public void AStripOpensOnItsFirstButtonsHoweverItsScrollViewCameAndItsButtonsCome(bool oneAtATime)
     {
         var hud = OpenHud();
         var strip = HomeView.ActivityUI.In(hud.Owner)!;
         var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
         var viewport = strip.Find("Viewport")!;
-        // The events' buttons come as their events load, each laid out as it comes, the strip paging from the fourth.
         var events = new List<SceneObject>();
         for (var i = 0; i < 8; i++)
         {
-            var button = new SceneObject("Event" + i, group) { Size = new Vector2(120, 130) };
-            events.Add(button);
+            events.Add(new SceneObject("Event" + i, group) { Size = new Vector2(120, 130) });
+            if (!oneAtATime && i < 7)
+                continue;
+            // The template's scroll view comes scrolling and at its far end, which says nothing of the strip's pages.
+            if (!oneAtATime)
+                viewport.Get<Velmora.Engine.UI.ScrollView>()!.Horizontal = true;
             Step(2);
             UIMainGroupController.RefreshUI();
             Step(2);
