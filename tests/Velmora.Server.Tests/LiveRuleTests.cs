@@ -386,6 +386,22 @@ public class LiveRuleTests
         );
     }
 
+    [Theory]
+    [InlineData("event", "schedule", "win-streak", "--for", "100000000d")]
+    [InlineData("event", "schedule", "win-streak", "--in", "99999999999999999999h")]
+    [InlineData("clock", "shift", "100000000d")]
+    public void A_span_longer_than_any_clock_is_refused_as_the_operators_mistake(params string[] command)
+    {
+        using var run = new ServerRun();
+        var code = Operator
+            .OperatorCommands.Parse(["--data", run.Data, .. command])
+            .Invoke(new System.CommandLine.InvocationConfiguration { EnableDefaultExceptionHandler = false });
+
+        Assert.Equal(1, code);
+        using var server = run.Operator();
+        Assert.Empty(server.Events());
+    }
+
     [Fact]
     public async Task Sale_bundles_and_store_sales_keep_the_rules_of_what_the_game_reads_of_them()
     {

@@ -52,6 +52,24 @@ public class MailTests
         Assert.Single(server.Mails().Single(mail => mail.Mail.MailId == id).ClaimedBy);
     }
 
+    // The operator moved the clock on a month: a mail posted for a week then lasts a week of the server's time.
+    [Fact]
+    public async Task A_mail_posted_for_some_days_lasts_them_on_the_servers_own_clock()
+    {
+        using var run = new ServerRun();
+        using var server = run.Operator();
+        server.ShiftClock(TimeSpan.FromDays(30));
+        var token = (await run.Login()).Token;
+
+        var code = Operator
+            .OperatorCommands.Parse(["--data", run.Data, "mail", "send", "News", "Fresh news", "--days", "7"])
+            .Invoke(new System.CommandLine.InvocationConfiguration { EnableDefaultExceptionHandler = false });
+
+        Assert.Equal(0, code);
+        var mail = Assert.Single((await run.Call<SListMail>(new CListMail(), token)).Reply.Mails);
+        Assert.Equal(server.Now + 7 * 86_400_000ul, mail.Expire, tolerance: 60_000);
+    }
+
     [Fact]
     public async Task Expired_mail_and_mail_for_another_player_are_neither_listed_nor_claimable()
     {

@@ -82,10 +82,52 @@ public class RewardLimitTests
         Assert.Equal([(long)login.PlayerId], server.CouponClaimants("TREAT"));
     }
 
+    // The game pays a mail's reward word that it does not know as diamonds: a mistyped "coins" would be 500 of
+    // them. A coupon names its items by id, and one of no item would pay nothing.
     [Fact]
-    public async Task A_mail_or_coupon_written_by_hand_to_pay_more_than_a_wallet_holds_goes_to_nobody()
+    public void A_mail_or_coupon_whose_reward_names_nothing_that_the_game_pays_is_refused_saying_what_it_must_be()
     {
         using var run = new ServerRun();
+        var code = Operator
+            .OperatorCommands.Parse(["--data", run.Data, "mail", "send", "Gift", "For you", "--reward", "coins=500"])
+            .Invoke(new System.CommandLine.InvocationConfiguration { EnableDefaultExceptionHandler = false });
+
+        Assert.Equal(1, code);
+        using var server = run.Operator();
+        Assert.Empty(server.Mails());
+        var refused = Assert.Throws<InvalidOperationException>(() =>
+            server.SendMail(
+                new Mail
+                {
+                    Rewards =
+                    {
+                        new Mail.Types.Reward { RewardType = "Coin", RewardValue = 5 },
+                    },
+                }
+            )
+        );
+        Assert.Contains("the reward Coin", refused.Message);
+        Assert.Contains("coin, energy", refused.Message);
+        var coupon = new Coupon
+        {
+            CouponId = "TREAT",
+            Rewards =
+            {
+                new Coupon.Types.Reward { RewardType = "coin", RewardValue = 5 },
+            },
+        };
+        Assert.Contains(
+            "the id of an item of the game",
+            Assert.Throws<InvalidOperationException>(() => server.PublishCoupon(coupon)).Message
+        );
+        Assert.Empty(server.CouponClaimants("TREAT"));
+    }
+
+    [Fact]
+    public async Task A_mail_or_coupon_written_by_hand_to_pay_more_than_a_wallet_holds_or_what_the_game_lacks_goes_to_nobody()
+    {
+        using var run = new ServerRun();
+        File.WriteAllText(Path.Combine(run.Package, "server", Engine.Assets.PackageLayout.Items), "[1,101,201]");
         var lists = Directory.CreateDirectory(Path.Combine(run.Data, ContentFiles.ListFolder)).FullName;
         File.WriteAllText(
             Path.Combine(lists, MailService.MailList),
@@ -93,14 +135,16 @@ public class RewardLimitTests
             {"mails":[
               {"mailId":"rich","rewards":[{"rewardType":"coin","rewardValue":10},{"rewardType":"diamond","rewardValue":4294967295}]},
               {"mailId":"fair","rewards":[{"rewardType":"diamond","rewardValue":{{WalletLimits.MaxHolding}}}]},
-              {"mailId":"broken","rewards":[{"rewardType":"coin","rewardValue":-1}]}]}
+              {"mailId":"broken","rewards":[{"rewardType":"coin","rewardValue":-1}]},
+              {"mailId":"typo","rewards":[{"rewardType":"coins","rewardValue":500}]}]}
             """
         );
         File.WriteAllText(
             Path.Combine(run.Data, ContentFiles.CouponFile),
             """
             [{"couponId":"RICH","rewards":[{"rewardType":"1","rewardValue":16777217}]},
-             {"couponId":"FAIR","rewards":[{"rewardType":"1","rewardValue":50}]}]
+             {"couponId":"FAIR","rewards":[{"rewardType":"1","rewardValue":50}]},
+             {"couponId":"NOTHING","rewards":[{"rewardType":"99999","rewardValue":50}]}]
             """
         );
         var token = (await run.Login()).Token;
@@ -124,6 +168,12 @@ public class RewardLimitTests
                 .RewardValue
         );
         Assert.Contains(run.Log, line => line.Contains("The mail rich") && line.Contains("the reward diamond"));
+        Assert.Contains(run.Log, line => line.Contains("The mail typo") && line.Contains("one of the words"));
         Assert.Contains(run.Log, line => line.Contains("The coupon RICH") && line.Contains("at most 16777216"));
+        Assert.Equal(
+            ErrorCode.CouponNotExistsError,
+            (await run.Call<SClaimCoupon>(new CClaimCoupon { CouponId = "NOTHING" }, token)).Code
+        );
+        Assert.Contains(run.Log, line => line.Contains("The coupon NOTHING") && line.Contains("the reward 99999"));
     }
 }

@@ -76,6 +76,9 @@ public sealed partial class StorageManager : IProfileServer
             return;
         }
         Report(CommonGameEventType.ProfileCreateStart);
+        // Sent as an upload is: a server that keeps the copy and loses its answer later answers with this version,
+        // which is then known for this device's own and no conflict.
+        RemoteVersionSYN = version;
         APIManager.Instance.Send<CCreateProfile, SCreateProfile>(
             new CCreateProfile
             {

@@ -88,9 +88,14 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
     /// Renews the copy: only the rows that changed since it was made, where the texture knows them, as the glyph atlas
     /// does, whose new letters take a few rows of a large texture.
     /// </summary>
-    private static void Upload(Copy copy, EngineTexture texture)
+    private void Upload(Copy copy, EngineTexture texture)
     {
         var (first, end) = copy.Version < 0 ? (0, texture.Height) : texture.RowsChangedSince(copy.Version);
+        if (texture.IsCoverage)
+        {
+            UploadAsRgba(copy.Gpu, texture, first, end);
+            return;
+        }
         if (first == 0 && end == texture.Height)
         {
             copy.Gpu.SetData(texture.Pixels);
@@ -101,6 +106,24 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
         var rowBytes = texture.Width * EngineTexture.BytesPerPixel;
         var rows = new Rectangle(0, first, texture.Width, end - first);
         copy.Gpu.SetData(0, rows, texture.Pixels, first * rowBytes, (end - first) * rowBytes);
+    }
+
+    /// <summary>
+    /// A coverage's rows as RGBA, a band at a time. A texture of one byte a pixel would take a quarter of the memory,
+    /// but a graphics driver may filter it otherwise than the same white in RGBA, and letters would change.
+    /// </summary>
+    private void UploadAsRgba(Texture2D gpu, EngineTexture texture, int first, int end)
+    {
+        var rowBytes = texture.Width * EngineTexture.BytesPerPixel;
+        if (band == null || band.Length < rowBytes)
+            band = new byte[Math.Max(BandBytes, rowBytes)];
+        var rowsABand = band.Length / rowBytes;
+        for (var row = first; row < end; row += rowsABand)
+        {
+            var rows = Math.Min(rowsABand, end - row);
+            texture.CopyRgba(row, rows, band);
+            gpu.SetData(0, new Rectangle(0, row, texture.Width, rows), band, 0, rows * rowBytes);
+        }
     }
 
     /// <summary>

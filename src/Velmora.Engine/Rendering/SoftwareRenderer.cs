@@ -43,7 +43,7 @@ public static class SoftwareRenderer
                 return shader;
             if (Kept?.Find(texture) is { } kept)
                 return kept;
-            using (var image = SKImage.FromPixelCopy(texture.Info, texture.Pixels))
+            using (var image = ImageOf(texture))
                 shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
             if (Kept != null)
                 Kept.Keep(texture, shader);
@@ -51,6 +51,22 @@ public static class SoftwareRenderer
                 ThisRender[texture] = shader;
             return shader;
         }
+    }
+
+    /// <summary>
+    /// A copy of the texture's pixels as RGBA: a coverage is white through its alpha, which an image of its one byte
+    /// a pixel would not be once the vertices' colours are laid over it.
+    /// </summary>
+    private static unsafe SKImage ImageOf(Texture texture)
+    {
+        if (!texture.IsCoverage)
+            return SKImage.FromPixelCopy(texture.Info, texture.Pixels);
+        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var data = SKData.Create(info.BytesSize);
+        texture.CopyRgba(0, texture.Height, new Span<byte>((void*)data.Data, info.BytesSize));
+        // The image takes the data over.
+        using (data)
+            return SKImage.FromPixels(info, data, info.RowBytes);
     }
 
     private static void Draw(SKCanvas canvas, DrawList list, in DrawCall call, Shaders shaders)

@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Velmora.Engine.Rendering;
 
 /// <summary>
-/// A picture in memory: premultiplied RGBA bytes, top row first. Back ends keep their own copy, and renew it when
-/// <see cref="Version"/> has moved on.
+/// A picture in memory: premultiplied RGBA bytes, top row first, or for <see cref="IsCoverage"/> one byte a pixel.
+/// Back ends keep their own copy, and renew it when <see cref="Version"/> has moved on.
 /// </summary>
 public sealed class Texture : Asset
 {
@@ -94,7 +95,20 @@ public sealed class Texture : Asset
             : grey ??= new Texture(Width, Height, Desaturate) { Name = Name + " (grey)", CanUnpackAgain = true };
 
     /// <summary>It holds only greys and white, as letters drawn in white do: it is its own grey copy.</summary>
-    internal bool IsColourless { get; init; }
+    internal bool IsColourless
+    {
+        get => field || IsCoverage;
+        init;
+    }
+
+    /// <summary>
+    /// White, of which each pixel is one byte, how much of it is covered, as letters drawn in white are: a quarter of
+    /// the memory of the same picture in RGBA. It reads as RGBA with each of the four channels that byte.
+    /// </summary>
+    public bool IsCoverage { get; init; }
+
+    /// <summary>The bytes that one pixel takes in <see cref="Pixels"/>.</summary>
+    public int PixelBytes => IsCoverage ? 1 : BytesPerPixel;
 
     /// <summary>The file that it was decoded from, if any.</summary>
     internal byte[]? Encoded { get; private init; }
@@ -102,7 +116,25 @@ public sealed class Texture : Asset
     /// <summary>Its pixels can be made again as they were: it was read from a file, or is another's grey copy.</summary>
     private bool CanUnpackAgain { get; init; }
 
-    internal SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    internal SKImageInfo Info =>
+        new(Width, Height, IsCoverage ? SKColorType.Alpha8 : SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    /// <summary>
+    /// Writes rows of the pixels as premultiplied RGBA, each of a coverage's four channels its byte, into the start
+    /// of a buffer of at least their size.
+    /// </summary>
+    public void CopyRgba(int firstRow, int rows, Span<byte> into)
+    {
+        var source = Pixels.AsSpan(firstRow * Width * PixelBytes, rows * Width * PixelBytes);
+        if (!IsCoverage)
+        {
+            source.CopyTo(into);
+            return;
+        }
+        var pixels = MemoryMarshal.Cast<byte, uint>(into[..(source.Length * BytesPerPixel)]);
+        for (var i = 0; i < source.Length; i++)
+            pixels[i] = source[i] * 0x01010101u;
+    }
 
     /// <summary>Reads a PNG, JPEG or WebP file; none when it is not one. The pixels are unpacked on first use.</summary>
     public static Texture? Decode(byte[] file)

@@ -35,6 +35,13 @@ internal sealed class LiveChecks(ILogger<LiveChecks> log, GameItems items)
             LiveConfigRules.Check(LiveConfigRules.SaleBundle, bundle.Config, items.Ids)
         );
 
+    /// <summary>What keeps the game from paying a coupon's rewards as written.</summary>
+    public IReadOnlyList<ConfigProblem> ProblemsOf(Coupon coupon) =>
+        [
+            .. Unholdable(coupon.Rewards.Select(reward => (reward.RewardType, reward.RewardValue))),
+            .. UnknownItems(coupon.Rewards.Select(reward => reward.RewardType)),
+        ];
+
     /// <summary>The rewards that pay more than a wallet holds, which the game could not credit exactly.</summary>
     public static IReadOnlyList<ConfigProblem> Unholdable(IEnumerable<(string Type, uint Value)> rewards) =>
         [
@@ -44,6 +51,31 @@ internal sealed class LiveChecks(ILogger<LiveChecks> log, GameItems items)
                     $"the reward {reward.Type}",
                     $"at most {WalletLimits.MaxHolding.ToString(CultureInfo.InvariantCulture)}, what a wallet holds, not {reward.Value.ToString(CultureInfo.InvariantCulture)}"
                 )),
+        ];
+
+    /// <summary>The rewards of a mail whose word names nothing that the game pays, which it would pay as diamonds.</summary>
+    public static IReadOnlyList<ConfigProblem> UnknownWords(IEnumerable<string> words) =>
+        [
+            .. words
+                .Where(word => !MailRewards.Items.ContainsKey(word))
+                .Select(word => new ConfigProblem(
+                    $"the reward {word}",
+                    $"one of the words {string.Join(", ", MailRewards.Items.Keys)}"
+                )),
+        ];
+
+    /// <summary>
+    /// The rewards of a coupon that name no item of the game, which it would pay nothing of: each is an item's id in
+    /// decimal.
+    /// </summary>
+    public IReadOnlyList<ConfigProblem> UnknownItems(IEnumerable<string> types) =>
+        [
+            .. types
+                .Where(type =>
+                    !int.TryParse(type, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+                    || items.Ids?.Contains(id) == false
+                )
+                .Select(type => new ConfigProblem($"the reward {type}", "the id of an item of the game, in decimal")),
         ];
 
     /// <summary>Refuses to publish what the game could not read or pay, naming each field and what it must be.</summary>

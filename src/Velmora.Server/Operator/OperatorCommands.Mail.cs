@@ -65,7 +65,15 @@ internal static partial class OperatorCommands
                     };
                     var lasting = arguments.GetValue(days);
                     if (lasting > 0)
-                        mail.Expire = (ulong)DateTimeOffset.UtcNow.AddDays(lasting).ToUnixTimeMilliseconds();
+                    {
+                        // Counted on the server's clock, which the operator may have moved, as the box reads it.
+                        var milliseconds = lasting * TimeSpan.TicksPerDay / TimeSpan.TicksPerMillisecond;
+                        if (milliseconds >= long.MaxValue - (double)server.Now)
+                            throw new InvalidOperationException(
+                                $"{lasting.ToString(CultureInfo.InvariantCulture)} days is longer than any clock counts."
+                            );
+                        mail.Expire = server.Now + (ulong)milliseconds;
+                    }
                     foreach (var reward in arguments.GetValue(rewards) ?? [])
                     {
                         if (

@@ -488,14 +488,24 @@ internal static partial class OperatorCommands
         if (!match.Success)
             throw new InvalidOperationException($"'{text}' is no span: write 2h, -30m, 1d, 90s or 1500ms.");
         var amount = double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
-        return match.Groups[2].Value switch
+        try
         {
-            "ms" => TimeSpan.FromMilliseconds(amount),
-            "s" => TimeSpan.FromSeconds(amount),
-            "m" => TimeSpan.FromMinutes(amount),
-            "h" => TimeSpan.FromHours(amount),
-            _ => TimeSpan.FromDays(amount),
-        };
+            return match.Groups[2].Value switch
+            {
+                "ms" => TimeSpan.FromMilliseconds(amount),
+                "s" => TimeSpan.FromSeconds(amount),
+                "m" => TimeSpan.FromMinutes(amount),
+                "h" => TimeSpan.FromHours(amount),
+                _ => TimeSpan.FromDays(amount),
+            };
+        }
+        catch (OverflowException failure)
+        {
+            throw new InvalidOperationException(
+                $"'{text}' is longer than any clock counts: write a shorter one, such as 2h, 1d or 30d.",
+                failure
+            );
+        }
     }
 
     [GeneratedRegex("^([-+]?[0-9]+(?:\\.[0-9]+)?)(ms|s|m|h|d)$")]

@@ -8,15 +8,14 @@ namespace Velmora.Server;
 public sealed partial class ServerOperator
 {
     /// <summary>Publishes a coupon; an earlier one of the same id is replaced.</summary>
-    /// <exception cref="InvalidOperationException">It has no id, or a reward pays more than a wallet holds.</exception>
+    /// <exception cref="InvalidOperationException">
+    /// It has no id, or a reward pays more than a wallet holds or names no item of the game.
+    /// </exception>
     public void PublishCoupon(Coupon coupon)
     {
         if (coupon.CouponId.Length == 0)
             throw new InvalidOperationException("A coupon needs an id, which its link carries.");
-        LiveChecks.Require(
-            $"the coupon {coupon.CouponId}",
-            LiveChecks.Unholdable(coupon.Rewards.Select(reward => (reward.RewardType, reward.RewardValue)))
-        );
+        LiveChecks.Require($"the coupon {coupon.CouponId}", Part<LiveChecks>().ProblemsOf(coupon));
         var files = Part<ContentFiles>();
         var coupons = files.ReadCoupons();
         coupons.RemoveAll(known => known.CouponId == coupon.CouponId);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 using Velmora.Server.Data;
+using Velmora.Server.Events;
 using Velmora.Server.Services;
 using VelmSDK.Network.API.Protocol;
 
@@ -31,9 +32,16 @@ public sealed partial class ServerOperator
         return mail.MailId;
     }
 
-    /// <summary>Refuses a reward that pays more than a wallet holds, which the game could not credit exactly.</summary>
+    /// <summary>
+    /// Refuses a reward that pays more than a wallet holds, which the game could not credit exactly, and one whose
+    /// word the game does not know, which it would pay as diamonds.
+    /// </summary>
     private static void RequireHoldable(Mail mail)
     {
+        LiveChecks.Require(
+            $"the mail {mail.MailId}",
+            LiveChecks.UnknownWords(mail.Rewards.Select(reward => reward.RewardType))
+        );
         foreach (var reward in mail.Rewards)
             if (!VelmSDK.Network.API.WalletLimits.Holds(reward.RewardValue))
                 throw new InvalidOperationException(

@@ -74,13 +74,11 @@ internal sealed class LiveContentService(
     private ApiReply Claim(CClaimCoupon request, ApiCall call)
     {
         var coupon = files.ReadCoupons().FirstOrDefault(coupon => coupon.CouponId == request.CouponId);
-        // A coupon written to pay more than a wallet holds is none, so that it is mended before anyone claims it.
+        // A coupon written to pay more than a wallet holds, or an item that the game lacks, is none, so that it is
+        // mended before anyone claims it.
         if (
             coupon == null
-            || !checks.Admits(
-                $"The coupon {coupon.CouponId} of {ContentFiles.CouponFile}",
-                LiveChecks.Unholdable(coupon.Rewards.Select(reward => (reward.RewardType, reward.RewardValue)))
-            )
+            || !checks.Admits($"The coupon {coupon.CouponId} of {ContentFiles.CouponFile}", checks.ProblemsOf(coupon))
         )
             return ApiReply.Fail(ErrorCode.CouponNotExistsError, "no such coupon");
         // The player's own claim is answered again, even past the coupon's end: the game may have ended before it

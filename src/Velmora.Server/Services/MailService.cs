@@ -46,13 +46,19 @@ internal sealed partial class MailService(
     // left out, so that no box holds one id twice.
     private IEnumerable<Mail> Published()
     {
-        // A mail written by hand that pays more than a wallet holds is left out, as the operator's commands refuse it.
+        // A mail written by hand that pays more than a wallet holds, or names a reward that the game does not know,
+        // is left out, as the operator's commands refuse it.
         var published = files
             .ReadEntries<SListMail>(MailList, checks.Unreadable)
             .Mails.Where(mail =>
                 checks.Admits(
                     $"The mail {mail.MailId} of {MailList}",
-                    LiveChecks.Unholdable(mail.Rewards.Select(reward => (reward.RewardType, reward.RewardValue)))
+                    [
+                        .. LiveChecks.Unholdable(
+                            mail.Rewards.Select(reward => (reward.RewardType, reward.RewardValue))
+                        ),
+                        .. LiveChecks.UnknownWords(mail.Rewards.Select(reward => reward.RewardType)),
+                    ]
                 )
             );
         if (!options.RunsEventRotation)

@@ -8,14 +8,14 @@ namespace Velmora.Client.Tests.Events;
 /// <summary>The combo levels, the spoons their wins earn and the chests that the spoons reach.</summary>
 public sealed class ComboMasterTests : EventTest
 {
-    private const string Kind = "OPS_EVENT_TYPE_COMBO_MASTER";
+    internal const string Kind = "OPS_EVENT_TYPE_COMBO_MASTER";
     private const int Level = 1031;
     private const int OtherLevel = 1041;
 
     private static ComboMasterActivityModel Combo => Manager<ComboMasterActivityModel>.Instance;
 
     /// <summary>Chests at 3, 6 and 10 spoons; the level asks for 5, then nothing, then 8.</summary>
-    private static readonly string Config = Json(
+    internal static readonly string Config = Json(
         """
         { 'activityconfig': [{ 'PlayerMinLevel': 0 }],
           'map1config': [{ 'LevelId': 1031, 'ComboCount': [5, -1, 8] }],

@@ -160,6 +160,38 @@ public sealed class ProfileSyncTests : NetTest
         Assert.False(Save.InConflict);
     }
 
+    // The server kept the first copy and then failed to say so: the copy it answers later is this device's own.
+    [Fact]
+    public void AFirstCopyWhoseAnswerWasLostIsNoConflictAtTheNextUpload()
+    {
+        Cook.MaxLevel = 1004;
+        Answer(nameof(CGetProfile), null, ErrorCode.ProfileNotExistsError);
+        var answers = stub.Answer;
+        stub.Answer = call => call.Name == nameof(CCreateProfile) ? new StubReply(502) : answers(call);
+        Assert.False(Fetch());
+        var created = ((CCreateProfile)Assert.Single(stub.CallsOf(nameof(CCreateProfile))).Message).Profile;
+
+        Answer(
+            nameof(CUpdateProfile),
+            new SUpdateProfile { Profile = created },
+            ErrorCode.ProfileVersionConflictionError
+        );
+        Cook.MaxLevel = 1005;
+        Save.SyncForceRemote = true;
+        RunUntil(() => stub.CallsOf(nameof(CUpdateProfile)).Length == 1);
+        Step(10);
+
+        Assert.Empty(conflicts);
+        Assert.False(Save.InConflict);
+        Assert.Equal(created.Version, Save.RemoteVersionACK);
+        Answer(nameof(CUpdateProfile), new SUpdateProfile { Profile = new Profile { Version = Save.LocalVersion } });
+        Save.SyncForceRemote = true;
+        RunUntil(() => stub.CallsOf(nameof(CUpdateProfile)).Length == 2);
+        var upload = (CUpdateProfile)stub.CallsOf(nameof(CUpdateProfile))[1].Message;
+        Assert.Equal(created.Version, upload.OldVersion);
+        Assert.Contains("\"maxLevel\":1005", upload.Profile.Json);
+    }
+
     [Fact]
     public void ARealConflictStopsUploadsUntilTheChoiceAndKeepingThisSaveUploadsItOverTheServers()
     {

@@ -170,6 +170,39 @@ public sealed class TextureTests
         Assert.True(actual.AsSpan().IndexOfAnyExcept((byte)0, (byte)255) >= 0);
     }
 
+    /// <summary>
+    /// A coverage, as the glyph atlas keeps its letters in, takes a byte a pixel, yet draws tinted, enlarged and
+    /// filtered exactly as the same white in RGBA does.
+    /// </summary>
+    [Fact]
+    public void ACoverageDrawsInItsColourAsTheSameWhiteInRgbaDoes()
+    {
+        var coverage = new Texture(16, 12, () => new byte[16 * 12]) { IsCoverage = true };
+        for (var i = 0; i < coverage.Pixels.Length; i++)
+            coverage.Pixels[i] = (byte)(i * 53 % 256);
+        coverage.MarkChanged();
+        var white = new Texture(16, 12);
+        coverage.CopyRgba(0, 12, white.Pixels);
+        white.MarkChanged();
+        DrawList Paint(Texture texture)
+        {
+            var mesh = new Mesh();
+            mesh.AddQuad(texture, new Rect(40.3f, 30.6f, 200, 150), new Rect(0, 0, 1, 1), new Color(0.9f, 0.4f, 0.1f));
+            var painter = new Painter { WorldToScreen = Matrix3x2.Identity };
+            painter.Begin(Color.Black);
+            painter.Draw(mesh, Matrix3x2.Identity, new Color(1, 1, 1, 0.8f), grey: false);
+            return painter.List;
+        }
+
+        Assert.Equal(16 * 12, coverage.Pixels.Length);
+        Assert.Equal([0, 0, 0, 0, 53, 53, 53, 53], white.Pixels[..8]);
+        Assert.Same(coverage, coverage.Grey);
+        var drawn = SoftwareRenderer.Render(Paint(coverage)).Pixels;
+        Assert.Equal(SoftwareRenderer.Render(Paint(white)).Pixels, drawn);
+        // Tinted, not white nor black: the red channel stands above the blue one where the coverage is drawn.
+        Assert.Contains(Enumerable.Range(0, drawn.Length / 4), i => drawn[i * 4] > drawn[i * 4 + 2] + 100);
+    }
+
     private static Texture ColourfulPage(int width, int height)
     {
         var page = new Texture(width, height);

@@ -87,14 +87,10 @@ public class GlyphAtlasTests
         Assert.True(atlas.TryGet(key, out var again) && again == image);
         var (x, y) = ((int)MathF.Round(image.Uv.X * Side), (int)MathF.Round(image.Uv.Y * Side));
         var (width, height) = ((int)image.Area.Width, (int)image.Area.Height);
-        var rowBytes = Side * Texture.BytesPerPixel;
+        var bytes = atlas.Texture.PixelBytes;
         return Enumerable
             .Range(y, height)
-            .SelectMany(row =>
-                atlas
-                    .Texture.Pixels.AsSpan(row * rowBytes + x * Texture.BytesPerPixel, width * Texture.BytesPerPixel)
-                    .ToArray()
-            )
+            .SelectMany(row => atlas.Texture.Pixels.AsSpan((row * Side + x) * bytes, width * bytes).ToArray())
             .ToArray();
     }
 }

@@ -155,6 +155,39 @@ public sealed class CookingHudHappyHopShowcase : IShowcase
     }
 }
 
+/// <summary>
+/// The happy hop's tallest customers under the counters that events stand below the top bar: the collect challenge's
+/// smiles, happy shopping's tickets and the rabbit's buff bar, each in a gap between two heads.
+/// </summary>
+public sealed class CookingHudEventCountersShowcase : IShowcase
+{
+    public string Name => "cooking-hud-event-counters";
+
+    public double SettleSeconds => 0;
+
+    public void Open()
+    {
+        new CookingHudHappyHopShowcase().Open();
+        if (UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingGame) is not GameUIController hud)
+            return;
+        (string Point, string Template, string Count)[] counters =
+        [
+            ("TopGameUI/CollectChallengePoint", Client.Events.CollectChallengeSmileCounter.TemplatePath, "12"),
+            ("TopGameUI/HappyShoppingPoint", Client.Events.HappyShoppingGameUIController.TemplatePath, "3"),
+        ];
+        foreach (var (point, template, count) in counters)
+        {
+            var place = hud.FindObj(point)!;
+            place.SetActive(true);
+            var counter = ResourcesManager.Instance.LoadResource<SceneObject>(template)!.Clone(place);
+            counter.GetInChildren<Label>()!.Text = count;
+        }
+        hud.FindObj("BufCustomer")!.SetActive(true);
+        hud.FindObj("BufCustomer/BuffRabbit/UI")!.SetActive(true);
+        hud.FindObj("BufCustomer/BuffRabbit/UI/Slider")!.Get<Slider>()!.Value = 0.6f;
+    }
+}
+
 /// <summary>The kitchen behind the HUD: the diner's map at its first look, as a level shows it.</summary>
 internal static class CookingShowcases
 {

@@ -192,6 +192,20 @@ public sealed class SaleRewardShowcase : SaleOfferShowcase
     }
 }
 
+/// <summary>The store's card for the holiday sale's first bundle, bought from its offer: the box and its goods.</summary>
+public sealed class SaleBundleCheckoutShowcase : SaleOfferShowcase
+{
+    public override string Name => "window-store-checkout-sale-bundle";
+
+    protected override void ShowWindow()
+    {
+        var (ids, _) = Sales(1);
+        SaleModel.Instance.ActivityBundleIdList.AddRange(ids);
+        if (StoreUIModel.Instance.GetShopConfigById(50) is { } row)
+            StoreCheckoutController.Open(row);
+    }
+}
+
 public sealed class BigSaleNoticeShowcase : OfferShowcase
 {
     public override string Name => "window-big-sale-notice";

@@ -87,6 +87,7 @@ public sealed partial class UIMainGroupController : UIWindowController
 
     /// <summary>How much wider than the strip its content was when last laid out: the scroll from its first page.</summary>
     private float laidOutExcess;
+    private bool laidOutScrolling;
     private float? endSpaceWidth;
     private ScrollView? activityScroll;
     private Button? prevButton;
@@ -503,7 +504,8 @@ public sealed partial class UIMainGroupController : UIWindowController
         fullStripWidth ??= strip.SizeDelta.X;
         // Where the player has scrolled the strip to, an arrow's move taken to its end: kept through the new layout.
         Tweens.Kill(activityContent, complete: true);
-        var wasScrolling = activityScroll?.Horizontal == true;
+        // Whether this strip paged at its last layout: the template's scroll view comes scrolling, before any.
+        var wasScrolling = laidOutScrolling;
         // Measured against the last layout's content: buttons added since then are not a way the player scrolled.
         var scrolledIn = laidOutExcess - activityContent.AnchoredPosition.X;
         var wasAtFarEnd = activityContent.AnchoredPosition.X <= 0.5f;
@@ -531,6 +533,7 @@ public sealed partial class UIMainGroupController : UIWindowController
             : Math.Clamp(excess - scrolledIn, 0, excess);
         activityContent.AnchoredPosition = activityContent.AnchoredPosition with { X = x };
         laidOutExcess = excess;
+        laidOutScrolling = scrolls;
         ShowWhatIsMore();
         // The room's bubbles step out from under the buttons that the strip now shows.
         UIDecorationMainController.Instance?.KeepBubblesClearOfTheHud();

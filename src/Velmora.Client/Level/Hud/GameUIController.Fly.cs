@@ -225,19 +225,14 @@ public partial class GameUIController
             start.Y + Dice.Range(0.2f, 0.9f) * (target.Y - start.Y)
         );
         AudioManager.Instance.PlaySound(SfxNameConst.sfx_cooking_candy);
-        var landed = false;
         food.GetOrAdd<FlyTransformEffect>()
-            .InitData(
+            .InitLanding(
                 new Vector2(start.X, start.Y),
                 control,
                 new Vector2(target.X, target.Y),
                 SmallFoodFlySeconds,
-                0,
                 () =>
                 {
-                    if (landed)
-                        return;
-                    landed = true;
                     food.SetActive(false);
                     done?.Invoke();
                 }

@@ -56,8 +56,13 @@ public sealed class StoreCheckoutController : UIWindowController
         var texts = LocalizationManager.Instance;
         _name?.Text = texts.GetLocalizedString(row.Name ?? "");
         _price?.Text = LocalStore.PriceText(row.Price);
-        if (_picture != null && ShopPictures.Of(row) is { } sprite)
-            _picture.Sprite = sprite;
+        var picture = ShopPictures.Of(row);
+        if (_picture != null && picture != null)
+            _picture.Sprite = picture;
+        // A sale bundle's contents come with its sale, not a bundle of the shop: its box stands for it.
+        var sale = row.ProductType == (int)ShopProductType.SaleBundle && picture == null;
+        _picture?.Owner.SetActive(!sale);
+        View.SalePicture.In(Owner)?.Owner.SetActive(sale);
         ShowGives(row);
     }
 

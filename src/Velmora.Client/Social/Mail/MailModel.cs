@@ -35,29 +35,6 @@ public sealed class MailModel : Manager<MailModel>
         public bool Sort(SystemMail other) => Order < other.Order;
     }
 
-    private static readonly Dictionary<string, int> RewardIds = new(StringComparer.Ordinal)
-    {
-        ["ultra_cooker"] = 1,
-        ["double_price"] = 2,
-        ["instant_cook"] = 3,
-        ["more_customers"] = 4,
-        ["more_time"] = 5,
-        ["magic_candy"] = 6,
-        ["magic_rainbow_cake"] = 7,
-        ["second_chance"] = 8,
-        ["combo_twister"] = 9,
-        ["diamond"] = 101,
-        ["coin"] = 201,
-        ["energy"] = 301,
-        ["infinity_energy"] = 302,
-        ["star"] = 501,
-        ["visitor_cash"] = 601,
-        ["ultra_cooker_fragment"] = 1001,
-        ["double_price_fragment"] = 1002,
-        ["instant_cook_fragment"] = 1003,
-        ["combo_twister_fragment"] = 1004,
-    };
-
     private readonly OrderedDictionary<string, SystemMail> mails = new(StringComparer.Ordinal);
 
     /// <summary>The mails whose claim is on its way to the server, so that none is asked for twice at once.</summary>
@@ -191,10 +168,10 @@ public sealed class MailModel : Manager<MailModel>
 
     public static int ParseRewardId(string? word)
     {
-        if (word != null && RewardIds.TryGetValue(word, out var id))
+        if (word != null && MailRewards.Items.TryGetValue(word, out var id))
             return id;
         DebugUtil.LogError("MailModel: unknown reward word {0}", word);
-        return RewardIds["diamond"];
+        return MailRewards.Items["diamond"];
     }
 
     public static string GetSystemMailTitle(SystemMail mail) => Texts(mail.Mail)?.Title ?? "";

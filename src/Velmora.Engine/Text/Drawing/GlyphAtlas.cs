@@ -10,7 +10,7 @@ internal readonly record struct GlyphKey(FontFace Face, ushort Glyph, float Size
 internal readonly record struct GlyphImage(Rect Area, Rect Uv);
 
 /// <summary>
-/// White glyphs packed in rows into one texture. A glyph gets its place when it is first asked for and is drawn by
+/// White glyphs packed in rows into one texture of a byte a pixel. A glyph gets its place when it is first asked for and is drawn by
 /// <see cref="Finish"/>, with the others asked for since, several side by side: each has a place of its own and is
 /// clipped to it, so that none touches another's pixels. The texture's pixels stay in one place for the atlas's life,
 /// so that the canvases draw straight into them.
@@ -49,14 +49,13 @@ internal sealed class GlyphAtlas
 
     public GlyphAtlas(int side)
     {
-        var bytes = side * side * Texture.BytesPerPixel;
-        Texture = new Texture(side, side, () => GC.AllocateArray<byte>(bytes, pinned: true))
+        Texture = new Texture(side, side, () => GC.AllocateArray<byte>(side * side, pinned: true))
         {
             Name = "Glyphs",
-            IsColourless = true,
+            IsCoverage = true,
         };
         for (var y = 0; y < SolidSide; y++)
-            Texture.Pixels.AsSpan(y * side * Texture.BytesPerPixel, SolidSide * Texture.BytesPerPixel).Fill(0xff);
+            Texture.Pixels.AsSpan(y * side, SolidSide).Fill(0xff);
         surface = OpenSurface();
     }
 
@@ -201,7 +200,7 @@ internal sealed class GlyphAtlas
     {
         // The pixels were made pinned, so the canvas may keep their address.
         fixed (byte* pixels = Texture.Pixels)
-            return SKSurface.Create(Texture.Info, (nint)pixels, Texture.Width * Texture.BytesPerPixel);
+            return SKSurface.Create(Texture.Info, (nint)pixels, Texture.Width * Texture.PixelBytes);
     }
 
     private static SKPaint NewFill() => new() { Color = SKColors.White, IsAntialias = true };

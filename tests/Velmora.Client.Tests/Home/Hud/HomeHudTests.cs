@@ -380,6 +380,58 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         }
     }
 
+    /// <summary>
+    /// The counters that stand under the level's top bar, the collect challenge's smiles, happy shopping's tickets and
+    /// the rabbit's buff bar, each stand in a gap between the heads of the customers at the four seats.
+    /// </summary>
+    [Fact]
+    public void InALevelTheCountersUnderTheTopBarStandBetweenTheSeatedCustomersHeads()
+    {
+        var canvas = UIRoot.Instance.mRootCanvas.Owner;
+        var hud = UIRoot.Instance.LoadPrefab(UINameConst.UICookingGame)!.Clone(canvas);
+        (string Point, string? Template)[] counters =
+        [
+            ("TopGameUI/CollectChallengePoint", Velmora.Client.Events.CollectChallengeSmileCounter.TemplatePath),
+            ("TopGameUI/HappyShoppingPoint", Velmora.Client.Events.HappyShoppingGameUIController.TemplatePath),
+            ("BufCustomer", null),
+        ];
+        foreach (var (point, template) in counters)
+        {
+            hud.Find(point)!.SetActive(true);
+            if (template != null)
+                ResourcesManager.Instance.LoadResource<SceneObject>(template)!.Clone(hud.Find(point)!);
+        }
+        hud.Find("BufCustomer/BuffRabbit/UI")!.SetActive(true);
+        // The seats of the restaurants' maps, which all stand at the same places, on a screen of the level's size.
+        var screen = new SceneObject("Cooking") { Size = canvas.Size };
+        var map = ResourcesManager.Instance.LoadResource<SceneObject>("Prefabs/UI/Cooking/Map1/map1")!.Clone(screen);
+        Step(2);
+
+        // The screen's y goes up. A head is as wide as the widest customer's, a pumpkin, and reaches up to the score
+        // bar's foot.
+        const float HalfHead = 80;
+        var foot = hud.Find("TopGameUI/Image/Slider")!.ScreenBounds().Y;
+        var middle = screen.ScreenBounds().Center.X;
+        var heads = Enumerable
+            .Range(1, 4)
+            .Select(seat =>
+                map.Find("NPC/Seat" + seat)!.ScreenBounds().Center.X - middle + canvas.ScreenBounds().Center.X
+            )
+            .Select(x => new Rect(x - HalfHead, 0, 2 * HalfHead, foot))
+            .ToList();
+        foreach (var (point, _) in counters)
+        {
+            foreach (
+                var drawn in hud.Find(point)!.GetAllInChildren<Image>().Where(image => image.Owner.ActiveInHierarchy)
+            )
+            {
+                var box = drawn.Owner.ScreenBounds();
+                foreach (var head in heads)
+                    Assert.False(box.Overlaps(head), $"{point}'s {drawn.Owner.Name} {box} covers the head {head}");
+            }
+        }
+    }
+
     [Fact]
     public void ThePiggyBanksBarStandsWithinItsButtonBesideTheOtherButtonsCountdowns()
     {
@@ -723,19 +775,26 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(events[^1].ScreenBounds().XMax <= viewport.ScreenBounds().XMax + 0.5f);
     }
 
-    [Fact]
-    public void AStripThatFillsUpAButtonAtATimeStillOpensOnItsFirstButtons()
+    [Theory]
+    // All at once, as a home built with its events lays the strip out first, its scroll view as the template made it.
+    [InlineData(false)]
+    // One at a time, as their events load, each laid out as it comes, the strip paging from the fourth.
+    [InlineData(true)]
+    public void AStripOpensOnItsFirstButtonsHoweverItsScrollViewCameAndItsButtonsCome(bool oneAtATime)
     {
         var hud = OpenHud();
         var strip = HomeView.ActivityUI.In(hud.Owner)!;
         var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
         var viewport = strip.Find("Viewport")!;
-        // The events' buttons come as their events load, each laid out as it comes, the strip paging from the fourth.
         var events = new List<SceneObject>();
         for (var i = 0; i < 8; i++)
         {
-            var button = new SceneObject("Event" + i, group) { Size = new Vector2(120, 130) };
-            events.Add(button);
+            events.Add(new SceneObject("Event" + i, group) { Size = new Vector2(120, 130) });
+            if (!oneAtATime && i < 7)
+                continue;
+            // The template's scroll view comes scrolling and at its far end, which says nothing of the strip's pages.
+            if (!oneAtATime)
+                viewport.Get<Velmora.Engine.UI.ScrollView>()!.Horizontal = true;
             Step(2);
             UIMainGroupController.RefreshUI();
             Step(2);

@@ -116,6 +116,15 @@ public sealed class SpecialOfferTests : BonusWindowTest
         Run(0.5);
 
         var card = Open<StoreCheckoutController>(StoreCheckoutController.AssetPath);
+        // Pictured as the offer pictures it, by its box, not by the store's till.
+        var offerBox = Offer!.Owner.Require<Velmora.Engine.UI.Image>(OfferView.Gift1.Child(Gift.ImageGift).Path).Sprite;
+        var pictures = card.Owner.Require(Checkout.Product.Path).GetAllInChildren<Velmora.Engine.UI.Image>();
+        Assert.Equal(
+            [offerBox],
+            pictures
+                .Where(image => image.Owner.ActiveInHierarchy && image.Owner.Name.Contains("Picture"))
+                .Select(image => image.Sprite)
+        );
         var gives = card.Owner.Require(Checkout.Gives.Path);
         Assert.True(gives.ActiveSelf);
         var row = gives.Get<RewardRow>()!;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Velmora.Client.UI;
 
 namespace Velmora.Client.Tests.UI.Widgets;
@@ -63,6 +64,46 @@ public sealed class FlyTests : WidgetTest
 
         Assert.Equal(2, LastPlace.Seen.Count);
         Assert.All(LastPlace.Seen, place => Assert.True(Vector2.Distance(place, target.Position.XY()) < 0.01f));
+    }
+
+    [Fact]
+    public void APooledTokenLandsOnceAndThenLetsGoOfTheScreenThatFlewIt()
+    {
+        // The token stays for later levels, as the level's pool keeps it; one lands hidden, as the level's do, and
+        // one is left showing, so that its effect goes on calling back every frame.
+        var (hidden, showing) = (Node("Smile", 20, 20), Node("Dish", 20, 20));
+        var landings = new List<string>();
+        var screens = new[] { FlyFromAScreen(hidden, landings, hides: true), FlyFromAScreen(showing, landings, false) };
+        Run(0.5);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(["Smile", "Dish"], landings);
+        Assert.Equal([false, false], screens.Select(screen => screen.TryGetTarget(out _)));
+    }
+
+    /// <summary>Flies a token to the bar of a screen of its own, lets the screen go, and tells whether it is held.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> FlyFromAScreen(SceneObject token, List<string> landings, bool hides)
+    {
+        var screen = new SceneObject("Level");
+        var bar = new SceneObject("Bar", screen) { LocalPosition = new Vector3(300, 200, 0) };
+        FlyTransformEffect.FlyToken(
+            token,
+            Vector3.Zero,
+            bar.Position,
+            0.3f,
+            () =>
+            {
+                landings.Add(token.Name);
+                token.SetActive(!hides);
+                bar.LocalScale = new Vector3(1.2f);
+            }
+        );
+        Run(0.5);
+        screen.Destroy();
+        return new WeakReference<SceneObject>(screen);
     }
 
     [Fact]

@@ -24,8 +24,27 @@ public sealed class FlyTransformEffect : Behaviour
     }
 
     /// <summary>
+    /// Flies as <see cref="InitData"/> does, with no delay, and calls the landing once, at the end of the flight. The
+    /// effect then lets go of it: a pooled token is kept for the levels that follow, and its landing would otherwise
+    /// hold the screen that flew it.
+    /// </summary>
+    public void InitLanding(Vector2 src, Vector2 control, Vector2 dest, float time, Action landing) =>
+        InitData(
+            src,
+            control,
+            dest,
+            time,
+            0,
+            () =>
+            {
+                CallBack = null;
+                landing();
+            }
+        );
+
+    /// <summary>
     /// Flies the object from a point to a point as the level's tokens fly: on a curve bent at random, mostly to the
-    /// start's side and well above it. The landing runs once, though the effect calls back every frame after it.
+    /// start's side and well above it, landing once.
     /// </summary>
     public static void FlyToken(SceneObject token, Vector3 start, Vector3 end, float time, Action landing)
     {
@@ -33,23 +52,9 @@ public sealed class FlyTransformEffect : Behaviour
             start.X + (end.X - start.X) * Dice.Range(-0.4f, 0.2f),
             start.Y + (end.Y - start.Y) * Dice.Range(0.4f, 0.9f)
         );
-        var landed = false;
         token
             .GetOrAdd<FlyTransformEffect>()
-            .InitData(
-                new Vector2(start.X, start.Y),
-                control,
-                new Vector2(end.X, end.Y),
-                time,
-                0,
-                () =>
-                {
-                    if (landed)
-                        return;
-                    landed = true;
-                    landing();
-                }
-            );
+            .InitLanding(new Vector2(start.X, start.Y), control, new Vector2(end.X, end.Y), time, landing);
     }
 
     /// <summary>Flies a path through points of a curve that turns at a random point; calls back at the end.</summary>
