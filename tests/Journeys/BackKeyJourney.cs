@@ -1,8 +1,19 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The back key where a new player presses it: at home, over the quit question and over the pause menu.</summary>
 public sealed class BackKeyJourney : IDisposable
 {
+    private static readonly string ExitButton = NodePath.Of(PauseView.Template, PauseView.ExitButton);
+    private static readonly string Button = ExitView.Button.Path;
+    private static readonly string MapButton = NoticeView.MapButton.Path;
+    private static readonly string SkipButton = NodePath.Of(UIStoryView.Template, UIStoryView.SkipButton);
+    private static readonly string Set = NodePath.Last(2, UIMainGroupView.Set);
+    private static readonly string ContinueButton = NodePath.Of(PauseView.Template, PauseView.ContinueButton);
+    private static readonly string TargetGroup = NodePath.Of(UIGameTargetView.Template, UIGameTargetView.TargetGroup);
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -11,16 +22,16 @@ public sealed class BackKeyJourney : IDisposable
     /// From the diner's second level, left through the pause menu, to the home screen with its buttons. The level's
     /// goal shows for its first seconds and takes the back key while it does.
     /// </summary>
-    internal const string ToHome = """
+    internal static readonly string ToHome = $"""
         campaign 1 1021
         run 4
         key Escape
-        wait Pause/Pause/Button/ExitButton
+        wait {ExitButton}
         run 0.5
-        tap Pause/Pause/Button/ExitButton
-        wait Exit/Button
+        tap {ExitButton}
+        wait {Button}
         run 0.5
-        tap Exit/Button
+        tap {Button}
         wait BtnNextGoToLevel
         run 3
         """;
@@ -36,7 +47,7 @@ public sealed class BackKeyJourney : IDisposable
                 + $"""
 
                 key Escape
-                wait notice/ButtonObject/MapButton
+                wait {MapButton}
                 run 0.5
                 {putAway}
                 run 2
@@ -63,10 +74,10 @@ public sealed class BackKeyJourney : IDisposable
                 + $"""
                 run 0.3
                 key Escape
-                wait notice/ButtonObject/MapButton
+                wait {MapButton}
                 run 5
                 {answer}
-                wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+                wait {SkipButton}
                 run 1
                 tree
                 """
@@ -82,15 +93,15 @@ public sealed class BackKeyJourney : IDisposable
     {
         var run = Drive(
             ToHome
-                + """
+                + $"""
 
-                tap Root/IntegrationButton
-                wait IntegrationUI/Set
+                tap {Nodes.IntegrationButton}
+                wait {Set}
                 run 0.5
                 key Escape
                 run 1
-                tap Root/IntegrationButton
-                wait IntegrationUI/Set
+                tap {Nodes.IntegrationButton}
+                wait {Set}
                 run 0.5
                 key Escape
                 run 1
@@ -107,21 +118,21 @@ public sealed class BackKeyJourney : IDisposable
     public void EscapeClosesThePauseMenuAndTheQuitQuestionOverItAndNeverAsksToLeaveTheGame()
     {
         var run = Drive(
-            """
+            $"""
             campaign 1 1021
             run 4
             key Escape
-            wait Pause/Pause/Button/ExitButton
+            wait {ExitButton}
             run 0.5
-            tap Pause/Pause/Button/ExitButton
-            wait Exit/Button
+            tap {ExitButton}
+            wait {Button}
             run 0.5
             key Escape
             run 1
-            tap Pause/Pause/Button/ContinueButton
+            tap {ContinueButton}
             run 1
             key Escape
-            wait Pause/Pause/Button/ContinueButton
+            wait {ContinueButton}
             run 0.5
             key Escape
             run 1
@@ -135,7 +146,7 @@ public sealed class BackKeyJourney : IDisposable
     }
 
     /// <summary>From the home screen, the next level's window opened and its Play pressed.</summary>
-    private const string PlayPressed =
+    private static readonly string PlayPressed =
         ToHome
         + """
 
@@ -151,20 +162,20 @@ public sealed class BackKeyJourney : IDisposable
     {
         var run = Drive(
             PlayPressed
-                + """
-                wait UIGameTarget/TargetGroup
+                + $"""
+                wait {TargetGroup}
                 run 0.3
                 key Escape
                 run 0.6
                 tree
                 run 4
-                tap GameUI/PauseButton
-                wait Pause/Pause/Button/ContinueButton
+                tap {Nodes.PauseButton}
+                wait {ContinueButton}
                 run 0.5
                 key Escape
                 run 1
-                tap GameUI/PauseButton
-                wait Pause/Pause/Button/ContinueButton
+                tap {Nodes.PauseButton}
+                wait {ContinueButton}
                 """
         );
 
@@ -180,16 +191,16 @@ public sealed class BackKeyJourney : IDisposable
     {
         var run = Drive(
             PlayPressed
-                + """
+                + $"""
                 wait LoadingTransition
-                wait GameUI/PauseButton
+                wait {Nodes.PauseButton}
                 text LoadingTransition
                 key Escape
-                wait UIGameTarget/TargetGroup
+                wait {TargetGroup}
                 run 6
                 tree
-                tap GameUI/PauseButton
-                wait Pause/Pause/Button/ContinueButton
+                tap {Nodes.PauseButton}
+                wait {ContinueButton}
                 """
         );
 

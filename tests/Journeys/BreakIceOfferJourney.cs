@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -6,22 +9,33 @@ namespace Journeys;
 /// </summary>
 public sealed class BreakIceOfferJourney : IDisposable
 {
-    private const string SuperSale = "UISpuerSaleNotice/Root";
-    private const string OneHour = "UILimitedTimeOfferNotice/Root";
-    private const string OneHourButton = "InsertActivityGroup/UILimitedTimeOfferButton";
-    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
+    private static readonly string ButtonOK = NodePath.Of(UIMsgBoxView.Template, UIMsgBoxView.ButtonOK);
+
+    private static readonly string SuperSale = NodePath.Of(UISpuerSaleNoticeView.Template, UISpuerSaleNoticeView.Root);
+    private static readonly string OneHour = NodePath.Of(
+        UILimitedTimeOfferNoticeView.Template,
+        UILimitedTimeOfferNoticeView.Root
+    );
+    private static readonly string OneHourButton =
+        NodePath.Last(1, UIMainGroupView.InsertActivityGroup)
+        + "/"
+        + NodePath.Name(UILimitedTimeOfferButtonView.Template);
+    private static readonly string FirstPack = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.PriceButton
+    );
 
     /// <summary>A won level, and its Next.</summary>
-    private const string Win = """
+    private static readonly string Win = $"""
         level 1091
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait {Nodes.NextButtonVideo}
         run 6
-        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        tap {Nodes.NextButtonVideo}
         """;
 
     /// <summary>A won level and the way home, the level's chest and the home screen's greetings put away.</summary>
-    private const string WinAndGoHome = $"""
+    private static readonly string WinAndGoHome = $"""
         {Win}
         run 4
         away all
@@ -57,16 +71,16 @@ public sealed class BreakIceOfferJourney : IDisposable
             text {SuperSale}/MiddleGroup/CountText
             text {SuperSale}/BuyButton/PriceText
             tap {SuperSale}/close
-            wait UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            wait {ButtonOK}
             run 0.5
-            tap UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            tap {ButtonOK}
             run 2
             {Win}
             run 4
             away
-            wait GameShopPanel/Root/ReturnButton
+            wait {Nodes.GameShopPanelReturnButton}
             run 1
-            tap GameShopPanel/Root/ReturnButton
+            tap {Nodes.GameShopPanelReturnButton}
             away
             wait {OneHour}/Button
             run 1.5
@@ -112,7 +126,7 @@ public sealed class BreakIceOfferJourney : IDisposable
             run 1
             {StoreCard.Buy(FirstPack)}
             run 3
-            tap GameShopPanel/Root/ReturnButton
+            tap {Nodes.GameShopPanelReturnButton}
             run 2
             away all
             {WinAndGoHome}

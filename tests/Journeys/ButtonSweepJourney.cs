@@ -1,3 +1,4 @@
+using Velmora.Client.Views;
 using Velmora.Driver.Play;
 
 namespace Journeys;
@@ -15,9 +16,95 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     : IClassFixture<ButtonSweepJourney.FarSave>,
         IDisposable
 {
-    private const string Strip = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/";
-    private const string Settings = "UIMainGroup/Root/IntegrationButton";
-    private const string Bottom = "Bottom/MsgUILeft/";
+    private static readonly string SkipButton = NodePath.Of(UIStoryView.Template, UIStoryView.SkipButton);
+    private static readonly string PauseButton = NodePath.Of(GameUIView.Template, GameUIView.PauseButton);
+    private static readonly string ContinueButton = PauseView.ContinueButton.Path;
+    private static readonly string BtnNextGoToLevel = NodePath.Last(3, UIMainGroupView.BtnNextGoToLevel);
+    private static readonly string FoodToggle = NodePath.Of(LevelPropertyView.Template, LevelPropertyView.FoodToggle);
+    private static readonly string CookerToggle = NodePath.Of(
+        LevelPropertyView.Template,
+        LevelPropertyView.CookerToggle
+    );
+    private static readonly string LevelToggle = NodePath.Of(LevelPropertyView.Template, LevelPropertyView.LevelToggle);
+    private static readonly string Button = NodePath.Of(ExitView.Template, ExitView.Button);
+    private static readonly string BottomGroup_PlayButton = NodePath.Of(
+        LevelRetryView.Template,
+        LevelRetryView.BottomGroup_PlayButton
+    );
+    private static readonly string NextButton = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButton
+    );
+    private static readonly string UIMainGroupBtnNextGoToLevel = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.BtnNextGoToLevel
+    );
+    private static readonly string State1_PlayButton = LevelListView.State1_PlayButton.Path;
+    private static readonly string UILevelCompletedNextButton = NodePath.Last(2, UILevelCompletedView.NextButton);
+    private static readonly string CloseButton = NodePath.Of(
+        UIFinishedRoomSaveShareView.Template,
+        UIFinishedRoomSaveShareView.CloseButton
+    );
+    private static readonly string PriceButton = NodePath.Of(
+        UIShopSpinItemSmallView.Template,
+        UIShopSpinItemSmallView.PriceButton
+    );
+    private static readonly string DialogButton = NodePath.Of(
+        PiggyBankLeadView.Template,
+        PiggyBankLeadView.DialogButton
+    );
+    private static readonly string PiggyBankHelpDialogButton = NodePath.Of(
+        PiggyBankHelpView.Template,
+        PiggyBankHelpView.DialogButton
+    );
+    private static readonly string PiggyBankMainUICloseButton = PiggyBankMainUIView.CloseButton.Path;
+    private static readonly string ButtonClose = NodePath.Of(
+        UIFoodAdventureView.Template,
+        UIFoodAdventureView.ButtonClose
+    );
+    private static readonly string PlayButton = NoDieChallengeStartUIView.PlayButton.Path;
+    private static readonly string NoDieChallengeExitButton = NodePath.Of(
+        NoDieChallengeExitView.Template,
+        NoDieChallengeExitView.Button
+    );
+    private static readonly string UIFoodAdventureStoryCloseButton = NodePath.Of(
+        UIFoodAdventureStoryView.Template,
+        UIFoodAdventureStoryView.CloseButton
+    );
+    private static readonly string ButtonStart = NodePath.Of(
+        UIFoodAdventureView.Template,
+        UIFoodAdventureView.ButtonStart
+    );
+    private static readonly string Prop3_Boost = LevelStart2PlayStatePartsView.Prop3_Boost.Path;
+    private static readonly string NumText = NodePath.Of(
+        PiggyBankRewardAniView.Template,
+        PiggyBankRewardAniView.NumText
+    );
+    private static readonly string ClaimBtn = PiggyBankRewardView.ClaimBtn.Path;
+    private static readonly string NoDieChallengeReward1Button = NodePath.Of(
+        NoDieChallengeReward1View.Template,
+        NoDieChallengeReward1View.Button
+    );
+    private static readonly string NoDieChallengeLevelFailedUIExitButton = NoDieChallengeLevelFailedUIView
+        .ExitButton
+        .Path;
+    private static readonly string LetterButton = NodePath.Last(2, UIMainGroupView.LetterButton);
+    private static readonly string MailButton = NodePath.Last(2, MailView.Button);
+    private static readonly string FBMailBoxButton = FBMailBoxView.Button.Path;
+    private static readonly string InviteButton = NodePath.Last(2, UIMainGroupView.InviteButton);
+    private static readonly string ShareSheetClose = NodePath.Of(ShareSheetView.Template, ShareSheetView.Close);
+    private static readonly string InviteBackgroundClose = InviteBackgroundView.close.Path;
+    private static readonly string TimeLimitPassEnabledWarningExitButton = NodePath.Of(
+        TimeLimitPassEnabledWarningView.Template,
+        TimeLimitPassEnabledWarningView.ExitButton
+    );
+    private static readonly string Exit_Button = ExitView.Button.Path;
+    private static readonly string UIDailyBonusClose = NodePath.Of(UIDailyBonusView.Template, UIDailyBonusView.close);
+
+    private static readonly string Strip =
+        NodePath.Of(UIMainGroupView.Template, UIMainGroupView.InsertActivityGroup) + "/";
+    private static readonly string Settings = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.IntegrationButton);
+    private static readonly string Bottom = NodePath.Last(2, UIMainGroupView.MsgUILeft) + "/";
 
     /// <summary>Play, the greetings put away, and a look at the home screen.</summary>
     private const string Home = HomeArrival.GreetingsPutAway + "\nrun 2\ndead\n";
@@ -34,7 +121,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         public FarSave()
         {
             var run = ProgramRun.Driver(
-                """
+                $"""
                 campaign 1 1021
                 cook
                 wait NextButton
@@ -44,13 +131,13 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 away all
                 level 4011
                 cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                wait {Nodes.NextButtonVideo}
                 run 1
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
-                wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+                tap {Nodes.NextButtonVideo}
+                wait {SkipButton}
                 run 1
                 dead
-                tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+                tap {SkipButton}
                 run 3
                 away all
                 """,
@@ -86,7 +173,12 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             steps.Add(Look(name, taps) + "away all\nrun 2\n");
         // The map, the room without its HUD and the holiday restaurants leave the home screen their own ways.
         steps.Add(Look("map", [Bottom + "BtnRoomList"]) + "tap BtnRoomReturn\nrun 4\naway all\nrun 2\n");
-        steps.Add(Look("look", [Bottom + "BtnDisplayAll"]) + "tap BtnDisplayReturn/BtnDisplayReturn\nrun 3\n");
+        steps.Add(
+            Look("look", [Bottom + "BtnDisplayAll"])
+                + "tap "
+                + NodePath.Last(2, UIMainGroupView.BtnDisplayReturn_BtnDisplayReturn)
+                + "\nrun 3\n"
+        );
         steps.Add(Look("holidays", [Bottom + "BtnActivityRoomXmas"]) + "away all\nrun 2\n");
         // Back from the preview, the room's bubbles stand clear of the event strip: the floor's is tapped.
         steps.Add(Look("floor", ["UIDecorationMain/ScreenOrigin/FurniturePointButton(Clone)_100101"]) + "away all\n");
@@ -105,14 +197,35 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         AssertNoDeadButton(
             Sweep(
                 Home
-                    + Look("shop", ["UIMainGroup/Root/LeftUI/ShopButton"])
+                    + Look("shop", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.ShopButton)])
                     // The offer wall, and the gift that its leaving brings.
-                    + Look("offer-wall", ["UIShopBaseIntegralWallItem/BundleGroup/IntegralWallGroup/FreeButton"])
+                    + Look(
+                        "offer-wall",
+                        [
+                            NodePath.Of(
+                                UIShopBaseIntegralWallItemView.Template,
+                                UIShopBaseIntegralWallItemView.FreeButton
+                            ),
+                        ]
+                    )
                     + "away\nrun 1\ndead\naway\nrun 2\n"
-                    + Look("store-card", ["UIShopTimeLimitedActivityBundleItem2/BundleGroup/PriceButton"])
-                    + "tap Card/Buttons/Cancel\nrun 2\n"
-                    + Look("boosts", ["GameShopPanel/Root/ToggleGroup/DiamondShopToggle"])
-                    + Look("boost", ["UIShopBaseBoostItem/CellGroup/InfomationButton"])
+                    + Look(
+                        "store-card",
+                        [
+                            NodePath.Of(
+                                UIShopTimeLimitedActivityBundleItem2View.Template,
+                                UIShopTimeLimitedActivityBundleItem2View.PriceButton
+                            ),
+                        ]
+                    )
+                    + "tap "
+                    + StoreCheckoutView.Cancel.Path
+                    + "\nrun 2\n"
+                    + Look("boosts", [NodePath.Of(GameShopPanelView.Template, GameShopPanelView.DiamondShopToggle)])
+                    + Look(
+                        "boost",
+                        [NodePath.Of(UIShopBaseBoostItemView.Template, UIShopBaseBoostItemView.InfomationButton)]
+                    )
                     // The boost's note goes at a touch beside it.
                     + "tap UITipBox\nrun 1\naway all\n"
             )
@@ -149,33 +262,33 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     public void ALevelItsWindowAndEveryWindowOfItsEndsAnswerEachOfTheirButtons()
     {
         var run = Played(
-            """
+            $"""
             campaign 1 1051
             run 2
             dead
-            tap GameUI/PauseButton
+            tap {PauseButton}
             run 1.5
             dead
-            tap Pause/Button/ContinueButton
+            tap {ContinueButton}
             run 1
             cook
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait {Nodes.NextButtonVideo}
             run 8
             dead
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            tap {Nodes.NextButtonVideo}
             run 8
             away all
             run 2
-            tap Bottom/MsgUI/BtnNextGoToLevel
+            tap {BtnNextGoToLevel}
             run 3
             dead
-            tap LevelProperty/ROOT/ToggleGroup/FoodToggle
+            tap {FoodToggle}
             run 2
             dead
-            tap LevelProperty/ROOT/ToggleGroup/CookerToggle
+            tap {CookerToggle}
             run 2
             dead
-            tap LevelProperty/ROOT/ToggleGroup/LevelToggle
+            tap {LevelToggle}
             run 2
             tap LevelCell(Clone)
             run 2
@@ -186,23 +299,23 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             run 2
             level 1061
             run 3
-            tap GameUI/PauseButton
-            wait Pause/Button/ExitButton
+            tap {PauseButton}
+            wait {Nodes.PauseExitButton}
             run 1
-            tap Pause/Button/ExitButton
-            wait Exit/Exit/Button
+            tap {Nodes.PauseExitButton}
+            wait {Button}
             run 1.5
             dead
-            tap Exit/Exit/Button
+            tap {Button}
             run 3
             away all
             run 2
             level 1061
             run 150
-            wait Moreguest/Title/close
+            wait {Nodes.MoreguestClose}
             run 1.5
             dead
-            tap Moreguest/Title/close
+            tap {Nodes.MoreguestClose}
             wait RetryButton
             run 3
             dead
@@ -210,7 +323,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             run 2
             dead
             tap RetryButton
-            wait LevelRetry/ROOT/BgImage/BottomGroup/__PlayButton
+            wait {BottomGroup_PlayButton}
             run 2
             dead
             """,
@@ -228,33 +341,41 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void TheTrucksLevelWindowItsLevelAndEveryWindowOfItsEndsAnswerEachOfTheirButtons()
     {
-        const string game = "CrazyTruckGameUI/GameUI";
+        var game = NodePath.Of(CrazyTruckGameUIView.Template, CrazyTruckGameUIView.GameUI);
         AssertNoDeadButton(
             Fresh(
                 $"""
                 {TruckJourney.TruckEarnedAtHome}
                 run 2
                 dead
-                {Look("truck-level-window", ["CrazyTruckButton/Root"])}
-                {Look("truck-level", ["CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton"], 4)}
+                {Look("truck-level-window", [NodePath.Last(2, UIMainGroupView.CrazyTruckButton_Root)])}
+                {Look(
+                    "truck-level",
+                    [NodePath.Of(CrazyTruckLevelPropertyView.Template, CrazyTruckLevelPropertyView.PlayButton)],
+                    4
+                )}
                 {Look("truck-pause", [game + "/PauseButton"], 1.5)}
                 key Escape
                 run 200
-                wait Moreguest/Title/close
+                wait {Nodes.MoreguestClose}
                 run 1.5
                 {Look("truck-more-customers", [])}
-                {Look("truck-failed", ["Moreguest/Title/close"], 3)}
-                {Look("truck-retry", ["CrazyTruckLevelFailedUI/LevelFailedUI/Button/RetryButton"], 4)}
+                {Look("truck-failed", [MoreguestView.close.Path], 3)}
+                {Look(
+                    "truck-retry",
+                    [NodePath.Of(CrazyTruckLevelFailedUIView.Template, CrazyTruckLevelFailedUIView.RetryButton)],
+                    4
+                )}
                 cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+                wait {NextButton}
                 run 3
                 {Look("truck-won", [])}
-                {Look("truck-story", ["UILevelCompleted/LevelCompletedUI/Button/NextButton"], 8)}
+                {Look("truck-story", [NodePath.Of(UILevelCompletedView.Template, UILevelCompletedView.NextButton)], 8)}
                 tap 682 300
                 run 2
                 tap 682 300
                 run 2
-                wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+                wait {UIMainGroupBtnNextGoToLevel}
                 run 2
                 dead
                 """
@@ -270,8 +391,8 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void AHolidayRoomItsLevelItsChestTheLuckyWheelAndTheCookingFundAnswerEachOfTheirButtons()
     {
-        const string entry = "UIActivityRoomXmas/Root/ButtonGroup";
-        const string wheel = "UIGallerySpin/Root";
+        var entry = NodePath.Of(UIActivityRoomXmasView.Template, UIActivityRoomXmasView.ButtonGroup);
+        var wheel = NodePath.Of(UIGallerySpinView.Template, UIGallerySpinView.Root);
         var data = folder["data"];
         var levels = ProgramRun.Driver("campaign 1 1071", TimeSpan.FromMinutes(5), "drive", "-", "--data", data);
         Assert.True(levels.ExitCode == 0, levels.Output + levels.Errors);
@@ -312,15 +433,15 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             run 2
             {Look("room", [])}
             {Look("room-level-window", ["BtnNextGoToLevel"])}
-            tap InformationGroup/State1/PlayButton
-            wait GameUI/PauseButton
+            tap {State1_PlayButton}
+            wait {PauseButton}
             run 2
             dead
             cook
-            wait Button/NextButton
+            wait {UILevelCompletedNextButton}
             run 1
             {Look("room-level-won", [])}
-            tap Button/NextButton
+            tap {UILevelCompletedNextButton}
             {HolidayRoomJourney.BackFromTheRoomsWonLevel}
             dead
             {furnish}
@@ -329,16 +450,16 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             {Look("room-chest", [])}
             tap UIPublicRewardBest
             run 4
-            wait UIFinishedRoomSaveShare/Top/CloseButton
+            wait {CloseButton}
             run 1
             {Look("room-share", [])}
-            tap UIFinishedRoomSaveShare/Top/CloseButton
+            tap {CloseButton}
             run 3
             {Look("room-complete", [])}
             tap ShopButton
-            wait UIShopSpinItemSmall/BundleGroup/PriceButton
+            wait {PriceButton}
             run 1
-            {Look("wheel", ["UIShopSpinItemSmall/BundleGroup/PriceButton"])}
+            {Look("wheel", [NodePath.Of(UIShopSpinItemSmallView.Template, UIShopSpinItemSmallView.PriceButton)])}
             tap {wheel}/__FreeButton
             wait {wheel}/__GetButton
             run 0.5
@@ -365,22 +486,22 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void TheWindowsWithinTheEventsAnswerEachOfTheirButtons()
     {
-        const string tickets = "NoDieChallengeEnergyButton/TopEnergyBT";
+        var tickets = NodePath.Of(NoDieChallengeEnergyButtonView.Template, NoDieChallengeEnergyButtonView.TopEnergyBT);
         AssertNoDeadButton(
             Sweep(
                 $"""
                 {Home}
                 {Look("piggy-lead", [Strip + "PiggyBankButton"])}
-                tap PiggyBankLead/DialogButton
+                tap {DialogButton}
                 run 2
                 {Look("piggy-lead-more", [])}
-                tap PiggyBankLead/DialogButton
+                tap {DialogButton}
                 run 2
                 {Look("piggy-bank", [])}
-                {Look("piggy-help", ["PiggyBankMainUI/MiddleGroup/PromptButton"], 1.5)}
-                tap PiggyBankHelp/DialogButton
+                {Look("piggy-help", [PiggyBankMainUIView.PromptButton.Path], 1.5)}
+                tap {PiggyBankHelpDialogButton}
                 run 1.5
-                tap PiggyBankMainUI/CloseButton
+                tap {PiggyBankMainUICloseButton}
                 run 2
                 away all
                 run 1
@@ -388,39 +509,46 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 key Escape
                 run 2
                 {Look("food-adventure-board", [])}
-                {Look("food-adventure-level", ["UIFoodAdventure/Root/ButtonStart"])}
-                {Look("food-adventure-boost", ["UsePropsGroup/PropsGroup/Prop3/Boost"], 1.5)}
+                {Look(
+                    "food-adventure-level",
+                    [NodePath.Of(UIFoodAdventureView.Template, UIFoodAdventureView.ButtonStart)]
+                )}
+                {Look("food-adventure-boost", [LevelStart2PlayStatePartsView.Prop3_Boost.Path], 1.5)}
                 key Escape
                 run 2
-                tap UIFoodAdventure/Root/ButtonClose
+                tap {ButtonClose}
                 run 3
                 away all
                 run 1
                 {Look("endless-world", [Strip + "NoDieChallengeButton"], 4)}
-                wait NoDieChallengeStartUI/PlayButton
+                wait {PlayButton}
                 run 1.5
                 {Look("endless-start", [])}
                 key Escape
                 run 1.5
-                {Look("endless-help", ["NoDieChallengeMainUI/Help"], 1.5)}
+                {Look(
+                    "endless-help",
+                    [NodePath.Of(NoDieChallengeMainUIView.Template, NoDieChallengeMainUIView.Help)],
+                    1.5
+                )}
                 away
                 run 1.5
                 {Look("endless-tickets", [tickets], 1.5)}
                 key Escape
                 run 1.5
                 {Look("endless-start-again", ["RenderNode/Dot1/NoDieChallengeDot"], 1.5)}
-                tap NoDieChallengeStartUI/PlayButton
+                tap {PlayButton}
                 run 6
                 dead
-                {Look("endless-pause", ["GameUI/PauseButton"], 1.5)}
-                {Look("endless-give-up", ["Pause/Button/ExitButton"], 1.5)}
-                {Look("endless-ticket-lost", ["NoDieChallengeQuit/ExitButton"], 3)}
-                tap NoDieChallengeExit/NoDieChallengeExit/Button
+                {Look("endless-pause", [NodePath.Of(GameUIView.Template, GameUIView.PauseButton)], 1.5)}
+                {Look("endless-give-up", [PauseView.ExitButton.Path], 1.5)}
+                {Look("endless-ticket-lost", [NoDieChallengeQuitView.ExitButton.Path], 3)}
+                tap {NoDieChallengeExitButton}
                 wait {tickets}
                 run 3
                 dead
                 tap Back
-                wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+                wait {UIMainGroupBtnNextGoToLevel}
                 run 3
                 away all
                 """,
@@ -437,31 +565,31 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void TheFoodAdventuresSpinWindowAnswersEachOfItsButtons()
     {
-        const string wheel = "UIFoodAdventureSpin/Root";
+        var wheel = NodePath.Of(UIFoodAdventureSpinView.Template, UIFoodAdventureSpinView.Root);
         AssertNoDeadButton(
             Sweep(
                 $"""
                 {Home}
                 tap {Strip}FoodAdventureButton
-                wait UIFoodAdventureStory/CloseButton
+                wait {UIFoodAdventureStoryCloseButton}
                 run 3.5
                 key Escape
-                wait UIFoodAdventure/Root/ButtonStart
+                wait {ButtonStart}
                 run 1
-                tap UIFoodAdventure/Root/ButtonStart
+                tap {ButtonStart}
                 wait State1/PlayButton
                 run 2
                 # The guide to the boosts points at the one to take.
-                tap UsePropsGroup/PropsGroup/Prop3/Boost
+                tap {Prop3_Boost}
                 run 1.5
                 tap State1/PlayButton
-                wait GameUI/PauseButton
+                wait {PauseButton}
                 run 1
                 cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+                wait {NextButton}
                 run 3
                 {Look("food-adventure-won", [])}
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButton
+                tap {NextButton}
                 wait {wheel}/__SpinButton
                 run 1
                 {Look("food-adventure-spin", [])}
@@ -470,7 +598,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 run 0.5
                 {Look("food-adventure-spin-won", [])}
                 {Look("food-adventure-board-after-spin", [wheel + "/__GetButton"], 5)}
-                tap UIFoodAdventure/Root/ButtonClose
+                tap {ButtonClose}
                 run 3
                 away all
                 """,
@@ -486,39 +614,39 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void ThePiggyBanksRewardWindowAnswersEachOfItsButtons()
     {
-        const string bank = Strip + "PiggyBankButton";
+        var bank = Strip + "PiggyBankButton";
         AssertNoDeadButton(
             Sweep(
                 $"""
                 {Home}
                 tap {bank}
-                wait PiggyBankLead/DialogButton
+                wait {DialogButton}
                 run 1
-                tap PiggyBankLead/DialogButton
-                wait PiggyBankMainUI/CloseButton
+                tap {DialogButton}
+                wait {PiggyBankMainUICloseButton}
                 run 1
-                tap PiggyBankMainUI/CloseButton
+                tap {PiggyBankMainUICloseButton}
                 run 2
                 level 1031
                 cook
-                wait PiggyBankRewardAni/NumText
+                wait {NumText}
                 run 1
                 {Look("piggy-drop", [])}
                 run 4
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                wait {Nodes.NextButtonVideo}
                 run 3
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                tap {Nodes.NextButtonVideo}
                 wait {bank}
                 run 6
                 away all
                 run 1
                 {Look("piggy-bank-full", [bank])}
-                {Look("piggy-store-card", ["PiggyBankMainUI/BottomGroup/BuyButton"], 1)}
-                tap Card/Buttons/Buy
-                wait PiggyBankReward/RewardButton/ClaimBtn
+                {Look("piggy-store-card", [PiggyBankMainUIView.BuyButton.Path], 1)}
+                tap {Nodes.Buy}
+                wait {ClaimBtn}
                 run 1.5
                 {Look("piggy-reward", [])}
-                {Look("piggy-after-reward", ["PiggyBankReward/RewardButton/ClaimBtn"], 6)}
+                {Look("piggy-after-reward", [PiggyBankRewardView.ClaimBtn.Path], 6)}
                 away all
                 """,
                 seed: data => EventOperator.Schedule(data, "new-piggy-bank", PiggyBankJourney.Config, "piggy1")
@@ -534,15 +662,15 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void TheEndlessChallengesWonEggAndLostWindowsAnswerEachOfTheirButtons()
     {
-        const string start = "NoDieChallengeStartUI/PlayButton";
-        const string next = "NoDieChallengeLevelCompletedUI/PlayButton";
-        const string tickets = "NoDieChallengeEnergyButton/TopEnergyBT";
+        var start = NoDieChallengeStartUIView.PlayButton.Path;
+        var next = NoDieChallengeLevelCompletedUIView.PlayButton.Path;
+        var tickets = NodePath.Of(NoDieChallengeEnergyButtonView.Template, NoDieChallengeEnergyButtonView.TopEnergyBT);
         // From a level's start window to its won window.
-        const string won = $"""
+        var won = $"""
             wait {start}
             run 1.5
             tap {start}
-            wait GameUI/PauseButton
+            wait {PauseButton}
             run 2
             cook
             wait {next}
@@ -566,23 +694,23 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             {won}
             {Look("endless-won-block", [])}
             tap {next}
-            wait NoDieChallengeReward_1/Button
+            wait {NoDieChallengeReward1Button}
             run 1.5
             {Look("endless-egg", [])}
-            tap NoDieChallengeReward_1/Button
+            tap {NoDieChallengeReward1Button}
             wait {start}
             run 1.5
             tap {start}
-            wait GameUI/PauseButton
+            wait {PauseButton}
             run 126
-            wait Moreguest/Title/close
+            wait {Nodes.MoreguestClose}
             run 1.5
             {Look("endless-more-customers", [])}
-            tap Moreguest/Title/close
-            wait NoDieChallengeLevelFailedUI/Button/ExitButton
+            tap {Nodes.MoreguestClose}
+            wait {NoDieChallengeLevelFailedUIExitButton}
             run 2
             {Look("endless-lost", [])}
-            tap NoDieChallengeLevelFailedUI/Button/ExitButton
+            tap {NoDieChallengeLevelFailedUIExitButton}
             wait {tickets}
             run 3
             dead
@@ -590,7 +718,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             key Escape
             run 1.5
             tap Back
-            wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+            wait {UIMainGroupBtnNextGoToLevel}
             run 3
             away all
             """,
@@ -612,9 +740,9 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     [Fact]
     public void WhatTheSettingsTheMailBoxAndTheFriendsWindowOpenAnswersEachOfItsButtons()
     {
-        const string set = "Set/Set";
+        var set = NodePath.Of(SetView.Template, SetView.Set);
         // The settings give way to the window that they open.
-        string[] settings = [Settings, "IntegrationUI/Set"];
+        string[] settings = [Settings, NodePath.Last(2, UIMainGroupView.Set)];
         AssertNoDeadButton(
             Sweep(
                 $"""
@@ -634,38 +762,38 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 run 1
                 tap {Settings}
                 run 1
-                tap IntegrationUI/LetterButton
+                tap {LetterButton}
                 wait FBMailBoxItem2(Clone)/Button
                 run 1
                 {Look("letter", ["FBMailBoxItem2(Clone)/Button"])}
-                tap Mail_content/Button
+                tap {MailButton}
                 wait UIPublicRewardBest
                 run 2
                 {Look("letter-gift", [])}
                 tap UIPublicRewardBest
                 run 4
-                {Look("friends-tab", ["FBMailBox/FriendButton"])}
-                {Look("friends-sign-in", ["FBMailBox/FBButton"], 1.5)}
+                {Look("friends-tab", [FBMailBoxView.FriendButton.Path])}
+                {Look("friends-sign-in", [FBMailBoxView.FBButton.Path], 1.5)}
                 tap FBLoginFirst/FirstButton
                 wait FBMailBoxItem(Clone)/Button
                 run 1
                 dead
-                tap FBMailBox/Button
+                tap {FBMailBoxButton}
                 run 1.5
                 away all
                 run 1
                 tap {Settings}
                 run 1
-                tap IntegrationUI/InviteButton
+                tap {InviteButton}
                 wait InviteItem(Clone)/Button
                 run 2
-                {Look("invite", ["Store/Image/InviteButton"])}
-                {Look("share", ["LayoutButton/InviteButton2"], 1.5)}
-                tap ShareSheet/Root/Close
+                {Look("invite", [InviteBackgroundView.Image_InviteButton.Path])}
+                {Look("share", [NodePath.Last(2, InviteBackgroundView.InviteButton2)], 1.5)}
+                tap {ShareSheetClose}
                 run 1.5
                 key Escape
                 run 1
-                tap Store/Image/close
+                tap {InviteBackgroundClose}
                 run 1.5
                 away all
                 """,
@@ -686,18 +814,18 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             Fresh(
                 $"""
                 {TimeLimitPassJourney.ToTheLevelsPauseWithThePassRunning}
-                {Look("pass-warning", ["Pause/Button/ExitButton"], 1.5)}
-                tap TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
-                wait Exit/Button
+                {Look("pass-warning", [PauseView.ExitButton.Path], 1.5)}
+                tap {TimeLimitPassEnabledWarningExitButton}
+                wait {Exit_Button}
                 run 0.5
-                tap Exit/Button
+                tap {Exit_Button}
                 wait {Strip}TimeLimitPassButton
                 run 2
-                wait UIDailyBonus/Root/ButtonGroup/CollectButton
+                wait {Nodes.DailyBonusCollectButton}
                 run 1
-                tap UIDailyBonus/Root/ButtonGroup/CollectButton
+                tap {Nodes.DailyBonusCollectButton}
                 run 3
-                tap UIDailyBonus/Root/close
+                tap {UIDailyBonusClose}
                 run 6
                 key Escape
                 run 3
@@ -711,17 +839,17 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
     /// <summary>The home screen's windows, each by the taps that open it.</summary>
     private static readonly (string Name, string[] Taps)[] HomeWindows =
     [
-        ("profile", ["UIMainGroup/Root/LeftUI/personalButton"]),
-        ("daily-gift", ["UIMainGroup/Root/LeftUI/DailyBonusButton"]),
-        ("tv-treats", ["UIMainGroup/Root/LeftUI/RewardVideoButton"]),
-        ("guests", ["UIMainGroup/Root/RightUI/CustomerShopButton"]),
-        ("energy", ["UICurrencyGroup/Root/EnergyButton"]),
-        ("diamonds", ["UICurrencyGroup/Root/DiamondButton/Root/TopDiamondsBT"]),
-        ("settings", [Settings, "IntegrationUI/Set"]),
-        ("mail", [Settings, "IntegrationUI/LetterButton"]),
-        ("friends", [Settings, "IntegrationUI/InviteButton"]),
-        ("sign-in", [Settings, "IntegrationUI/FacebookButton"]),
-        ("chest", ["UIDecorationExpBar/Root/Reward"]),
+        ("profile", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.personalButton)]),
+        ("daily-gift", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.DailyBonusButton)]),
+        ("tv-treats", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.RewardVideoButton)]),
+        ("guests", [NodePath.Of(UIMainGroupView.Template, UIMainGroupView.CustomerShopButton)]),
+        ("energy", [NodePath.Of(UICurrencyGroupView.Template, UICurrencyGroupView.EnergyButton)]),
+        ("diamonds", [NodePath.Of(UICurrencyGroupView.Template, UICurrencyGroupView.TopDiamondsBT)]),
+        ("settings", [Settings, NodePath.Last(2, UIMainGroupView.Set)]),
+        ("mail", [Settings, NodePath.Last(2, UIMainGroupView.LetterButton)]),
+        ("friends", [Settings, NodePath.Last(2, UIMainGroupView.InviteButton)]),
+        ("sign-in", [Settings, NodePath.Last(2, UIMainGroupView.FacebookButton)]),
+        ("chest", [NodePath.Of(UIDecorationExpBarView.Template, UIDecorationExpBarView.Reward)]),
     ];
 
     /// <summary>The taps that open a screen, a moment for it to settle, the look, and a picture when asked for.</summary>

@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -7,6 +10,29 @@ namespace Journeys;
 /// </summary>
 public sealed class CabinJourney : IDisposable
 {
+    private static readonly string ReturnButton = NodePath.Of(
+        GameCustomerCabinShopPanelView.Template,
+        GameCustomerCabinShopPanelView.ReturnButton
+    );
+    private static readonly string Buy = StoreCheckoutView.Buy.Path;
+    private static readonly string Button = NodePath.Of(ShopPurchaseView.Template, ShopPurchaseView.Button);
+    private static readonly string CountText = NodePath.Of(
+        GameCustomerCabinShopPanelView.Template,
+        GameCustomerCabinShopPanelView.CountText
+    );
+    private static readonly string UICustomerCabinCountText = NodePath.Of(
+        UICustomerCabinView.Template,
+        UICustomerCabinView.CountText
+    );
+    private static readonly string NextButtonVideo = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButtonVideo
+    );
+    private static readonly string ButtonClose = NodePath.Of(
+        UICustomerCabinView.Template,
+        UICustomerCabinView.ButtonClose
+    );
+
     private const string Home = """
         wait PlayButton
         run 0.5
@@ -18,7 +44,10 @@ public sealed class CabinJourney : IDisposable
     private const string Ballerina = "Content/ballerina/Normal";
     private const string Astronaut = "Content/astronaut/Normal";
     private const string Magician = "Content/magician/Normal";
-    private const string Offer = "UICustomerCabinPopup/Root";
+    private static readonly string Offer = NodePath.Of(
+        UICustomerCabinPopupView.Template,
+        UICustomerCabinPopupView.Root
+    );
 
     // The astronaut, at 240 in the cabin, for 150 while the customer shop runs.
     private const string CustomerShop = """
@@ -46,24 +75,24 @@ public sealed class CabinJourney : IDisposable
                 wait {Ballerina}/ButtonBuy
                 run 1.5
                 tap {Ballerina}/ButtonBuy
-                wait GameCustomerCabinShopPanel/Root/ReturnButton
+                wait {ReturnButton}
                 run 1.5
                 tap UICustomerCabinShopBaseCommodityItem_9/CellGroup/PriceButton
-                wait Card/Buttons/Buy
+                wait {Buy}
                 run 0.5
-                tap Card/Buttons/Buy
-                wait shopPurchase/Panel/Button
+                tap {Buy}
+                wait {Button}
                 run 1
-                tap shopPurchase/Panel/Button
+                tap {Button}
                 run 3
-                text GameCustomerCabinShopPanel/DiamondButton/CountText
-                tap GameCustomerCabinShopPanel/Root/ReturnButton
+                text {CountText}
+                tap {ReturnButton}
                 wait {Ballerina}/ButtonBuy
                 run 1.5
                 tap {Ballerina}/ButtonBuy
                 run 1
                 text {Ballerina}/UIOwned
-                text UICustomerCabin/Root/CoinButton/Root/CountText
+                text {UICustomerCabinCountText}
                 """
         );
         Assert.True(bought.ExitCode == 0, bought.Output + bought.Errors);
@@ -95,7 +124,7 @@ public sealed class CabinJourney : IDisposable
         EventOperator.Schedule(folder["data"], "customer-shop", CustomerShop, "cabin1");
         var levels = Drive("campaign 1 1091");
         Assert.True(levels.ExitCode == 0, levels.Output + levels.Errors);
-        Assert.Contains("window ResidentActivities/UIPopupHalloween", levels.Output, StringComparison.Ordinal);
+        Assert.Contains("window " + UIPopupHalloweenView.Template, levels.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("UICustomerCabinPopup", levels.Output, StringComparison.Ordinal);
 
         // A day later, the trial over, a won level brings the offer home.
@@ -107,9 +136,9 @@ public sealed class CabinJourney : IDisposable
                 skip 90000
                 level 1091
                 cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                wait {NextButtonVideo}
                 run 6
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+                tap {NextButtonVideo}
                 wait {Offer}/ButtonBuy
                 run 1.5
                 text {Offer}/CustomerGroup/UIBgName/Text
@@ -122,7 +151,7 @@ public sealed class CabinJourney : IDisposable
                 text {Astronaut}/ButtonBuyOff/BurronText2
                 text {Astronaut}/ButtonBuyOff/BurronText_Green
                 text {Magician}/ButtonBuy/BurronText_Green
-                tap UICustomerCabin/Root/ButtonClose
+                tap {ButtonClose}
                 run 3
                 tree
                 """

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -9,9 +11,38 @@ namespace Journeys;
 /// </summary>
 public sealed class CollectChallengeJourney : IDisposable
 {
-    private const string Button =
-        "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/CollectChallengeButton";
-    private const string Board = "CollectChallengeLeaderboard/LeaderboardGroup";
+    private static readonly string NumberText = CollectChallengeGameUIView.NumberText.Path;
+    private static readonly string LevelCompletedUI = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.LevelCompletedUI
+    );
+    private static readonly string Close = CollectChallengeLeaderboardView.Close.Path;
+    private static readonly string PlayButton = CollectChallengeNoticeView.PlayButton.Path;
+    private static readonly string CollectChallengeMark_Time_Text = LevelPropertyView
+        .CollectChallengeMark_Time_Text
+        .Path;
+    private static readonly string ExitButton = NodePath.Of(PauseView.Template, PauseView.ExitButton);
+    private static readonly string CollectChallengeWarningExitButton = CollectChallengeWarningView.ExitButton.Path;
+    private static readonly string CollectChallengeWarningNumberText = CollectChallengeWarningView.NumberText.Path;
+    private static readonly string OpenButton = CollectChallengeLeadView.OpenButton.Path;
+    private static readonly string DescriptionText = CollectChallengeLeadView.DescriptionText.Path;
+    private static readonly string CollectChallengeFinalRewardButton = NodePath.Of(
+        CollectChallengeFinalRewardView.Template,
+        CollectChallengeFinalRewardView.Button
+    );
+    private static readonly string ActivityReward1_Text = NodePath.Of(
+        CollectChallengeFinalRewardView.Template,
+        CollectChallengeFinalRewardView.ActivityReward1_Text
+    );
+
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        CollectChallengeButtonView.Template
+    );
+    private static readonly string Board = CollectChallengeLeaderboardView
+        .CollectChallengeLeaderboard_LeaderboardGroup
+        .Path;
 
     // Three rivals who start with 5 to 9 smiles, ahead of a player who has none yet; the first task asks for 20.
     private const string Config = """
@@ -51,14 +82,14 @@ public sealed class CollectChallengeJourney : IDisposable
 
         // The second level, started from the level window's Play, is one of the race: its bar counts the smiles.
         var level = Drive(
-            """
+            $"""
             campaign 1 1021
-            wait CollectChallengeGameUI/NumberText
-            text CollectChallengeGameUI/NumberText
+            wait {NumberText}
+            text {NumberText}
             cook
             run 6
-            text CollectChallengeGameUI/NumberText
-            wait UILevelCompleted/LevelCompletedUI
+            text {NumberText}
+            wait {LevelCompletedUI}
             run 3
             """
         );
@@ -74,7 +105,7 @@ public sealed class CollectChallengeJourney : IDisposable
             wait {Button}
             text {Button}/ScheduleState/Slider/Label
             tap {Button}
-            wait CollectChallengeLeaderboard/Close
+            wait {Close}
             run 1
             text {Board}/ScheduleGroup/SliderState/Label
             text {Board}/LeaderboardGroup/CollectChallengeLeaderboardOwnItem/ItemBg/FractionNumberGroup/FractionNumberText
@@ -96,25 +127,25 @@ public sealed class CollectChallengeJourney : IDisposable
             wait PlayButton
             run 0.5
             tap PlayButton
-            wait CollectChallengeNotice/UI_BOTTOM/PlayButton
+            wait {PlayButton}
             run 1
-            tap CollectChallengeNotice/UI_BOTTOM/PlayButton
-            wait ROOT/CollectChallengeMark/Time/Text
-            text ROOT/CollectChallengeMark/Time/Text
+            tap {PlayButton}
+            wait {CollectChallengeMark_Time_Text}
+            text {CollectChallengeMark_Time_Text}
             campaign 1 1031
-            wait CollectChallengeGameUI/NumberText
-            text CollectChallengeGameUI/NumberText
+            wait {NumberText}
+            text {NumberText}
             cook 30
             run 6
-            text CollectChallengeGameUI/NumberText
+            text {NumberText}
             key Escape
-            wait Pause/Pause/Button/ExitButton
+            wait {ExitButton}
             run 0.5
-            tap Pause/Pause/Button/ExitButton
-            wait CollectChallengeWarning/BottomGroup/ExitButton
+            tap {ExitButton}
+            wait {CollectChallengeWarningExitButton}
             run 1
-            text CollectChallengeWarning/ShowGroup/EnabledStateShow/NumberText
-            tap CollectChallengeWarning/BottomGroup/ExitButton
+            text {CollectChallengeWarningNumberText}
+            tap {CollectChallengeWarningExitButton}
             wait UIMainGroup
             wait {Button}
             text {Button}/ScheduleState/Slider/Label
@@ -136,14 +167,14 @@ public sealed class CollectChallengeJourney : IDisposable
             $"""
             skip 180000
             {HomeArrival.DailyGiftTaken}
-            wait CollectChallengeLead/Board/Dialog/BottomLayout/OpenButton
+            wait {OpenButton}
             run 1
-            text CollectChallengeLead/Board/Dialog/MiddleLayout/DescriptionText
-            tap CollectChallengeLead/Board/Dialog/BottomLayout/OpenButton
-            wait CollectChallengeFinalReward/Root/Button
+            text {DescriptionText}
+            tap {OpenButton}
+            wait {CollectChallengeFinalRewardButton}
             run 1
-            text CollectChallengeFinalReward/Root/goods/Content/ActivityReward1/Text
-            tap CollectChallengeFinalReward/Root/Button
+            text {ActivityReward1_Text}
+            tap {CollectChallengeFinalRewardButton}
             away all
             """
         );

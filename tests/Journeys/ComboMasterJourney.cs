@@ -1,5 +1,6 @@
 using Velmora.Client.UI;
 using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -8,8 +9,18 @@ namespace Journeys;
 /// <summary>A combo level played to its target and won: the sign lights, a spoon comes, and the chest it reaches pays.</summary>
 public sealed class ComboMasterJourney : IDisposable
 {
-    private const string Column = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup";
-    private const string Sign = "TopGameUI/ComboMaster/ComboMasterInGameSign";
+    private static readonly string CopyButton = NodePath.Of(ShareSheetView.Template, ShareSheetView.CopyButton);
+    private static readonly string Text = NodePath.Of(ShareSheetView.Template, ShareSheetView.Text);
+    private static readonly string Close = NodePath.Of(ShareSheetView.Template, ShareSheetView.Close);
+    private static readonly string NextButtonVideo = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButtonVideo
+    );
+    private static readonly string CloseBtn = NodePath.Of(CookingFundMainView.Template, CookingFundMainView.CloseBtn);
+
+    private static readonly string Column = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.InsertActivityGroup);
+    private static readonly string Sign =
+        GameUIView.ComboMaster.Path + "/" + NodePath.Name(ComboMasterInGameSignView.Template);
 
     /// <summary>The diner's third level asks for a combo of 1, which its first dish makes; the first spoon opens a chest, the fifth the second.</summary>
     private const string Config = """
@@ -41,21 +52,21 @@ public sealed class ComboMasterJourney : IDisposable
             run 1
             text {Reward(ComboMasterRewardView.Reward1)}/{ComboMasterProgressTipRewardCellView.Text}
             tap {Reward(ComboMasterRewardView.ShareButton)}
-            wait ShareSheet/Root/CopyButton
+            wait {CopyButton}
             run 1.5
-            text ShareSheet/Root/Card/Text
-            tap ShareSheet/Root/Close
+            text {Text}
+            tap {Close}
             run 1.5
             tap {Reward(ComboMasterRewardView.ClaimButton)}
             wait {Bar(ComboMasterStartUiScheduleView.ComboMasterStartUiSchedule)}
             run 3
             text {Bar(ComboMasterStartUiScheduleView.Label)}
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait {NextButtonVideo}
             run 2
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
-            wait CookingFundMain/Root/FundPanel/CloseBtn
+            tap {NextButtonVideo}
+            wait {CloseBtn}
             run 1
-            tap CookingFundMain/Root/FundPanel/CloseBtn
+            tap {CloseBtn}
             run 6
             wait {Column}/ComboMasterButton
             tap {Column}/ComboMasterButton

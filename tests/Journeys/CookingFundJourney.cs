@@ -1,11 +1,15 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 
 namespace Journeys;
 
 /// <summary>The cooking fund played through the driver: it greets the beginner who reached its first stage.</summary>
 public sealed class CookingFundJourney : IDisposable
 {
-    private const string Window = "CookingFundMain/Root/FundPanel";
+    private static readonly string Close = NodePath.Of(AdCardView.Template, AdCardView.Close);
+
+    private static readonly string Window = NodePath.Of(CookingFundMainView.Template, CookingFundMainView.FundPanel);
 
     private readonly TempFolder folder = new();
 
@@ -26,14 +30,14 @@ public sealed class CookingFundJourney : IDisposable
             tap PlayButton
             wait {Window}/PlayDoubleBtn
             run 15
-            text CoinButton/Root/CountText
+            text {Nodes.Coins}
             tap {Window}/PlayDoubleBtn
-            wait AdCard/Top/Close
+            wait {Close}
             run 10.5
-            tap AdCard/Top/Close
+            tap {Close}
             wait UIGetReward
             run 6
-            text CoinButton/Root/CountText
+            text {Nodes.Coins}
             tree
             """
         );

@@ -1,8 +1,13 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The debug build's tools, played through the driver as a tester would, and their absence in a release.</summary>
 public sealed class DebugToolsJourney : IDisposable
 {
+    private static readonly string Search = DebugConsoleView.Search.Path;
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -43,13 +48,13 @@ public sealed class DebugToolsJourney : IDisposable
         Assert.True(cheat.ExitCode == 0, cheat.Output + cheat.Errors);
 
         var again = Debug(
-            """
+            $"""
             wait PlayButton
             run 0.5
             tap PlayButton
-            wait CoinButton/Root/CountText
+            wait {Nodes.Coins}
             run 5
-            text CoinButton/Root/CountText
+            text {Nodes.Coins}
             """
         );
 
@@ -80,12 +85,13 @@ public sealed class DebugToolsJourney : IDisposable
         Assert.DoesNotContain(tree, line => line.Trim() == "Pause");
     }
 
+    private static readonly string MessageOk = NodePath.Of(UIMsgBoxView.Template, UIMsgBoxView.ButtonOK);
+
     /// <summary>
     /// The console's window previews, each with the window it opens and how a player puts that window away: the back
     /// key, its own button, or nothing where it goes by itself.
     /// </summary>
-    private const string LetItGo =
-        "wait UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK\nrun 0.5\ntap UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK";
+    private static readonly string LetItGo = "wait " + MessageOk + "\nrun 0.5\ntap " + MessageOk;
 
     private static readonly (string Option, string Window, string PutAway)[] Previews =
     [
@@ -99,21 +105,29 @@ public sealed class DebugToolsJourney : IDisposable
             "MysteryBoxGetBuffReward",
             "run 3\ntap MysteryBoxGetBuffReward/Root/ConfirmButton"
         ),
-        ("ShowSpin", "UIGallerySpin", "tap UIGallerySpin/Root/close"),
-        ("showShop", "GameShopPanel", "tap GameShopPanel/Root/ReturnButton"),
+        ("ShowSpin", "UIGallerySpin", "tap " + NodePath.Of(UIGallerySpinView.Template, UIGallerySpinView.close)),
+        ("showShop", "GameShopPanel", "tap " + NodePath.Of(GameShopPanelView.Template, GameShopPanelView.ReturnButton)),
         ("OpenQuitWindow", "Notice", "key Escape"),
         ("UIActivityRoomPop", "UIActivityRoomXmas", "key Escape"),
         ("PrintAllLocaleStrFirst", "DebugTmpPanel", "key Escape"),
         // The big sale asks whether to let it go before it closes.
         ("SpuerSaleShow", "UISpuerSaleNotice", $"tap UISpuerSaleNotice/Root/close\n{LetItGo}"),
-        ("BreakIce2Show", "UILimitedTimeOfferNotice", "tap UILimitedTimeOfferNotice/Root/close"),
+        (
+            "BreakIce2Show",
+            "UILimitedTimeOfferNotice",
+            "tap " + NodePath.Of(UILimitedTimeOfferNoticeView.Template, UILimitedTimeOfferNoticeView.close)
+        ),
         ("NewEventShow", "NewEvent", "key Escape"),
         ("WallNoticeShow", "UIIntegralWallNotice", "key Escape"),
         ("showNetworkLess", "UINoConnection", "key Escape"),
         (
             "showShopSpecialBundleNotice",
             "UIShopTimeLimitedActivityBundleNotice",
-            "tap UIShopTimeLimitedActivityBundleNotice/Root/Close"
+            "tap "
+                + NodePath.Of(
+                    UIShopTimeLimitedActivityBundleNoticeView.Template,
+                    UIShopTimeLimitedActivityBundleNoticeView.Close
+                )
         ),
         ("OpenUIDailyBonus", "UIDailyBonus", "key Escape"),
         ("OpenComingSoon", "UIMsgBox", "key Escape"),
@@ -139,9 +153,9 @@ public sealed class DebugToolsJourney : IDisposable
                 $"""
 
                 tap DebugConsoleEntry
-                wait Panel/Search
+                wait {Search}
                 run 0.5
-                tap Panel/Search
+                tap {Search}
                 type {option}
                 run 0.3
                 tap {option}
@@ -171,7 +185,7 @@ public sealed class DebugToolsJourney : IDisposable
         Assert.DoesNotContain(run.Lines, line => line.StartsWith("DebugConsole", StringComparison.Ordinal));
         Assert.DoesNotContain(
             run.Lines,
-            line => line.StartsWith("window Common/GameDebugUI", StringComparison.Ordinal)
+            line => line.StartsWith("window " + GameDebugUIView.Template, StringComparison.Ordinal)
         );
     }
 

@@ -1,9 +1,35 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The delicious box from a save past its first level: a won level's key opens the first chest on the result.</summary>
 public sealed class DeliciousBoxJourney : IDisposable
 {
-    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/DeliciousBoxButton";
+    private static readonly string Root = NodePath.Of(CookingFundMainView.Template, CookingFundMainView.Root);
+    private static readonly string TimerText = NodePath.Of(
+        DeliciousBoxUiScheduleView.Template,
+        DeliciousBoxUiScheduleView.TimerText
+    );
+    private static readonly string Dimmer = NodePath.Of(
+        LevelPropertyUpgradeNoticeView.Template,
+        LevelPropertyUpgradeNoticeView.Dimmer
+    );
+    private static readonly string CrazyTruckGetButton = NodePath.Of(
+        CrazyTruckGetView.Template,
+        CrazyTruckGetView.Button
+    );
+    private static readonly string ButtonClose = NodePath.Of(
+        UIDeliciousBoxView.Template,
+        UIDeliciousBoxView.ButtonClose
+    );
+    private static readonly string Text = NodePath.Of(UIDeliciousBoxView.Template, UIDeliciousBoxView.Text);
+
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        DeliciousBoxButtonView.Template
+    );
 
     // The first chest opens with a single key and gives 300 coins.
     private const string Config = """
@@ -34,39 +60,39 @@ public sealed class DeliciousBoxJourney : IDisposable
             tap PlayButton
             wait UIMainGroup
             run 3
-            wait CookingFundMain/Root
+            wait {Root}
             run 1
             key Escape
             away all
             run 2
             level 1091
             cook
-            wait DeliciousBoxUiSchedule/WinStreakStartUiSchedule/TimerGroup/TimerText
-            text DeliciousBoxUiSchedule/WinStreakStartUiSchedule/TimerGroup/TimerText
+            wait {TimerText}
+            text {TimerText}
             wait UIPublicRewardBest
             run 1.5
             tap UIPublicRewardBest
             run 3
-            text DeliciousBoxUiSchedule/WinStreakStartUiSchedule/TimerGroup/TimerText
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            text {TimerText}
+            wait {Nodes.NextButtonVideo}
             run 1
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            tap {Nodes.NextButtonVideo}
             wait {Button}
-            wait LevelPropertyUpgradeNotice/Dimmer
+            wait {Dimmer}
             run 1
             key Escape
             run 1
             key Escape
-            wait CrazyTruckGet/Root/Button
+            wait {CrazyTruckGetButton}
             run 1
-            tap CrazyTruckGet/Root/Button
+            tap {CrazyTruckGetButton}
             run 3
             key Escape
             run 3
             tap {Button}
-            wait UIDeliciousBox/Root/ButtonClose
+            wait {ButtonClose}
             run 1
-            text UIDeliciousBox/Root/MiddleGroup/HasGroup/Text
+            text {Text}
             tree
             """
         );

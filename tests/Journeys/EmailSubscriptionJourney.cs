@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -6,44 +9,59 @@ namespace Journeys;
 /// </summary>
 public sealed class EmailSubscriptionJourney : IDisposable
 {
-    private const string HomePastItsLevel = """
+    private static readonly string BottomGroup_ButtonSubscription = NodePath.Last(
+        2,
+        UnPersonalDataView.BottomGroup_ButtonSubscription
+    );
+    private static readonly string SubscribeButton = NodePath.Of(
+        UIMailCollectView.Template,
+        UIMailCollectView.SubscribeButton
+    );
+    private static readonly string RewardContent_Text = NodePath.Of(
+        UIMailCollectView.Template,
+        UIMailCollectView.RewardContent_Text
+    );
+    private static readonly string InputField = NodePath.Of(UIMailCollectView.Template, UIMailCollectView.InputField);
+    private static readonly string Text_Text = NoticeView.Text_Text.Path;
+
+    private static readonly string HomePastItsLevel = $"""
         level 1041
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait {Nodes.NextButtonVideo}
         run 6
-        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        tap {Nodes.NextButtonVideo}
         run 20
         away all
         """;
 
-    private const string SubscribeFromTheProfile = """
+    private static readonly string SubscribeFromTheProfile = $"""
         tap personalButton
-        wait BottomGroup/ButtonSubscription
+        wait {BottomGroup_ButtonSubscription}
         run 1.5
-        tap BottomGroup/ButtonSubscription
-        wait UIMailCollect/Root/SubscribeButton
+        tap {BottomGroup_ButtonSubscription}
+        wait {SubscribeButton}
         run 1.5
-        text UIMailCollect/Root/Middle/RewardContent/Text
-        tap UIMailCollect/Root/Middle/InputField
+        text {RewardContent_Text}
+        tap {InputField}
         type abc
-        tap UIMailCollect/Root/SubscribeButton
-        wait notice/Text/Text
+        tap {SubscribeButton}
+        wait {Text_Text}
         run 1
-        text notice/Text/Text
+        text {Text_Text}
         key Escape
         run 1
-        tap UIMailCollect/Root/Middle/InputField
+        tap {InputField}
         key Backspace
         key Backspace
         key Backspace
         type mia@cook.co
-        text DiamondButton/Root/CountText
-        tap UIMailCollect/Root/SubscribeButton
+        text {Nodes.Diamonds}
+        tap {SubscribeButton}
         wait UIPublicRewardBest
         run 2
         tap UIPublicRewardBest
         run 8
-        text DiamondButton/Root/CountText
+        text {Nodes.Diamonds}
         tree
         """;
 

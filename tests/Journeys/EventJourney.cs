@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -6,7 +8,39 @@ namespace Journeys;
 /// <summary>A live event that the operator schedules with a downloaded file, met by a player from a new save.</summary>
 public sealed class EventJourney : IDisposable
 {
-    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/WinStreakButton";
+    private static readonly string Agree = ConsentView.Agree.Path;
+    private static readonly string UIStorySkipButton = NodePath.Last(2, UIStoryView.SkipButton);
+    private static readonly string Buff_1WinStreak = NodePath.Of(
+        WinStreakGameUIView.Template,
+        WinStreakGameUIView.Buff_1WinStreak
+    );
+    private static readonly string WinStreakStartUiSchedule = NodePath.Of(
+        MysteryBoxStartUiScheduleView.Template,
+        MysteryBoxStartUiScheduleView.WinStreakStartUiSchedule
+    );
+    private static readonly string ConfirmButton = NodePath.Of(
+        MysteryBoxGetBuffRewardView.Template,
+        MysteryBoxGetBuffRewardView.ConfirmButton
+    );
+    private static readonly string DescriptionText = NodePath.Of(
+        MysteryBoxGetBuffRewardView.Template,
+        MysteryBoxGetBuffRewardView.DescriptionText
+    );
+    private static readonly string MysteryBoxGameUIBuff_1WinStreak = NodePath.Of(
+        MysteryBoxGameUIView.Template,
+        MysteryBoxGameUIView.Buff_1WinStreak
+    );
+    private static readonly string Close = NodePath.Of(
+        MysteryBoxActivityDescriptionView.Template,
+        MysteryBoxActivityDescriptionView.Close
+    );
+    private static readonly string Exit_Button = ExitView.Button.Path;
+
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        WinStreakButtonView.Template
+    );
     private const string Config = """{"activityconfig":[{"Id":1,"MinWinLevelAmout":3,"BuffReward":[1,6]}]}""";
 
     /// <summary>A mystery box that three wins open, with the super cook as its only boost.</summary>
@@ -16,22 +50,22 @@ public sealed class EventJourney : IDisposable
         """;
 
     /// <summary>A new player from the first start up to the home screen.</summary>
-    internal const string FreshHome = """
-        wait PrivacyPolicy/UI/AgreeButton
+    internal static readonly string FreshHome = $"""
+        wait {Nodes.AgreeButton}
         run 0.5
-        tap PrivacyPolicy/UI/AgreeButton
+        tap {Nodes.AgreeButton}
         wait PlayButton
-        wait Consent/Agree
+        wait {Agree}
         run 0.5
-        tap Consent/Agree
+        tap {Agree}
         run 0.5
         tap PlayButton
-        wait UICGVideo/SkipButton
+        wait {Nodes.FilmSkipButton}
         run 1
-        tap UICGVideo/SkipButton
-        wait TopMaskImage/SkipButton
+        tap {Nodes.FilmSkipButton}
+        wait {UIStorySkipButton}
         run 1
-        tap TopMaskImage/SkipButton
+        tap {UIStorySkipButton}
         wait UIMainGroup
         run 5
         """;
@@ -68,9 +102,9 @@ public sealed class EventJourney : IDisposable
             run 2
             text {Button}/Countdown/Value
             away
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            wait {Nodes.DailyBonusCollectButton}
             run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            tap {Nodes.DailyBonusCollectButton}
             away all
             tap {Button}
             wait WinStreakActivityDescription/BottomGroup/ConfirmButton
@@ -105,10 +139,10 @@ public sealed class EventJourney : IDisposable
             campaign 1 1031
             cook
             campaign 1 1041
-            wait WinStreakGameUI/Buff_1WinStreak
+            wait {Buff_1WinStreak}
             run 4
             tree
-            {GiveUpThrough("WinStreakEnabledNotice/BottomGroup/ExitButton")}
+            {GiveUpThrough(WinStreakEnabledWarningView.ExitButton.Path)}
             run 10
             level 1041
             run 4
@@ -140,18 +174,18 @@ public sealed class EventJourney : IDisposable
             $"""
             campaign 1 1031
             cook
-            wait MysteryBoxStartUiSchedule/WinStreakStartUiSchedule
-            wait MysteryBoxGetBuffReward/Root/ConfirmButton
+            wait {WinStreakStartUiSchedule}
+            wait {ConfirmButton}
             run 2.5
-            text MysteryBoxGetBuffReward/Root/Paper/DescriptionText
-            tap MysteryBoxGetBuffReward/Root/ConfirmButton
+            text {DescriptionText}
+            tap {ConfirmButton}
             run 1
             tree
             campaign 1 1041
-            wait MysteryBoxGameUI/Buff_1WinStreak
+            wait {MysteryBoxGameUIBuff_1WinStreak}
             run 4
             tree
-            {GiveUpThrough("MysteryBoxEnabledWarning/Root/BottomGroup/ExitButton")}
+            {GiveUpThrough(NodePath.Of(MysteryBoxEnabledWarningView.Template, MysteryBoxEnabledWarningView.ExitButton))}
             run 10
             level 1041
             run 4
@@ -182,11 +216,11 @@ public sealed class EventJourney : IDisposable
         Schedule(MysteryBoxConfig.Replace("[1]", "[6]", StringComparison.Ordinal), kind: "mystery-box");
 
         var run = Drive(
-            """
+            $"""
             campaign 1 1031
             cook
-            wait MysteryBoxStartUiSchedule/WinStreakStartUiSchedule
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait {WinStreakStartUiSchedule}
+            wait {Nodes.NextButtonVideo}
             run 4
             tree
             """
@@ -206,7 +240,10 @@ public sealed class EventJourney : IDisposable
     public void TheBoxOpensAndTheResultGoesOnWhenItsWindowWasOpenedWhileTheBoxWasOpening()
     {
         Schedule(MysteryBoxConfig, kind: "mystery-box");
-        const string bar = "MysteryBoxStartUiSchedule/WinStreakStartUiSchedule";
+        var bar = NodePath.Of(
+            MysteryBoxStartUiScheduleView.Template,
+            MysteryBoxStartUiScheduleView.WinStreakStartUiSchedule
+        );
 
         // The glow comes up as the full bar starts to open the box; the box's window then covers the result.
         var run = Drive(
@@ -215,13 +252,13 @@ public sealed class EventJourney : IDisposable
             cook
             wait {bar}/Glow
             tap {bar}/ScheduleButton
-            wait MysteryBoxActivityDescription/Root/TitleGroup/Close
+            wait {Close}
             run 1
-            tap MysteryBoxActivityDescription/Root/TitleGroup/Close
-            wait MysteryBoxGetBuffReward/Root/ConfirmButton
+            tap {Close}
+            wait {ConfirmButton}
             run 2.5
-            tap MysteryBoxGetBuffReward/Root/ConfirmButton
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            tap {ConfirmButton}
+            wait {Nodes.NextButtonVideo}
             """
         );
 
@@ -298,15 +335,15 @@ public sealed class EventJourney : IDisposable
     private static string GiveUpThrough(string warningExit) =>
         $"""
             tap PauseButton
-            wait Pause/Button/ExitButton
+            wait {Nodes.PauseExitButton}
             run 0.5
-            tap Pause/Button/ExitButton
+            tap {Nodes.PauseExitButton}
             wait {warningExit}
             run 0.5
             tap {warningExit}
-            wait Exit/Button
+            wait {Exit_Button}
             run 0.5
-            tap Exit/Button
+            tap {Exit_Button}
             """;
 
     /// <summary>

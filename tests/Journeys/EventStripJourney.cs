@@ -1,7 +1,9 @@
 using Velmora.Client.Home;
+using Velmora.Client.Views;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Bench;
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
 using Velmora.Engine.Text;
@@ -18,13 +20,13 @@ namespace Journeys;
 public sealed class EventStripJourney
 {
     /// <summary>A newcomer's first level, then the grill's first, won, and home again with the greetings put away.</summary>
-    private const string ToAFullStrip = """
+    private static readonly string ToAFullStrip = $"""
         newcomer 1 1021
         level 4011 wins
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait {Nodes.NextButtonVideo}
         run 1
-        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        tap {Nodes.NextButtonVideo}
         run 3
         away all
         run 3
@@ -71,7 +73,7 @@ public sealed class EventStripJourney
 
             // A notch is a button: from the far end, as many notches as the arrow counts on its side, turned in one
             // flick, bring the first button, and back.
-            InProcessGames.PlayOn(host, watch, "tap ActivityUI/NextButton\nrun 1");
+            InProcessGames.PlayOn(host, watch, "tap " + NodePath.Last(2, UIMainGroupView.NextButton) + "\nrun 1");
             foreach (var (arrow, end) in new[] { ("PrevButton", buttons[0]), ("NextButton", buttons[^1]) })
             {
                 var badge = Strip().Find($"{arrow}/More")!;
@@ -102,11 +104,11 @@ public sealed class EventStripJourney
             Assert.Equal(buttons.Order(), byDrag.Order());
 
             // Each arrow counts what waits on its side: here, at the far end, nothing beyond and all the rest before.
-            var arrows = Strip().Find("NextButton/More");
+            var arrows = Strip().Find(NodePath.Last(2, UIMainGroupView.NextButton_More));
             Assert.False(arrows?.ActiveSelf ?? true);
             Assert.Equal(
                 (buttons.Count - WholeInView().Count).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                Strip().Find("PrevButton/More")?.GetInChildren<Label>()?.Text
+                Strip().Find(NodePath.Last(2, UIMainGroupView.PrevButton_More))?.GetInChildren<Label>()?.Text
             );
 
             // A button that a drag brought into view opens its event.
@@ -132,7 +134,7 @@ public sealed class EventStripJourney
     }
 
     private static SceneObject Strip() =>
-        UIMainGroupController.Instance?.Owner.Find("Root/ActivityUI")
+        UIMainGroupController.Instance?.Owner.Find(UIMainGroupView.ActivityUI.Path)
         ?? throw new InvalidOperationException("no event strip on the home screen");
 
     private static SceneObject Viewport() => Strip().Find("Viewport")!;
@@ -141,7 +143,7 @@ public sealed class EventStripJourney
     private static List<string> StripButtons() =>
         [
             .. Viewport()
-                .Find("Content/InsertActivityGroup")!
+                .Find(NodePath.Last(2, UIMainGroupView.InsertActivityGroup))!
                 .Children.Where(button => button.ActiveSelf && button.Name != "Spacer")
                 .Select(button => button.Name),
         ];
@@ -153,7 +155,7 @@ public sealed class EventStripJourney
         return
         [
             .. Viewport()
-                .Find("Content/InsertActivityGroup")!
+                .Find(NodePath.Last(2, UIMainGroupView.InsertActivityGroup))!
                 .Children.Where(button => button.ActiveSelf && button.Name != "Spacer")
                 .Where(button => button.ScreenBounds() is var b && b.X >= view.X - 1 && b.XMax <= view.XMax + 1)
                 .Select(button => button.Name),
@@ -164,7 +166,7 @@ public sealed class EventStripJourney
     private static void AssertRestsOnWholeButtons(string when)
     {
         var view = Viewport().ScreenBounds();
-        foreach (var button in Viewport().Find("Content/InsertActivityGroup")!.Children)
+        foreach (var button in Viewport().Find(NodePath.Last(2, UIMainGroupView.InsertActivityGroup))!.Children)
         {
             if (!button.ActiveSelf || button.Name == "Spacer")
                 continue;

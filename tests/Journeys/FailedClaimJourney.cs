@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
@@ -14,19 +15,23 @@ namespace Journeys;
 [Collection(InProcessGames.Name)]
 public sealed class FailedClaimJourney : IDisposable
 {
-    private const string OpenTheGift = """
+    private static readonly string LetterButton = NodePath.Last(2, UIMainGroupView.LetterButton);
+    private static readonly string Button = NodePath.Last(2, MailView.Button);
+    private static readonly string CountText = NodePath.Last(3, UICustomerCabinView.CountText);
+
+    private static readonly string OpenTheGift = $"""
         away all
-        tap Root/IntegrationButton
+        tap {Nodes.IntegrationButton}
         run 1
-        tap IntegrationUI/LetterButton
+        tap {LetterButton}
         wait FBMailBoxItem2(Clone)/Button
         run 1
         text FBMailBoxItem2(Clone)/Title
         tap FBMailBoxItem2(Clone)/Button
-        wait Mail_content/Button
+        wait {Button}
         run 1
-        text CoinButton/Root/CountText
-        tap Mail_content/Button
+        text {CountText}
+        tap {Button}
         """;
 
     private readonly TempFolder folder = new();

@@ -1,5 +1,7 @@
+using Velmora.Client.Views;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 
 namespace Journeys;
@@ -11,8 +13,11 @@ namespace Journeys;
 [Collection(InProcessGames.Name)]
 public sealed class FarSaveJourney : IDisposable
 {
-    private const string Title = "UIMainGroup/Root/Bottom/MsgUI/MsgTitle";
-    private const string Next = "UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo";
+    private static readonly string Title = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.MsgTitle);
+    private static readonly string Next = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButtonVideo
+    );
 
     private readonly TempFolder folder = new();
 

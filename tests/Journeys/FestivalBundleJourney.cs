@@ -1,8 +1,21 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The festival sale from a save past its first levels: its notice at home, and its ladder in the shop.</summary>
 public sealed class FestivalBundleJourney : IDisposable
 {
+    private static readonly string ShopButton = NodePath.Of(
+        UIFestivalBundleNoticeView.Template,
+        UIFestivalBundleNoticeView.ShopButton
+    );
+    private static readonly string Root = NodePath.Of(GameShopPanelView.Template, GameShopPanelView.Root);
+    private static readonly string UIMainGroupShopButton = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.ShopButton
+    );
+
     // Festival 2 with its gift and the ladder 1201, 1202, 1203, as the rotation runs it.
     private const string Config = """
         {"activityconfig":[{"BundleId":2,"OpenType":[],"OpenTypeParam":[]}],
@@ -13,8 +26,14 @@ public sealed class FestivalBundleJourney : IDisposable
                     {"Id":13,"ShopId1":1203,"NextID":0}]}
         """;
 
-    private const string Gift = "UIShopFestivalBundle1/BundleGroup";
-    private const string Ladder = "UIShopFestivalBundle2/BundleGroup";
+    private static readonly string Gift = NodePath.Of(
+        UIShopFestivalBundle1View.Template,
+        UIShopFestivalBundle1View.BundleGroup
+    );
+    private static readonly string Ladder = NodePath.Of(
+        UIShopFestivalBundle2View.Template,
+        UIShopFestivalBundle2View.BundleGroup
+    );
 
     // A festival cell's purchase through the store's card, and its confirmation put away.
     private static string Buy(string cell) => StoreCard.Buy($"{cell}/PriceButton", "shopPurchase2") + "\nrun 5";
@@ -37,17 +56,17 @@ public sealed class FestivalBundleJourney : IDisposable
             wait PlayButton
             run 0.5
             tap PlayButton
-            wait UIFestivalBundleNotice/Root/ShopButton
+            wait {ShopButton}
             run 1
-            tap UIFestivalBundleNotice/Root/ShopButton
-            wait GameShopPanel/Root
+            tap {ShopButton}
+            wait {Root}
             run 2
             text {Gift}/TitleGroup/TitleText
             {Buy(Gift)}
-            tap GameShopPanel/Root/ReturnButton
+            tap {Nodes.GameShopPanelReturnButton}
             run 3
-            tap UIMainGroup/Root/LeftUI/ShopButton
-            wait GameShopPanel/Root
+            tap {UIMainGroupShopButton}
+            wait {Root}
             run 2
             text {Ladder}/TitleGroup/TitleText
             text {Ladder}/TargetCommodityGroup/Diamond/AmountText

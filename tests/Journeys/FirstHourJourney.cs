@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -57,14 +60,14 @@ public sealed class FirstHourJourney : IDisposable
     /// </summary>
     private static readonly string[] RoadWindows =
     [
-        "Common/UILevelCompleted",
-        "Common/UIStarBar",
-        "Home/UIDecorationMain",
-        "Home/UIDecorationExpBar",
-        "Common/LevelProperty",
-        "Common/UIDailyBonus",
-        "Common/LevelPropertyUpgradeNotice",
-        "Home/UIUnlockPanel",
-        "Home/UIStory",
+        UILevelCompletedView.Template,
+        UIStarBarView.Template,
+        UIDecorationMainView.Template,
+        UIDecorationExpBarView.Template,
+        LevelPropertyView.Template,
+        UIDailyBonusView.Template,
+        LevelPropertyUpgradeNoticeView.Template,
+        UIUnlockPanelView.Template,
+        UIStoryView.Template,
     ];
 }

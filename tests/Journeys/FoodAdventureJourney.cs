@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -7,8 +10,22 @@ namespace Journeys;
 /// </summary>
 public sealed class FoodAdventureJourney : IDisposable
 {
-    private const string Board = "UIFoodAdventure/Root";
-    private const string Wheel = "UIFoodAdventureSpin/Root";
+    private static readonly string ButtonPlay = NodePath.Of(
+        UIFoodAdventurePopupView.Template,
+        UIFoodAdventurePopupView.ButtonPlay
+    );
+    private static readonly string CloseButton = NodePath.Of(
+        UIFoodAdventureStoryView.Template,
+        UIFoodAdventureStoryView.CloseButton
+    );
+    private static readonly string NextButton = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButton
+    );
+    private static readonly string Close = NodePath.Of(AdCardView.Template, AdCardView.Close);
+
+    private static readonly string Board = NodePath.Of(UIFoodAdventureView.Template, UIFoodAdventureView.Root);
+    private static readonly string Wheel = NodePath.Of(UIFoodAdventureSpinView.Template, UIFoodAdventureSpinView.Root);
 
     // The first step holds the super wheel, whose only weighted prize is 600 coins.
     internal const string Config = """
@@ -44,10 +61,10 @@ public sealed class FoodAdventureJourney : IDisposable
             run 6
             key Escape
             run 3
-            wait UIFoodAdventurePopup/Root/ButtonPlay
+            wait {ButtonPlay}
             run 1
-            tap UIFoodAdventurePopup/Root/ButtonPlay
-            wait UIFoodAdventureStory/CloseButton
+            tap {ButtonPlay}
+            wait {CloseButton}
             run 3.5
             key Escape
             wait {Board}/ButtonStart
@@ -56,13 +73,13 @@ public sealed class FoodAdventureJourney : IDisposable
             wait LevelProperty
             run 1
             tap State1/PlayButton
-            wait GameUI/PauseButton
+            wait {Nodes.PauseButton}
             run 1
             cook
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+            wait {NextButton}
             run 1
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButton
-            wait AdCard/Top/Close
+            tap {NextButton}
+            wait {Close}
             run 6
             wait {Wheel}/__SpinButton
             run 1

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -7,8 +9,14 @@ namespace Journeys;
 /// <summary>The Halloween candy event from a new save: pumpkin guests served in won levels, then its window at home.</summary>
 public sealed class HalloweenCandyJourney : IDisposable
 {
-    private const string Button =
-        "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/HalloweenCandyButton";
+    private static readonly string ConfirmButton = HalloweenCandyHelpView.ConfirmButton.Path;
+    private static readonly string GetButton = HalloweenCandyRewardView.GetButton.Path;
+
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        HalloweenCandyButtonView.Template
+    );
     private const string Window = "HalloweenCandyCollectMain";
 
     // Every served pumpkin guest brings 3 candies; the first box needs only 1 and pays 300 coins and 10 water.
@@ -50,15 +58,15 @@ public sealed class HalloweenCandyJourney : IDisposable
             {HomeArrival.AfterTheSecondLevel}
             wait {Button}
             tap {Button}
-            wait HalloweenCandyHelp/ConfirmButton
+            wait {ConfirmButton}
             run 1
-            tap HalloweenCandyHelp/ConfirmButton
+            tap {ConfirmButton}
             run 1
             text {Window}/Background/MiddleGroup/CandyQuantityGroup/Background/QuantityText
             tap {Window}/Background/LeftGroup/Stage1/StageBackgroundUp/StageBackgroundDown/UseCandyButton
-            wait HalloweenCandyReward/Background/GetButton
+            wait {GetButton}
             run 1
-            tap HalloweenCandyReward/Background/GetButton
+            tap {GetButton}
             run 6
             text {Window}/Background/MiddleGroup/GetWaterScheduleGroup
             tree

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -7,7 +9,26 @@ namespace Journeys;
 /// <summary>The happy-shopping event from a new save: tickets from a won level, then a cart exchanged in the shop.</summary>
 public sealed class HappyShoppingJourney : IDisposable
 {
-    private const string Shop = "UIHappyShopping/Root";
+    private static readonly string Button = Notice4View.Button.Path;
+    private static readonly string Dimmer = NodePath.Of(
+        UIGetNewItemsRemindView.Template,
+        UIGetNewItemsRemindView.Dimmer
+    );
+    private static readonly string CollectButton = NodePath.Of(
+        UIDailyBonusView.Template,
+        UIDailyBonusView.CollectButton
+    );
+    private static readonly string Close = NodePath.Of(UIDailyBonusView.Template, UIDailyBonusView.close);
+    private static readonly string ReturnButton = NodePath.Of(
+        GameShopPanelView.Template,
+        GameShopPanelView.ReturnButton
+    );
+    private static readonly string ConfirmButton = NodePath.Of(
+        UIHappyShoppingHelpView.Template,
+        UIHappyShoppingHelpView.ConfirmButton
+    );
+
+    private static readonly string Shop = NodePath.Of(UIHappyShoppingView.Template, UIHappyShoppingView.Root);
 
     // Level 1 sells one of two items for 2 tickets; level 2 waits behind far more tickets.
     private const string Config = """
@@ -34,10 +55,10 @@ public sealed class HappyShoppingJourney : IDisposable
             server.ScheduleEvent("happy-shopping", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "shop1");
 
         var level = Drive(
-            """
+            $"""
             campaign 1 1071
             cook
-            wait UILevelCompleted/LevelCompletedUI
+            wait {Nodes.LevelCompleted}
             run 4
             text WinStreakStartUiSchedule/TimerGroup/TimerText
             """
@@ -56,23 +77,23 @@ public sealed class HappyShoppingJourney : IDisposable
             wait HourlyBonus/CakeBg/CandyButton
             run 3
             tap HourlyBonus/CakeBg
-            wait Notice4/Button
+            wait {Button}
             run 1
-            tap Notice4/Button
-            wait UIGetNewItemsRemind/Dimmer
+            tap {Button}
+            wait {Dimmer}
             run 2
-            tap UIGetNewItemsRemind/Dimmer
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            tap {Dimmer}
+            wait {CollectButton}
             run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            tap {CollectButton}
             run 3
-            tap UIDailyBonus/Root/close
-            wait GameShopPanel/Root/ReturnButton
+            tap {Close}
+            wait {ReturnButton}
             away all
             tap HappyShoppingButton
-            wait UIHappyShoppingHelp/Root/ConfirmButton
+            wait {ConfirmButton}
             run 2.5
-            tap UIHappyShoppingHelp/Root/ConfirmButton
+            tap {ConfirmButton}
             run 1
             text {Shop}/MiddleGroup/RightGroup/Slider/Label
             tap {Shop}/MiddleGroup/LeftGroup/PropsGroup/PropIten1_0

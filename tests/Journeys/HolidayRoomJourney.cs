@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -10,6 +12,18 @@ namespace Journeys;
 /// </summary>
 public sealed class HolidayRoomJourney : IDisposable
 {
+    private static readonly string State1_PlayButton = LevelListView.State1_PlayButton.Path;
+    private static readonly string PauseButton = NodePath.Of(GameUIView.Template, GameUIView.PauseButton);
+    private static readonly string NextButton = NodePath.Last(2, UILevelCompletedView.NextButton);
+    private static readonly string CloseButton = NodePath.Of(
+        UIFinishedRoomSaveShareView.Template,
+        UIFinishedRoomSaveShareView.CloseButton
+    );
+    private static readonly string UIMailCollectCloseButton = NodePath.Of(
+        UIMailCollectView.Template,
+        UIMailCollectView.CloseButton
+    );
+
     /// <summary>After the room's won level: the sign-in offer put off and the advert's card closed.</summary>
     internal const string BackFromTheRoomsWonLevel = """
         wait FBLoginFirst/LaterButton
@@ -21,7 +35,10 @@ public sealed class HolidayRoomJourney : IDisposable
         run 3
         """;
 
-    private const string Entry = "UIActivityRoomXmas/Root/ButtonGroup";
+    private static readonly string Entry = NodePath.Of(
+        UIActivityRoomXmasView.Template,
+        UIActivityRoomXmasView.ButtonGroup
+    );
     private const string ExpBar = "RoomExpBar/UIActivityRoomXmasExpBar/Root/ExpBar";
 
     // Fifteen times the coins, so that one won star pays for a piece of every node: 3 x 15 = 45 of the 42 needed.
@@ -82,12 +99,12 @@ public sealed class HolidayRoomJourney : IDisposable
             tap BtnNextGoToLevel
             wait LevelProperty
             run 2
-            tap InformationGroup/State1/PlayButton
-            wait GameUI/PauseButton
+            tap {State1_PlayButton}
+            wait {PauseButton}
             cook
-            wait Button/NextButton
+            wait {NextButton}
             run 1
-            tap Button/NextButton
+            tap {NextButton}
             {BackFromTheRoomsWonLevel}
             text XmasCoinButton
             text DiamondButton
@@ -97,9 +114,9 @@ public sealed class HolidayRoomJourney : IDisposable
             text WellDoneText
             tap UIPublicRewardBest
             run 4
-            wait UIFinishedRoomSaveShare/Top/CloseButton
+            wait {CloseButton}
             run 1
-            tap UIFinishedRoomSaveShare/Top/CloseButton
+            tap {CloseButton}
             wait {ExpBar}/Reward/IconOpen
             run 1
             text DiamondButton
@@ -121,9 +138,9 @@ public sealed class HolidayRoomJourney : IDisposable
             wait PlayButton
             run 0.5
             tap PlayButton
-            wait UIMailCollect/Root/CloseButton
+            wait {UIMailCollectCloseButton}
             run 1
-            tap UIMailCollect/Root/CloseButton
+            tap {UIMailCollectCloseButton}
             wait {Entry}/EnterBtn
             run 1
             tap {Entry}/EnterBtn

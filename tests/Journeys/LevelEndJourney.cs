@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine;
 
 namespace Journeys;
@@ -5,6 +7,8 @@ namespace Journeys;
 /// <summary>A level's back key and its end, played through the driver as a player would, from a new save.</summary>
 public sealed class LevelEndJourney : IDisposable
 {
+    private static readonly string Pause_Title = NodePath.Of(PauseView.Template, PauseView.Pause_Title);
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -15,11 +19,11 @@ public sealed class LevelEndJourney : IDisposable
     public void EscapeInALevelPausesItInsteadOfOfferingToLeaveTheGame()
     {
         var run = Drive(
-            """
+            $"""
             campaign 1 1021
             run 4
             key Escape
-            wait Pause/Pause/Title
+            wait {Pause_Title}
             run 1
             key Escape
             run 1

@@ -1,16 +1,22 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>Steps that a player takes inside a running level.</summary>
 internal static class LevelSteps
 {
+    private static readonly string ExitButton = PauseView.ExitButton.Path;
+    private static readonly string Button = NodePath.Of(ExitView.Template, ExitView.Button);
+
     /// <summary>Pause and leave, answering the question that the level counts as lost.</summary>
-    public const string Quit = """
-        tap GameUI/PauseButton
-        wait Pause/Button/ExitButton
+    public static readonly string Quit = $"""
+        tap {Nodes.PauseButton}
+        wait {ExitButton}
         run 1
-        tap Pause/Button/ExitButton
-        wait Exit/Exit/Button
+        tap {ExitButton}
+        wait {Button}
         run 1
-        tap Exit/Exit/Button
+        tap {Button}
         """;
 }

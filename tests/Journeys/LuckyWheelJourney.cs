@@ -1,12 +1,17 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 
 namespace Journeys;
 
 /// <summary>The lucky wheel played through the driver: a free spin from the shop, its prize taken, and its price.</summary>
 public sealed class LuckyWheelJourney : IDisposable
 {
-    private const string Wheel = "UIGallerySpin/Root";
-    private const string Cell = "UIShopSpinItemSmall/BundleGroup/PriceButton";
+    private static readonly string Wheel = NodePath.Of(UIGallerySpinView.Template, UIGallerySpinView.Root);
+    private static readonly string Cell = NodePath.Of(
+        UIShopSpinItemSmallView.Template,
+        UIShopSpinItemSmallView.PriceButton
+    );
 
     private readonly TempFolder folder = new();
 
@@ -24,9 +29,9 @@ public sealed class LuckyWheelJourney : IDisposable
             wait PlayButton
             run 0.5
             tap PlayButton
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            wait {Nodes.DailyBonusCollectButton}
             run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            tap {Nodes.DailyBonusCollectButton}
             away all
             tap ShopButton
             wait {Cell}

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -6,6 +8,16 @@ namespace Journeys;
 /// <summary>The operator's sample mails, met at home: the gift is claimed into the wallet and stays claimed.</summary>
 public sealed class MailJourney : IDisposable
 {
+    private static readonly string DiamondButton_Root_CountText = NodePath.Last(
+        3,
+        LevelPropertyView.DiamondButton_Root_CountText
+    );
+    private static readonly string Button = NodePath.Last(2, MailView.Button);
+    private static readonly string NextButtonVideo = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButtonVideo
+    );
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -22,20 +34,20 @@ public sealed class MailJourney : IDisposable
                 + "\n"
                 + SocialSteps.OpenBox
                 + "\n"
-                + """
-                text CoinButton/Root/CountText
-                text DiamondButton/Root/CountText
+                + $"""
+                text {Nodes.Coins}
+                text {DiamondButton_Root_CountText}
                 text FBMailBoxItem2(Clone)/Title
                 tap FBMailBoxItem2(Clone)/Button
-                wait Mail_content/Button
+                wait {Button}
                 run 1
-                tap Mail_content/Button
+                tap {Button}
                 wait UIPublicRewardBest
                 run 2
                 tap UIPublicRewardBest
                 run 10
-                text CoinButton/Root/CountText
-                text DiamondButton/Root/CountText
+                text {Nodes.Coins}
+                text {DiamondButton_Root_CountText}
                 text FBMailBoxItem2(Clone)/Title
                 """
         );
@@ -56,15 +68,15 @@ public sealed class MailJourney : IDisposable
 
     // A level past the one from which announcements open by themselves, won, and the way home past the kitchen's own
     // news of the upgrade; the furniture it brings waits until the letter is put away.
-    private const string HomePastTheAnnouncementsLevel = """
+    private static readonly string HomePastTheAnnouncementsLevel = $"""
         level 1053
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait {NextButtonVideo}
         run 6
-        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        tap {NextButtonVideo}
         run 20
         away
-        wait Mail_content/Button
+        wait {Button}
         run 3
         """;
 
@@ -78,13 +90,13 @@ public sealed class MailJourney : IDisposable
                 '\n',
                 HomeArrival.AfterTheSecondLevel,
                 HomePastTheAnnouncementsLevel,
-                "text Mail_content/Title",
+                "text " + NodePath.Last(2, MailView.Title),
                 "tree",
-                "tap Viewport/Content/Text1",
+                "tap " + NodePath.Last(3, MailView.Text1),
                 "run 0.5",
                 "opened",
                 "key Escape",
-                "wait UIUnlockPanel/Root"
+                "wait " + NodePath.Of(UIUnlockPanelView.Template, UIUnlockPanelView.Root)
             )
         );
         Assert.True(second.ExitCode == 0, second.Output + second.Errors);

@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -6,6 +9,19 @@ namespace Journeys;
 /// </summary>
 public sealed class NewcomerJourney : IDisposable
 {
+    private static readonly string Refuse = ConsentView.Refuse.Path;
+    private static readonly string Label = GameUIView.Label.Path;
+    private static readonly string ConfirmSelectButton = NodePath.Of(
+        SelectUIView.Template,
+        SelectUIView.ConfirmSelectButton
+    );
+    private static readonly string SkipButton = NodePath.Of(UIStoryView.Template, UIStoryView.SkipButton);
+    private static readonly string BuyButton = UIDecorationMainView.BuyButton.Path;
+    private static readonly string CollectButton = NodePath.Of(
+        UIDeliveryPanelView.Template,
+        UIDeliveryPanelView.CollectButton
+    );
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -28,7 +44,7 @@ public sealed class NewcomerJourney : IDisposable
     {
         // The terms button clicks before any bundle is on the machine: that is no missing sound.
         var run = Drive(
-            """
+            $"""
             wait BtnTermsOfService
             run 1
             tap BtnTermsOfService
@@ -36,7 +52,7 @@ public sealed class NewcomerJourney : IDisposable
             tap BtnPrivacyPolicy
             run 1
             tap AgreeButton
-            wait Consent/Refuse
+            wait {Refuse}
             """
         );
 
@@ -156,13 +172,13 @@ public sealed class NewcomerJourney : IDisposable
     public void ATapOnTheBinOnBurntFoodOrADragToTheBinIsAnswered()
     {
         var run = Drive(
-            """
+            $"""
             campaign 1 1011
             level 1021
             run 3
             tap map1/Dustbin
             run 0.3
-            text TapHint/Label
+            text {Label}
             tap map1/EggCrate
             run 25
             tap map1/EggPan1
@@ -171,7 +187,7 @@ public sealed class NewcomerJourney : IDisposable
             run 2.5
             drag map1/EggPan1 350 -230
             run 0.3
-            text TapHint/Label
+            text {Label}
             """
         );
 
@@ -199,27 +215,27 @@ public sealed class NewcomerJourney : IDisposable
     private const string Place = "FurniturePointButton(Clone)_";
 
     /// <summary>Home after the guided level: the floor bought, then a wall that takes five minutes to come.</summary>
-    private const string WallOnItsWay =
+    private static readonly string WallOnItsWay =
         BackKeyJourney.ToHome
         + $"""
 
             tap {Place}100101
             run 2
-            tap SelectUI/SelectFurnituresGroup/ButtonGroup/DecisionMakingGroup/ConfirmSelectButton
+            tap {ConfirmSelectButton}
             run 2
-            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            wait {SkipButton}
             run 1
-            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            tap {SkipButton}
             run 3
             tap {Place}100102
             run 2
-            tap NodePurcharsePanel/BuyButton
+            tap {BuyButton}
             run 2
-            tap SelectUI/SelectFurnituresGroup/ButtonGroup/DecisionMakingGroup/ConfirmSelectButton
+            tap {ConfirmSelectButton}
             run 3
-            wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            wait {SkipButton}
             run 1
-            tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton
+            tap {SkipButton}
             run 3
             """;
 
@@ -254,9 +270,9 @@ public sealed class NewcomerJourney : IDisposable
                 + $"""
 
                 skip 600
-                wait UIDeliveryPanel/Root/ButtonGroup/CollectButton
+                wait {CollectButton}
                 run 1
-                tap UIDeliveryPanel/Root/ButtonGroup/CollectButton
+                tap {CollectButton}
                 run 6
                 tap {Place}100103
                 run 2

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -11,17 +13,45 @@ namespace Journeys;
 /// </summary>
 public sealed class NoDieChallengeJourney : IDisposable
 {
+    private static readonly string PlayButton = NoDieChallengeStartUIView.PlayButton.Path;
+    private static readonly string Title_Label = NoDieChallengeStartUIView.Title_Label.Path;
+    private static readonly string NoDieChallengeLevelCompletedUIPlayButton = NoDieChallengeLevelCompletedUIView
+        .PlayButton
+        .Path;
+    private static readonly string Button = NodePath.Of(
+        NoDieChallengeReward1View.Template,
+        NoDieChallengeReward1View.Button
+    );
+    private static readonly string ActivityReward2_Text = NodePath.Of(
+        NoDieChallengeReward1View.Template,
+        NoDieChallengeReward1View.ActivityReward2_Text
+    );
+    private static readonly string ExitButton = NoDieChallengeLevelFailedUIView.ExitButton.Path;
+    private static readonly string TopEnergyBT = NodePath.Of(
+        NoDieChallengeEnergyButtonView.Template,
+        NoDieChallengeEnergyButtonView.TopEnergyBT
+    );
+    private static readonly string Btn3Button_btn3Button = NoDieChallengeBuyEnergyView.btn3Button_btn3Button.Path;
+    private static readonly string BtnNextGoToLevel = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.BtnNextGoToLevel
+    );
+    private static readonly string MsgTitle = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.MsgTitle);
+
     private const string Kind = "OPS_EVENT_TYPE_NO_DIE_CHALLENGE";
 
     // The challenge's button stands in the home screen's event strip.
-    private const string Enter = $"""
+    private static readonly string Enter = $"""
         {HomeArrival.AfterACampaign}
         run 4
         wait InsertActivityGroup/NoDieChallengeButton
         tap InsertActivityGroup/NoDieChallengeButton
         """;
 
-    private const string Tickets = "NoDieChallengeEnergyButton/TopEnergyBT/EnergyText";
+    private static readonly string Tickets = NodePath.Of(
+        NoDieChallengeEnergyButtonView.Template,
+        NoDieChallengeEnergyButtonView.EnergyText
+    );
 
     private readonly TempFolder folder = new();
 
@@ -36,16 +66,16 @@ public sealed class NoDieChallengeJourney : IDisposable
         Assert.True(campaign.ExitCode == 0, campaign.Output + campaign.Errors);
         Schedule();
 
-        const string level = """
-            wait NoDieChallengeStartUI/PlayButton
+        var level = $"""
+            wait {PlayButton}
             run 1.5
-            text NoDieChallengeStartUI/Title/Label
-            tap NoDieChallengeStartUI/PlayButton
+            text {Title_Label}
+            tap {PlayButton}
             run 6
             cook
-            wait NoDieChallengeLevelCompletedUI/PlayButton
+            wait {NoDieChallengeLevelCompletedUIPlayButton}
             run 2
-            tap NoDieChallengeLevelCompletedUI/PlayButton
+            tap {NoDieChallengeLevelCompletedUIPlayButton}
             """;
         var run = Drive(
             $"""
@@ -54,39 +84,39 @@ public sealed class NoDieChallengeJourney : IDisposable
             run 1
             text {Tickets}
             {string.Concat(Enumerable.Repeat(level + "\n", 5))}
-            wait NoDieChallengeReward_1/Button
+            wait {Button}
             run 1.5
-            text NoDieChallengeReward_1/Box/goods/Content/ActivityReward2/Text
-            tap NoDieChallengeReward_1/Button
-            wait NoDieChallengeStartUI/PlayButton
+            text {ActivityReward2_Text}
+            tap {Button}
+            wait {PlayButton}
             run 1.5
             text {Tickets}
             {level}
-            wait NoDieChallengeStartUI/PlayButton
+            wait {PlayButton}
             run 1.5
-            text NoDieChallengeStartUI/Title/Label
-            tap NoDieChallengeStartUI/PlayButton
+            text {Title_Label}
+            tap {PlayButton}
             run 126
-            wait Moreguest/Title/close
+            wait {Nodes.MoreguestClose}
             run 1
-            tap Moreguest/Title/close
-            wait NoDieChallengeLevelFailedUI/Button/ExitButton
+            tap {Nodes.MoreguestClose}
+            wait {ExitButton}
             run 1.5
-            tap NoDieChallengeLevelFailedUI/Button/ExitButton
+            tap {ExitButton}
             wait {Tickets}
             run 3
             text {Tickets}
             wait MapLevel/Viewport/Content/Fg/RenderNode/Dot6/NoDieChallengeFlag
-            tap NoDieChallengeEnergyButton/TopEnergyBT
-            wait NoDieChallengeBuyEnergy/UI/btn3Button/btn3Button
+            tap {TopEnergyBT}
+            wait {Btn3Button_btn3Button}
             run 1
-            tap NoDieChallengeBuyEnergy/UI/btn3Button/btn3Button
+            tap {Btn3Button_btn3Button}
             run 2
             text {Tickets}
             tap Back
-            wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+            wait {BtnNextGoToLevel}
             run 3
-            text UIMainGroup/Root/Bottom/MsgUI/MsgTitle
+            text {MsgTitle}
             """
         );
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);

@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -7,7 +10,14 @@ namespace Journeys;
 /// </summary>
 public sealed class OfferWallJourney : IDisposable
 {
-    private const string Cash = "UICustomerCabin/Root/CoinButton/Root/CountText";
+    private static readonly string FreeButton = NodePath.Of(
+        UIShopBaseIntegralWallItemView.Template,
+        UIShopBaseIntegralWallItemView.FreeButton
+    );
+    private static readonly string Text = HouseOfferWallView.Text.Path;
+    private static readonly string WellDoneText = UIPublicRewardView.WellDoneText.Path;
+
+    private static readonly string Cash = NodePath.Of(UICustomerCabinView.Template, UICustomerCabinView.CountText);
 
     private readonly TempFolder folder = new();
 
@@ -29,16 +39,16 @@ public sealed class OfferWallJourney : IDisposable
             key Escape
             run 1.5
             tap ShopButton
-            wait UIShopBaseIntegralWallItem/BundleGroup/IntegralWallGroup/FreeButton
+            wait {FreeButton}
             run 3
-            tap UIShopBaseIntegralWallItem/BundleGroup/IntegralWallGroup/FreeButton
+            tap {FreeButton}
             wait Wall/Offers/Offer0/Do
             run 1
             tap Wall/Offers/Offer0/Do
             run 0.5
             tap Wall/Offers/Offer2/Do
             run 0.5
-            text Wall/Earned/Text
+            text {Text}
             key Escape
             away
             key Escape
@@ -57,7 +67,7 @@ public sealed class OfferWallJourney : IDisposable
             tap PlayButton
             wait UIPublicRewardBest/RewardGroup/SubLowerRewardCellGroupUp/RewardCell1/Amount
             run 2
-            text UIPublicRewardBest/Top/WellDoneImage/WellDoneText
+            text {WellDoneText}
             text UIPublicRewardBest/RewardGroup/SubLowerRewardCellGroupUp/RewardCell1/Amount
             tap UIPublicRewardBest
             run 3

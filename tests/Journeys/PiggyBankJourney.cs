@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -6,7 +8,32 @@ namespace Journeys;
 /// <summary>The piggy bank from a new save: won levels drop diamonds into it, and once bought it breaks open once.</summary>
 public sealed class PiggyBankJourney : IDisposable
 {
-    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/PiggyBankButton";
+    private static readonly string DialogButton = NodePath.Of(
+        PiggyBankLeadView.Template,
+        PiggyBankLeadView.DialogButton
+    );
+    private static readonly string CloseButton = PiggyBankMainUIView.CloseButton.Path;
+    private static readonly string DialogGroup_NumText = PiggyBankMainUIView.DialogGroup_NumText.Path;
+    private static readonly string NumText = NodePath.Of(
+        PiggyBankRewardAniView.Template,
+        PiggyBankRewardAniView.NumText
+    );
+    private static readonly string DiamondButton_Root_CountText = NodePath.Last(
+        3,
+        LevelPropertyView.DiamondButton_Root_CountText
+    );
+    private static readonly string Root = NodePath.Of(CookingFundMainView.Template, CookingFundMainView.Root);
+    private static readonly string Dimmer = NodePath.Of(UIUnlockPanelView.Template, UIUnlockPanelView.Dimmer);
+    private static readonly string BuyButton = PiggyBankMainUIView.BuyButton.Path;
+    private static readonly string Buy = StoreCheckoutView.Buy.Path;
+    private static readonly string ClaimBtn = PiggyBankRewardView.ClaimBtn.Path;
+    private static readonly string PiggyBankRewardNumText = PiggyBankRewardView.NumText.Path;
+
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        PiggyBankButtonView.Template
+    );
 
     // Every drop is 3 diamonds; 3 make a bank buyable.
     internal const string Config = """
@@ -37,46 +64,46 @@ public sealed class PiggyBankJourney : IDisposable
             $"""
             {HomeArrival.AfterTheSecondLevel}
             tap {Button}
-            wait PiggyBankLead/DialogButton
+            wait {DialogButton}
             run 1
-            tap PiggyBankLead/DialogButton
+            tap {DialogButton}
             run 1
-            wait PiggyBankMainUI/CloseButton
-            text PiggyBankMainUI/MiddleGroup/PiggyBankButton/DialogGroup/NumText
-            tap PiggyBankMainUI/CloseButton
+            wait {CloseButton}
+            text {DialogGroup_NumText}
+            tap {CloseButton}
             run 2
             level 1031
             cook
-            wait PiggyBankRewardAni/NumText
-            text PiggyBankRewardAni/NumText
+            wait {NumText}
+            text {NumText}
             run 4
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait {Nodes.NextButtonVideo}
             run 1
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            tap {Nodes.NextButtonVideo}
             wait {Button}
             run 8
             text {Button}/PiggyBankButton/Slider/ScheduleText
-            text DiamondButton/Root/CountText
-            wait CookingFundMain/Root
+            text {DiamondButton_Root_CountText}
+            wait {Root}
             run 1
             key Escape
-            wait UIUnlockPanel/Dimmer
+            wait {Dimmer}
             run 2
-            tap UIUnlockPanel/Dimmer
+            tap {Dimmer}
             run 3
             tap {Button}
-            wait PiggyBankMainUI/BottomGroup/BuyButton
+            wait {BuyButton}
             run 1
-            tap PiggyBankMainUI/BottomGroup/BuyButton
-            wait Card/Buttons/Buy
+            tap {BuyButton}
+            wait {Buy}
             run 0.5
-            tap Card/Buttons/Buy
-            wait PiggyBankReward/RewardButton/ClaimBtn
+            tap {Buy}
+            wait {ClaimBtn}
             run 1
-            text PiggyBankReward/NumText
-            tap PiggyBankReward/RewardButton/ClaimBtn
+            text {PiggyBankRewardNumText}
+            tap {ClaimBtn}
             run 6
-            text DiamondButton/Root/CountText
+            text {DiamondButton_Root_CountText}
             text {Button}/PiggyBankButton/Slider/ScheduleText
             """
         );

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine;
 
 namespace Journeys;
@@ -6,6 +8,9 @@ namespace Journeys;
 /// the first stories, then the room.</summary>
 public sealed class RoomJourney : IDisposable
 {
+    private static readonly string Agree = ConsentView.Agree.Path;
+    private static readonly string UIStorySkipButton = NodePath.Last(2, UIStoryView.SkipButton);
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -18,26 +23,26 @@ public sealed class RoomJourney : IDisposable
             wait UIMainGroup
             text MsgTitle
             """;
-        const string consent = """
-            wait PrivacyPolicy/UI/AgreeButton
+        var consent = $"""
+            wait {Nodes.AgreeButton}
             run 0.5
-            tap PrivacyPolicy/UI/AgreeButton
+            tap {Nodes.AgreeButton}
             wait PlayButton
-            wait Consent/Agree
+            wait {Agree}
             run 0.5
-            tap Consent/Agree
+            tap {Agree}
             run 0.5
 
             """;
         // A new player sees the opening film, then the story of arriving in the diner, each skipped here.
-        const string stories = """
+        var stories = $"""
             tap PlayButton
-            wait UICGVideo/SkipButton
+            wait {Nodes.FilmSkipButton}
             run 1
-            tap UICGVideo/SkipButton
-            wait TopMaskImage/SkipButton
+            tap {Nodes.FilmSkipButton}
+            wait {UIStorySkipButton}
             run 1
-            tap TopMaskImage/SkipButton
+            tap {UIStorySkipButton}
 
             """;
         var first = ProgramRun.Driver(consent + stories + home, "drive", "-", "--data", folder["data"]);
@@ -66,12 +71,12 @@ public sealed class RoomJourney : IDisposable
     public void TheFurnitureThatALevelUnlocksIsAnnouncedInItsTurnAndCoversNoGreeting()
     {
         var run = ProgramRun.Driver(
-            """
+            $"""
             campaign 1 1021
             run 2
             level 1101
             cook
-            wait UILevelCompleted/LevelCompletedUI
+            wait {Nodes.LevelCompleted}
             run 4
             tap NextButton
             away all

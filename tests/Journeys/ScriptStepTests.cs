@@ -1,6 +1,8 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
@@ -12,6 +14,11 @@ namespace Journeys;
 [Collection(InProcessGames.Name)]
 public sealed class ScriptStepTests
 {
+    private static readonly string BottomGroup_PlayButton = NodePath.Of(
+        LevelRetryView.Template,
+        LevelRetryView.BottomGroup_PlayButton
+    );
+
     /// <summary>
     /// A path names the shown node where a hidden one of the same name comes first, as the guide's layer holds the
     /// home's mask and the kitchen's in whichever order their guides were made.
@@ -135,15 +142,15 @@ public sealed class ScriptStepTests
     public void CookAfterARetryPlaysTheLevelAgain()
     {
         var run = ProgramRun.Driver(
-            """
+            $"""
             campaign 1 1021
             run 250
             wait RetryButton
             run 1
             tap RetryButton
-            wait LevelRetry/ROOT/BgImage/BottomGroup/__PlayButton
+            wait {BottomGroup_PlayButton}
             run 1
-            tap LevelRetry/ROOT/BgImage/BottomGroup/__PlayButton
+            tap {BottomGroup_PlayButton}
             cook
             """,
             "drive",

@@ -1,8 +1,42 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The shop played through the driver as a player would: a pack bought through the store's card, and kept.</summary>
 public sealed class ShopJourney : IDisposable
 {
+    private static readonly string Cancel = StoreCheckoutView.Cancel.Path;
+    private static readonly string FirstRechargeQuantityGroup_QuantityText = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.FirstRechargeQuantityGroup_QuantityText
+    );
+    private static readonly string FirstRechargeQuantityGroup_QuantityTextX2 = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.FirstRechargeQuantityGroup_QuantityTextX2
+    );
+    private static readonly string NextButtonVideo = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButtonVideo
+    );
+    private static readonly string PriceButton = NodePath.Last(2, MoreguestView.PriceButton);
+    private static readonly string PropCell1_QuantityText = NodePath.Last(4, MoreguestView.PropCell1_QuantityText);
+    private static readonly string PriceText = NodePath.Last(3, MoreguestView.PriceText);
+    private static readonly string Buy = StoreCheckoutView.Buy.Path;
+    private static readonly string UIPublicRewardBest = NodePath.Of(
+        UIPublicRewardView.Template,
+        UIPublicRewardView.UIPublicRewardBest
+    );
+    private static readonly string DiamondShopToggle = NodePath.Of(
+        GameShopPanelView.Template,
+        GameShopPanelView.DiamondShopToggle
+    );
+    private static readonly string ButtonOK = NodePath.Of(UIMsgBoxView.Template, UIMsgBoxView.ButtonOK);
+    private static readonly string ReturnButton = NodePath.Of(
+        GameShopPanelView.Template,
+        GameShopPanelView.ReturnButton
+    );
+
     private const string Home = """
         wait PlayButton
         run 0.5
@@ -11,15 +45,21 @@ public sealed class ShopJourney : IDisposable
         run 1
         """;
 
-    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
-    private const string Offer = "Moreguest/Moreguest/Title/Title";
-    private const string Use = "Moreguest/MinUI/BuyAndOk/ButtonOK";
+    private static readonly string FirstPack = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.PriceButton
+    );
+    private static readonly string Offer = NodePath.Of(MoreguestView.Template, MoreguestView.Title_Title);
+    private static readonly string Use = MoreguestView
+        .MinUI.Child(MoreguestLayoutView.BuyAndOk)
+        .Child(BoostOfferView.ButtonOK)
+        .Path;
 
     /// <summary>
     /// Idle in the diner's third level, customers leave: each use of a held boost that the offer to go on proposes
     /// brings three more, who leave too, until none is held.
     /// </summary>
-    private const string UseTheHeldBoostsUp = $"""
+    private static readonly string UseTheHeldBoostsUp = $"""
         run 120
         wait {Offer}
         run 1
@@ -49,9 +89,9 @@ public sealed class ShopJourney : IDisposable
                 run 1
                 text GameShopPanel/UICurrencyGroup
                 tap {FirstPack}
-                wait Card/Buttons/Cancel
+                wait {Cancel}
                 run 0.5
-                tap Card/Buttons/Cancel
+                tap {Cancel}
                 run 1
                 text GameShopPanel/UICurrencyGroup
                 {StoreCard.Buy(FirstPack, read: true)}
@@ -84,8 +124,8 @@ public sealed class ShopJourney : IDisposable
             tap ShopButton
             wait {FirstPack}
             run 1
-            text UIShopBaseCommodityItem/CellGroup/FirstRecharge/FirstRechargeQuantityGroup/QuantityText
-            text UIShopBaseCommodityItem/CellGroup/FirstRecharge/FirstRechargeQuantityGroup/QuantityTextX2
+            text {FirstRechargeQuantityGroup_QuantityText}
+            text {FirstRechargeQuantityGroup_QuantityTextX2}
             {buy}
             {buy}
             """
@@ -122,8 +162,8 @@ public sealed class ShopJourney : IDisposable
         const string Button = "HolidaySaleButton";
         var first = DriveWithEvents("campaign 1 1021\nrun 8\ntree");
         Assert.True(first.ExitCode == 0, first.Output + first.Errors);
-        Assert.Contains("window Home/UIMainGroup", first.Lines);
-        Assert.DoesNotContain("window HolidaySale/SpecialOffer1", first.Lines);
+        Assert.Contains("window " + UIMainGroupView.Template, first.Lines);
+        Assert.DoesNotContain("window " + SpecialOffer1View.Template, first.Lines);
         Assert.DoesNotContain(first.Lines, line => line.Trim() == Button);
 
         var won = DriveWithEvents(
@@ -132,9 +172,9 @@ public sealed class ShopJourney : IDisposable
             away all
             level 1111 wins
             cook
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait {NextButtonVideo}
             run 6
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            tap {NextButtonVideo}
             wait ShopButton
             run 8
             away all
@@ -161,31 +201,31 @@ public sealed class ShopJourney : IDisposable
     [Fact]
     public void ARescueBundleBoughtAfterTheLastHeldBoostArrivesAsShownAndStaysAwayOnceItsBoostsAreHeld()
     {
-        const string Held = "Moreguest/MinUI/BuyAndOk/YouHave_Number/Number";
+        var held = MoreguestView.MinUI.Child(MoreguestLayoutView.BuyAndOk).Child(BoostOfferView.Number).Path;
         // With the held boosts used up, the offer to go on shows the rescue bundle beside it.
         var run = Drive(
             $"""
             campaign 1 1031
             {UseTheHeldBoostsUp}
-            wait __PropsGroup/PriceButton
+            wait {PriceButton}
             run 1
-            text {Held}
-            text __PropsGroup/PropsGroup/PropCell1/QuantityText
-            text __PropsGroup/PriceButton/__PriceText
-            tap __PropsGroup/PriceButton
-            wait Card/Buttons/Buy
+            text {held}
+            text {PropCell1_QuantityText}
+            text {PriceText}
+            tap {PriceButton}
+            wait {Buy}
             run 0.5
-            tap Card/Buttons/Buy
-            wait UIPublicReward/UIPublicRewardBest
+            tap {Buy}
+            wait {UIPublicRewardBest}
             run 1.5
-            tap UIPublicReward/UIPublicRewardBest
+            tap {UIPublicRewardBest}
             run 4
-            text {Held}
+            text {held}
             tap {Use}
             run 60
             wait {Offer}
             run 1
-            text {Held}
+            text {held}
             tree
             """
         );
@@ -200,8 +240,11 @@ public sealed class ShopJourney : IDisposable
     [Fact]
     public void TooFewDiamondsForABoostInTheShopOrInTheContinueOfferLeadToTheDiamondPacks()
     {
-        const string Boost = "UIShopBaseBoostItem/CellGroup/PriceButton";
-        const string Packs = "UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton";
+        var Boost = NodePath.Of(UIShopBaseBoostItemView.Template, UIShopBaseBoostItemView.PriceButton);
+        var Packs = NodePath.Of(
+            UIShopBaseCommodityAbbreviationItemView.Template,
+            UIShopBaseCommodityAbbreviationItemView.AbbreviationButton
+        );
         Assert.True(Drive("campaign 1 1031").ExitCode == 0);
 
         // The first boost takes 24 of the 30 diamonds; the second asks the player to buy diamonds, and does. Then,
@@ -211,21 +254,21 @@ public sealed class ShopJourney : IDisposable
             {Home}
             away all
             tap ShopButton
-            wait GameShopPanel/Root/ToggleGroup/DiamondShopToggle
+            wait {DiamondShopToggle}
             run 1.5
-            tap GameShopPanel/Root/ToggleGroup/DiamondShopToggle
+            tap {DiamondShopToggle}
             run 1.5
             tap {Boost}
             run 6
             text GameShopPanel/UICurrencyGroup
             tap {Boost}
-            wait UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            wait {ButtonOK}
             run 1
-            text UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
-            tap UIMsgBox/GeneralPopupContent/ButtonGroup/ButtonOK
+            text {ButtonOK}
+            tap {ButtonOK}
             run 2
             text {Packs}
-            tap GameShopPanel/Root/ReturnButton
+            tap {ReturnButton}
             away all
             level 1031
             {UseTheHeldBoostsUp}
@@ -233,7 +276,7 @@ public sealed class ShopJourney : IDisposable
             run 1
             text BuyAndOk/ButtonBuy/NumberText
             tap BuyAndOk/ButtonBuy
-            wait GameShopPanel/Root/ReturnButton
+            wait {ReturnButton}
             run 2
             text {Packs}
             text GameShopPanel/UICurrencyGroup

@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -6,9 +9,20 @@ namespace Journeys;
 /// </summary>
 public sealed class ShopTaskCellJourney : IDisposable
 {
-    private const string Cell = "UIShopBaseIntegralWallItem/BundleGroup";
-    private const string Claim = "Task1/Underway/Bottom/Button_1";
-    private const string Coins = "CoinButton/Root/CountText";
+    private static readonly string Search = DebugConsoleView.Search.Path;
+    private static readonly string Buy = StoreCheckoutView.Buy.Path;
+    private static readonly string Button = NodePath.Of(ShopPurchase2View.Template, ShopPurchase2View.Button);
+    private static readonly string ReturnButton = NodePath.Of(
+        GameShopPanelView.Template,
+        GameShopPanelView.ReturnButton
+    );
+
+    private static readonly string Cell = NodePath.Of(
+        UIShopBaseIntegralWallItemView.Template,
+        UIShopBaseIntegralWallItemView.BundleGroup
+    );
+    private static readonly string Claim =
+        NodePath.Last(1, UIShopBaseIntegralWallItemView.Task1) + "/" + OfferwallTaskView.Button_1.Path;
 
     private readonly TempFolder folder = new();
 
@@ -26,9 +40,9 @@ public sealed class ShopTaskCellJourney : IDisposable
             $"""
             {HomeArrival.GreetingsPutAway}
             tap DebugConsoleEntry
-            wait Panel/Search
+            wait {Search}
             run 0.5
-            tap Panel/Search
+            tap {Search}
             type finishAllDailyTask
             run 0.3
             tap finishAllDailyTask
@@ -38,28 +52,28 @@ public sealed class ShopTaskCellJourney : IDisposable
             tap ShopButton
             wait {Claim}
             run 3
-            text {Coins}
+            text {Nodes.Coins}
             text Task1/Underway/RewardsContent/DailyTaskItemRewardCell1/Amount
             tap {Claim}
             run 3
             tap UIPublicRewardBest
             run 5
-            text {Coins}
+            text {Nodes.Coins}
             tap {Cell}/GiftGroup
-            wait Card/Buttons/Buy
+            wait {Buy}
             run 0.5
-            tap Card/Buttons/Buy
-            wait shopPurchase2/Panel/Button
+            tap {Buy}
+            wait {Button}
             run 1
-            tap shopPurchase2/Panel/Button
+            tap {Button}
             run 3
             text {Cell}/GiftGroup/TimeGroup/Text
-            tap GameShopPanel/Root/ReturnButton
+            tap {ReturnButton}
             run 2
             tap ShopButton
             wait {Cell}/TaskGroup
             run 3
-            text {Coins}
+            text {Nodes.Coins}
             tree
             """
         );

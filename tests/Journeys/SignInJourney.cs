@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 
 namespace Journeys;
@@ -5,6 +7,17 @@ namespace Journeys;
 /// <summary>The sign-in with the social account from the title screen, through the game's own sign-in card.</summary>
 public sealed class SignInJourney : IDisposable
 {
+    private static readonly string Agree = ConsentView.Agree.Path;
+    private static readonly string ButtonCancel = StandInSignInView.ButtonCancel.Path;
+    private static readonly string ButtonAccept = StandInSignInView.ButtonAccept.Path;
+    private static readonly string IntegrationButton = UIMainGroupView.IntegrationButton.Path;
+    private static readonly string Set = NodePath.Last(2, UIMainGroupView.Set);
+    private static readonly string FBButton = NodePath.Of(SetView.Template, SetView.FBButton);
+    private static readonly string FBButton_Image_checked = NodePath.Of(
+        SetView.Template,
+        SetView.FBButton_Image_checked
+    );
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -13,26 +26,26 @@ public sealed class SignInJourney : IDisposable
     public void ACancelledSignInSaysNothingAndOneAcceptedEntersTheGameAsTheAccountWhichTheNextStartNoLongerOffers()
     {
         var first = Drive(
-            """
-            wait PrivacyPolicy/UI/AgreeButton
+            $"""
+            wait {Nodes.AgreeButton}
             run 0.5
-            tap PrivacyPolicy/UI/AgreeButton
+            tap {Nodes.AgreeButton}
             wait PlayButton
-            wait Consent/Agree
+            wait {Agree}
             run 0.5
-            tap Consent/Agree
+            tap {Agree}
             run 0.5
             tap FacebookButton
-            wait StandInSignIn/ButtonCancel
+            wait {ButtonCancel}
             run 0.5
-            tap StandInSignIn/ButtonCancel
+            tap {ButtonCancel}
             run 1
             tree
             tap FacebookButton
-            wait StandInSignIn/ButtonAccept
+            wait {ButtonAccept}
             run 0.5
-            tap StandInSignIn/ButtonAccept
-            wait UICGVideo/SkipButton
+            tap {ButtonAccept}
+            wait {Nodes.FilmSkipButton}
             """
         );
         Assert.True(first.ExitCode == 0, first.Errors);
@@ -55,23 +68,23 @@ public sealed class SignInJourney : IDisposable
     public void EscapeOnTheSignInCardPutsItAwayAsItsCancelAndTheTitleScreenAnswersAgain()
     {
         var run = Drive(
-            """
-            wait PrivacyPolicy/UI/AgreeButton
+            $"""
+            wait {Nodes.AgreeButton}
             run 0.5
-            tap PrivacyPolicy/UI/AgreeButton
+            tap {Nodes.AgreeButton}
             wait PlayButton
-            wait Consent/Agree
+            wait {Agree}
             run 0.5
-            tap Consent/Agree
+            tap {Agree}
             run 0.5
             tap FacebookButton
-            wait StandInSignIn/ButtonCancel
+            wait {ButtonCancel}
             run 0.5
             key Escape
             run 1
             tree
             tap PlayButton
-            wait UICGVideo/SkipButton
+            wait {Nodes.FilmSkipButton}
             """
         );
 
@@ -81,12 +94,12 @@ public sealed class SignInJourney : IDisposable
     }
 
     /// <summary>The settings opened from the home screen's menu.</summary>
-    private const string OpenTheSettings = """
-        tap Root/IntegrationButton
-        wait IntegrationUI/Set
+    private static readonly string OpenTheSettings = $"""
+        tap {IntegrationButton}
+        wait {Set}
         run 0.5
-        tap IntegrationUI/Set
-        wait Set/Set/FBButton
+        tap {Set}
+        wait {FBButton}
         run 1
         """;
 
@@ -98,14 +111,14 @@ public sealed class SignInJourney : IDisposable
             {BackKeyJourney.ToHome}
             away all
             {OpenTheSettings}
-            tap Set/Set/FBButton
+            tap {FBButton}
             wait FBLoginFirst/FirstButton
             run 1
             tap FBLoginFirst/FirstButton
             run 3
             tree
             {OpenTheSettings}
-            wait Set/Set/FBButton/Image/checked
+            wait {FBButton_Image_checked}
             """
         );
 

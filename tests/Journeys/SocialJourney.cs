@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -10,58 +12,76 @@ namespace Journeys;
 /// </summary>
 public sealed class SocialJourney : IDisposable
 {
-    private const string GiveAndInvite = """
-        tap Root/IntegrationButton
+    private static readonly string InviteButton = NodePath.Last(2, UIMainGroupView.InviteButton);
+    private static readonly string SendallButton = NodePath.Last(2, InviteBackgroundView.SendallButton);
+    private static readonly string Image_InviteButton = InviteBackgroundView.Image_InviteButton.Path;
+    private static readonly string InviteButton2 = NodePath.Last(2, InviteBackgroundView.InviteButton2);
+    private static readonly string CopyButton = NodePath.Of(ShareSheetView.Template, ShareSheetView.CopyButton);
+    private static readonly string Text = NodePath.Of(ShareSheetView.Template, ShareSheetView.Text);
+    private static readonly string Close = NodePath.Of(ShareSheetView.Template, ShareSheetView.Close);
+    private static readonly string InviteBackgroundClose = InviteBackgroundView.close.Path;
+    private static readonly string NextButtonVideo = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButtonVideo
+    );
+    private static readonly string Button = NodePath.Of(CrazyTruckGetView.Template, CrazyTruckGetView.Button);
+    private static readonly string LaterButton = NodePath.Of(UIRateUsView.Template, UIRateUsView.LaterButton);
+    private static readonly string Search = DebugConsoleView.Search.Path;
+    private static readonly string FirstButton = NodePath.Of(UILikeUsView.Template, UILikeUsView.FirstButton);
+    private static readonly string ButtonOk = NodePath.Of(UILikeUsView.Template, UILikeUsView.ButtonOk);
+
+    private static readonly string GiveAndInvite = $"""
+        tap {Nodes.IntegrationButton}
         run 1
-        tap IntegrationUI/InviteButton
+        tap {InviteButton}
         wait InviteItem(Clone)/Button
         run 2
         tree
         tap InviteItem(Clone)/Button
         run 2
         tree
-        tap LayoutButton/SendallButton
+        tap {SendallButton}
         run 2
         tree
-        tap Store/Image/InviteButton
-        wait LayoutButton/InviteButton2
+        tap {Image_InviteButton}
+        wait {InviteButton2}
         run 1
-        tap LayoutButton/InviteButton2
-        wait ShareSheet/Root/CopyButton
+        tap {InviteButton2}
+        wait {CopyButton}
         run 1.5
-        text ShareSheet/Root/Card/Text
-        tap ShareSheet/Root/Close
+        text {Text}
+        tap {Close}
         run 1.5
         key Escape
         run 1
-        tap Store/Image/close
+        tap {InviteBackgroundClose}
         run 1.5
         """;
 
     // The first win past the rating's level meets the special guest and the truck, which fill that arrival; the
     // next win brings the rating.
-    private const string RateAfterAWin = """
+    private static readonly string RateAfterAWin = $"""
         level 1081
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait {NextButtonVideo}
         run 6
-        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        tap {NextButtonVideo}
         run 20
         key Escape
-        wait CrazyTruckGet/Root/Button
+        wait {Button}
         run 1
-        tap CrazyTruckGet/Root/Button
+        tap {Button}
         run 3
         level 1091
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait {NextButtonVideo}
         run 6
-        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        tap {NextButtonVideo}
         run 20
         key Escape
-        wait UIRateUs/RateUs/LaterButton
+        wait {LaterButton}
         run 1.5
-        tap UIRateUs/RateUs/LaterButton
+        tap {LaterButton}
         wait UIContactUs
         """;
 
@@ -131,20 +151,20 @@ public sealed class SocialJourney : IDisposable
 
     // The fan page's question, raised from the tester's console: a like opens the page, and the thanks pay an hour
     // of unlimited energy, which the energy bar counts down.
-    private const string LikeFromTheConsole = """
+    private static readonly string LikeFromTheConsole = $"""
         tap DebugConsoleEntry
-        wait Panel/Search
+        wait {Search}
         run 1
-        tap Panel/Search
+        tap {Search}
         type OpenLikeUsUI
         run 1
         tap OpenLikeUsUI
-        wait UILikeUs/RateUs/FirstButton
+        wait {FirstButton}
         run 1.5
-        tap UILikeUs/RateUs/FirstButton
-        wait UILikeUs/Us2/ButtonOk
+        tap {FirstButton}
+        wait {ButtonOk}
         run 1.5
-        tap UILikeUs/Us2/ButtonOk
+        tap {ButtonOk}
         run 8
         text EnergyButton/Root/CountText
         opened

@@ -1,8 +1,14 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>Steps in the mail box and the friends' window, as a player at home takes them.</summary>
 internal static class SocialSteps
 {
+    private static readonly string Text2 = NodePath.Of(UITipBoxView.Template, UITipBoxView.Text2);
+    private static readonly string Button = FBMailBoxView.Button.Path;
+
     /// <summary>The mail box opened from the settings, its first letter shown.</summary>
     public const string OpenBox = Velmora.Driver.Play.RewardClaim.OpenTheMailBox;
 
@@ -13,7 +19,7 @@ internal static class SocialSteps
     public const string SignInFromTheMailBox = Velmora.Driver.Play.RewardClaim.SignInFromTheMailBox;
 
     /// <summary>A friend's gift accepted and another friend helped, from the friends' tab.</summary>
-    public const string AcceptAndHelp = """
+    public static readonly string AcceptAndHelp = $"""
         wait FBMailBoxItem(Clone)/Button
         run 1.5
         text FBMailBoxItem(Clone)/Name
@@ -24,12 +30,12 @@ internal static class SocialSteps
         run 10
         text FBMailBoxItem(Clone)/Name
         tap FBMailBoxItem(Clone)/Button
-        wait UITipBox/Input/Image/Text2
-        text UITipBox/Input/Image/Text2
+        wait {Text2}
+        text {Text2}
         tap UITipBox
         run 2
         tree
-        tap FBMailBox/Button
+        tap {Button}
         run 2
         text EnergyButton/Root/CountText
         """;

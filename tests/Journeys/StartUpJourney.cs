@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
@@ -8,17 +10,21 @@ namespace Journeys;
 /// <summary>Plays the game from its first frame, through real pointer events and keys, as a player starts it.</summary>
 public sealed class StartUpJourney : IDisposable
 {
-    private const string Agree = "PrivacyPolicy/UI/AgreeButton";
+    private static readonly string ConsentAgree = ConsentView.Agree.Path;
+    private static readonly string Progressinfo = UILoadingView.progressinfo.Path;
+    private static readonly string Loadingtips = UILoadingView.loadingtips.Path;
+    private static readonly string SkipButton = NodePath.Of(UICGVideoView.Template, UICGVideoView.SkipButton);
+    private static readonly string UIStorySkipButton = NodePath.Last(2, UIStoryView.SkipButton);
 
     /// <summary>A first start's questions answered, then Play.</summary>
-    internal const string FirstPlay = $"""
-        wait {Agree}
+    internal static readonly string FirstPlay = $"""
+        wait {Nodes.AgreeButton}
         run 0.5
-        tap {Agree}
+        tap {Nodes.AgreeButton}
         wait PlayButton
-        wait Consent/Agree
+        wait {ConsentAgree}
         run 0.5
-        tap Consent/Agree
+        tap {ConsentAgree}
         run 0.5
         tap PlayButton
 
@@ -44,13 +50,13 @@ public sealed class StartUpJourney : IDisposable
     {
         var first = Drive(
             $"""
-            wait {Agree}
+            wait {Nodes.AgreeButton}
             run 0.5
             shot {folder["privacy.png"]}
-            tap {Agree}
+            tap {Nodes.AgreeButton}
             run 0.3
-            text Slider/progressinfo
-            text Slider/loadingtips
+            text {Progressinfo}
+            text {Loadingtips}
             shot {folder["loading.png"]}
             wait PlayButton
             run 1
@@ -79,7 +85,9 @@ public sealed class StartUpJourney : IDisposable
     [Fact]
     public void AfterANewBuildTheBundlesThatChangedAreReplacedByTheNewOnesAndTheOthersStay()
     {
-        Assert.True(Drive($"wait {Agree}\nrun 0.5\ntap {Agree}\nwait PlayButton").ExitCode == 0);
+        Assert.True(
+            Drive($"wait {Nodes.AgreeButton}\nrun 0.5\ntap {Nodes.AgreeButton}\nwait PlayButton").ExitCode == 0
+        );
         // As an older build would have left it: another build's id, and one bundle as that build had it.
         var versionFile = Path.Combine(DownloadFolder, "Version.txt");
         var changed = Packaged()[0];
@@ -160,7 +168,7 @@ public sealed class StartUpJourney : IDisposable
         var run = DriveOffline(
             $"""
             {FirstPlay}
-            wait UICGVideo/SkipButton
+            wait {SkipButton}
             shot {folder["offline-home.png"]}
             """
         );
@@ -174,10 +182,10 @@ public sealed class StartUpJourney : IDisposable
         var run = Drive(
             $"""
             {FirstPlay}
-            wait UICGVideo/SkipButton
+            wait {SkipButton}
             run 1
             key Escape
-            wait TopMaskImage/SkipButton
+            wait {UIStorySkipButton}
             run 1
             key Escape
             run 4
@@ -215,7 +223,7 @@ public sealed class StartUpJourney : IDisposable
     [InlineData("8")]
     public void AWindowShowsTheSameGameAsTheHeadlessRunAtItsOwnResolution(string speed)
     {
-        var script = $"wait {Agree}\nrun 1\ntext {Agree}\nshot {{0}}";
+        var script = $"wait {Nodes.AgreeButton}\nrun 1\ntext {Nodes.AgreeButton}\nshot {{0}}";
         var headless = ProgramRun.Driver(string.Format(script, folder["headless.png"]), "drive", "-");
         var windowed = ProgramRun.Driver(
             string.Format(script, folder["window.png"]),

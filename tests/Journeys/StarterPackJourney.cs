@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>
@@ -6,9 +9,8 @@ namespace Journeys;
 /// </summary>
 public sealed class StarterPackJourney : IDisposable
 {
-    private const string Pack = "StarterPack/SpecialOffer";
-    private const string Entry = "UIMainGroup/Root/RightUI/StarterpackButton";
-    private const string Diamonds = "DiamondButton/Root/CountText";
+    private static readonly string Pack = NodePath.Of(StarterPackView.Template, StarterPackView.SpecialOffer);
+    private static readonly string Entry = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.StarterpackButton);
 
     private readonly TempFolder folder = new();
 
@@ -22,7 +24,7 @@ public sealed class StarterPackJourney : IDisposable
                 + "\n"
                 + $"""
                 {HomeArrival.BuyThePack}
-                text {Diamonds}
+                text {Nodes.Diamonds}
                 tree
                 """
         );
@@ -40,7 +42,7 @@ public sealed class StarterPackJourney : IDisposable
             run 0.5
             tap PlayButton
             away all
-            text {Diamonds}
+            text {Nodes.Diamonds}
             level 1041
             run 3
             {LevelSteps.Quit}

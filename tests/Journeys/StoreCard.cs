@@ -1,3 +1,6 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The steps of a purchase through the store's card: the price tapped, Buy, and the thanks put away by OK.</summary>
@@ -10,10 +13,10 @@ internal static class StoreCard
     public static string Buy(string priceButton, string thanks = "shopPurchase", bool read = false) =>
         $"""
             tap {priceButton}
-            wait Card/Buttons/Buy
+            wait {Nodes.Buy}
             run 0.5
-            {(read ? "text Card/Product/Price" : "")}
-            tap Card/Buttons/Buy
+            {(read ? "text " + StoreCheckoutView.Price.Path : "")}
+            tap {Nodes.Buy}
             wait {thanks}/Panel/Button
             run 1
             {(read ? $"text {thanks}/Panel/Text" : "")}

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -10,6 +12,29 @@ namespace Journeys;
 /// </summary>
 public sealed class StoreSaleJourney : IDisposable
 {
+    private static readonly string PriceButton = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.PriceButton
+    );
+    private static readonly string Cancel = StoreCheckoutView.Cancel.Path;
+    private static readonly string SaleText = NodePath.Of(
+        UIShopBaseFirstRechargeItemShowView.Template,
+        UIShopBaseFirstRechargeItemShowView.SaleText
+    );
+    private static readonly string AbbreviationButton = NodePath.Of(
+        UIShopBaseCommodityAbbreviationItemView.Template,
+        UIShopBaseCommodityAbbreviationItemView.AbbreviationButton
+    );
+    private static readonly string Button = NodePath.Of(
+        UIShopBuyGetFreeNoticeView.Template,
+        UIShopBuyGetFreeNoticeView.Button
+    );
+    private static readonly string ReturnButton = NodePath.Of(
+        GameShopPanelView.Template,
+        GameShopPanelView.ReturnButton
+    );
+    private static readonly string ShopPurchaseButton = NodePath.Of(ShopPurchaseView.Template, ShopPurchaseView.Button);
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
@@ -28,13 +53,13 @@ public sealed class StoreSaleJourney : IDisposable
             "UIShopBuyGetFreeButton",
             "UIShopBuyGetFreeNotice",
             "BuyGetFree",
-            """
-            tap UIShopBaseCommodityItem/CellGroup/PriceButton
-            wait Card/Buttons/Cancel
+            $"""
+            tap {PriceButton}
+            wait {Cancel}
             run 0.5
-            tap Card/Buttons/Cancel
+            tap {Cancel}
             run 1
-            text UIShopBaseFirstRechargeItemShow/Bg/SaleText
+            text {SaleText}
             """
         );
         Assert.Equal(["SALE", "Buy 2", "Get 1"], free.Texts);
@@ -51,10 +76,10 @@ public sealed class StoreSaleJourney : IDisposable
             "UISecondDiscountButton",
             "UISecondDiscountNotice",
             "SecondDiscount",
-            """
-            tap UIShopBaseCommodityAbbreviationItem/CellGroup/AbbreviationButton
+            $"""
+            tap {AbbreviationButton}
             run 3
-            text UIShopBaseFirstRechargeItemShow/Bg/SaleText
+            text {SaleText}
             """
         );
         Assert.Equal(["SALE", "Buy 1", "Get 1"], second.Texts);
@@ -63,7 +88,7 @@ public sealed class StoreSaleJourney : IDisposable
     [Fact]
     public void InABuyTwoGetOneSaleThePackBoughtTwiceReadsTwoOfTwoAndTheNextTapCreditsItWithoutTheStore()
     {
-        const string Pack = "UIShopBaseCommodityItem/CellGroup";
+        var Pack = NodePath.Of(UIShopBaseCommodityItemView.Template, UIShopBaseCommodityItemView.CellGroup);
         var buy = StoreCard.Buy($"{Pack}/PriceButton") + "\nrun 3";
         Assert.True(Drive("campaign 1 1021").ExitCode == 0);
         Publish(server => server.PublishStoreSale("BUY_GET_FREE", [1, 2, 3, 4, 5, 6], (2, 1, 0), Ago, Lasting, "free"));
@@ -72,10 +97,10 @@ public sealed class StoreSaleJourney : IDisposable
             $"""
             {HomeArrival.GreetingsPutAway}
             tap InsertActivityGroup/UIShopBuyGetFreeButton
-            wait UIShopBuyGetFreeNotice/Root/Button
+            wait {Button}
             run 1.5
-            tap UIShopBuyGetFreeNotice/Root/Button
-            wait GameShopPanel/Root/ReturnButton
+            tap {Button}
+            wait {ReturnButton}
             run 3
             text GameShopPanel/UICurrencyGroup
             {buy}
@@ -83,10 +108,10 @@ public sealed class StoreSaleJourney : IDisposable
             text {Pack}/BuyGetFree/Progress/ProgressText
             text {Pack}/PriceButton
             tap {Pack}/PriceButton
-            wait shopPurchase/Panel/Button
+            wait {ShopPurchaseButton}
             run 1
             tree
-            tap shopPurchase/Panel/Button
+            tap {ShopPurchaseButton}
             run 3
             text GameShopPanel/UICurrencyGroup
             """
@@ -119,7 +144,7 @@ public sealed class StoreSaleJourney : IDisposable
             run 1.5
             text {notice}/Root/Time/TimeText
             tap {notice}/Root/Button
-            wait GameShopPanel/Root/ReturnButton
+            wait {ReturnButton}
             run 3
             {more}
             text {pack}/Label/BuyText

@@ -1,8 +1,55 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The summer challenge from a save past its first levels: the warning before a level is left, and the points of a win.</summary>
 public sealed class SummerChallengeJourney : IDisposable
 {
+    private static readonly string ButtonClose = NodePath.Of(
+        UISummerChallengePopupView.Template,
+        UISummerChallengePopupView.ButtonClose
+    );
+    private static readonly string PauseButton = NodePath.Of(GameUIView.Template, GameUIView.PauseButton);
+    private static readonly string Text1 = NodePath.Of(
+        UISummerChallengeFailView.Template,
+        UISummerChallengeFailView.Text1
+    );
+    private static readonly string Text2 = NodePath.Of(
+        UISummerChallengeFailView.Template,
+        UISummerChallengeFailView.Text2
+    );
+    private static readonly string ButtonExit = NodePath.Of(
+        UISummerChallengeFailView.Template,
+        UISummerChallengeFailView.ButtonExit
+    );
+    private static readonly string Icon3_Text = UILevelCompletedView.Icon3_Text.Path;
+    private static readonly string NonPaymentButtonGroup_PlayButton = LevelStart2PlayStatePartsView
+        .NonPaymentButtonGroup_PlayButton
+        .Path;
+    private static readonly string Prop3 = LevelStart2PlayStatePartsView.Prop3.Path;
+    private static readonly string Button = NodePath.Of(ExitView.Template, ExitView.Button);
+    private static readonly string UIPublicRewardBest = NodePath.Of(
+        UIPublicRewardView.Template,
+        UIPublicRewardView.UIPublicRewardBest
+    );
+    private static readonly string ButtonActivate = NodePath.Of(
+        UISummerChallengeView.Template,
+        UISummerChallengeView.ButtonActivate
+    );
+    private static readonly string ButtonBuy = NodePath.Of(
+        UIGoldenTicketPopupView.Template,
+        UIGoldenTicketPopupView.ButtonBuy
+    );
+    private static readonly string UISummerChallengeButtonClose = NodePath.Of(
+        UISummerChallengeView.Template,
+        UISummerChallengeView.ButtonClose
+    );
+    private static readonly string ButtonPlay = NodePath.Of(
+        UISummerChallengeEndView.Template,
+        UISummerChallengeEndView.ButtonPlay
+    );
+
     // Ten points a level; the track's first node at 5 gives coins free and a boost with the ticket.
     private const string Config = """
         {"activeconfig":[{"Id":1,"ScoreRatio":10}],
@@ -27,27 +74,27 @@ public sealed class SummerChallengeJourney : IDisposable
         var run = ProgramRun.Driver(
             $"""
             {HomeArrival.DailyGiftTaken}
-            wait UISummerChallengePopup/Root/ButtonClose
+            wait {ButtonClose}
             run 1
-            tap UISummerChallengePopup/Root/ButtonClose
+            tap {ButtonClose}
             run 4
             level 1031
             run 3
-            tap GameUI/PauseButton
-            wait Pause/Button/ExitButton
+            tap {PauseButton}
+            wait {Nodes.PauseExitButton}
             run 1
-            tap Pause/Button/ExitButton
-            wait UISummerChallengeFail/Root/MiddleGroup/HIntGroup/Text1
+            tap {Nodes.PauseExitButton}
+            wait {Text1}
             run 1
-            text UISummerChallengeFail/Root/MiddleGroup/HIntGroup/Text1
-            text UISummerChallengeFail/Root/MiddleGroup/HIntGroup/Text2
-            tap UISummerChallengeFail/Root/BottomGroup/ButtonExit
+            text {Text1}
+            text {Text2}
+            tap {ButtonExit}
             run 10
             level 1031
             cook
-            wait LevelCompletedUI/UI/CountDown/Icon3/Text
+            wait {Icon3_Text}
             run 1
-            text LevelCompletedUI/UI/CountDown/Icon3/Text
+            text {Icon3_Text}
             """,
             "drive",
             "-",
@@ -73,12 +120,12 @@ public sealed class SummerChallengeJourney : IDisposable
     private const string Node = "UISummerChallenge/Root/MiddleGroup/Scroll View/Viewport/Content/Node";
 
     // From the home screen's Play, after a lost try: the level window's own Play, beside the free boost's video.
-    private const string PlayAgain = """
+    private static readonly string PlayAgain = $"""
         tap BtnNextGoToLevel
         wait LevelProperty
         run 1
-        tap __NonPaymentButtonGroup/PlayButton
-        wait GameUI/PauseButton
+        tap {NonPaymentButtonGroup_PlayButton}
+        wait {PauseButton}
         run 3
         """;
 
@@ -92,40 +139,40 @@ public sealed class SummerChallengeJourney : IDisposable
         var run = ProgramRun.Driver(
             $"""
             {HomeArrival.DailyGiftTaken}
-            wait UISummerChallengePopup/Root/ButtonClose
+            wait {ButtonClose}
             run 1
-            tap UISummerChallengePopup/Root/ButtonClose
+            tap {ButtonClose}
             run 4
             tap BtnNextGoToLevel
             wait LevelProperty
             run 1
             # The guide asks for the boost first, the one that the player has; the level window's Play then counts the try.
-            tap UsePropsGroup/PropsGroup/Prop3
+            tap {Prop3}
             run 1
             tap State1/PlayButton
-            wait GameUI/PauseButton
+            wait {PauseButton}
             run 3
-            tap GameUI/PauseButton
-            wait Pause/Button/ExitButton
+            tap {PauseButton}
+            wait {Nodes.PauseExitButton}
             run 1
-            tap Pause/Button/ExitButton
-            wait UISummerChallengeFail/Root/MiddleGroup/HIntGroup/Text1
+            tap {Nodes.PauseExitButton}
+            wait {Text1}
             run 1
-            text UISummerChallengeFail/Root/MiddleGroup/HIntGroup/Text1
-            text UISummerChallengeFail/Root/MiddleGroup/HIntGroup/Text2
-            tap UISummerChallengeFail/Root/BottomGroup/ButtonExit
-            wait Exit/Exit/Button
+            text {Text1}
+            text {Text2}
+            tap {ButtonExit}
+            wait {Button}
             run 1
-            tap Exit/Exit/Button
+            tap {Button}
             run 10
             {PlayAgain}
             cook
-            wait LevelCompletedUI/UI/CountDown/Icon3/Text
+            wait {Icon3_Text}
             run 1
-            text LevelCompletedUI/UI/CountDown/Icon3/Text
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            text {Icon3_Text}
+            wait {Nodes.NextButtonVideo}
             run 12
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            tap {Nodes.NextButtonVideo}
             run 6
             away all
             text EnergyButton/Root/CountText
@@ -133,24 +180,24 @@ public sealed class SummerChallengeJourney : IDisposable
             wait {Node}0/LowerGroup
             run 2
             tap {Node}0/LowerGroup
-            wait UIPublicReward/UIPublicRewardBest
+            wait {UIPublicRewardBest}
             away
             run 2
-            tap UISummerChallenge/Root/MiddleGroup/Upper/ButtonActivate
-            wait UIGoldenTicketPopup/Root/ButtonBuy
+            tap {ButtonActivate}
+            wait {ButtonBuy}
             run 1
-            tap UIGoldenTicketPopup/Root/ButtonBuy
-            wait Card/Buttons/Buy
+            tap {ButtonBuy}
+            wait {Nodes.Buy}
             run 0.5
-            tap Card/Buttons/Buy
+            tap {Nodes.Buy}
             wait {Node}1/UpperGroup/HintGroup
             run 2
             # The guide's hand is on the ticket's node.
             tap {Node}1/UpperGroup
-            wait UIPublicReward/UIPublicRewardBest
+            wait {UIPublicRewardBest}
             away
             run 2
-            tap UISummerChallenge/Root/ButtonClose
+            tap {UISummerChallengeButtonClose}
             run 3
             text EnergyButton/Root/CountText
             """,
@@ -177,10 +224,10 @@ public sealed class SummerChallengeJourney : IDisposable
             level 1041
             run 3
             {LevelSteps.Quit}
-            wait UISummerChallengeEnd/Root/ButtonPlay
+            wait {ButtonPlay}
             run 1.5
-            tap UISummerChallengeEnd/Root/ButtonPlay
-            wait UIPublicReward/UIPublicRewardBest
+            tap {ButtonPlay}
+            wait {UIPublicRewardBest}
             run 1.5
             tree
             away

@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -6,8 +8,20 @@ namespace Journeys;
 /// <summary>The sweet party from a new save: wins in a row reach its second stage, whose boosts the next level starts with.</summary>
 public sealed class SweetPartyJourney : IDisposable
 {
-    private const string Button = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/SweetPartyButton";
-    private const string Window = "UISweetParty/Root";
+    private static readonly string Buff1_Slider_Text = GameUIView.Buff1_Slider_Text.Path;
+    private static readonly string Buff3_Slider_Text = GameUIView.Buff3_Slider_Text.Path;
+    private static readonly string UISweetPartyFailExitButton = NodePath.Of(
+        UISweetPartyFailView.Template,
+        UISweetPartyFailView.ExitButton
+    );
+    private static readonly string Exit_Button = ExitView.Button.Path;
+
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        SweetPartyButtonView.Template
+    );
+    private static readonly string Window = NodePath.Of(UISweetPartyView.Template, UISweetPartyView.Root);
 
     // The first win reaches the first stage, the second the second, which gives super cook and instant cook for 60 s.
     private const string Config = """
@@ -35,25 +49,25 @@ public sealed class SweetPartyJourney : IDisposable
             server.ScheduleEvent("sweetparty", Config, TimeSpan.FromHours(-1), TimeSpan.FromDays(2), id: "party1");
 
         var run = Drive(
-            """
+            $"""
             campaign 1 1071
             cook
             campaign 1 1072
             cook
             campaign 1 1091
             run 8
-            text Buff/Buff1/Slider/Text
-            text Buff/Buff3/Slider/Text
+            text {Buff1_Slider_Text}
+            text {Buff3_Slider_Text}
             tap PauseButton
-            wait Pause/Button/ExitButton
+            wait {Nodes.PauseExitButton}
             run 0.5
-            tap Pause/Button/ExitButton
-            wait UISweetPartyFail/Root/BottomGroup/ExitButton
+            tap {Nodes.PauseExitButton}
+            wait {UISweetPartyFailExitButton}
             run 0.5
-            tap UISweetPartyFail/Root/BottomGroup/ExitButton
-            wait Exit/Button
+            tap {UISweetPartyFailExitButton}
+            wait {Exit_Button}
             run 0.5
-            tap Exit/Button
+            tap {Exit_Button}
             run 10
             """
         );

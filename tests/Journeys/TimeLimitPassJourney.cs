@@ -1,3 +1,5 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
 using Velmora.Engine.Assets;
 using Velmora.Server;
 
@@ -6,10 +8,24 @@ namespace Journeys;
 /// <summary>The time-limited pass from a new save: a stage won and its box claimed, then a level given up.</summary>
 public sealed class TimeLimitPassJourney : IDisposable
 {
-    private const string Button =
-        "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/TimeLimitPassButton";
-    private const string Panel = "TimeLimitPassMainPanel/Root";
-    private const string Gifts = Panel + "/MiddleGroup/ActivityGroup/GiftGroup/Root/Stage/GiftGroup";
+    private static readonly string ExitButton = PauseView.ExitButton.Path;
+    private static readonly string TimeLimitPassEnabledWarningExitButton = NodePath.Of(
+        TimeLimitPassEnabledWarningView.Template,
+        TimeLimitPassEnabledWarningView.ExitButton
+    );
+    private static readonly string Exit_Button = ExitView.Button.Path;
+    private static readonly string Close = NodePath.Of(UIDailyBonusView.Template, UIDailyBonusView.close);
+
+    private static readonly string Button = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.InsertActivityGroup,
+        TimeLimitPassButtonView.Template
+    );
+    private static readonly string Panel = NodePath.Of(
+        TimeLimitPassMainPanelView.Template,
+        TimeLimitPassMainPanelView.Root
+    );
+    private static readonly string Gifts = Panel + "/MiddleGroup/ActivityGroup/GiftGroup/Root/Stage/GiftGroup";
 
     // The first stage needs one win and pays 300 coins; the others need more.
     internal const string Config = """
@@ -28,15 +44,15 @@ public sealed class TimeLimitPassJourney : IDisposable
     private string Data => folder["data"];
 
     /// <summary>A won level that starts the pass, then the next level paused with its Exit showing.</summary>
-    internal const string ToTheLevelsPauseWithThePassRunning = """
+    internal static readonly string ToTheLevelsPauseWithThePassRunning = $"""
         campaign 1 1031
         cook
-        wait UILevelCompleted/LevelCompletedUI
+        wait {Nodes.LevelCompleted}
         run 4
         campaign 1 1041
         run 2
         tap PauseButton
-        wait Pause/Button/ExitButton
+        wait {ExitButton}
         run 0.5
         """;
 
@@ -55,20 +71,20 @@ public sealed class TimeLimitPassJourney : IDisposable
         var run = Drive(
             $"""
             {ToTheLevelsPauseWithThePassRunning}
-            tap Pause/Button/ExitButton
-            wait TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
+            tap {ExitButton}
+            wait {TimeLimitPassEnabledWarningExitButton}
             run 1
-            tap TimeLimitPassEnabledWarning/Root/BottomGroup/ExitButton
-            wait Exit/Button
+            tap {TimeLimitPassEnabledWarningExitButton}
+            wait {Exit_Button}
             run 0.5
-            tap Exit/Button
+            tap {Exit_Button}
             wait {Button}
             run 2
-            wait UIDailyBonus/Root/ButtonGroup/CollectButton
+            wait {Nodes.DailyBonusCollectButton}
             run 1
-            tap UIDailyBonus/Root/ButtonGroup/CollectButton
+            tap {Nodes.DailyBonusCollectButton}
             run 3
-            tap UIDailyBonus/Root/close
+            tap {Close}
             run 6
             key Escape
             run 3
@@ -82,10 +98,10 @@ public sealed class TimeLimitPassJourney : IDisposable
         // The pass's start showed at home after the first level; the next win completed the first stage, whose box
         // the panel opened and whose coins the reward window paid.
         var output = Flat(run.Output);
-        var start = output.IndexOf("window TimeLimitPass/TimeLimitPassMainPanel", StringComparison.Ordinal);
+        var start = output.IndexOf("window " + TimeLimitPassMainPanelView.Template, StringComparison.Ordinal);
         var won = output.IndexOf("level 1021 won", StringComparison.Ordinal);
         Assert.True(start >= 0 && start < won, output);
-        Assert.Contains("window Home/UIPublicReward", output[won..], StringComparison.Ordinal);
+        Assert.Contains("window " + UIPublicRewardView.Template, output[won..], StringComparison.Ordinal);
         // Given up in the second stage: back at the first growth, the first gift still claimed.
         var tree = output[output.LastIndexOf("GameMain", StringComparison.Ordinal)..];
         Assert.Contains("IconImage1\n", Between(tree, "GrowGroup", "ActivityGroup"));

@@ -1,36 +1,87 @@
+using Velmora.Client.Views;
+using Velmora.Driver.Play;
+
 namespace Journeys;
 
 /// <summary>The truck mini game, played through the driver from a new save as a player reaches it.</summary>
 public sealed class TruckJourney : IDisposable
 {
+    private static readonly string CollectButton = NodePath.Of(
+        UIDailyBonusView.Template,
+        UIDailyBonusView.CollectButton
+    );
+    private static readonly string TimerText = NodePath.Last(4, UIMainGroupView.TimerText);
+    private static readonly string CrazyTruckButton_Root = NodePath.Last(2, UIMainGroupView.CrazyTruckButton_Root);
+    private static readonly string PlayButton = NodePath.Of(
+        CrazyTruckLevelPropertyView.Template,
+        CrazyTruckLevelPropertyView.PlayButton
+    );
+    private static readonly string NextButton = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButton
+    );
+    private static readonly string LeftDialogGroup_DialogText = NodePath.Last(
+        2,
+        UIStoryView.LeftDialogGroup_DialogText
+    );
+    private static readonly string BtnNextGoToLevel = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.BtnNextGoToLevel
+    );
+    private static readonly string PauseButton = NodePath.Of(
+        CrazyTruckGameUIView.Template,
+        CrazyTruckGameUIView.PauseButton
+    );
+    private static readonly string RetryButton = NodePath.Of(
+        CrazyTruckLevelFailedUIView.Template,
+        CrazyTruckLevelFailedUIView.RetryButton
+    );
+    private static readonly string ContinueButton = PauseView.ContinueButton.Path;
+    private static readonly string Title_Title = PauseView.Title_Title.Path;
+    private static readonly string Button = NodePath.Of(UILevelCompletedView.Template, UILevelCompletedView.Button);
+    private static readonly string CrazyTruckNoticeButton = NodePath.Of(
+        CrazyTruckNoticeView.Template,
+        CrazyTruckNoticeView.Button
+    );
+    private static readonly string TimeText = NodePath.Of(CrazyTruckNoticeView.Template, CrazyTruckNoticeView.TimeText);
+    private static readonly string Txt = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.Txt);
+    private static readonly string TitleText = NodePath.Of(
+        CrazyTruckLevelPropertyView.Template,
+        CrazyTruckLevelPropertyView.TitleText
+    );
+    private static readonly string CrazyTruckLevelPropertyClose = NodePath.Of(
+        CrazyTruckLevelPropertyView.Template,
+        CrazyTruckLevelPropertyView.close
+    );
+
     /// <summary>From a new save, the level that earns the first truck level won, and its Next.</summary>
-    internal const string TruckEarned = """
+    internal static readonly string TruckEarned = $"""
         campaign 1 1041
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        wait {Nodes.NextButtonVideo}
         run 6
-        tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+        tap {Nodes.NextButtonVideo}
         """;
 
     /// <summary>A won level that opens the truck, then the home with the day's gift taken and every greeting put away.</summary>
-    internal const string TruckEarnedAtHome = $"""
+    internal static readonly string TruckEarnedAtHome = $"""
         {TruckEarned}
         run 8
         away
-        wait UIDailyBonus/Root/ButtonGroup/CollectButton
+        wait {CollectButton}
         run 1
-        tap UIDailyBonus/Root/ButtonGroup/CollectButton
+        tap {CollectButton}
         away all
         """;
 
     /// <summary>From a new save to the first truck level: a won level that opens it, the day's gift taken on coming home, the truck's announcement and whatever else greets the player put away, and the button.</summary>
-    private const string ToTheTruck = $"""
+    private static readonly string ToTheTruck = $"""
         {TruckEarnedAtHome}
-        text CrazyTruckButton/Root/TimerGroup/__TimerText
-        tap CrazyTruckButton/Root
-        wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
+        text {TimerText}
+        tap {CrazyTruckButton_Root}
+        wait {PlayButton}
         run 1
-        tap CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
+        tap {PlayButton}
         run 4
 
         """;
@@ -58,18 +109,18 @@ public sealed class TruckJourney : IDisposable
     {
         var run = Drive(
             ToTheTruck
-                + """
+                + $"""
                 cook
-                wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+                wait {NextButton}
                 run 3
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButton
+                tap {NextButton}
                 run 8
-                text LeftDialogGroup/DialogText
+                text {LeftDialogGroup_DialogText}
                 tap 682 300
                 run 2
                 tap 682 300
                 run 2
-                wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+                wait {BtnNextGoToLevel}
                 run 2
                 tree
                 """
@@ -89,21 +140,21 @@ public sealed class TruckJourney : IDisposable
     {
         var run = Drive(
             ToTheTruck
-                + """
+                + $"""
                 serve right
                 serve wrong
                 run 200
-                wait Moreguest/Title/close
+                wait {Nodes.MoreguestClose}
                 tap Moreguest/MinUIx2/BuyAndOk/ButtonOK
                 run 3
                 serve right
-                tap CrazyTruckGameUI/GameUI/PauseButton
-                wait Pause/Button/ExitButton
+                tap {PauseButton}
+                wait {Nodes.PauseExitButton}
                 run 1
-                tap Pause/Button/ExitButton
-                wait CrazyTruckLevelFailedUI/LevelFailedUI/Button/RetryButton
+                tap {Nodes.PauseExitButton}
+                wait {RetryButton}
                 run 1
-                tap CrazyTruckLevelFailedUI/LevelFailedUI/Button/RetryButton
+                tap {RetryButton}
                 run 4
                 serve right
                 """
@@ -126,11 +177,11 @@ public sealed class TruckJourney : IDisposable
     {
         var run = Drive(
             ToTheTruck
-                + """
+                + $"""
                 key Escape
-                wait Pause/Button/ContinueButton
+                wait {ContinueButton}
                 run 1
-                text Pause/Title/Title
+                text {Title_Title}
                 key Escape
                 run 1
                 serve right
@@ -162,14 +213,14 @@ public sealed class TruckJourney : IDisposable
             {PlayTappedAtOnce}
             campaign 1 1051
             cook
-            wait UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            wait {Nodes.NextButtonVideo}
             run 6
-            tap UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo
+            tap {Nodes.NextButtonVideo}
             run 8
             away
             {HomeArrival.TruckAnnouncementTaken}
             away all
-            text CrazyTruckButton/Root/TimerGroup/__TimerText
+            text {TimerText}
             """
         );
 
@@ -186,9 +237,9 @@ public sealed class TruckJourney : IDisposable
     public void ATruckLevelOfTheDaysWinsMissedByTappingPlayAtOnceIsAnnouncedAtTheNextWin()
     {
         // The back key on the won level's window goes on as its Next does, whether or not a video is offered there.
-        const string wonAndHome = """
+        var wonAndHome = $"""
             cook
-            wait UILevelCompleted/LevelCompletedUI/Button
+            wait {Button}
             run 6
             key Escape
             wait BtnNextGoToLevel
@@ -204,7 +255,7 @@ public sealed class TruckJourney : IDisposable
             level 1081
             {wonAndHome}
             away all
-            text CrazyTruckButton/Root/TimerGroup/__TimerText
+            text {TimerText}
             level 1091
             {wonAndHome}
             {PlayTappedAtOnce}
@@ -214,7 +265,7 @@ public sealed class TruckJourney : IDisposable
             level 1101
             {wonAndHome}
             away all
-            text CrazyTruckButton/Root/TimerGroup/__TimerText
+            text {TimerText}
             """
         );
 
@@ -249,22 +300,22 @@ public sealed class TruckJourney : IDisposable
         var run = Drive(
             $"""
             {arrival}
-            wait CrazyTruckNotice/Root/Bg/Button
+            wait {CrazyTruckNoticeButton}
             run 1
-            text CrazyTruckNotice/Root/Bg/Time/TimeText
-            tap CrazyTruckNotice/Root/Bg/Button
+            text {TimeText}
+            tap {CrazyTruckNoticeButton}
             wait CrazyTruckWorldMap
             run 3
             key Escape
             run 1
             key Escape
             run 1
-            text UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel/Txt
+            text {Txt}
             tap BtnNextGoToLevel
-            wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
+            wait {PlayButton}
             run 1
-            text CrazyTruckLevelProperty/ROOT/TitleText
-            tap CrazyTruckLevelProperty/ROOT/close
+            text {TitleText}
+            tap {CrazyTruckLevelPropertyClose}
             run 1
             tree
             tap BtnRoomReturn
@@ -304,9 +355,9 @@ public sealed class TruckJourney : IDisposable
             $"""
             skip {EventRotationPlan.SecondsUntil("OPS_EVENT_TYPE_CRAZY_TRUCK")}
             {HomeArrival.DailyGiftTaken}
-            wait CrazyTruckNotice/Root/Bg/Button
+            wait {CrazyTruckNoticeButton}
             run 1
-            text CrazyTruckNotice/Root/Bg/Time/TimeText
+            text {TimeText}
             """,
             "drive",
             "-",

@@ -2,8 +2,10 @@ using Framework;
 using Gameplay;
 using Gameplay.GameState;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 using Velmora.Engine;
 
@@ -13,18 +15,32 @@ namespace Journeys;
 [Collection(InProcessGames.Name)]
 public sealed class TruckReturnJourney : IDisposable
 {
+    private static readonly string CrazyTruckButton_Root = NodePath.Last(2, UIMainGroupView.CrazyTruckButton_Root);
+    private static readonly string PlayButton = NodePath.Of(
+        CrazyTruckLevelPropertyView.Template,
+        CrazyTruckLevelPropertyView.PlayButton
+    );
+    private static readonly string NextButton = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButton
+    );
+    private static readonly string BtnNextGoToLevel = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.BtnNextGoToLevel
+    );
+
     /// <summary>A holiday room, whose pictures come only with its event's download, which a new save lacks.</summary>
     private const int RoomWithoutItsFiles = 9901;
 
-    private const string ToAWonTruckLevel = $"""
+    private static readonly string ToAWonTruckLevel = $"""
         {TruckJourney.TruckEarnedAtHome}
-        tap CrazyTruckButton/Root
-        wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
+        tap {CrazyTruckButton_Root}
+        wait {PlayButton}
         run 1
-        tap CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton
+        tap {PlayButton}
         run 4
         cook
-        wait UILevelCompleted/LevelCompletedUI/Button/NextButton
+        wait {NextButton}
         run 3
         """;
 
@@ -48,10 +64,10 @@ public sealed class TruckReturnJourney : IDisposable
             InProcessGames.PlayOn(
                 host,
                 watch,
-                """
-                tap UILevelCompleted/LevelCompletedUI/Button/NextButton
+                $"""
+                tap {NextButton}
                 run 2
-                away until UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel
+                away until {BtnNextGoToLevel}
                 """
             );
             Assert.IsType<StateInHome>(Main.Game?.CurrentState);

@@ -1,5 +1,7 @@
+using Velmora.Client.Views;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
+using Velmora.Driver.Play;
 using Velmora.Driver.Scripts;
 
 namespace Journeys;
@@ -16,24 +18,32 @@ namespace Journeys;
 [Collection(InProcessGames.Name)]
 public sealed class WholeRoadJourney : IDisposable
 {
+    private static readonly string CookingFundButton = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.CookingFundButton
+    );
+
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
-    private const string Strip = "UIMainGroup/Root/ActivityUI/Viewport/Content/InsertActivityGroup/";
-    private const string FirstPack = "UIShopBaseCommodityItem/CellGroup/PriceButton";
-    private const string Next = "UILevelCompleted/LevelCompletedUI/Button/NextButtonVideo";
-    private const string Fund = "CookingFundMain/Root/FundPanel";
+    private static readonly string Strip =
+        NodePath.Of(UIMainGroupView.Template, UIMainGroupView.InsertActivityGroup) + "/";
+    private static readonly string FirstPack = NodePath.Of(
+        UIShopBaseCommodityItemView.Template,
+        UIShopBaseCommodityItemView.PriceButton
+    );
+    private static readonly string Fund = NodePath.Of(CookingFundMainView.Template, CookingFundMainView.FundPanel);
 
     /// <summary>
     /// The cooking fund, which greets the player who has passed its first stage's level, opened again from its
     /// button in the home screen's left column, its buttons checked, its title and time left printed and the window
     /// closed.
     /// </summary>
-    private const string TheCookingFund = $"""
-        wait UIMainGroup/Root/LeftUI/CookingFundButton
+    private static readonly string TheCookingFund = $"""
+        wait {CookingFundButton}
         run 1
-        tap UIMainGroup/Root/LeftUI/CookingFundButton
+        tap {CookingFundButton}
         wait {Fund}/CloseBtn
         run 1.5
         dead
@@ -52,9 +62,9 @@ public sealed class WholeRoadJourney : IDisposable
         $"""
             level {level} wins
             cook
-            wait {Next}
+            wait {Nodes.NextButtonVideo}
             run 6
-            tap {Next}
+            tap {Nodes.NextButtonVideo}
             run 8
             away all
             """;
@@ -89,7 +99,7 @@ public sealed class WholeRoadJourney : IDisposable
                 "run 1",
                 StoreCard.Buy(FirstPack),
                 "run 2",
-                "tap GameShopPanel/Root/ReturnButton",
+                "tap " + NodePath.Of(GameShopPanelView.Template, GameShopPanelView.ReturnButton),
                 "run 2",
                 "away all"
             )
@@ -101,29 +111,29 @@ public sealed class WholeRoadJourney : IDisposable
                 HomeArrival.GreetingsPutAway,
                 Won(1061),
                 "tap ShopButton",
-                "wait UIShopSpinItemSmall/BundleGroup/PriceButton",
+                "wait " + NodePath.Of(UIShopSpinItemSmallView.Template, UIShopSpinItemSmallView.PriceButton),
                 "run 1",
-                "tap UIShopSpinItemSmall/BundleGroup/PriceButton",
-                "wait UIGallerySpin/Root/__FreeButton",
+                "tap " + NodePath.Of(UIShopSpinItemSmallView.Template, UIShopSpinItemSmallView.PriceButton),
+                "wait " + NodePath.Of(UIGallerySpinView.Template, UIGallerySpinView.FreeButton),
                 "run 1",
-                "tap UIGallerySpin/Root/__FreeButton",
-                "wait UIGallerySpin/Root/__GetButton",
+                "tap " + NodePath.Of(UIGallerySpinView.Template, UIGallerySpinView.FreeButton),
+                "wait " + NodePath.Of(UIGallerySpinView.Template, UIGallerySpinView.GetButton),
                 "run 0.5",
-                "tap UIGallerySpin/Root/__GetButton",
+                "tap " + NodePath.Of(UIGallerySpinView.Template, UIGallerySpinView.GetButton),
                 "run 3",
                 "away all",
                 "level 1071",
                 "cook",
-                $"wait {Next}",
+                $"wait {Nodes.NextButtonVideo}",
                 "run 6",
-                $"tap {Next}",
+                $"tap {Nodes.NextButtonVideo}",
                 "run 8",
                 "away",
                 "run 3",
                 "away",
-                "wait UIRateUs/RateUs/LaterButton",
+                "wait " + NodePath.Of(UIRateUsView.Template, UIRateUsView.LaterButton),
                 "run 1.5",
-                "tap UIRateUs/RateUs/LaterButton",
+                "tap " + NodePath.Of(UIRateUsView.Template, UIRateUsView.LaterButton),
                 "wait UIContactUs",
                 "run 1",
                 "away all",
@@ -141,10 +151,10 @@ public sealed class WholeRoadJourney : IDisposable
             string.Join(
                 '\n',
                 HomeArrival.GreetingsPutAway,
-                "tap HourlyBonus/CakeBg",
-                "wait Notice4/Button",
+                "tap " + NodePath.Last(1, UIMainGroupView.HourlyBonus) + "/" + HourlyBonusButtonView.CakeBg.Path,
+                "wait " + Notice4View.Button.Path,
                 "run 1",
-                "tap Notice4/Button",
+                "tap " + Notice4View.Button.Path,
                 "run 2",
                 "away all",
                 SocialSteps.OpenTheFriendTab,
@@ -153,9 +163,9 @@ public sealed class WholeRoadJourney : IDisposable
                 SocialSteps.AcceptAndHelp,
                 SocialSteps.OpenBox,
                 "tap FBMailBoxItem2(Clone)/Button",
-                "wait Mail_content/Button",
+                "wait " + NodePath.Last(2, MailView.Button),
                 "run 1",
-                "tap Mail_content/Button",
+                "tap " + NodePath.Last(2, MailView.Button),
                 "wait UIPublicRewardBest",
                 "run 1.5",
                 "tap UIPublicRewardBest",
@@ -177,12 +187,12 @@ public sealed class WholeRoadJourney : IDisposable
                 '\n',
                 HomeArrival.DailyGiftTaken,
                 // The sale's notice greets the player and leads to its bundles at the head of the shop.
-                "wait UIFestivalBundleNotice/Root/ShopButton",
+                "wait " + NodePath.Of(UIFestivalBundleNoticeView.Template, UIFestivalBundleNoticeView.ShopButton),
                 "run 1",
-                "tap UIFestivalBundleNotice/Root/ShopButton",
-                "wait UIShopFestivalBundle1/BundleGroup",
+                "tap " + NodePath.Of(UIFestivalBundleNoticeView.Template, UIFestivalBundleNoticeView.ShopButton),
+                "wait " + NodePath.Of(UIShopFestivalBundle1View.Template, UIShopFestivalBundle1View.BundleGroup),
                 "run 2",
-                "tap GameShopPanel/Root/ReturnButton",
+                "tap " + NodePath.Of(GameShopPanelView.Template, GameShopPanelView.ReturnButton),
                 "run 2",
                 "away all"
             )
@@ -197,26 +207,26 @@ public sealed class WholeRoadJourney : IDisposable
             string.Join(
                 '\n',
                 HomeArrival.DailyGiftTaken,
-                "wait UIActivityRoomXmas/Root/ButtonGroup/DownloadBtn",
+                "wait " + NodePath.Of(UIActivityRoomXmasView.Template, UIActivityRoomXmasView.DownloadBtn),
                 "run 1",
-                "tap UIActivityRoomXmas/Root/ButtonGroup/DownloadBtn",
-                "wait UIActivityRoomXmas/Root/ButtonGroup/EnterBtn",
+                "tap " + NodePath.Of(UIActivityRoomXmasView.Template, UIActivityRoomXmasView.DownloadBtn),
+                "wait " + NodePath.Of(UIActivityRoomXmasView.Template, UIActivityRoomXmasView.EnterBtn),
                 "run 0.5",
-                "tap UIActivityRoomXmas/Root/ButtonGroup/EnterBtn",
+                "tap " + NodePath.Of(UIActivityRoomXmasView.Template, UIActivityRoomXmasView.EnterBtn),
                 "run 3",
                 "away all",
                 "tap BtnNextGoToLevel",
                 "wait LevelProperty",
                 "run 2",
                 // The boost that the guide points at.
-                "tap UsePropsGroup/PropsGroup/Prop2",
+                "tap " + LevelStart2PlayStatePartsView.Prop2.Path,
                 "run 1",
-                "tap InformationGroup/State1/PlayButton",
-                "wait GameUI/PauseButton",
+                "tap " + LevelListView.State1_PlayButton.Path,
+                "wait " + NodePath.Of(GameUIView.Template, GameUIView.PauseButton),
                 "cook",
-                "wait Button/NextButton",
+                "wait " + NodePath.Last(2, UILevelCompletedView.NextButton),
                 "run 1",
-                "tap Button/NextButton",
+                "tap " + NodePath.Last(2, UILevelCompletedView.NextButton),
                 "run 3",
                 "away all"
             )
@@ -228,24 +238,24 @@ public sealed class WholeRoadJourney : IDisposable
                 HomeArrival.GreetingsPutAway,
                 Won(1111),
                 "tap FoodAdventureButton",
-                "wait UIFoodAdventureStory/CloseButton",
+                "wait " + NodePath.Of(UIFoodAdventureStoryView.Template, UIFoodAdventureStoryView.CloseButton),
                 "run 3.5",
                 "key Escape",
-                "wait UIFoodAdventure/Root/ButtonStart",
+                "wait " + NodePath.Of(UIFoodAdventureView.Template, UIFoodAdventureView.ButtonStart),
                 "run 1",
-                "tap UIFoodAdventure/Root/ButtonStart",
+                "tap " + NodePath.Of(UIFoodAdventureView.Template, UIFoodAdventureView.ButtonStart),
                 "wait LevelProperty",
                 "run 1",
                 // The boost that the guide points at.
-                "tap UsePropsGroup/PropsGroup/Prop1",
+                "tap " + LevelStart2PlayStatePartsView.Prop1.Path,
                 "run 1",
                 "tap State1/PlayButton",
-                "wait GameUI/PauseButton",
+                "wait " + NodePath.Of(GameUIView.Template, GameUIView.PauseButton),
                 "run 1",
                 "cook",
-                "wait UILevelCompleted/LevelCompletedUI/Button/NextButton",
+                "wait " + NodePath.Of(UILevelCompletedView.Template, UILevelCompletedView.NextButton),
                 "run 1",
-                "tap UILevelCompleted/LevelCompletedUI/Button/NextButton",
+                "tap " + NodePath.Of(UILevelCompletedView.Template, UILevelCompletedView.NextButton),
                 "run 3",
                 "away all",
                 "wait ShopButton"
@@ -256,18 +266,21 @@ public sealed class WholeRoadJourney : IDisposable
             string.Join(
                 '\n',
                 HomeArrival.GreetingsPutAway,
-                "tap InsertActivityGroup/NoDieChallengeButton",
-                "wait NoDieChallengeStartUI/PlayButton",
+                "tap "
+                    + NodePath.Last(1, UIMainGroupView.InsertActivityGroup)
+                    + "/"
+                    + NodePath.Name(NoDieChallengeButtonView.Template),
+                "wait " + NoDieChallengeStartUIView.PlayButton.Path,
                 "run 1.5",
-                "tap NoDieChallengeStartUI/PlayButton",
+                "tap " + NoDieChallengeStartUIView.PlayButton.Path,
                 "run 6",
                 "cook",
-                "wait NoDieChallengeLevelCompletedUI/PlayButton",
+                "wait " + NoDieChallengeLevelCompletedUIView.PlayButton.Path,
                 "run 2",
                 "key Escape",
                 "run 2",
                 "tap Back",
-                "wait UIMainGroup/Root/Bottom/MsgUI/BtnNextGoToLevel"
+                "wait " + NodePath.Of(UIMainGroupView.Template, UIMainGroupView.BtnNextGoToLevel)
             )
         ),
         (
@@ -276,32 +289,32 @@ public sealed class WholeRoadJourney : IDisposable
                 '\n',
                 HomeArrival.DailyGiftTaken,
                 // The festival's notice greets a player past the truck's level and leads onto the truck's map.
-                "wait CrazyTruckNotice/Root/Bg/Button",
+                "wait " + NodePath.Of(CrazyTruckNoticeView.Template, CrazyTruckNoticeView.Button),
                 "run 1",
-                "tap CrazyTruckNotice/Root/Bg/Button",
+                "tap " + NodePath.Of(CrazyTruckNoticeView.Template, CrazyTruckNoticeView.Button),
                 "wait CrazyTruckWorldMap",
                 "run 3",
                 "tap BtnNextGoToLevel",
-                "wait CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton",
+                "wait " + NodePath.Of(CrazyTruckLevelPropertyView.Template, CrazyTruckLevelPropertyView.PlayButton),
                 "run 1",
-                "tap CrazyTruckLevelProperty/ROOT/InformationGroup/ButtonGroup/PlayButton",
+                "tap " + NodePath.Of(CrazyTruckLevelPropertyView.Template, CrazyTruckLevelPropertyView.PlayButton),
                 "run 4",
                 "cook",
-                "wait UILevelCompleted/LevelCompletedUI/Button/NextButton",
+                "wait " + NodePath.Of(UILevelCompletedView.Template, UILevelCompletedView.NextButton),
                 "run 3",
-                "tap UILevelCompleted/LevelCompletedUI/Button/NextButton",
+                "tap " + NodePath.Of(UILevelCompletedView.Template, UILevelCompletedView.NextButton),
                 "run 8",
                 "away all",
                 "wait ShopButton",
                 "run 2",
                 "level 4011",
                 "cook",
-                $"wait {Next}",
+                $"wait {Nodes.NextButtonVideo}",
                 "run 1",
-                $"tap {Next}",
-                "wait UIStory/Dialog/TopGroup/TopMaskImage/SkipButton",
+                $"tap {Nodes.NextButtonVideo}",
+                "wait " + NodePath.Of(UIStoryView.Template, UIStoryView.SkipButton),
                 "run 1",
-                "tap UIStory/Dialog/TopGroup/TopMaskImage/SkipButton",
+                "tap " + NodePath.Of(UIStoryView.Template, UIStoryView.SkipButton),
                 "run 3",
                 "away all"
             )

@@ -12,7 +12,6 @@ namespace Velmora.Client.Events;
 public abstract class ActivityBuffDisplay : Behaviour
 {
     protected const string PadSuffix = "_IPad";
-    private const string UnlimitedPath = "BUffImage/UnlimitedState";
     private const string BoostIconPrefix = "boost_big_";
 
     /// <summary>The big picture of a boost in the reward atlas, which the events that give boosts show.</summary>
@@ -93,7 +92,8 @@ public abstract class ActivityBuffDisplay : Behaviour
     public void OnAnimationStateOver()
     {
         Owner.SetActive(false);
-        if (gameUIBoost?.Find(UnlimitedPath) is { } unlimited)
+        // The place is one of the level's boost icons, whose unlimited mark its view gives.
+        if (Velmora.Client.Views.GameUIBuffIconView.UnlimitedState.Node.In(gameUIBoost) is { } unlimited)
             unlimited.SetActive(true);
     }
 

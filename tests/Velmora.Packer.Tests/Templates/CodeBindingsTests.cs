@@ -25,6 +25,7 @@ public sealed class CodeBindingsTests
             { "Owner.Find(Names[1]);", ["Find" + BuiltAtRunTime] },
             { "FindObj(Stop(i));", ["FindObj" + BuiltAtRunTime] },
             { "GetItem(Panel, row);", ["GetItem" + BuiltAtRunTime] },
+            { "BindValueChange(Names[0], On);", ["BindValueChange" + BuiltAtRunTime] },
             // The component of a node that the class took, and a node that code makes where it is missing.
             { "var row = GetItem(Declared); _ = GetItem<Label>(row);", [] },
             { "_ = GetItem<Label>(GetItem(Declared));", [] },

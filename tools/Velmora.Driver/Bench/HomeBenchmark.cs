@@ -6,6 +6,7 @@ using Velmora.Client.Home;
 using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Desktop.Hosting;
 using Velmora.Driver.Hosting;
 using Velmora.Driver.Play;
@@ -535,7 +536,7 @@ public static class HomeBenchmark
     /// </summary>
     internal static void ReportColumn(BenchReport report)
     {
-        var strip = UIMainGroupController.Instance?.Owner.Find("Root/ActivityUI");
+        var strip = UIMainGroupController.Instance?.Owner.Find(UIMainGroupView.ActivityUI.Path);
         var group = UIMainGroupController.Instance?.ActivityButtons?.Owner;
         report.Add(
             "home_event_buttons",

@@ -205,7 +205,7 @@ public static class StartBenchmark
         if (phase == 0 && isFirst)
         {
             TapIfReady(stage, Scenes.Find(PrivacyPolicyController.AgreeButtonPath));
-            TapIfReady(stage, Scenes.Find("Consent/Agree"));
+            TapIfReady(stage, Scenes.Find(ConsentView.Agree.Path));
         }
         if (phase == 0 && LoginPlay() is { } play && IsReady(play))
         {

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 
@@ -85,7 +86,7 @@ public static class WindowsOnTop
         var yes = question switch
         {
             NoticeController notice => notice.OKButton?.Get<Button>(),
-            UIMsgBoxController => question.Owner.Find<Button>("GeneralPopupContent/ButtonGroup/ButtonOK"),
+            UIMsgBoxController => question.Owner.Find<Button>(UIMsgBoxView.ButtonOK.Path),
             _ => null,
         };
         return yes is { CanInteract: true } && Reaches(yes.Owner) ? yes : null;

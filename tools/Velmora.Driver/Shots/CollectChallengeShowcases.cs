@@ -3,6 +3,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Driver.Shots.Home;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
@@ -132,7 +133,7 @@ public sealed class CollectChallengeWarningShowcase : IShowcase
         CollectChallengeShowcases.Challenge(20);
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         if (EventShowcases.OpenWindow(CollectChallengeWarningController.AssetPath) is { } warning)
-            warning.FindObj("CollectChallengeWarning/ShowGroup/EnabledStateShow/NumberText")?.Get<Label>()?.Text = "7";
+            warning.FindObj(CollectChallengeWarningView.NumberText.Path)?.Get<Label>()?.Text = "7";
     }
 }
 

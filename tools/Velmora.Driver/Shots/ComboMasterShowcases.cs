@@ -3,6 +3,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Driver.Shots.Home;
 
 namespace Velmora.Driver.Shots;
@@ -79,7 +80,7 @@ public sealed class HomeHudComboMasterShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         ComboMasterShowcases.Running(4, withItems: false);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }
@@ -161,7 +162,7 @@ public sealed class ComboMasterSignShowcase : IShowcase
 
     public void Open()
     {
-        if (ComboMasterShowcases.Hud(1)?.Owner.Find("TopGameUI/ComboMaster") is not { } anchor)
+        if (ComboMasterShowcases.Hud(1)?.Owner.Find(GameUIView.ComboMaster.Path) is not { } anchor)
             return;
         anchor.SetActive(true);
         var sign = ComboMasterInGameSignController.Create(anchor);

@@ -37,7 +37,7 @@ public sealed class CookersShowcase : IShowcase
         var map = ResourcesManager
             .Instance.LoadResource<SceneObject>($"Prefabs/UI/Cooking/Map{collection.MapId}/map{collection.MapId}")!
             .Clone(canvas.Owner);
-        map.Find("ResponseArea")?.SetActive(false);
+        map.Find(DeskController.ResponsePath)?.SetActive(false);
         var desk = map.Add<DeskController>();
         desk.LevelCollection = collection;
         collection.DeskCtr = desk;

@@ -1,6 +1,7 @@
 using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
@@ -44,11 +45,12 @@ public sealed class CookingHudShowcase : IShowcase
         hud.SetComboProgressValue(0.55f);
         hud.SmallFoodText!.Text = "3";
         hud.BigFoodText!.Text = "1";
-        hud.FindObj("Buff/Buff1")!.SetActive(true);
-        hud.FindObj("Buff/Buff3")!.SetActive(true);
-        hud.FindObj("Buff/Buff3/Slider")!.SetActive(true);
-        hud.FindObj("Buff/Buff3/Slider")!.Get<Slider>()!.Value = 0.7f;
-        hud.FindObj("Buff/Buff3/Slider/Text")!.Get<Label>()!.Text = "7" + UIShell.GetText("UI_common_time_sec");
+        hud.FindObj(GameUIView.Buff1.Path)!.SetActive(true);
+        hud.FindObj(GameUIView.Buff3.Path)!.SetActive(true);
+        hud.FindObj(GameUIView.Buff3_Slider.Path)!.SetActive(true);
+        hud.FindObj(GameUIView.Buff3_Slider.Path)!.Get<Slider>()!.Value = 0.7f;
+        hud.FindObj(GameUIView.Buff3_Slider_Text.Path)!.Get<Label>()!.Text =
+            "7" + UIShell.GetText("UI_common_time_sec");
     }
 }
 
@@ -88,11 +90,11 @@ public sealed class CookingPauseShowcase : IShowcase
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause) is not PauseController pause)
             return;
-        pause.FindObj("Pause/Title/Title")!.Get<Label>()!.Text = WalletTexts.Format(
+        pause.FindObj(PauseView.Title_Title.Path)!.Get<Label>()!.Text = WalletTexts.Format(
             UIShell.KeyPrefix + "UI_levelstart_level_new",
             "1-4"
         );
-        FlowShowcases.Restaurant(pause, "Pause/Restaurant");
+        FlowShowcases.Restaurant(pause, PauseView.Restaurant.Path);
         var imp = new PauseControllerImp();
         imp.PrivateAwake(pause);
         (BoostTypeEnum Type, bool Chosen, bool Locked)[] boosts =
@@ -108,11 +110,12 @@ public sealed class CookingPauseShowcase : IShowcase
             var (type, chosen, locked) = boosts[i];
             button.Find("boostLock")!.SetActive(locked);
             button.Find("number")!.SetActive(!locked && !chosen);
-            button.Find("number/Value")!.Get<Label>()!.Text = type == BoostTypeEnum.E_AddComboTime ? "4" : "2";
+            button.Find(PauseBoostView.Value.Path)!.Get<Label>()!.Text =
+                type == BoostTypeEnum.E_AddComboTime ? "4" : "2";
             button.Find("checked")!.SetActive(!locked && chosen);
             imp.RefreshSprite(button, chosen, locked);
         }
-        pause.FindObj("Pause/BoostGroup/Boost/Boost4/recommend")!.SetActive(true);
+        pause.FindObj(PauseView.Boost4_recommend.Path)!.SetActive(true);
     }
 }
 
@@ -133,7 +136,7 @@ public sealed class CookingHudHappyHopShowcase : IShowcase
 
     public void Open()
     {
-        var npc = CookingShowcases.Kitchen()?.Find("NPC");
+        var npc = CookingShowcases.Kitchen()?.Find(DeskController.NpcPath);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame) is GameUIController hud)
         {
             CookingHudShowcase.Dress(hud);
@@ -141,7 +144,7 @@ public sealed class CookingHudHappyHopShowcase : IShowcase
             if (hud.FindObj("Buff") is { } boosts)
                 Velmora.Engine.UI.Layout.RebuildNow(boosts);
         }
-        for (var i = 0; i < Looks.Length && npc?.Find("Seat" + (i + 1)) is { } seat; i++)
+        for (var i = 0; i < Looks.Length && npc?.Find(DeskController.SeatName + (i + 1)) is { } seat; i++)
         {
             var look = "Animations/Character/" + Looks[i];
             var figure = ResourcesManager.Instance.LoadResource<SceneObject>(look)!.Clone(npc);
@@ -204,7 +207,7 @@ internal static class CookingShowcases
             return null;
         var map = template.Clone(canvas.Owner);
         ShowLevel(map);
-        map.Find("ResponseArea")?.SetActive(false);
+        map.Find(DeskController.ResponsePath)?.SetActive(false);
         return map;
     }
 
@@ -235,7 +238,7 @@ public sealed class PuddingStoreShowcase : IShowcase
         var price = GameHelper.Instance.GetBoostPriceInGame(BoostTypeEnum.E_BigFood);
         FlowShowcases.Text(
             store,
-            "BigMagicPuddingStore/Button/NumberText",
+            BigMagicPuddingStoreView.NumberText.Path,
             price.ToString(System.Globalization.CultureInfo.InvariantCulture)
         );
     }

@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Driver.Shots.Widgets;
 using Velmora.Engine;
 using Velmora.Engine.Animation;
@@ -48,7 +49,7 @@ public class CustomersShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/CustomerLineup");
+        var screen = Sample(CustomerLineupView.Template);
         var rows = screen.Require("Rows");
         for (var row = 0; row < Moods.Length; row++)
         {
@@ -109,12 +110,12 @@ public sealed class SeatedCustomersShowcase : IShowcase
         WindowShowcase.Ready();
         var canvas = new SceneObject("Restaurant").Add(new Canvas { Camera = UIRoot.Instance.mUICamera });
         var map = Load(Map).Clone(canvas.Owner);
-        map.Find("ResponseArea")?.SetActive(false);
-        var npc = map.Require("NPC");
+        map.Find(DeskController.ResponsePath)?.SetActive(false);
+        var npc = map.Require(DeskController.NpcPath);
         for (var i = 0; i < Seats.Length; i++)
         {
             var (look, yoffset, clip, bar, fill, foods) = Seats[i];
-            var seat = npc.Require("Seat" + (i + 1));
+            var seat = npc.Require(DeskController.SeatName + (i + 1));
             var figure = Load("Animations/Character/" + look).Clone(npc);
             figure.LocalPosition = seat.LocalPosition with { Y = -yoffset };
             figure.Get<RigGraphic>()?.Play(1, clip, loop: true)?.TrackTime = 0.3f;
@@ -137,9 +138,9 @@ public sealed class SeatedCustomersShowcase : IShowcase
                 var icon = Load(OrderImages + words[0]).Clone(frame);
                 foreach (var part in words[1..])
                 {
-                    var node = icon.Require("Scale/" + part);
+                    var node = icon.Require(FoodHelper.ScaleNode + "/" + part);
                     node.SetActive(true);
-                    node.Find("Level0")?.SetActive(true);
+                    node.Find(FoodHelper.LevelNodeNames[0])?.SetActive(true);
                 }
                 Load(Tick).Clone(icon);
             }

@@ -1,5 +1,6 @@
 using Gameplay.CrazyTruck;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 
@@ -116,7 +117,7 @@ public sealed class DebugConsoleSearchShowcase : IShowcase
     public void Open()
     {
         DebugConsoleShowcase.OverTheLevel();
-        Scenes.Find("Panel/Search")?.Get<InputField>()?.Text = "广告";
+        Scenes.Find(DebugConsoleView.Search.Path)?.Get<InputField>()?.Text = "广告";
     }
 }
 

@@ -2,6 +2,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Driver.Shots.Home;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
@@ -76,7 +77,7 @@ public sealed class HomeHudWinStreakShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         EventShowcases.WinStreak(1);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }
@@ -224,7 +225,7 @@ public sealed class HomeHudStreaksShowcase : HomeHudShowcase
     {
         EventShowcases.WinStreak(1);
         EventShowcases.MysteryBox(3, boost: 2);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }
@@ -263,7 +264,7 @@ public sealed class MysteryBoxNoticeShowcase : WindowShowcase
 public sealed class MysteryBoxPromptShowcase : LayoutShowcase
 {
     public override string Name => "layout-mystery-box-prompt";
-    protected override string Template => "MysteryBox/MysteryBoxPrompt";
+    protected override string Template => MysteryBoxPromptView.Template;
 }
 
 /// <summary>The win streak's bar on a result screen, two wins of three in.</summary>

@@ -1,5 +1,6 @@
 using Gameplay;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.Motion;
 using VelmSDK.Storage;
@@ -26,13 +27,13 @@ public abstract class GuidedLevelFailedShowcase : IShowcase
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingLevelFailed) is not LevelFailedUIController failed)
             return;
-        FlowShowcases.Title(failed, "LevelFailedUI/ui/Title", "1-4");
+        FlowShowcases.Title(failed, LevelFailedUIView.Title.Path, "1-4");
         FlowShowcases.Text(
             failed,
-            "LevelFailedUI/ui/MiddleBG/Target/Target1/Text",
+            LevelFailedUIView.Text.Path,
             "<color=#9E4420>340</color><color=#9E4420>/500</color>"
         );
-        var retry = failed.FindObj("LevelFailedUI/Button/RetryButton")!;
+        var retry = failed.FindObj(LevelFailedUIView.RetryButton.Path)!;
         failed.StartRoutine(FCUpgradeGuider.Instance.StartGuiderOnLevelFailedUI(retry, () => { }));
         if (ToRetry)
             FailedUpgradeGuide.TapTheGuideAfter(1);
@@ -68,7 +69,7 @@ public sealed class GuidedLevelRetryShowcase : IShowcase
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UILevelRetry) is not LevelRetryController retry)
             return;
         LevelRetryShowcase.Fill(retry);
-        var upgrade = retry.FindObj("ROOT/BgImage/BottomGroup/__RetryButton")!;
+        var upgrade = retry.FindObj(LevelRetryView.RetryButton.Path)!;
         var guider = FCUpgradeGuider.Instance;
         guider.StartRoutine(guider.StartGuiderOnLevelRetryUI(Nothing(), upgrade, () => { }, 1041));
     }

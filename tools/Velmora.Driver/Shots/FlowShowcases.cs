@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using Velmora.Engine;
 using Velmora.Engine.Text;
@@ -23,21 +24,20 @@ public sealed class LevelCompletedShowcase : IShowcase
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookLevelComplete) is not UILevelCompletedController win)
             return;
-        FlowShowcases.Title(win, "LevelCompletedUI/UI/Title", "1-4");
-        FlowShowcases.Restaurant(win, "LevelCompletedUI/UI/Restaurant");
-        const string target = "LevelCompletedUI/UI/MiddleBG/Target/";
-        FlowShowcases.Text(win, target + "TargetCoin/Text", "120");
-        FlowShowcases.Text(win, target + "TargetCoin/Combo/Text", "+20");
-        win.FindObj(target + "TargetCoin/Combo")!.SetActive(true);
-        FlowShowcases.Text(win, target + "TargetStar/Text", "3");
-        FlowShowcases.Text(win, target + "TargetKey/Text", "1");
-        FlowShowcases.Text(win, target + "TargetDiamond/Text", "2");
-        FlowShowcases.Text(win, target + "TargetCookerExp/Text", "5");
-        FlowShowcases.Text(win, "LevelCompletedUI/UI/Levelfloor/ComboIcon/ComboText", "7");
-        win.FindObj("LevelCompletedUI/Button/NextButton")!.SetActive(false);
-        win.FindObj("LevelCompletedUI/Button/NextButtonVideo")!.SetActive(true);
-        win.FindObj("LevelCompletedUI/Button/DoubleButton")!.SetActive(true);
-        CommonUtils.PlayOneShotParticle(win.FindObj("LevelCompletedUI")!, "ParticalSystems/flow/confetti", 4);
+        FlowShowcases.Title(win, UILevelCompletedView.Title.Path, "1-4");
+        FlowShowcases.Restaurant(win, UILevelCompletedView.Restaurant.Path);
+        FlowShowcases.Text(win, UILevelCompletedView.TargetCoin_Text.Path, "120");
+        FlowShowcases.Text(win, UILevelCompletedView.TargetCoin_Combo_Text.Path, "+20");
+        win.FindObj(UILevelCompletedView.TargetCoin_Combo.Path)!.SetActive(true);
+        FlowShowcases.Text(win, UILevelCompletedView.TargetStar_Text.Path, "3");
+        FlowShowcases.Text(win, UILevelCompletedView.TargetKey_Text.Path, "1");
+        FlowShowcases.Text(win, UILevelCompletedView.TargetDiamond_Text.Path, "2");
+        FlowShowcases.Text(win, UILevelCompletedView.TargetCookerExp_Text.Path, "5");
+        FlowShowcases.Text(win, UILevelCompletedView.ComboText.Path, "7");
+        win.FindObj(UILevelCompletedView.NextButton.Path)!.SetActive(false);
+        win.FindObj(UILevelCompletedView.NextButtonVideo.Path)!.SetActive(true);
+        win.FindObj(UILevelCompletedView.DoubleButton.Path)!.SetActive(true);
+        CommonUtils.PlayOneShotParticle(win.FindObj("LevelCompletedUI")!, ConfettiView.Template, 4);
     }
 }
 
@@ -52,7 +52,7 @@ public sealed class StarBarShowcase : IShowcase
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UIStarBar) is not UIStarBarController bar)
             return;
         bar.Progress?.SetData(5, 15);
-        bar.FindObj("Root/LevelLabel/ep_Common_glow01")!.SetActive(true);
+        bar.FindObj(UIStarBarView.ep_Common_glow01.Path)!.SetActive(true);
     }
 }
 
@@ -70,11 +70,14 @@ public sealed class LevelFailedShowcase : IShowcase
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingLevelFailed) is not LevelFailedUIController failed)
             return;
         FlowShowcases.Title(failed, "LevelFailedUI/ui/Title", "1-4");
-        FlowShowcases.Restaurant(failed, "LevelFailedUI/ui/Restaurant");
-        const string target = "LevelFailedUI/ui/MiddleBG/Target/";
-        FlowShowcases.Text(failed, target + "Target1/Text", "<color=#9E4420>340</color><color=#9E4420>/500</color>");
-        failed.FindObj(target + "Target2/Scorch")!.SetActive(true);
-        failed.FindObj(target + "Target2/Lose")!.SetActive(true);
+        FlowShowcases.Restaurant(failed, LevelFailedUIView.Restaurant.Path);
+        FlowShowcases.Text(
+            failed,
+            LevelFailedUIView.Text.Path,
+            "<color=#9E4420>340</color><color=#9E4420>/500</color>"
+        );
+        failed.FindObj(LevelFailedUIView.Scorch.Path)!.SetActive(true);
+        failed.FindObj(LevelFailedUIView.Lose.Path)!.SetActive(true);
     }
 }
 
@@ -90,8 +93,8 @@ public sealed class ExitShowcase : IShowcase
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingPause);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UIExit) is not ExitController exit)
             return;
-        FlowShowcases.Title(exit, "Exit/TitleText", "1-4");
-        FlowShowcases.Restaurant(exit, "Exit/Restaurant");
+        FlowShowcases.Title(exit, ExitView.TitleText.Path, "1-4");
+        FlowShowcases.Restaurant(exit, ExitView.Restaurant.Path);
     }
 }
 

@@ -4,6 +4,7 @@ using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.Modes.FoodAdventure;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Config;
 using Velmora.Driver.Shots.Home;
 using VelmSDK.Network.API;
@@ -163,7 +164,7 @@ public sealed class HomeHudFoodAdventureShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         FoodAdventureShowcases.Adventure(0);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }

@@ -3,6 +3,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Config;
 using Velmora.Driver.Shots.Home;
 using VelmSDK.Network.API;
@@ -65,7 +66,7 @@ public sealed class HomeHudHalloweenCandyShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         HalloweenCandyShowcases.Candy(12);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }

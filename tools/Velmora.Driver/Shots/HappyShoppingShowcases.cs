@@ -3,6 +3,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Config;
 using Velmora.Driver.Shots.Home;
 
@@ -47,7 +48,7 @@ public sealed class HomeHudHappyShoppingShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         HappyShoppingShowcases.Shop(1, 6, withItems: false);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }

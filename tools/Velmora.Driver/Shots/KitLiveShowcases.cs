@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 
 namespace Velmora.Driver.Shots;
@@ -21,10 +22,10 @@ public sealed class KitLiveShowcase : IShowcase
     {
         var window = KitShowcase.OpenSample(WindowPath);
         var now = WallClock.UnixMilliseconds;
-        window.Find<CountdownLabel>("Event/Countdown")?.CountTo(now + 2 * Hour + 754_000);
-        window.Find<ProgressBar>("Event/Progress")?.Show(7, 10);
+        window.Find<CountdownLabel>(KitLiveSampleView.Event_Countdown.Path)?.CountTo(now + 2 * Hour + 754_000);
+        window.Find<ProgressBar>(KitLiveSampleView.Progress.Path)?.Show(7, 10);
         window
-            .Find<RewardRow>("Event/Rewards")
+            .Find<RewardRow>(KitLiveSampleView.Rewards.Path)
             ?.Show(
                 4,
                 i =>
@@ -36,10 +37,10 @@ public sealed class KitLiveShowcase : IShowcase
                         _ => (KitShowcase.Icon("chest-rare"), "1"),
                     }
             );
-        window.Find<PriceButton>("Event/Buttons/Buy")?.Show(120, held: 36);
-        window.Find<LobbyButton>("Lobby/Bakery")?.Show(now + 26 * Hour, news: true);
-        window.Find<LobbyButton>("Lobby/Chest")?.Show(now + 3 * Hour + 1_500_000);
-        window.Find<LobbyButton>("Lobby/Spin")?.Show(now + 50 * 60_000, news: true);
+        window.Find<PriceButton>(KitLiveSampleView.Buy.Path)?.Show(120, held: 36);
+        window.Find<LobbyButton>(KitLiveSampleView.Bakery.Path)?.Show(now + 26 * Hour, news: true);
+        window.Find<LobbyButton>(KitLiveSampleView.Chest.Path)?.Show(now + 3 * Hour + 1_500_000);
+        window.Find<LobbyButton>(KitLiveSampleView.Spin.Path)?.Show(now + 50 * 60_000, news: true);
     }
 }
 

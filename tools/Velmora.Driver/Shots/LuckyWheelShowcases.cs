@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine.UI;
 using VelmSDK.Network.API;
 using VelmSDK.Storage;
@@ -58,6 +59,6 @@ public sealed class LuckyWheelPrizeShowcase : LuckyWheelShowcase
     protected override void ShowWindow()
     {
         base.ShowWindow();
-        Press("Root/__FreeButton");
+        Press(UIGallerySpinView.FreeButton.Path);
     }
 }

@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Driver.Shots.Widgets;
 using Velmora.Engine;
 using VelmSDK.Network.API;
@@ -28,9 +29,9 @@ public abstract class MapHudShowcase : WidgetShowcase
     {
         if (UIMainGroupController.Show(toChapterMap: true) is not { } hud)
             throw new MissingContentException("the home screen " + UIMainGroupController.AssetPath);
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomReturn")?.SetActive(true);
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(false);
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")?.SetActive(false);
+        hud.Owner.Find(UIMainGroupView.BtnRoomReturn.Path)?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.BtnDisplayAll.Path)?.SetActive(false);
+        hud.Owner.Find(UIMainGroupView.BtnRoomList.Path)?.SetActive(false);
         Home.HomeHudFullStripShowcase.FillTheStrip(hud);
         ClientMgr.Instance.CurrentMaxLevel = 1091;
         return hud;
@@ -69,8 +70,8 @@ public abstract class MapHudShowcase : WidgetShowcase
                     var button in (string[])
                         ["HourlyBonus", "DailyBonusButton", "RewardVideoButton", "CookingFundButton"]
                 )
-                    hud.Owner.Find("Root/LeftUI/" + button)?.SetActive(true);
-                hud.Owner.Find("Root/LeftUI/DailyBonusButton/Reminder")?.SetActive(true);
+                    hud.Owner.Find(UIMainGroupView.LeftUI.Path + "/" + button)?.SetActive(true);
+                hud.Owner.Find(UIMainGroupView.DailyBonusButton_Reminder.Path)?.SetActive(true);
                 if (AtFarEnd && WorldMapController.Current?.Map is WorldMapChapter { Content: { } content })
                     content.AnchoredPosition = content.AnchoredPosition with
                     {

@@ -4,6 +4,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Modes.NoDieChallenge;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Config;
 using Velmora.Engine.Assets;
 using VelmSDK.Network.API;
@@ -233,7 +234,7 @@ public sealed class HomeHudNoDieChallengeShowcase : Home.HomeHudShowcase
     protected override void Arrange(Velmora.Client.Home.UIMainGroupController hud)
     {
         NoDieChallengeShowcases.Run(passed: 2);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }
@@ -249,7 +250,7 @@ public sealed class HomeHudNoDieChallengeEndedShowcase : Home.HomeHudShowcase
     protected override void Arrange(Velmora.Client.Home.UIMainGroupController hud)
     {
         NoDieChallengeShowcases.Run(passed: 5, ended: true);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }

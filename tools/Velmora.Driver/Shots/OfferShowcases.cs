@@ -3,6 +3,7 @@ using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Shop;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using VelmSDK.Storage;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
@@ -135,6 +136,13 @@ public abstract class SaleOfferShowcase : OfferShowcase
         }
         return (ids, configs);
     }
+
+    /// <summary>The sale's first bundles on offer, as a bought one is credited from; the shop row of one of them.</summary>
+    protected static Velmora.Config.ShopConfig? OnSale(int count, int shopItemId)
+    {
+        SaleModel.Instance.ActivityBundleIdList.AddRange(Sales(count).Ids);
+        return StoreUIModel.Instance.GetShopConfigById(shopItemId);
+    }
 }
 
 public sealed class SpecialOfferShowcase : SaleOfferShowcase
@@ -181,9 +189,7 @@ public sealed class SaleRewardShowcase : SaleOfferShowcase
 
     protected override void ShowWindow()
     {
-        var (ids, _) = Sales(2);
-        SaleModel.Instance.ActivityBundleIdList.AddRange(ids);
-        if (StoreUIModel.Instance.GetShopConfigById(51) is { } row)
+        if (OnSale(2, shopItemId: 51) is { } row)
             UIManager.Instance.OpenCookingWindow<SaleRewardController>(
                 SaleRewardController.AssetPath,
                 UIWindowType.PopupTip,
@@ -199,9 +205,7 @@ public sealed class SaleBundleCheckoutShowcase : SaleOfferShowcase
 
     protected override void ShowWindow()
     {
-        var (ids, _) = Sales(1);
-        SaleModel.Instance.ActivityBundleIdList.AddRange(ids);
-        if (StoreUIModel.Instance.GetShopConfigById(50) is { } row)
+        if (OnSale(1, shopItemId: 50) is { } row)
             StoreCheckoutController.Open(row);
     }
 }
@@ -252,7 +256,7 @@ public static class OfferEntries
             StoreSaleData2 = 1,
         };
         Saves.Main.BreakIce2Pack.SuperSaleBagLastPopTime = now - 20 * 60_000;
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<Velmora.Client.Events.ActivityButtonListController>()
             ?.ReloadFromData(null);
         Velmora.Client.Home.UIMainGroupController.UpdateStarterPacker();

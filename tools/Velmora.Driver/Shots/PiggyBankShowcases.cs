@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
+using Velmora.Client.Views;
 using Velmora.Config;
 using Velmora.Driver.Shots.Home;
 using VelmSDK.Network.API;
@@ -74,7 +75,7 @@ public sealed class HomeHudPiggyBankShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         PiggyBankShowcases.Bank(84);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }

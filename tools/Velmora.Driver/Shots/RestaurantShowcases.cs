@@ -29,7 +29,7 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
             .Instance.LoadResource<SceneObject>($"Prefabs/UI/Cooking/Map{mapId}/map{mapId}")!
             .Clone(canvas.Owner);
         ShowLevel(map, level);
-        map.Find("ResponseArea")!.SetActive(false);
+        map.Find(DeskController.ResponsePath)!.SetActive(false);
         Busy(map);
     }
 
@@ -66,12 +66,12 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
     protected void Cooking(SceneObject map, string cooker, int phase, string bar, float fill)
     {
         var body = Body(map, cooker);
-        body.Find("Idle")!.SetActive(false);
-        var work = body.Find("Work")!;
+        body.Find(CookComponent.IdleName)!.SetActive(false);
+        var work = body.Find(CookComponent.WorkName)!;
         work.SetActive(true);
         foreach (var child in work.Children)
             child.SetActive(child.Name == $"Phase{phase}");
-        var progress = body.Find("CookProgress")!;
+        var progress = body.Find(CookComponent.ProgressName)!;
         progress.SetActive(true);
         foreach (var child in progress.Children)
             child.SetActive(child.Name == bar);
@@ -81,8 +81,8 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
     protected void Burnt(SceneObject map, string cooker)
     {
         var body = Body(map, cooker);
-        body.Find("Idle")!.SetActive(false);
-        body.Find("Overcooked")!.SetActive(true);
+        body.Find(CookComponent.IdleName)!.SetActive(false);
+        body.Find(CookComponent.OvercookedName)!.SetActive(true);
     }
 
     /// <summary>The level body that shows, under "Normal".</summary>
@@ -91,7 +91,7 @@ public abstract class RestaurantShowcase(int mapId, int level) : IShowcase
     protected void Dish(SceneObject map, string plate, params string[] parts)
     {
         var shown = map.Find($"{plate}/Level{level}")!;
-        if (shown.Find("Scale") is not { } scale)
+        if (shown.Find(FoodHelper.ScaleNode) is not { } scale)
             return;
         foreach (var child in scale.Children)
             child.SetActive(parts.Contains(child.Name));

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 
 namespace Velmora.Driver.Shots;
@@ -14,44 +15,43 @@ public sealed class ContinueOfferShowcase : IShowcase
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookingGame);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UICookingMoreGuest) is not MoreguestController offer)
             return;
-        const string root = "Moreguest/MinUIx2/";
-        offer.FindObj("Moreguest/MinUI")!.SetActive(false);
-        offer.FindObj("Moreguest/MinUIx2")!.SetActive(true);
+        var offered = MoreguestView.MinUIx2_BuyAndOk;
+        offer.FindObj(MoreguestView.MinUI.Path)!.SetActive(false);
+        offer.FindObj(MoreguestView.MinUIx2.Path)!.SetActive(true);
         FlowShowcases.Text(
             offer,
-            "Moreguest/Title/Title",
+            MoreguestView.Title_Title.Path,
             WalletTexts.Format(UIShell.KeyPrefix + "Game_more_time_title")
         );
         foreach (
             var group in new[]
             {
-                root + "BuyAndOk/Boost/",
-                root + "BuyAndOk/YouHave_Number/Boost/",
-                root + "WatchVideo/Boost/",
+                offered.Child(BoostOfferView.Boost),
+                offered.Child(BoostOfferView.YouHave_Number_Boost),
+                MoreguestView.Boost,
             }
         )
         {
-            offer.FindObj(group + "pepole")!.SetActive(false);
-            offer.FindObj(group + "time")!.SetActive(true);
+            offer.FindObj(group.Child(BoostIconsView.pepole).Path)!.SetActive(false);
+            offer.FindObj(group.Child(BoostIconsView.time).Path)!.SetActive(true);
         }
         FlowShowcases.Text(
             offer,
-            root + "BuyAndOk/Text",
+            offered.Child(BoostOfferView.Text).Path,
             WalletTexts.Format(UIShell.KeyPrefix + "Game_more_time_tips", 15)
         );
         FlowShowcases.Text(
             offer,
-            root + "WatchVideo/Text",
+            MoreguestView.Text.Path,
             WalletTexts.Format(UIShell.KeyPrefix + "Game_more_time_tips", 5)
         );
-        offer.FindObj(root + "BuyAndOk/ButtonOK")!.SetActive(false);
-        offer.FindObj(root + "BuyAndOk/ButtonBuy")!.SetActive(true);
-        FlowShowcases.Text(offer, root + "BuyAndOk/ButtonBuy/NumberText", "6");
+        offer.FindObj(offered.Child(BoostOfferView.ButtonOK).Path)!.SetActive(false);
+        offer.FindObj(offered.Child(BoostOfferView.ButtonBuy).Path)!.SetActive(true);
+        FlowShowcases.Text(offer, offered.Child(BoostOfferView.NumberText).Path, "6");
         // None held: the rescue bundle stands beside the offer.
-        const string bundle = "Moreguest/__PropsGroup/";
         VelmSDK.Config.TableManager.Instance.InitLocation(Velmora.Client.Download.PathManager.ConfigsHome);
         new Gameplay.DataVisiter().ToGlobal();
-        offer.FindObj("Moreguest/__PropsGroup")!.SetActive(true);
+        offer.FindObj(MoreguestView.Moreguest_PropsGroup.Path)!.SetActive(true);
         (Gameplay.UserData.ResourceId Item, string Count)[] items =
         [
             (Gameplay.UserData.ResourceId.more_time, "3"),
@@ -60,11 +60,12 @@ public sealed class ContinueOfferShowcase : IShowcase
         ];
         for (var i = 0; i < items.Length; i++)
         {
-            var cell = offer.FindObj(bundle + "PropsGroup/PropCell" + (i + 1))!;
-            cell.Find<Velmora.Engine.Text.Label>("QuantityText")!.Text = items[i].Count;
-            cell.Find<Velmora.Engine.UI.Image>("Icon")!.Sprite = Gameplay.UserData.GetResourceIcon(items[i].Item);
+            offer.FindObj(MoreguestView.EachPropCell_QuantityText[i].Path)!.Get<Velmora.Engine.Text.Label>()!.Text =
+                items[i].Count;
+            offer.FindObj(MoreguestView.EachPropCell_Icon[i].Path)!.Get<Velmora.Engine.UI.Image>()!.Sprite =
+                Gameplay.UserData.GetResourceIcon(items[i].Item);
         }
-        FlowShowcases.Text(offer, bundle + "PriceButton/__PriceText", "$1.99");
+        FlowShowcases.Text(offer, MoreguestView.PriceText.Path, "$1.99");
     }
 }
 
@@ -84,21 +85,19 @@ public sealed class LevelRetryShowcase : IShowcase
     /// <summary>The window as the player finds it on trying level 1-4 again.</summary>
     internal static void Fill(LevelRetryController retry)
     {
-        FlowShowcases.Title(retry, "ROOT/BgImage/TitleGroup/__TitleText", "1-4");
-        FlowShowcases.Restaurant(retry, "ROOT/BgImage/Restaurant");
-        const string stars = "ROOT/BgImage/MainGroup/InformationGroup/__LevelStarStates/";
-        retry.FindObj(stars + "StarBackgroundGroup/Star1BG/__Star_1")!.SetActive(true);
-        retry.FindObj(stars + "KeyGroup/__Key2")!.SetActive(true);
-        retry.FindObj(stars + "KeyGroup/__Key3")!.SetActive(true);
-        retry.FindObj(stars + "DiamondGroup/Diamond3")!.SetActive(true);
-        FlowShowcases.Text(retry, "ROOT/BgImage/MainGroup/GameModeGroup/Targets/Target1/Text", "500");
-        const string props = "ROOT/BgImage/MainGroup/UsePropsGroup/PropsGroup/";
-        FlowShowcases.Text(retry, props + "Prop2/Number/Text", "2");
-        retry.FindObj(props + "Prop1/Number")!.SetActive(false);
-        retry.FindObj(props + "Prop1/checked")!.SetActive(true);
-        retry.FindObj(props + "Prop4/BoostLock")!.SetActive(true);
-        retry.FindObj(props + "Prop4/Number")!.SetActive(false);
-        retry.FindObj("ROOT/BgImage/BottomGroup/__RetryButton/__RedPoint")!.SetActive(true);
+        FlowShowcases.Title(retry, LevelRetryView.TitleText.Path, "1-4");
+        FlowShowcases.Restaurant(retry, LevelRetryView.Restaurant.Path);
+        retry.FindObj(LevelRetryView.Star_1.Path)!.SetActive(true);
+        retry.FindObj(LevelRetryView.Key2.Path)!.SetActive(true);
+        retry.FindObj(LevelRetryView.Key3.Path)!.SetActive(true);
+        retry.FindObj(LevelRetryView.Diamond3.Path)!.SetActive(true);
+        FlowShowcases.Text(retry, LevelRetryView.Target1_Text.Path, "500");
+        FlowShowcases.Text(retry, LevelRetryView.Prop2_Number_Text.Path, "2");
+        retry.FindObj(LevelRetryView.Prop1_Number.Path)!.SetActive(false);
+        retry.FindObj(LevelRetryView.Prop1_checked.Path)!.SetActive(true);
+        retry.FindObj(LevelRetryView.Prop4_BoostLock.Path)!.SetActive(true);
+        retry.FindObj(LevelRetryView.Prop4_Number.Path)!.SetActive(false);
+        retry.FindObj(LevelRetryView.RedPoint.Path)!.SetActive(true);
     }
 }
 
@@ -115,7 +114,7 @@ public sealed class UnlockNoticeShowcase : IShowcase
             LevelRetryShowcase.Fill(retry);
         if (UIManager.Instance.OpenHomeWindow(UINameConst.UINotice3) is not UINotice3Controller notice)
             return;
-        FlowShowcases.Title(notice, "Notice3/Text1", "1-5");
-        FlowShowcases.Restaurant(notice, "Notice3/Restaurant");
+        FlowShowcases.Title(notice, UINotice3View.Text1.Path, "1-5");
+        FlowShowcases.Restaurant(notice, UINotice3View.Restaurant.Path);
     }
 }

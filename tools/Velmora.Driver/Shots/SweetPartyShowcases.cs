@@ -4,6 +4,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Config;
 using Velmora.Driver.Shots.Home;
 using VelmSDK.Config;
@@ -47,7 +48,7 @@ public sealed class HomeHudSweetPartyShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         SweetPartyShowcases.Party(2);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }

@@ -2,6 +2,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Driver.Shots.Home;
 
 namespace Velmora.Driver.Shots;
@@ -101,7 +102,7 @@ public sealed class HomeHudTimeLimitPassShowcase : HomeHudShowcase
     protected override void Arrange(UIMainGroupController hud)
     {
         TimeLimitPassShowcases.Pass(2, 1, 1);
-        hud.Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+        hud.Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<ActivityButtonListController>()
             ?.ReloadFromData(null);
     }

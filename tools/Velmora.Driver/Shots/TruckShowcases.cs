@@ -4,6 +4,7 @@ using Gameplay.CrazyTruck;
 using Velmora.Client.Core;
 using Velmora.Client.Download;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Client.Wallet;
 using Velmora.Config;
 using Velmora.Engine;
@@ -171,7 +172,7 @@ public sealed class TruckNoticeShowcase : WindowShowcase
         if (
             TruckShowcases
                 .Picture("Prefabs/UI/Cooking/" + UINameConst.UICrazyTruckNotice)
-                ?.Find("Root/Bg/Time/TimeText")
+                ?.Find(CrazyTruckNoticeView.TimeText.Path)
                 ?.Get<Label>() is
             { } time
         )

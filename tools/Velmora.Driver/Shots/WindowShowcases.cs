@@ -2,6 +2,7 @@ using Gameplay;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Core;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
@@ -163,7 +164,7 @@ public sealed class NewsShowcase : WindowShowcase
             PlayerCondition = """{ "isPaid": true }""",
         };
         NewEventModel.Instance.OnListAnnouncements(new SListAnnouncements { Announcement = { news } });
-        UIManager.Instance.OpenCookingWindow("Common/NewEvent");
+        UIManager.Instance.OpenCookingWindow(NewEventView.Template);
     }
 }
 
@@ -177,6 +178,6 @@ public sealed class LoadingCoverShowcase : WindowShowcase
         UIManager.Instance.ShowLoading();
         var cover = UIRoot.Instance.mUILoading;
         cover.Find<Slider>("Slider")?.Value = 1;
-        cover.Find<Label>("Slider/loadingtips")?.Text = GameTextUtils.GetRandomTip();
+        cover.Find<Label>(UILoadingView.loadingtips.Path)?.Text = GameTextUtils.GetRandomTip();
     }
 }

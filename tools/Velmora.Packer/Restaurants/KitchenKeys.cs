@@ -15,7 +15,7 @@ internal static class KitchenKeys
     public const int TravellingProp = 5;
 
     /// <summary>The word in a plate's node names that the plate redraws at the level it is bound to.</summary>
-    public const string StaticSprites = "StaticSprites";
+    public const string StaticSprites = FoodHelper.StaticSpritesMark;
 
     /// <summary>The desk node under which a travelling prop works at a cooker.</summary>
     public static string AnimParentNode(Device cooker) => cooker.Name + CookComponent.AnimParentSuffix;

@@ -113,12 +113,13 @@ internal sealed class Restaurant
         }
     }
 
-    public const string NpcNode = "NPC";
-    public const string DustbinNode = "Dustbin";
-    public const string ResponseNode = "ResponseArea";
-    public const string LandingNode = "EffectLandingPosition";
-    public const string FlyFoodNode = "FlyFoodRoot";
-    public const string FlyCoinNode = "FlyCoinRoot";
+    // The fixed nodes of every map, by the names that the level's desk finds them by.
+    public const string NpcNode = DeskController.NpcPath;
+    public const string DustbinNode = DeskController.DustbinPath;
+    public const string ResponseNode = DeskController.ResponsePath;
+    public const string LandingNode = DeskController.EffectLandingPath;
+    public const string FlyFoodNode = DeskController.FlyFoodPath;
+    public const string FlyCoinNode = DeskController.FlyCoinPath;
 
     public SourceFile File { get; }
 

@@ -52,14 +52,17 @@ internal sealed class RestaurantScene(Restaurant restaurant)
             if (source["parts"] is { } parts)
             {
                 // The order keeps its layout node, which every redraw empties.
-                scale.Add(("layout", make.Map()));
+                scale.Add((FoodHelper.LayoutNode, make.Map()));
                 scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
             }
             else
                 scale.AddRange(LevelChildren(source.Require("look")));
             yield return (
                 restaurant.OrderPrefab(family),
-                make.Map(("size", make.Numbers([120, 100])), ("children", make.Map(("Scale", Node(make, scale)))))
+                make.Map(
+                    ("size", make.Numbers([120, 100])),
+                    ("children", make.Map((FoodHelper.ScaleNode, Node(make, scale))))
+                )
             );
         }
     }
@@ -96,7 +99,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         foreach (var (index, x) in xs.Items.Index())
             children.Add(
                 (
-                    $"Seat{index + 1}",
+                    DeskController.SeatName + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                     make.Map(
                         ("at", make.Numbers([x.Float, seats.Require("y").Float - lift])),
                         ("size", make.Numbers([200, 300]))
@@ -112,7 +115,8 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         foreach (var (index, x) in doors.Index())
             children.Add(
                 (
-                    $"Entrance{index + 1}",
+                    DeskController.EntranceName
+                        + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                     new YamlBuilder(entrances.Where).Map(
                         ("at", make.Numbers([x, entrances.Require("y").Float - lift])),
                         ("size", entrances.Require("size"))
@@ -410,7 +414,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
                 $"No order family '{family.Text}' with parts",
                 "Name a family of 'orders:' that has 'parts:'"
             );
-        var scale = new List<(string, Yaml?)> { ("layout", make.Map()) };
+        var scale = new List<(string, Yaml?)> { (FoodHelper.LayoutNode, make.Map()) };
         // An empty plate: the plate shows each part as it lands.
         scale.AddRange(parts.Entries.Select(part => (part.Key, (Yaml?)Hidden(Leveled(part.Value)))));
         var (fixedLooks, pieces) = KitchenKeys.PlateNodes(plate, Leveled, Hidden);
@@ -418,7 +422,7 @@ internal sealed class RestaurantScene(Restaurant restaurant)
         var children = new List<(string, Yaml?)> { ("Body", Look(plate.Source.Require("body"), level)) };
         children.AddRange(fixedLooks);
         children.Add((BaseComponent.AnchorNodeName, make.Map()));
-        children.Add(("Scale", Node(make, scale)));
+        children.Add((FoodHelper.ScaleNode, Node(make, scale)));
         return Node(make, children);
     }
 

@@ -10,20 +10,24 @@ namespace Velmora.Packer;
 /// </summary>
 internal sealed class MapObjectRule : ILintRule
 {
+    // The nodes that the level's desk requires of every map.
     private static readonly string[] Fixed =
     [
-        "NPC/Seat1",
-        "NPC/Seat2",
-        "NPC/Seat3",
-        "NPC/Seat4",
-        "NPC/Entrance1",
-        "NPC/Entrance2",
-        "Dustbin",
-        "EffectLandingPosition",
-        "FlyFoodRoot",
-        "FlyCoinRoot",
-        "ResponseArea",
+        .. Numbered(DeskController.SeatName, GameCommonConst.C_SeatCount),
+        .. Numbered(DeskController.EntranceName, GameCommonConst.C_EntranceCount),
+        DeskController.DustbinPath,
+        DeskController.EffectLandingPath,
+        DeskController.FlyFoodPath,
+        DeskController.FlyCoinPath,
+        DeskController.ResponsePath,
     ];
+
+    private static IEnumerable<string> Numbered(string name, int count) =>
+        Enumerable
+            .Range(1, count)
+            .Select(n =>
+                $"{DeskController.NpcPath}/{name}{n.ToString(System.Globalization.CultureInfo.InvariantCulture)}"
+            );
 
     public void Check(PackContext context)
     {
@@ -81,7 +85,7 @@ internal sealed class MapObjectRule : ILintRule
             );
 
         var taps =
-            root.Find("ResponseArea")
+            root.Find(DeskController.ResponsePath)
                 ?.Children.SelectMany(area => area.Children.Count > 0 ? area.Children : [area])
                 .Select(area => area.Name)
                 .ToList()
@@ -114,7 +118,7 @@ internal sealed class MapObjectRule : ILintRule
                     $"Cooker '{name}' has no 'Normal'",
                     "Give it its body, 'Normal'"
                 );
-            else if (body != null && tapped && body.Find("Level0") == null)
+            else if (body != null && tapped && body.Find(FoodHelper.LevelNodeNames[0]) == null)
                 context.Report(
                     MapData.At(row, key).Where,
                     $"'{name}' has no 'Level0'",

@@ -1,9 +1,14 @@
+using Velmora.Client.Download;
+
 namespace Velmora.Client.Events;
 
 /// <summary>The collect challenge: tasks of things to collect in its levels.</summary>
 public static class CollectChallengeFeature
 {
     private static CollectionRankActivityModel Model => Manager<CollectionRankActivityModel>.Instance;
+
+    /// <summary>The smile that flies from a served customer to the level's counter, and stands on its order.</summary>
+    public const string FlySmilePath = PathManager.CookingPrefabPrefix + "CollectChallenge/CollectChallengeFlySmile";
 
     public static LiveFeature Descriptor { get; } =
         new("CollectChallenge")

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Velmora.Client.Home;
 using Velmora.Client.UI;
+using PassGrowthView = Velmora.Client.Views.PassGrowthView;
 using View = Velmora.Client.Views.TimeLimitPassEnabledWarningView;
 
 namespace Velmora.Client.Events;
@@ -85,6 +85,10 @@ public sealed class TimeLimitPassEnabledWarningController : UIWindowController
         return true;
     }
 
-    private static void Show(SceneObject? group, int growth) =>
-        group?.Find(imgName + growth.ToString(CultureInfo.InvariantCulture))?.SetActive(true);
+    /// <summary>Shows a growth group's picture of a stage, <see cref="imgName"/> and the stage's number.</summary>
+    private static void Show(SceneObject? group, int growth)
+    {
+        if (growth >= 1 && growth <= PassGrowthView.EachIconImage.Length)
+            PassGrowthView.EachIconImage[growth - 1].Node.In(group)?.SetActive(true);
+    }
 }

@@ -43,19 +43,14 @@ public sealed class ExitController : UIWindow
     {
         if (mAniNode != null)
             CommonUtils.TweenOpen(mAniNode);
-        // The question takes the pause menu's place: one title and one close button, not two stacked.
-        PauseMenu()?.SetActive(false);
+        PauseController.ShowMenu(false);
     }
 
     protected override void OnCloseWindow(bool destroy = false)
     {
-        PauseMenu()?.SetActive(true);
+        PauseController.ShowMenu(true);
         base.OnCloseWindow(destroy);
     }
-
-    /// <summary>The panel of the pause menu, over its dimmer, under this window while it is open.</summary>
-    private static SceneObject? PauseMenu() =>
-        PauseView.Pause.Node.In(UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause)?.Owner);
 
     /// <summary>Back to the pause menu: the level stays paused.</summary>
     public void OnClickClose()

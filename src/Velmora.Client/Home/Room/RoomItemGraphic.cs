@@ -161,8 +161,8 @@ public sealed class RoomItemGraphic
         // The coins' flights share the template, so the exp's picture goes on a copy of its own.
         var template = shared.Clone(parent);
         template.SetActive(false);
-        template
-            .Find<Image>(ExpFlyImage)
+        Velmora
+            .Client.Views.HomeEfxCurrencyExpView.Image.In(template)
             ?.Sprite = ResourcesManager.Instance.GetSpriteVariant(RankBoosts.IconAtlas, ExpFlySprite);
         return FlyAndRelease(template, target, parent);
     }
@@ -203,7 +203,6 @@ public sealed class RoomItemGraphic
     }
 
     private const string ExpFlyTemplate = "Efx_Currency_exp";
-    private const string ExpFlyImage = "Image";
     private const string ExpFlySprite = "ui_home_decoration_exp_label_bg";
 
     /// <summary>

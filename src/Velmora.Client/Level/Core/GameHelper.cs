@@ -39,12 +39,7 @@ public sealed class GameHelper : Manager<GameHelper>
     {
         if (collection?.BoostConfigs is not { } boosts || !boosts.TryGetValue((int)boostType, out var boost))
             return false;
-        var reference = collection.ActivityType
-            is EActivityType.NONE
-                or EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
-                or EActivityType.OPS_EVENT_TYPE_ROOM
-            ? collection.CurrentUnlockLevelId
-            : Saves.Cook.MaxLevel;
+        var reference = collection.IsMainLineLike ? collection.CurrentUnlockLevelId : Saves.Cook.MaxLevel;
         return reference >= boost.UnlockLevel || boost.IsBought;
     }
 

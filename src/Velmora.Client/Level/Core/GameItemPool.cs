@@ -24,7 +24,6 @@ public sealed class GameItemPool : Manager<GameItemPool>
     private const string CommonPrewarmPath = PathManager.CookingPrefabPrefix + "Effect/AnimatorPrewarmPoolCommon";
     private const string MapPrewarmFormat = "{0}/Map{1}/AnimatorPrewarmPoolMap{2}";
     private const string OrderCheckedPath = PathManager.CookingPrefabPrefix + "Common/OrderChecked";
-    private const string FlySmilePath = PathManager.CookingPrefabPrefix + "CollectChallenge/CollectChallengeFlySmile";
     private const int FlySmileCopies = 4;
 
     /// <summary>The run's effects: template, copies made first, and whether each copy flies or draws above the level.</summary>
@@ -178,7 +177,7 @@ public sealed class GameItemPool : Manager<GameItemPool>
             || !Manager<CollectionRankActivityModel>.Instance.CheckCollectionType(
                 CollectionRankActivityModel.SmileCollection
             )
-            || Load(FlySmilePath, false) is not { } template
+            || Load(CollectChallengeFeature.FlySmilePath, false) is not { } template
         )
             return;
         ObjMap[kind] = template;

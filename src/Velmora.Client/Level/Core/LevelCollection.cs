@@ -158,23 +158,17 @@ public sealed class LevelCollection
     public int GetUpgradeLevel(int id)
     {
         var key = id.ToString(CultureInfo.InvariantCulture);
-        switch (ActivityType)
-        {
-            case EActivityType.NONE
-            or EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
-            or EActivityType.OPS_EVENT_TYPE_ROOM:
-                // Players on the newer upgrade tables keep their levels in the upgrade shop's record of the map.
-                if (Manager<UpgradeConfigManager>.Instance.IsUseUpgradeConfig)
-                    return FCUpgradeManager.Instance.GetUpgradeItemLevel(MapId, id);
-                var maps = Saves.Cook.UpgradeData.MapUpgradeData;
-                return
-                    maps.TryGetValue(MapId.ToString(CultureInfo.InvariantCulture), out var map)
-                    && map.UpgradeLevels.TryGetValue(key, out var level)
-                    ? level
-                    : 0;
-            default:
-                return OwnLevels?.UpgradeLevel(ActivityLevelId, key) ?? 0;
-        }
+        if (!IsMainLineLike)
+            return OwnLevels?.UpgradeLevel(ActivityLevelId, key) ?? 0;
+        // Players on the newer upgrade tables keep their levels in the upgrade shop's record of the map.
+        if (Manager<UpgradeConfigManager>.Instance.IsUseUpgradeConfig)
+            return FCUpgradeManager.Instance.GetUpgradeItemLevel(MapId, id);
+        var maps = Saves.Cook.UpgradeData.MapUpgradeData;
+        return
+            maps.TryGetValue(MapId.ToString(CultureInfo.InvariantCulture), out var map)
+            && map.UpgradeLevels.TryGetValue(key, out var level)
+            ? level
+            : 0;
     }
 
     /// <summary>

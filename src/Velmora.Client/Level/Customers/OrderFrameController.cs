@@ -1,3 +1,4 @@
+using Velmora.Client.Events;
 using Velmora.Config;
 using VelmSDK.Asset;
 using View = Velmora.Client.Views.OrderFrameView;
@@ -11,7 +12,6 @@ namespace Velmora;
 /// </summary>
 public sealed class OrderFrameController : Behaviour
 {
-    private const string SmilePrefab = "Prefabs/UI/Cooking/CollectChallenge/CollectChallengeFlySmile";
     private const float HalfTurn = 180;
     private const string OrderCheckedName = "OrderChecked(Clone)";
     private const string OrderShowSound = "sfx_order_show";
@@ -305,7 +305,7 @@ public sealed class OrderFrameController : Behaviour
         )
             return;
         SmileTS.SetActive(true);
-        if (ResourcesManager.Instance.LoadResource<SceneObject>(SmilePrefab) is { } smile)
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(CollectChallengeFeature.FlySmilePath) is { } smile)
             smile.Clone(SmileTS).SetActive(true);
         IsSmileCollectionRank = true;
         SmileRatio = rank.CollectionSmileRatio;

@@ -2,17 +2,24 @@ using VelmSDK.Asset;
 
 namespace Velmora;
 
-// The fixed nodes of the map object: seats, entrances, the named roots and the tap areas.
+// The fixed nodes of the map object: seats, entrances, the named roots and the tap areas. The packer draws every
+// restaurant's map with these names.
 public sealed partial class DeskController
 {
-    private const string NpcPath = "NPC";
-    private const string SeatPrefix = "NPC/Seat";
-    private const string EntrancePrefix = "NPC/Entrance";
-    private const string DustbinPath = "Dustbin";
-    private const string EffectLandingPath = "EffectLandingPosition";
-    private const string FlyFoodPath = "FlyFoodRoot";
-    private const string FlyCoinPath = "FlyCoinRoot";
-    private const string ResponsePath = "ResponseArea";
+    public const string NpcPath = "NPC";
+
+    /// <summary>The seats and the entrances under <see cref="NpcPath"/>, numbered from 1 after these names.</summary>
+    public const string SeatName = "Seat";
+    public const string EntranceName = "Entrance";
+
+    public const string DustbinPath = "Dustbin";
+    public const string EffectLandingPath = "EffectLandingPosition";
+    public const string FlyFoodPath = "FlyFoodRoot";
+    public const string FlyCoinPath = "FlyCoinRoot";
+    public const string ResponsePath = "ResponseArea";
+
+    private const string SeatPrefix = NpcPath + "/" + SeatName;
+    private const string EntrancePrefix = NpcPath + "/" + EntranceName;
 
     /// <summary>
     /// Puts the entrances just outside the left and right edges of the desk, and scales the customers' walk by how

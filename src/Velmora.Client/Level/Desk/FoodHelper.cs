@@ -14,9 +14,13 @@ public sealed class FoodHelper : Manager<FoodHelper>
     private const string ScorchedLetter = "d";
     private const string ProvideLetter = "e";
     private const string OrderLetter = "f";
-    private const string ScaleNode = "Scale";
-    private const string LayoutNode = "layout";
-    private const string StaticSpritesMark = "StaticSprites";
+
+    // The nodes of a food's icon and of an order or a plate, as the packer draws them: the parts go under the scale
+    // node, a built food's under its layout node, and a plate's looks that follow its own level carry the mark.
+    public const string ScaleNode = "Scale";
+    public const string LayoutNode = "layout";
+    public const string StaticSpritesMark = "StaticSprites";
+
     private const string CheckedMark = "OrderChecked(Clone)";
 
     /// <summary>The names of the level looks "Level0" to "Level2", by level.</summary>

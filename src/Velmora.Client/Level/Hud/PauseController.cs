@@ -48,6 +48,17 @@ public sealed class PauseController : UIWindowController
 
     public void Init(LevelCollection levelCollection, bool isRefresh) => Run.Imp?.Init(levelCollection, isRefresh);
 
+    /// <summary>
+    /// Hides the open pause menu's panel, over its dimmer, for a question that takes its place, or shows it again as
+    /// the question goes: one title and one close button on the screen, not two stacked.
+    /// </summary>
+    public static void ShowMenu(bool shown) =>
+        Velmora
+            .Client.Views.PauseView.Pause.Node.In(
+                UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause)?.Owner
+            )
+            ?.SetActive(shown);
+
     protected override void PrivateAwake()
     {
         Run.Imp ??= new PauseControllerImp();

@@ -318,12 +318,7 @@ public sealed class MyTinyGame
         if (lvCollection is not { } level)
             return;
         FeatureLevelSteps.Won(level);
-        if (
-            level.ActivityType
-            is EActivityType.NONE
-                or EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
-                or EActivityType.OPS_EVENT_TYPE_ROOM
-        )
+        if (level.IsMainLineLike)
         {
             if (!LevelModel.IsFs(level.CookLevelConfig))
             {
@@ -364,12 +359,7 @@ public sealed class MyTinyGame
             MoreguestController.PopUp(level);
             return;
         }
-        if (
-            level.ActivityType
-            is EActivityType.NONE
-                or EActivityType.OPS_EVENT_TYPE_COLLECTION_RANK
-                or EActivityType.OPS_EVENT_TYPE_ROOM
-        )
+        if (level.IsMainLineLike)
         {
             SaveWinStreakBI();
             LevelFailedUIController.PopUp(level);

@@ -37,6 +37,14 @@ public sealed class NoDieChallengeExitController : UIWindowController
     {
         closing = false;
         CommonUtils.TweenOpen(Panel);
+        // Over the pause menu, the question takes its place.
+        PauseController.ShowMenu(false);
+    }
+
+    protected override void OnCloseWindow(bool destroy = false)
+    {
+        PauseController.ShowMenu(true);
+        base.OnCloseWindow(destroy);
     }
 
     /// <summary>The title names the restaurant level that the challenge level is played on.</summary>

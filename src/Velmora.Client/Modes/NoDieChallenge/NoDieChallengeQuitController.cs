@@ -48,6 +48,8 @@ public sealed class NoDieChallengeQuitController : UIWindowController
     {
         closing = false;
         CommonUtils.TweenOpen(Panel);
+        // Over the pause menu, the question takes its place.
+        PauseController.ShowMenu(false);
         if (objs is not [LevelCollection level, bool fromPause, bool forceQuit, ..])
             return;
         (mLevelCollection, mIsFromPause, mIsForceQuit) = (level, fromPause, forceQuit);
@@ -97,6 +99,7 @@ public sealed class NoDieChallengeQuitController : UIWindowController
 
     protected override void OnCloseWindow(bool destroy = false)
     {
+        PauseController.ShowMenu(true);
         base.OnCloseWindow(destroy);
         CourseController?.Owner.Destroy();
         CourseController = null;

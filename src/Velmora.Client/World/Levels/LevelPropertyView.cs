@@ -11,9 +11,8 @@ namespace Velmora;
 /// </summary>
 public sealed class LevelPropertyView : CodeGenView
 {
-    public const string Root = "ROOT/";
-    public const string State1Path = Root + "LevelToggleList/InformationGroup/State1";
-    public const string State2Path = Root + "LevelToggleList/InformationGroup/State2";
+    /// <summary>The path of the start page's face that holds the boosts, from the window's root.</summary>
+    public static string State1Path => View.State1.Path;
 
     public SceneObject? tf_Star_1 { get; private set; }
     public SceneObject? tf_Star_2 { get; private set; }

@@ -783,9 +783,8 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     public void AStripOpensOnItsFirstButtonsHoweverItsScrollViewCameAndItsButtonsCome(bool oneAtATime)
     {
         var hud = OpenHud();
-        var strip = HomeView.ActivityUI.In(hud.Owner)!;
-        var group = strip.Find("Viewport/Content/InsertActivityGroup")!;
-        var viewport = strip.Find("Viewport")!;
+        var group = HomeView.InsertActivityGroup.In(hud.Owner)!;
+        var viewport = HomeView.Viewport.Node.In(hud.Owner)!;
         var events = new List<SceneObject>();
         for (var i = 0; i < 8; i++)
         {

@@ -180,15 +180,21 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
         Assert.Equal(2, map.Eggs.Count);
     }
 
-    [Fact]
-    public void TheBackKeyOnTheGiveUpQuestionGoesOnCooking()
+    /// <summary>The seventh challenge level, played on the diner's first, in a world entered with its tables.</summary>
+    private static LevelCollection ChallengeLevel()
     {
         CookingGlobalConfigManager.Instance.InitConfigs();
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();
         ClientMgr.Instance.Init();
         ClientMgr.Instance.EnterWorld(1);
-        var level = new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
+        return new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheGiveUpQuestionGoesOnCooking()
+    {
+        var level = ChallengeLevel();
         NoDieChallengeQuitController.Open(level, fromPause: true, forceQuit: false);
         Run(1);
 
@@ -201,6 +207,35 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
     }
 
     /// <summary>
+    /// Giving up from the pause menu, the question and then the word that the ticket is lost each take the menu's
+    /// place, so that no second frame shows around them; staying in the level brings the menu back.
+    /// </summary>
+    [Fact]
+    public void TheGiveUpQuestionAndTheLostTicketTakeThePauseMenusPlaceUntilThePlayerStays()
+    {
+        var level = ChallengeLevel();
+        PauseController.PopUp(level);
+        Run(1);
+        var menu = UIManager.Instance.GetOpenedWindowByPath(UINameConst.UICookingPause)!.Owner.Require("Pause");
+        Assert.True(menu.ActiveInHierarchy);
+
+        var question = NoDieChallengeQuitController.Open(level, fromPause: true, forceQuit: false)!;
+        Run(1);
+        Assert.False(menu.ActiveInHierarchy);
+        question.OnBtnQuit();
+        Run(1);
+        var lost = (NoDieChallengeExitController)
+            UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeExitController.AssetPath)!;
+        Assert.False(menu.ActiveInHierarchy);
+
+        lost.OnClickClose();
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(NoDieChallengeExitController.AssetPath));
+        Assert.True(menu.ActiveInHierarchy);
+        UIManager.Instance.CloseWindow(UINameConst.UICookingPause, destroy: true);
+    }
+
+    /// <summary>
     /// Continue on a won level and the back key each put its window away with the win recorded, on the way to the
     /// challenge's map (the journeys follow it there: the next level's start window opens by Continue only).
     /// </summary>
@@ -209,12 +244,7 @@ public sealed class NoDieChallengeWindowTests : BonusWindowTest
     [InlineData(true)]
     public void AWonLevelsWindowGoesByContinueOrTheBackKeyWithTheWinRecorded(bool backKey)
     {
-        CookingGlobalConfigManager.Instance.InitConfigs();
-        WorldConfigManager.Instance.InitConfigs();
-        MapConfigManager.Instance.InitConfigs();
-        ClientMgr.Instance.Init();
-        ClientMgr.Instance.EnterWorld(1);
-        var level = new LevelCollection(1011, [], 7, EActivityType.OPS_EVENT_TYPE_NO_DIE_CHALLENGE);
+        var level = ChallengeLevel();
         var won = NoDieChallengeLevelCompletedUIController.Open(level)!;
         Run(1);
 

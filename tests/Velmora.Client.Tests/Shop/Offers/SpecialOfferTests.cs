@@ -117,13 +117,13 @@ public sealed class SpecialOfferTests : BonusWindowTest
 
         var card = Open<StoreCheckoutController>(StoreCheckoutController.AssetPath);
         // Pictured as the offer pictures it, by its box, not by the store's till.
-        var offerBox = Offer!.Owner.Require<Velmora.Engine.UI.Image>(OfferView.Gift1.Child(Gift.ImageGift).Path).Sprite;
-        var pictures = card.Owner.Require(Checkout.Product.Path).GetAllInChildren<Velmora.Engine.UI.Image>();
+        var offerBox = OfferView.Gift1.Child(Gift.ImageGift).In(Offer!.Owner)!.Sprite;
         Assert.Equal(
             [offerBox],
-            pictures
-                .Where(image => image.Owner.ActiveInHierarchy && image.Owner.Name.Contains("Picture"))
-                .Select(image => image.Sprite)
+            new[] { Checkout.Picture, Checkout.SalePicture }
+                .Select(picture => picture.In(card.Owner)!)
+                .Where(picture => picture.Owner.ActiveInHierarchy)
+                .Select(picture => picture.Sprite)
         );
         var gives = card.Owner.Require(Checkout.Gives.Path);
         Assert.True(gives.ActiveSelf);

@@ -2,6 +2,8 @@ using Gameplay;
 using Velmora.Client.Events;
 using Velmora.Client.Home;
 using Velmora.Client.Shop;
+using Velmora.Client.UI;
+using Velmora.Client.Views;
 
 namespace Velmora.Driver.Shots.Home;
 
@@ -30,24 +32,25 @@ public abstract class FullHudDecorationShowcase(int room, string name) : Decorat
         if (window.MainGroup is not { } hud)
             return;
         HomeHudFullStripShowcase.FillTheStrip(hud);
-        var root = hud.Owner.Find("Root")!;
         // These buttons follow their offers and the fund, which the showcase's save has not opened.
-        root.Find("LeftUI/CookingFundButton")?.Get<CookingFundButtonController>()?.Destroy();
-        root.Find("RightUI/StarterpackButton")?.Get<StarterPackEntry>()?.Destroy();
-        root.Find("RightUI/CustomerShopButton")?.Get<CustomerCabinEntry>()?.Destroy();
+        hud.Owner.Find(UIMainGroupView.CookingFundButton.Path)?.Get<CookingFundButtonController>()?.Destroy();
+        hud.Owner.Find(UIMainGroupView.StarterpackButton.Path)?.Get<StarterPackEntry>()?.Destroy();
+        hud.Owner.Find(UIMainGroupView.CustomerShopButton.Path)?.Get<CustomerCabinEntry>()?.Destroy();
         hud.CallLater(() => ShowEveryButton(hud, window), BubblesAfterSeconds);
     }
 
     private static void ShowEveryButton(UIMainGroupController hud, UIDecorationMainController window)
     {
-        var root = hud.Owner.Find("Root")!;
-        foreach (var column in (string[])["LeftUI", "RightUI", "Bottom/MsgUILeft"])
+        var back = hud.Owner.Find(UIMainGroupView.BtnRoomReturn.Path);
+        foreach (
+            var column in (ChildPath[])[UIMainGroupView.LeftUI, UIMainGroupView.RightUI, UIMainGroupView.MsgUILeft]
+        )
         {
-            foreach (var button in root.Find(column)?.Children ?? [])
-                button.SetActive(button.Name != "BtnRoomReturn");
+            foreach (var button in hud.Owner.Find(column.Path)?.Children ?? [])
+                button.SetActive(button != back);
         }
-        root.Find("Bottom/MsgUI/CrazyTruckButton")?.SetActive(true);
-        root.Find("Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill")?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.CrazyTruckButton.Path)?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.RestaurantPill.Path)?.SetActive(true);
         // Every point of the room at once, as the preview shows them, with the home screen left standing.
         window.Status = DecoStatus.Preview;
         window.UpdateBubbles();

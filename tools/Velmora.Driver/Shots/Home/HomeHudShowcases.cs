@@ -34,24 +34,22 @@ public class HomeHudShowcase : WidgetShowcase
         RedPointCenter.Instance.Init();
         if (UIMainGroupController.Show(false) is not { } hud)
             throw new MissingContentException("the home screen " + UIMainGroupController.AssetPath);
-        hud.Owner.Find<Label>("Root/Bottom/MsgUI/MsgTitle")?.Text = UIShell.GetText("Diner");
+        hud.Owner.Find<Label>(UIMainGroupView.MsgTitle.Path)?.Text = UIShell.GetText("Diner");
         // Play opens the diner's twelfth level, named after its restaurant as the screen names it.
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();
-        hud.Owner.Find<Label>("Root/Bottom/MsgUI/BtnNextGoToLevel/Txt")?.Text =
-            CommonUtils.GetDisplayIDByLevelId(NextLevel) ?? "";
-        const string Pill = "Root/Bottom/MsgUI/BtnNextGoToLevel/RestaurantPill";
-        RestaurantCaption.Show(hud.Owner.Find<Label>(Pill + "/Restaurant"), NextLevel);
-        hud.Owner.Find(Pill)?.SetActive(true);
+        hud.Owner.Find<Label>(UIMainGroupView.Txt.Path)?.Text = CommonUtils.GetDisplayIDByLevelId(NextLevel) ?? "";
+        RestaurantCaption.Show(hud.Owner.Find<Label>(UIMainGroupView.Restaurant.Path), NextLevel);
+        hud.Owner.Find(UIMainGroupView.RestaurantPill.Path)?.SetActive(true);
         // A player a few levels in: the candy oven is unlocked and today's gift waits.
-        hud.Owner.Find("Root/LeftUI/HourlyBonus")?.SetActive(true);
-        hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
-        hud.Owner.Find("Root/LeftUI/DailyBonusButton/Reminder")?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.HourlyBonus.Path)?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.DailyBonusButton.Path)?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.DailyBonusButton_Reminder.Path)?.SetActive(true);
         // Past the level that opens videos, the TV treats are offered.
         UIMainGroupView.RewardVideoButton.Node.In(hud.Owner)?.SetActive(true);
         // In the room the preview is offered, and the way to the map.
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnDisplayAll")?.SetActive(true);
-        hud.Owner.Find("Root/Bottom/MsgUILeft/BtnRoomList")?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.BtnDisplayAll.Path)?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.BtnRoomList.Path)?.SetActive(true);
         Arrange(hud);
     }
 
@@ -63,7 +61,7 @@ public class HomeHudShowcase : WidgetShowcase
     /// <summary>The column of event buttons laid out again from the events that the showcase set running.</summary>
     protected static void ShowEventButtons(UIMainGroupController hud) =>
         hud
-            .Owner.Find("Root/ActivityUI/Viewport/Content/InsertActivityGroup")
+            .Owner.Find(UIMainGroupView.InsertActivityGroup.Path)
             ?.Get<Velmora.Client.Events.ActivityButtonListController>()
             ?.ReloadFromData(null);
 }
@@ -83,8 +81,8 @@ public sealed class HomeHudFullColumnShowcase : HomeHudShowcase
     private static IEnumerator<Wait> ShowGift(UIMainGroupController hud)
     {
         yield return Wait.Seconds(0.3f);
-        hud.Owner.Find("Root/LeftUI/DailyBonusButton")?.SetActive(true);
-        hud.Owner.Find("Root/LeftUI/DailyBonusButton/Reminder")?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.DailyBonusButton.Path)?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.DailyBonusButton_Reminder.Path)?.SetActive(true);
     }
 }
 
@@ -107,7 +105,7 @@ public sealed class HomeHudPreviewShowcase : HomeHudShowcase
     protected override void Furnish(Gameplay.RoomData data) => FinishedRoomShowcase.Finished(data);
 
     protected override void Arrange(UIMainGroupController hud) =>
-        hud.Owner.Find<Velmora.Engine.UI.Button>("Root/Bottom/MsgUILeft/BtnDisplayAll")?.Click();
+        hud.Owner.Find<Velmora.Engine.UI.Button>(UIMainGroupView.BtnDisplayAll.Path)?.Click();
 }
 
 /// <summary>The home screen with every offer's entry: the starter pack in the column and the sales among the events.</summary>
@@ -127,8 +125,8 @@ public sealed class HomeHudShopBadgesShowcase : HomeHudShowcase
 
     protected override void Arrange(UIMainGroupController hud)
     {
-        hud.Owner.Find("Root/LeftUI/ShopButton/FirstRechargeIcon")?.SetActive(true);
-        hud.Owner.Find("Root/LeftUI/ShopButton/BundleSale")?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.FirstRechargeIcon.Path)?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.BundleSale.Path)?.SetActive(true);
     }
 }
 
@@ -172,7 +170,7 @@ public sealed class HomeHudFullStripFarPageShowcase : HomeHudShowcase
     {
         HomeHudFullStripShowcase.FillTheStrip(hud);
         // Once the strip has laid its new buttons out.
-        hud.CallLater(() => hud.Owner.Find<Velmora.Engine.UI.Button>("Root/ActivityUI/NextButton")?.Click(), 0.5f);
+        hud.CallLater(() => hud.Owner.Find<Velmora.Engine.UI.Button>(UIMainGroupView.NextButton.Path)?.Click(), 0.5f);
         hud.CallLater(UIMainGroupController.RefreshUI, 1.2f);
     }
 }
@@ -197,6 +195,6 @@ public sealed class HomeHudCookingFundShowcase : HomeHudShowcase
         var fund = Saves.Cook.BeginnerHelp;
         fund.IsOpenBeginnerHelp = true;
         fund.StartTime = APIManager.Instance.GetServerTime() - AnHour;
-        hud.Owner.Find("Root/LeftUI/CookingFundButton")?.SetActive(true);
+        hud.Owner.Find(UIMainGroupView.CookingFundButton.Path)?.SetActive(true);
     }
 }

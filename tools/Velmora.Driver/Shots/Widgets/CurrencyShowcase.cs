@@ -18,7 +18,7 @@ public class CurrencyShowcase : WidgetShowcase
             Scenes.Find("Lobby")?.Find("KitSample(Clone)/" + pill)?.SetActive(false);
         var wallet = new ShowcaseWallet();
         IWallet.Current = wallet;
-        var chest = Sample("Debug/WidgetReward").Require("Chest");
+        var chest = Sample(Velmora.Client.Views.WidgetRewardView.Template).Require("Chest");
         var bar = UICurrencyGroupView.Create(UIRoot.Instance.cookRoot)!;
 
         wallet.Counts[IWallet.Coin] += Gain;

@@ -2,6 +2,7 @@ using Velmora.Client.UI;
 using Velmora.Engine;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
+using View = Velmora.Client.Views.WidgetGalleryView;
 
 namespace Velmora.Driver.Shots.Widgets;
 
@@ -16,42 +17,51 @@ public sealed class GalleryShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/WidgetGallery");
-        Bars(screen.Require("Goals"));
-        Words(screen.Require("Words"));
-        Options(screen.Require("Options"));
+        var screen = Sample(View.Template);
+        Bars(screen);
+        Words(screen);
+        Options(screen);
     }
 
-    private static void Bars(SceneObject card)
+    private static void Bars(SceneObject screen)
     {
-        var dishBar = card.Require("Dishes");
-        var dishes = new UIProgress(dishBar, dishBar.Require("Fill"), dishBar.Require("Label").Get<Label>());
+        var dishBar = screen.Require(View.Dishes.Path);
+        var dishes = new UIProgress(
+            dishBar,
+            screen.Require(View.Dishes_Fill.Path),
+            screen.Require(View.Dishes_Label.Path).Get<Label>()
+        );
         dishes.SetBias(0.03f, 0.03f);
         dishes.SetData(0, 20, "{0}/{1}");
         dishes.AnimateTo(14, CountSeconds);
 
-        var mood = card.Require("Mood");
+        var mood = screen.Require(View.Mood.Path);
         var bars = new UIProgressRYG(mood)
-            .AddNextHigherRange(mood.Require("RedBar"), 0)
-            .AddNextHigherRange(mood.Require("YellowBar"), 0.25f)
-            .AddNextHigherRange(mood.Require("GreenBar"), 0.5f);
+            .AddNextHigherRange(screen.Require(View.RedBar.Path), 0)
+            .AddNextHigherRange(screen.Require(View.YellowBar.Path), 0.25f)
+            .AddNextHigherRange(screen.Require(View.GreenBar.Path), 0.5f);
         bars.SetMax(20);
         bars.SetCurrent(8);
 
-        var ring = new UIProgressShaderImp(card.Require("Ring"), card.Require("Ring/Fill").Get<Image>(), null);
+        var ring = new UIProgressShaderImp(
+            screen.Require(View.Ring.Path),
+            screen.Require(View.Ring_Fill.Path).Get<Image>(),
+            null
+        );
         ring.SetRange(90, -270);
         ring.SetData(0, 100);
         ring.ForceSetText("");
         ring.AnimateTo(65, CountSeconds);
-        new UINumberText(card.Require("Ring"), "Count", "{0}%").AnimateTo(65, CountSeconds);
+        new UINumberText(screen.Require(View.Ring.Path), "Count", "{0}%").AnimateTo(65, CountSeconds);
     }
 
-    private static void Words(SceneObject card)
+    private static void Words(SceneObject screen)
     {
-        var coins = new UINumberText(card.Require("Coins"), "Value", "{0:N0}");
+        var coins = new UINumberText(screen.Require(View.Coins.Path), "Value", "{0:N0}");
         coins.SetCurrent(0);
         coins.AnimateTo(1250, CountSeconds);
-        card.Require("Seal/Around")
+        screen
+            .Require(View.Around.Path)
             .Add(
                 new CircleText
                 {
@@ -62,14 +72,14 @@ public sealed class GalleryShowcase : WidgetShowcase
             );
     }
 
-    private static void Options(SceneObject card)
+    private static void Options(SceneObject screen)
     {
-        Switch(card.Require("Music"), on: true);
-        Switch(card.Require("Sound"), on: false);
-        Switch(card.Require("Hints"), on: false).Toggle(true);
-        for (var i = 1; i <= 3; i++)
-            card.Require<UIRankCell>($"Stars/Cell{i}").Mark(i < 3);
-        card.Require<SkeletonAnimationController>("Mira").Play("idle", loop: true);
+        Switch(screen.Require(View.Music.Path), on: true);
+        Switch(screen.Require(View.Sound.Path), on: false);
+        Switch(screen.Require(View.Hints.Path), on: false).Toggle(true);
+        for (var i = 0; i < View.EachCell.Length; i++)
+            screen.Require<UIRankCell>(View.EachCell[i].Path).Mark(i < 2);
+        screen.Require<SkeletonAnimationController>(View.Mira.Path).Play("idle", loop: true);
     }
 
     private static UIToggleButton Switch(SceneObject row, bool on) =>

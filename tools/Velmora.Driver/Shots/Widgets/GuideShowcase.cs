@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.Motion;
 using VelmSDK.Config;
@@ -16,11 +17,11 @@ public sealed class GuideShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/WidgetGuide");
-        var mask = screen.Require<TutorialMask>("Mask");
-        mask.Targets = new Targets(screen.Require("Play"));
+        var screen = Sample(WidgetGuideView.Template);
+        var mask = screen.Require<TutorialMask>(WidgetGuideView.Mask.Path);
+        mask.Targets = new Targets(screen.Require(WidgetGuideView.Play.Path));
         mask.SetConfig(new TableGuide { targetTypes = [PlayButton], targetParams = [""] });
-        var hand = screen.Require("Hand");
+        var hand = screen.Require(WidgetGuideView.Hand.Path);
         hand.TweenAnchoredY(hand.AnchoredPosition.Y + 18, 0.45f)
             .Ease(Ease.InOutSine)
             .Loop(Tween.Forever, LoopMode.Yoyo);

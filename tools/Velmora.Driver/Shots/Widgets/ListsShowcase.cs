@@ -1,6 +1,7 @@
 using System.Globalization;
 using Framework.Wrapper;
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.Text;
 using Velmora.Engine.UI;
@@ -21,10 +22,10 @@ public sealed class ListsShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/WidgetLists");
-        PantryList(screen.Require("Pantry/Scroll"));
-        Leaderboard(screen.Require("Chefs/Scroll"));
-        Kitchens(screen.Require("Places"));
+        var screen = Sample(WidgetListsView.Template);
+        PantryList(screen.Require(WidgetListsView.Pantry_Scroll.Path));
+        Leaderboard(screen);
+        Kitchens(screen);
     }
 
     private static void PantryList(SceneObject scroll)
@@ -35,31 +36,34 @@ public sealed class ListsShowcase : WidgetShowcase
         scroll.Add(new ListDriver { Tick = list.Update });
     }
 
-    private static void Leaderboard(SceneObject scroll)
+    private static void Leaderboard(SceneObject screen)
     {
-        var rows = scroll.Require<ReuseScrollView>();
-        var template = scroll.Require("Viewport/Content/Item");
+        var rows = screen.Require<ReuseScrollView>(WidgetListsView.Chefs_Scroll.Path);
+        var template = screen.Require(WidgetListsView.Chefs_Scroll_Viewport_Content_Item.Path);
         template.Add<ChefRow>();
         rows.Setup(200, template);
-        scroll.Require("Viewport/Content").AnchoredPosition = new Vector2(0, 74 * 3 + 30);
+        screen.Require(WidgetListsView.Chefs_Scroll_Viewport_Content.Path).AnchoredPosition = new Vector2(
+            0,
+            74 * 3 + 30
+        );
     }
 
-    private static void Kitchens(SceneObject card)
+    private static void Kitchens(SceneObject screen)
     {
-        for (var i = 1; i <= 5; i++)
-            card.Require<Label>($"Pages/Viewport/Content/Page{i}/Name").Text = string.Format(
+        for (var i = 0; i < WidgetListsView.EachPage_Name.Length; i++)
+            screen.Require<Label>(WidgetListsView.EachPage_Name[i].Path).Text = string.Format(
                 CultureInfo.InvariantCulture,
                 Text("UI_widgets_place"),
-                i
+                i + 1
             );
-        var pager = card.Require<UIPageable>("Pages");
+        var pager = screen.Require<UIPageable>(WidgetListsView.Pages.Path);
         pager.DelegatePageChanged = page =>
         {
-            for (var i = 1; i <= 5; i++)
-                card.Require<Image>($"Dots/Dot{i}").Color =
-                    i == page + 1 ? Color.FromRgb(0x8d4fd6) : Color.FromRgb(0xc9a27a);
+            for (var i = 0; i < WidgetListsView.EachDot.Length; i++)
+                screen.Require<Image>(WidgetListsView.EachDot[i].Path).Color =
+                    i == page ? Color.FromRgb(0x8d4fd6) : Color.FromRgb(0xc9a27a);
         };
-        pager.Init(card.Require<ScrollView>("Pages"), 5, 0);
+        pager.Init(screen.Require<ScrollView>(WidgetListsView.Pages.Path), WidgetListsView.EachPage_Name.Length, 0);
         pager.GotoPage(2, -1);
     }
 

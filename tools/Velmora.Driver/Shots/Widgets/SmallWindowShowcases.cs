@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 
 namespace Velmora.Driver.Shots.Widgets;
@@ -28,7 +29,7 @@ public sealed class CountDownShowcase : WidgetShowcase
 /// </summary>
 public sealed class TextFlyShowcase : IShowcase
 {
-    private const string Path = "Common/UIPublicTextFly";
+    private const string Path = UIPublicTextFlyView.Template;
 
     public string Name => "window-text-fly";
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SomeWhere;
+using Velmora.Client.Views;
 using Velmora.Engine;
 using Velmora.Engine.Text;
 using VelmSDK.Asset;
@@ -30,8 +31,8 @@ public sealed class TableShowcase : WidgetShowcase
 
     protected override void Build()
     {
-        var screen = Sample("Debug/WidgetTable");
-        Fill(screen.Require<TableView>("Dialog/List"), startAt: 4);
+        var screen = Sample(WidgetTableView.Template);
+        Fill(screen.Require<TableView>(WidgetTableView.List.Path), startAt: 4);
     }
 
     /// <summary>Gives the table its rows: a heading for each day, then that day's orders.</summary>
@@ -39,8 +40,8 @@ public sealed class TableShowcase : WidgetShowcase
     {
         var templates = new Dictionary<string, SceneObject>
         {
-            [Order] = Template("Debug/WidgetTableRow"),
-            [Heading] = Template("Debug/WidgetTableHeading"),
+            [Order] = Template(WidgetTableRowView.Template),
+            [Heading] = Template(WidgetTableHeadingView.Template),
         };
         table.Init(
             _ => Rows,
@@ -61,7 +62,7 @@ public sealed class TableShowcase : WidgetShowcase
         var day = index / (OrdersADay + 1) + 1;
         if (IsHeading(index))
         {
-            cell.Owner.Require<Label>("Label").Text = string.Format(
+            cell.Owner.Require<Label>(WidgetTableHeadingView.Label.Path).Text = string.Format(
                 CultureInfo.InvariantCulture,
                 Text("UI_widgets_day"),
                 day
@@ -69,12 +70,12 @@ public sealed class TableShowcase : WidgetShowcase
             return;
         }
         var order = index - day;
-        cell.Owner.Require<Label>("Row/Title").Text = string.Format(
+        cell.Owner.Require<Label>(WidgetTableRowView.Title.Path).Text = string.Format(
             CultureInfo.InvariantCulture,
             Text("UI_widgets_order"),
             order + 1
         );
-        cell.Owner.Require<Label>("Row/Detail").Text = string.Format(
+        cell.Owner.Require<Label>(WidgetTableRowView.Detail.Path).Text = string.Format(
             CultureInfo.InvariantCulture,
             Text("UI_widgets_order_detail"),
             order * 7 % 12 + 1,
@@ -84,7 +85,7 @@ public sealed class TableShowcase : WidgetShowcase
             "UICommon_UIIconAll_MapUIPicture_WorldCommon_LevelStart",
             Icons[order % Icons.Length][6..]
         );
-        cell.Owner.Require<Engine.UI.Image>("Row/Icon").Sprite = sprite;
+        cell.Owner.Require<Engine.UI.Image>(WidgetTableRowView.Icon.Path).Sprite = sprite;
         Localize(cell.Owner);
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.UI;
+using Velmora.Client.Views;
 using Velmora.Engine;
 
 namespace Velmora.Driver.Shots.Widgets;
@@ -37,7 +38,7 @@ public sealed class TipsShowcase : WidgetShowcase
     /// <summary>A thing of the lobby that a tip stands beside.</summary>
     private static SceneObject Spot(float x, float y)
     {
-        var spot = Sample("Debug/WidgetSpot");
+        var spot = Sample(WidgetSpotView.Template);
         spot.LocalPosition = new Vector3(x, y, 0);
         return spot;
     }
