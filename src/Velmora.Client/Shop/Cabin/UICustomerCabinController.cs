@@ -1,5 +1,7 @@
+using Velmora.Client.Download;
 using Velmora.Config;
 using Velmora.Engine.Animation;
+using VelmSDK.Asset;
 using static VelmSDK.Network.API.Protocol.BiEventCommon.Types;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
 using UICustomerCabinView = Velmora.Client.Views.UICustomerCabinView;
@@ -21,7 +23,11 @@ public sealed class UICustomerCabinController : UIWindowController
     private const float AutoChoseDelay = 0.8f;
     private const int CabinMusic = 168;
 
-    private readonly Dictionary<string, RigGraphic?> skeletonCtrls = [];
+    /// <summary>How large a customer's figure stands on the stage, against its size in a level.</summary>
+    private const float FigureScale = 0.62f;
+
+    /// <summary>The figures made so far, by customer: each is read the first time its customer is shown.</summary>
+    private readonly Dictionary<string, SceneObject?> figures = [];
     private Animator? animator;
     private bool closing;
 
@@ -92,11 +98,6 @@ public sealed class UICustomerCabinController : UIWindowController
             locked.SetLock();
         }
         CustomerGroup = UICustomerCabinView.CustomerGroup.In(Owner);
-        foreach (var child in CustomerGroup?.Children ?? [])
-        {
-            skeletonCtrls[child.Name] = child.GetInChildren<RigGraphic>(includeInactive: true);
-            child.SetActive(child.SiblingIndex == 0);
-        }
         if (GlobalSystem<DataVisiter>.Instance?.GetSoundName(CabinMusic) is { Length: > 0 } music)
             AudioManager.Instance.PlayMusicOnceRead(music + "/" + music);
         PlayAvatarAnim(0);
@@ -117,15 +118,33 @@ public sealed class UICustomerCabinController : UIWindowController
             ?.Text = NPCConfigManager.Instance.GetNameConfig(Shown ?? "") is { BuffName.Length: > 0 } name
                 ? UIShell.GetText(name.BuffName)
                 : "";
+        var figure = Figure(Shown);
         foreach (var child in CustomerGroup?.Children ?? [])
-        {
-            var on = child.Name == Shown;
-            child.SetActive(on);
-            if (on)
-                skeletonCtrls.GetValueOrDefault(child.Name)?.Play(1, "happy", loop: false);
-        }
+            child.SetActive(child == figure);
+        figure?.GetInChildren<RigGraphic>(includeInactive: true)?.Play(1, "happy", loop: false);
         foreach (var cell in customerItems)
             cell.ChoseAavator(cell.index == index);
+    }
+
+    /// <summary>
+    /// The stage's figure of a customer, made from the customer's own look the first time it is shown: a figure is a
+    /// rig with its clips and pictures, and the stage shows one at a time, so the others are not read until chosen.
+    /// </summary>
+    private SceneObject? Figure(string? image)
+    {
+        if (CustomerGroup is not { } stage || string.IsNullOrEmpty(image))
+            return null;
+        if (figures.TryGetValue(image, out var made))
+            return made;
+        SceneObject? figure = null;
+        if (ResourcesManager.Instance.LoadResource<SceneObject>(PathManager.AnimationPrefix + "/" + image) is { } look)
+        {
+            figure = look.Clone(stage);
+            figure.Name = image;
+            figure.LocalScale = new Vector3(FigureScale, FigureScale, 1);
+        }
+        figures[image] = figure;
+        return figure;
     }
 
     protected override void OnOpenWindow(object?[] objs)

@@ -5,6 +5,7 @@ using Velmora.Client.Tests.Home.Hud;
 using Velmora.Client.Tests.Wallet.Windows;
 using Velmora.Client.UI;
 using Velmora.Config;
+using Velmora.Engine.Animation;
 using VelmSDK.Network.API;
 using VelmSDK.Network.API.Protocol;
 using VelmSDK.Storage;
@@ -102,6 +103,32 @@ public sealed class CustomerCabinTests : BonusWindowTest
 
     private static SceneObject BuyButton(UICustomerCabinController cabin, int index, ChildPath? button = null) =>
         cabin.customerItems[index].Owner!.Require((button ?? CabinCell.ButtonBuy).Path);
+
+    [Fact]
+    public void TheStageShowsTheChosenCustomersOwnFigureAloneAndReadsNoOtherUntilItIsChosen()
+    {
+        var cabin = OpenCabin();
+        var stage = cabin.Owner.Require(CabinView.CustomerGroup.Path);
+        string[] Standing() =>
+            [.. stage.Children.Where(f => f.ActiveSelf).Select(f => f.Get<RigGraphic>()?.Rig?.Name ?? "")];
+
+        Assert.Equal(["captain"], Standing());
+        Assert.Single(stage.Children);
+        var captain = stage.Children.Single();
+
+        var magician = cabin.skinConfigs.FindIndex(s => s.Image == "magician");
+        Tap(cabin.customerItems[magician].Owner!);
+        Run(0.5);
+        Assert.Equal("magician", cabin.Shown);
+        Assert.Equal(["magician"], Standing());
+        Assert.Equal(2, stage.Children.Count());
+
+        Tap(cabin.customerItems[0].Owner!);
+        Run(0.5);
+        Assert.Equal(["captain"], Standing());
+        Assert.Same(captain, stage.Children.Single(f => f.ActiveSelf));
+        Assert.Equal(2, stage.Children.Count());
+    }
 
     [Fact]
     public void TooLittleCashLeadsToTheCashShopWhichBringsTheCabinBackAndEnoughBuysTheCustomerAtItsSalePrice()
