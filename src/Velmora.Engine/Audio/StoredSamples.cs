@@ -1,31 +1,16 @@
 using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Engine.Audio;
 
 /// <summary>
 /// A clip's samples where they lie in a bundle file, for a long clip such as a piece of music to be read a stretch at
-/// a time as it plays instead of being held whole. It keeps the file open, through the bundle's own handle, for as
-/// long as the clip lives, so the clip plays on after its bundle is unloaded and a newer copy moved over the file
-/// changes nothing that it reads.
+/// a time as it plays instead of being held whole. The clip plays on after its bundle is unloaded.
 /// </summary>
-internal sealed class StoredSamples
+/// <param name="stored">Where the samples lie in the file, as many floats as it holds.</param>
+internal sealed class StoredSamples(StoredRange stored)
 {
-    private readonly SafeFileHandle handle;
-    private readonly long offset;
-
-    /// <param name="offset">Where the first sample lies in the file.</param>
-    /// <param name="count">How many floats follow it there.</param>
-    public StoredSamples(SafeFileHandle handle, long offset, int count)
-    {
-        var kept = false;
-        handle.DangerousAddRef(ref kept);
-        (this.handle, this.offset, Count) = (handle, offset, count);
-    }
-
-    ~StoredSamples() => handle.DangerousRelease();
-
-    public int Count { get; }
+    public int Count { get; } = (int)(stored.Length / sizeof(float));
 
     /// <summary>
     /// Fills the span with the samples from the first one given, as far as the clip has them; returns how many it
@@ -38,13 +23,7 @@ internal sealed class StoredSamples
         var done = 0;
         try
         {
-            while (done < bytes.Length)
-            {
-                var read = RandomAccess.Read(handle, bytes[done..], offset + (long)first * sizeof(float) + done);
-                if (read == 0)
-                    break;
-                done += read;
-            }
+            done = stored.Read((long)first * sizeof(float), bytes);
         }
         catch (IOException error)
         {

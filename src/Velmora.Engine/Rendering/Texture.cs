@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Velmora.Engine.Assets;
 
 namespace Velmora.Engine.Rendering;
 
@@ -68,7 +69,7 @@ public sealed class Texture : Asset
     /// </summary>
     public void UnpackAhead()
     {
-        if (Encoded == null || pixels != null || unpacking != null)
+        if (!HasFile || pixels != null || unpacking != null)
             return;
         var job = new Lazy<byte[]>(loadPixels, LazyThreadSafetyMode.ExecutionAndPublication);
         unpacking = job;
@@ -110,8 +111,26 @@ public sealed class Texture : Asset
     /// <summary>The bytes that one pixel takes in <see cref="Pixels"/>.</summary>
     public int PixelBytes => IsCoverage ? 1 : BytesPerPixel;
 
-    /// <summary>The file that it was decoded from, if any.</summary>
-    internal byte[]? Encoded { get; private init; }
+    /// <summary>The file that it was decoded from, when it was given as bytes.</summary>
+    private byte[]? encoded;
+
+    /// <summary>Where the file that it was decoded from lies in a bundle, which it reads again to unpack it.</summary>
+    private StoredRange? stored;
+
+    private bool HasFile => encoded != null || stored != null;
+
+    /// <summary>The packed bytes held in memory: none for a picture read from a bundle, whose file stays there.</summary>
+    internal int PackedBytesHeld => encoded?.Length ?? 0;
+
+    /// <summary>The file that it was decoded from, if any, read again from its bundle when it lies there.</summary>
+    internal byte[]? PackedFile()
+    {
+        if (stored == null)
+            return encoded;
+        var file = new byte[stored.Length];
+        ReadStored(stored, file);
+        return file;
+    }
 
     /// <summary>Its pixels can be made again as they were: it was read from a file, or is another's grey copy.</summary>
     private bool CanUnpackAgain { get; init; }
@@ -147,8 +166,64 @@ public sealed class Texture : Asset
                 return null;
             (width, height) = (codec.Info.Width, codec.Info.Height);
         }
+        return FromFile(width, height, texture => texture.encoded = file);
+    }
+
+    /// <summary>
+    /// A picture whose file lies in a bundle, from the file's first bytes; none when it is not one. Only its size is
+    /// read now: the file is read again each time the pixels are unpacked, and never held.
+    /// </summary>
+    internal static Texture? Decode(StoredRange file, ReadOnlySpan<byte> head)
+    {
+        if (PngSize(head) is not var (width, height))
+        {
+            using var data = ReadStored(file);
+            using var codec = SKCodec.Create(data);
+            if (codec == null)
+                return null;
+            (width, height) = (codec.Info.Width, codec.Info.Height);
+        }
+        return FromFile(width, height, texture => texture.stored = file);
+    }
+
+    /// <summary>The first bytes of a file that <see cref="Decode(StoredRange, ReadOnlySpan{byte})"/> reads.</summary>
+    internal const int HeadLength = 24;
+
+    private static Texture FromFile(int width, int height, Action<Texture> keepFile)
+    {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return new Texture(info.Width, info.Height, () => Unpack(file, info)) { Encoded = file, CanUnpackAgain = true };
+        Texture? texture = null;
+        texture = new Texture(width, height, () => Unpack(texture!, info)) { CanUnpackAgain = true };
+        keepFile(texture);
+        return texture;
+    }
+
+    /// <summary>The file as the codec reads it: a copy of the bytes given, or the stretch of the bundle read again.</summary>
+    private SKData OpenFile() => stored is { } file ? ReadStored(file) : SKData.CreateCopy(encoded!);
+
+    private static unsafe SKData ReadStored(StoredRange file)
+    {
+        var data = SKData.Create(file.Length);
+        ReadStored(file, new Span<byte>((void*)data.Data, checked((int)file.Length)));
+        return data;
+    }
+
+    /// <summary>
+    /// Reads the stretch of the bundle into the span. What the disk cannot give is clear, as the end of a file cut
+    /// short, which unpacks to clear rows.
+    /// </summary>
+    private static void ReadStored(StoredRange file, Span<byte> into)
+    {
+        var done = 0;
+        try
+        {
+            done = file.Read(0, into);
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"A picture's file could not be read: {error.Message}");
+        }
+        into[done..].Clear();
     }
 
     /// <summary>
@@ -182,7 +257,7 @@ public sealed class Texture : Asset
     /// painted.
     /// </summary>
     public bool IsInFileOnly =>
-        due == null && Encoded != null && CanUnpackAgain && !HasPixels && unpacking == null && Version == 0;
+        due == null && HasFile && CanUnpackAgain && !HasPixels && unpacking == null && Version == 0;
 
     /// <summary>
     /// Unpacks the file that the picture was read from a band of rows at a time, top first, into the start of the
@@ -198,7 +273,7 @@ public sealed class Texture : Asset
         var rowBytes = Info.RowBytes;
         var rowsABand = Math.Min(buffer.Length / rowBytes, Height);
         ArgumentOutOfRangeException.ThrowIfLessThan(rowsABand, 1, nameof(buffer));
-        using var data = SKData.CreateCopy(Encoded!);
+        using var data = OpenFile();
         using var codec = SKCodec.Create(data);
         if (
             codec.StartScanlineDecode(Info) != SKCodecResult.Success
@@ -206,7 +281,7 @@ public sealed class Texture : Asset
         )
         {
             // A file that is not unpacked row by row is unpacked whole, then handed on in the same bands.
-            var whole = Unpack(Encoded!, Info);
+            var whole = Unpack(this, Info);
             for (var first = 0; first < Height; first += rowsABand)
             {
                 var rows = Math.Min(rowsABand, Height - first);
@@ -347,16 +422,16 @@ public sealed class Texture : Asset
         }
     }
 
-    private static byte[] Unpack(byte[] file, SKImageInfo info)
+    private static byte[] Unpack(Texture texture, SKImageInfo info)
     {
         var unpacked = new byte[info.BytesSize];
-        Unpack(file, info, unpacked);
+        Unpack(texture, info, unpacked);
         return unpacked;
     }
 
-    private static unsafe void Unpack(byte[] file, SKImageInfo info, byte[] into)
+    private static unsafe void Unpack(Texture texture, SKImageInfo info, byte[] into)
     {
-        using var data = SKData.CreateCopy(file);
+        using var data = texture.OpenFile();
         using var codec = SKCodec.Create(data);
         fixed (byte* pixels = into)
         {

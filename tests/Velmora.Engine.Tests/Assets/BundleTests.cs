@@ -59,6 +59,43 @@ public sealed class BundleTests : CanvasTest
         Assert.Null(Bundle.Load(folder["damaged.ab"]));
     }
 
+    [Fact]
+    public void ABundlesPictureHoldsNoPackedFileAndUnpacksTheSamePixelsAgainFromItAfterTheBundleIsUnloaded()
+    {
+        var drawn = new Texture(6, 9);
+        for (var i = 0; i < drawn.Pixels.Length; i++)
+            drawn.Pixels[i] = (byte)(i % 4 == 3 ? 255 : i * 11);
+        drawn.MarkChanged();
+        var writer = new BundleWriter("pages.ab", _ => null);
+        writer.Add("page", drawn);
+        File.WriteAllBytes(folder["pages.ab"], writer.ToArray());
+        var bundle = Bundle.Load(folder["pages.ab"])!;
+        var page = bundle.LoadAsset<Texture>("page")!;
+
+        // Unpacked and handed over, as a back end's upload does, then let go of.
+        Assert.Equal(drawn.Pixels, page.Pixels);
+        page.ReleasePixels();
+        Assert.Equal(0, page.PackedBytesHeld);
+        bundle.Unload();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        var buffer = new byte[4 * page.Width * Texture.BytesPerPixel];
+        var bands = new List<byte>();
+        page.UnpackInBands(buffer, (_, rows) => bands.AddRange(buffer[..(rows * page.Width * Texture.BytesPerPixel)]));
+        Assert.Equal(drawn.Pixels, bands);
+        Assert.Equal(drawn.Pixels, page.Pixels);
+        Assert.Equal(0, page.PackedBytesHeld);
+
+        // Written into another bundle, it takes its file along; one made from bytes keeps them.
+        var copy = new BundleWriter("copy.ab", _ => null);
+        copy.Add("page", page);
+        File.WriteAllBytes(folder["copy.ab"], copy.ToArray());
+        Assert.Equal(drawn.Pixels, Bundle.Load(folder["copy.ab"])!.LoadAsset<Texture>("page")!.Pixels);
+        var png = drawn.EncodePng();
+        Assert.Equal(png.Length, Texture.Decode(png)!.PackedBytesHeld);
+    }
+
     /// <summary>A piece of music is read from the file as it is decoded, and must end where its bytes end.</summary>
     [Fact]
     public void ALongAssetReadsBackWholeBesideTheAssetsAroundIt()

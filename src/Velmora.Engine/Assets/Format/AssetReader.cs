@@ -44,7 +44,24 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
         TypeCatalog.Find(name) ?? throw new InvalidDataException($"There is no class {name}.");
 
     private Texture ReadTexture() =>
-        Texture.Decode(ReadValue<byte[]>()) ?? throw new InvalidDataException("The picture is damaged.");
+        (place is { } file ? LeaveInFile(file) : Texture.Decode(ReadValue<byte[]>()))
+        ?? throw new InvalidDataException("The picture is damaged.");
+
+    /// <summary>
+    /// A picture whose packed file stays in the bundle, which it reads again whenever it is unpacked, read up to its
+    /// size; the reader moves past the rest.
+    /// </summary>
+    private Texture? LeaveInFile(FilePlace file)
+    {
+        if (!ReadBoolean())
+            throw new InvalidDataException("The picture has no file.");
+        var length = ReadCount();
+        var start = BaseStream.Position;
+        Span<byte> head = stackalloc byte[Texture.HeadLength];
+        head = head[..BaseStream.ReadAtLeast(head[..Math.Min(length, head.Length)], Math.Min(length, head.Length))];
+        BaseStream.Position = start + length;
+        return Texture.Decode(new StoredRange(file.Handle, file.Offset + start, length), head);
+    }
 
     private Sprite ReadSprite()
     {
@@ -112,7 +129,7 @@ internal sealed class AssetReader(Stream stream, Func<AssetAddress, EngineObject
             var bytes = (long)count * sizeof(float);
             if (bytes > BaseStream.Length - BaseStream.Position)
                 throw new EndOfStreamException();
-            clip.StayInFile(new StoredSamples(file.Handle, file.Offset + BaseStream.Position, count));
+            clip.StayInFile(new StoredSamples(new StoredRange(file.Handle, file.Offset + BaseStream.Position, bytes)));
             BaseStream.Seek(bytes, SeekOrigin.Current);
             return true;
         }

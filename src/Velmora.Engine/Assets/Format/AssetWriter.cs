@@ -22,7 +22,7 @@ internal sealed class AssetWriter(Stream stream, Func<EngineObject, AssetAddress
                     WriteMembers(component);
                 return;
             case Texture texture:
-                WriteValue(texture.Encoded ?? texture.EncodePng());
+                WriteValue(texture.PackedFile() ?? texture.EncodePng());
                 break;
             case Sprite sprite:
                 WriteValue(sprite.Texture);
