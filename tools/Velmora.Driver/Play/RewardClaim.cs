@@ -430,6 +430,62 @@ public sealed record RewardClaim(
         },
     };
 
+    private const string PackPrice = "UIShopBaseCommodityItem/CellGroup/PriceButton";
+
+    /// <summary>The shop opened from a bare home, its first pack in reach.</summary>
+    private const string OpenTheShop = $"""
+        tap ShopButton
+        wait {PackPrice}
+        run 1
+        """;
+
+    /// <summary>
+    /// The free pack of a buy-one-get-one-free sale on the diamond packs: the shop's first pack bought once through
+    /// the store's card at the start before, so that the next tap on its price credits it without the store. Its price
+    /// reads "Free" while it is still to take.
+    /// </summary>
+    public static readonly RewardClaim FreePack = new(
+        "free",
+        server =>
+            server.PublishStoreSale(
+                "BUY_GET_FREE",
+                [1, 2, 3, 4, 5, 6],
+                (1, 1, 0),
+                TimeSpan.FromHours(-1),
+                TimeSpan.FromDays(2),
+                "free"
+            ),
+        FirstLevels,
+        $"""
+        {Login}
+        away all
+        {OpenTheShop}
+        wallet
+        tap {PackPrice}
+        """,
+        "wait shopPurchase/Panel/Button\nrun 1\ntap shopPurchase/Panel/Button\nrun 5",
+        $"""
+        {HeldAtHome}
+        {OpenTheShop}
+        text {PackPrice}
+        """,
+        "Free"
+    )
+    {
+        ReadyNext = $"""
+            {DailyGiftTaken}
+            {OpenTheShop}
+            tap {PackPrice}
+            wait Card/Buttons/Buy
+            run 0.5
+            tap Card/Buttons/Buy
+            wait shopPurchase/Panel/Button
+            run 1
+            tap shopPurchase/Panel/Button
+            run 3
+            """,
+    };
+
     /// <summary>
     /// The claims whose games the journeys kill: those whose save is played to quickly. The others each play an event's
     /// own way to their reward, which the kill mode takes.
@@ -446,6 +502,7 @@ public sealed record RewardClaim(
         PassBoxClaim,
         PiggyBank,
         SummerNodeClaim,
+        FreePack,
     ];
 
     /// <summary>Publishes what the claim needs on the server kept in a game's data folder.</summary>
