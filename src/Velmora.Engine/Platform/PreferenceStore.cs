@@ -15,6 +15,11 @@ internal sealed class PreferenceStore : StageSystem
     private volatile bool isUnsaved;
     private float unsavedSeconds;
 
+    // Flushes are numbered as they start; each holds every value set before it, so once one is on the disk so is
+    // every value that an earlier one held.
+    private long flushesStarted;
+    private long newestWritten;
+
     public PreferenceStore() => values = File.Exists(path) ? Read() : [];
 
     /// <summary>Null stands for no value.</summary>
@@ -39,13 +44,19 @@ internal sealed class PreferenceStore : StageSystem
         isUnsaved = true;
     }
 
-    public void Flush()
+    /// <summary>Starts a write of the values unless one under way or done holds them; gives that write's number.</summary>
+    public long Flush()
     {
         if (!isUnsaved)
-            return;
+            return flushesStarted;
         (isUnsaved, unsavedSeconds) = (false, 0);
-        lastFlush = Write(new Dictionary<string, string>(values));
+        var number = ++flushesStarted;
+        lastFlush = Write(new Dictionary<string, string>(values), number);
+        return number;
     }
+
+    /// <summary>Whether the write of that number, or a later one, has reached the disk.</summary>
+    public bool IsWritten(long flush) => Interlocked.Read(ref newestWritten) >= flush;
 
     protected internal override void Run(FramePhase phase)
     {
@@ -66,9 +77,12 @@ internal sealed class PreferenceStore : StageSystem
         Flush();
     }
 
-    private async Task Write(Dictionary<string, string> snapshot)
+    private async Task Write(Dictionary<string, string> snapshot, long number)
     {
-        if (!await FileWriter.Write(path, () => JsonSerializer.SerializeToUtf8Bytes(snapshot)).ConfigureAwait(false))
+        if (await FileWriter.Write(path, () => JsonSerializer.SerializeToUtf8Bytes(snapshot)).ConfigureAwait(false))
+            // The writer keeps their order, so the newest to succeed is the last.
+            Interlocked.Exchange(ref newestWritten, number);
+        else
             isUnsaved = true;
     }
 

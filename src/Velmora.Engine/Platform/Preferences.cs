@@ -30,6 +30,15 @@ public static class Preferences
 
     public static void DeleteAll() => Store.Clear();
 
-    /// <summary>Starts writing the values as they are now; <see cref="FileWriter.WaitUntilWritten"/> waits for it.</summary>
-    public static void Save() => Store.Flush();
+    /// <summary>
+    /// Starts writing the values as they are now, unless a write under way holds them already; gives the number of
+    /// that write, which <see cref="IsWritten"/> takes. <see cref="FileWriter.WaitUntilWritten"/> waits for it.
+    /// </summary>
+    public static long Save() => Store.Flush();
+
+    /// <summary>
+    /// Whether the values that the numbered write held are on the disk: by that write or, where the disk refused it,
+    /// by one of the writes that try again about once a second.
+    /// </summary>
+    public static bool IsWritten(long write) => Store.IsWritten(write);
 }

@@ -72,4 +72,25 @@ public sealed class MailClaimTests : PlatformTest
         Assert.Equal(["a", "c"], Requests<CClaimMail>().Select(claim => claim.MailId));
         Assert.True(ServerClaims.IsPaid(ServerClaims.Mail, "c"));
     }
+
+    [Fact]
+    public void WhileTheDiskRefusesTheSaveThatRecordsAClaimTheServerIsNotAskedAndOnceItIsKeptTheClaimGoesOutAndPays()
+    {
+        Assert.True(LogIn());
+        var (coins, diamonds) = Held();
+        Model.OnResponseMailList(new SListMail { Mails = { Letter("a") } });
+        // Something in the way of the preferences' new copy, as a full disk or a read-only folder would be.
+        var obstacle = Directory.CreateDirectory(Path.Combine(Data.Path, "preferences.json.new"));
+
+        Model.ClaimMail("a");
+        Run(5);
+        Assert.Empty(Requests<CClaimMail>());
+        Assert.Equal((coins, diamonds), Held());
+        TakeProblems();
+
+        obstacle.Delete();
+        RunUntil(() => !Model.Mails.ContainsKey("a"));
+        Assert.Equal((coins + 100, diamonds + 5), Held());
+        Assert.Equal(["a"], Requests<CClaimMail>().Select(claim => claim.MailId));
+    }
 }

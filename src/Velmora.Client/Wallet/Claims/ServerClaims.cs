@@ -84,12 +84,16 @@ public static class ServerClaims
             Ids(kind)?.Remove(id);
     }
 
-    /// <summary>Writes the save at once and asks the server once the write is on the disk.</summary>
+    /// <summary>
+    /// Writes the save at once and asks the server once the write is on the disk. A disk that refuses the write (full,
+    /// read-only) holds the question back until a later write has kept the claim, since a claim that the server marked
+    /// and the save never kept would be lost.
+    /// </summary>
     public static void AskOnceWritten(Action ask)
     {
         StorageManager.Instance.SaveAndStoreWith(static () => { });
-        var written = FileWriter.Queued;
-        if (written.IsCompleted)
+        var write = Preferences.Save();
+        if (Preferences.IsWritten(write))
         {
             ask();
             return;
@@ -98,7 +102,7 @@ public static class ServerClaims
 
         IEnumerator<Wait> Waiting()
         {
-            yield return Wait.Until(() => written.IsCompleted);
+            yield return Wait.Until(() => Preferences.IsWritten(write));
             ask();
         }
     }
