@@ -123,6 +123,30 @@ public class AccountTests
     }
 
     [Fact]
+    public async Task A_refresh_token_sent_twice_at_once_renews_once_and_is_refused_to_another_device_after_it()
+    {
+        using var run = new ServerRun();
+        var login = await run.Login();
+
+        var replays = await Task.WhenAll(
+            Enumerable
+                .Range(0, 8)
+                .Select(_ => run.Call<SLogin>(new CLogin { DeviceId = "device-1", RefreshToken = login.RefreshToken }))
+        );
+        var renewed = Assert.Single(replays, replay => replay.Code == ErrorCode.Success);
+        Assert.Equal(7, replays.Count(replay => replay.Code == ErrorCode.RefreshTokenExpireError));
+
+        // Taken to another device once it has been rotated, it is refused there too; the new pair still serves.
+        var elsewhere = await run.Call<SLogin>(new CLogin { DeviceId = "device-2", RefreshToken = login.RefreshToken });
+        Assert.Equal((ErrorCode.RefreshTokenExpireError, ""), (elsewhere.Code, elsewhere.Reply.Token));
+        Assert.Equal(
+            ErrorCode.ProfileNotExistsError,
+            (await run.Call<SGetProfile>(new CGetProfile(), renewed.Reply.Token)).Code
+        );
+        Assert.Equal(ErrorCode.TokenExpireError, (await run.Call<SGetProfile>(new CGetProfile(), login.Token)).Code);
+    }
+
+    [Fact]
     public async Task Tokens_end_with_the_shifted_clock_and_a_revoked_refresh_token_is_answered_17()
     {
         using var run = new ServerRun();
