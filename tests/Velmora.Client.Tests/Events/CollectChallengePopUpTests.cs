@@ -145,6 +145,26 @@ public sealed class CollectChallengePopUpTests : BonusWindowTest
     }
 
     [Fact]
+    public void TheLeaderboardsListStandsBelowTheTasksBarAndItsBoxAndItsHelpButtonOnItsFrame()
+    {
+        Schedule("C6", ended: false);
+        Challenge.PopRankListWindow();
+        Run(1);
+        var board = UIManager.Instance.GetOpenedWindowByPath(CollectChallengeLeaderboardController.AssetPath)!.Owner;
+        var list = Board.Panel.Node.In(board)!.WorldBounds;
+        var help = Board.NoticeButton.Node.In(board)!.WorldBounds;
+        var frame = Board.CollectChallengeLeaderboard.Node.In(board)!.WorldBounds;
+
+        foreach (var above in new[] { Board.ScheduleGroup.In(board)!, Board.PromptButton.Node.In(board)! })
+            Assert.True(above.WorldBounds.Y >= list.YMax, $"{above.Name} reaches down over the list");
+        // Inside the frame, so that the help page that it opens, as large as the frame, covers it.
+        Assert.True(
+            help.X >= frame.X && help.XMax <= frame.XMax && help.Y >= frame.Y && help.YMax <= frame.YMax,
+            $"the help button {help} leaves the frame {frame}"
+        );
+    }
+
+    [Fact]
     public void TheLeaderboardOpensOnThePlayersRankAndHoldsTheirLineInSightAsTheListScrolls()
     {
         // Ten rivals at 40 and the player at 10: the player's place is the list's last, out of sight at the top.

@@ -58,6 +58,19 @@ public sealed class CollectChallengeLeaderboardShowcase : WindowShowcase
     }
 }
 
+/// <summary>The challenge's help, as the leaderboard's help button opens it over the leaderboard, which it covers.</summary>
+public sealed class CollectChallengeHelpShowcase : WindowShowcase
+{
+    public override string Name => "event-collect-challenge-help";
+
+    protected override void Show()
+    {
+        CollectChallengeShowcases.Challenge(61, claimed: 1);
+        CollectChallengeLeaderboardController.Open(UIWindowType.PopupTip);
+        CollectChallengeNoticeController.Open(help: true);
+    }
+}
+
 /// <summary>The second task's box and what it gave.</summary>
 public sealed class CollectChallengeRewardShowcase : WindowShowcase
 {

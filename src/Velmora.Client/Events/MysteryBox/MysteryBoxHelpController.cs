@@ -25,7 +25,12 @@ public sealed class MysteryBoxHelpController : UIWindowController
     public static MysteryBoxHelpController? Open(Action? closeAction, params object?[] args) =>
         OpenPopup<MysteryBoxHelpController>(AssetPath, closeAction, args);
 
-    protected override void PrivateAwake() => BindButton(View.CloseButton, OnTap);
+    protected override void PrivateAwake()
+    {
+        BindButton(View.CloseButton, OnTap);
+        // Its frame's close button lies over the box window's own, and answers as any tap does.
+        BindButton(View.Close, OnTap);
+    }
 
     protected override void OnOpenWindow(object?[] objs) =>
         Owner.Get<Velmora.Engine.Animation.Animator>()?.Play(AppearState);

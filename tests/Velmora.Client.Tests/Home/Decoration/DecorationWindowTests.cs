@@ -98,6 +98,35 @@ public sealed class DecorationWindowTests : PackedRoomTest
         );
     }
 
+    /// <summary>
+    /// A place with a new piece shows its gift with the mark on it, inside the bubble's own rectangle: that rectangle
+    /// is what the window keeps clear of the home screen's plates and buttons, so a mark beyond it could stand over
+    /// the restaurant's name.
+    /// </summary>
+    [Fact]
+    public void ThePlaceWithANewPieceShowsItsMarkInsideItsBubble()
+    {
+        var windows = StartWindows();
+        var rooms = LoadDiner();
+        var room = rooms.CurrentInRoom!;
+        var floor = room.GetNode(Floor)!;
+        room.Data.GetItemStorage(Floor, floor.ItemListWithOutOld().First().Id).NewStatus = true;
+        var window = (UIDecorationMainController)windows.OpenHomeWindow(UIDecorationMainController.AssetPath)!;
+        Step(2);
+
+        var bubble = window.Bubbles[(int)Floor].GameObject!;
+        Assert.True(Bubble.NewPlaceBg.Node.In(bubble)!.ActiveSelf);
+        var mark = Bubble.Mark.Node.In(bubble)!.ScreenBounds();
+        var rect = bubble.ScreenBounds();
+        Assert.True(
+            mark.X >= rect.X - 0.5f
+                && mark.XMax <= rect.XMax + 0.5f
+                && mark.Y >= rect.Y - 0.5f
+                && mark.YMax <= rect.YMax + 0.5f,
+            $"the mark {mark} stands beyond its bubble {rect}"
+        );
+    }
+
     [Fact]
     public void APieceOnItsWayStaysTheChoiceWhenItsStoryClosesTheWindowAndPaysOnlyOnArrival()
     {

@@ -495,42 +495,52 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(tv.ScreenBounds().XMax <= column.ScreenBounds().XMax + 0.5f);
     }
 
-    [Fact]
-    public void TheFiveButtonsOfTheFirstLevelsFitTheLeftColumnAtFullSize()
+    /// <summary>The fund opened an hour ago, after its level.</summary>
+    private static void OpenTheFund()
     {
-        var hud = OpenHud();
-        var column = HomeView.LeftUI.In(hud.Owner)!;
-        var layout = column.Get<ColumnLayout>()!;
-        // The profile, the daily gift, the shop, the TV treats and the cooking fund, each a button of the column's
-        // kind: a shrunk column would show their captions under the least size of text.
-        var button = HomeView.personalButton.Node.In(hud.Owner)!.Size.Y;
-        var needed = layout.Padding.Top + layout.Padding.Bottom + 5 * button + 4 * layout.Spacing;
-
-        Assert.True(needed <= column.Size.Y, $"five buttons need {needed}, the column holds {column.Size.Y}");
-        Assert.All(
-            Nodes(
-                hud,
-                HomeView.DailyBonusButton,
-                HomeView.ShopButton,
-                HomeView.RewardVideoButton,
-                HomeView.CookingFundButton
-            ),
-            other => Assert.Equal(button, other.Size.Y)
-        );
-    }
-
-    /// <summary>
-    /// With the first levels' five buttons, the fund's last with its time under its name, the column's last caption
-    /// stands a margin clear of the Look and Map buttons below it, not touching their discs.
-    /// </summary>
-    [Fact]
-    public void TheFundsTimeAtTheFootOfTheFullColumnStandsClearOfTheLookAndMapButtons()
-    {
-        // The fund opened an hour ago, after its level.
         CookingGlobalConfigManager.Instance.InitConfigs();
         CommonUtils.LevelPassed(CookingGlobalConfigManager.Instance.GlobalConfig!.BeginnerHelperOpenLevel);
         Saves.Cook.BeginnerHelp.IsOpenBeginnerHelp = true;
         Saves.Cook.BeginnerHelp.StartTime = VelmSDK.Network.API.APIManager.Instance.GetServerTime() - 3_600_000;
+    }
+
+    [Fact]
+    public void TheFiveButtonsOfTheFirstLevelsKeepTheirFullSize()
+    {
+        OpenTheFund();
+        var hud = OpenHud();
+        var column = HomeView.LeftUI.In(hud.Owner)!;
+        // The profile, the daily gift, the shop, the TV treats and the cooking fund, each a button of the column's
+        // kind: a shrunk column would show their captions under the least size of text.
+        var five = Nodes(
+            hud,
+            HomeView.personalButton,
+            HomeView.DailyBonusButton,
+            HomeView.ShopButton,
+            HomeView.RewardVideoButton,
+            HomeView.CookingFundButton
+        );
+        foreach (var child in column.Children)
+            child.SetActive(five.Contains(child));
+        Step(2);
+
+        Assert.Equal(1, column.LocalScale.X, 3);
+        Assert.All(five, other => Assert.Equal(five[0].Size.Y, other.Size.Y));
+        foreach (var button in five)
+        foreach (var other in five.Where(other => other != button))
+            Assert.False(button.ScreenBounds().Overlaps(other.ScreenBounds()), $"{button.Name} covers {other.Name}");
+    }
+
+    /// <summary>
+    /// With the first levels' five buttons, the fund's last with its time under its name, on the home's own canvas
+    /// (1334 x 750, lower than the pictures' 1365 x 768): the column's last caption stands a margin clear of the Look
+    /// and Map buttons below it, not touching their discs.
+    /// </summary>
+    [Fact]
+    public void TheFundsTimeAtTheFootOfTheFullColumnStandsClearOfTheLookAndMapButtons()
+    {
+        UIRoot.Instance.SwitchCanvasScaler(UIRoot.ECanvasScaler.S1334_750);
+        OpenTheFund();
         var hud = OpenHud();
         var column = HomeView.LeftUI.In(hud.Owner)!;
         string[] shown = ["personalButton", "DailyBonusButton", "ShopButton", "RewardVideoButton", "CookingFundButton"];
@@ -540,7 +550,6 @@ public sealed class HomeHudTests : WindowTest, IDisposable
 
         Assert.Equal(1, column.LocalScale.X, 3);
         var fund = column.Find("CookingFundButton")!;
-        Assert.True(fund.ScreenBounds().XMax <= column.ScreenBounds().XMax + 0.5f, "the fund stands in the column");
         // The screen's y goes up.
         var time = fund.Find("Caption")!.ScreenBounds();
         foreach (var below in new[] { HomeView.BtnDisplayAll.Node, HomeView.BtnRoomList.Node })

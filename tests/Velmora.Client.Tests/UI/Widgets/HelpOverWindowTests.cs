@@ -25,6 +25,18 @@ public sealed class HelpOverWindowTests : BonusWindowTest
         "HalloweenCandyHelp"
     )]
     [InlineData(Views.UIHappyShoppingView.Template, "Root", Views.UIHappyShoppingHelpView.Template, "Root")]
+    [InlineData(Views.CookingFundMainView.Template, "Root/FundPanel", Views.CookingFundHelpView.Template, "Root/Page")]
+    [InlineData(Views.UISummerChallengeView.Template, "Root", Views.UISummerChallengeHelp1View.Template, "Root")]
+    [InlineData(Views.UISummerChallengeView.Template, "Root", Views.UISummerChallengeHelp2View.Template, "Root")]
+    [InlineData(Views.UISummerSwimmingView.Template, "Root", Views.UISummerSwimmingHelpView.Template, "Root")]
+    [InlineData(Views.MysteryBoxActivityDescriptionView.Template, "Root", Views.MysteryBoxHelpView.Template, "ROOT")]
+    [InlineData(Views.ThanksgivingMainUIView.Template, "__ROOT", Views.ThanksgivingHelpView.Template, "__ROOT")]
+    [InlineData(
+        Views.CollectChallengeLeaderboardView.Template,
+        "CollectChallengeLeaderboard",
+        Views.CollectChallengeNoticeView.Template,
+        "CollectChallengeNotice"
+    )]
     public void TheHelpsFrameLiesOverTheWindowsSoThatOnlyOneCloseButtonShows(
         string window,
         string windowFrame,

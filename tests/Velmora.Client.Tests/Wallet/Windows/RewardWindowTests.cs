@@ -76,7 +76,7 @@ public sealed class RewardWindowTests : BonusWindowTest
         }
 
         var one = Shown(3);
-        Assert.InRange(one.Hamper.Y - one.Up.YMax, 0, 48);
+        Assert.InRange(one.Hamper.Y - one.Up.YMax, 0, 24);
         Assert.True(one.Up.Y - one.Paper.Y >= 24, $"the row {one.Up} keeps a margin on the paper {one.Paper}");
         DoubleTap(Showing().Owner.Require(Panel));
         Run(4);

@@ -151,3 +151,24 @@ public sealed class UnlockPanelShowcase : DecorationShowcase
         UIUnlockPanelController.Show(items, null);
     }
 }
+
+/// <summary>Every place of the diner open with a new piece waiting: the gift bubbles with their marks.</summary>
+public sealed class NewPiecesShowcase : DecorationShowcase
+{
+    public override string Name => "decoration-new-pieces";
+
+    public override double SettleSeconds => 2.5;
+
+    protected override void Arrange(UIDecorationMainController window)
+    {
+        if (GlobalSystem<RoomManager>.Instance?.CurrentInOrMaxUnLockedRoom is not { } room)
+            return;
+        foreach (var id in room.Data.GetAllNode().Keys)
+        {
+            room.Data.unlockNode(id);
+            foreach (var item in room.GetNode(id)?.ItemListWithOutOld() ?? [])
+                room.Data.GetItemStorage(id, item.Id).NewStatus = true;
+        }
+        window.UpdateBubbles();
+    }
+}
