@@ -144,22 +144,52 @@ internal sealed class ContentFiles(string folder, ILogger log)
         return ReadJsonObject(path, log);
     }
 
+    /// <summary>
+    /// The configuration of a route to change, or null when there is none: one that cannot be used is no reason to
+    /// write another over it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The file is there and holds no JSON object.</exception>
+    public string? ReadConfigOrFail(string route)
+    {
+        if (!SafePath.TryConfine(Path.Combine(folder, ConfigFolder), ConfigName(route), out var path))
+            throw new InvalidOperationException($"'{route}' can name no configuration.");
+        if (!File.Exists(path))
+            return null;
+        return TryReadJsonObject(path, out var text, out var reason)
+            ? text
+            : throw new InvalidOperationException(
+                $"The configuration {path} {reason}: mend it or remove it, so that nothing in it is lost."
+            );
+    }
+
     /// <summary>A file's text when it holds a JSON object; otherwise null, and the reason is logged.</summary>
     public static string? ReadJsonObject(string path, ILogger log)
     {
+        if (TryReadJsonObject(path, out var text, out var reason))
+            return text;
+        log.LogError("The configuration {File} {Reason}", path, reason);
+        return null;
+    }
+
+    private static bool TryReadJsonObject(string path, out string text, out string reason)
+    {
         try
         {
-            var text = File.ReadAllText(path);
+            text = File.ReadAllText(path);
             using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind == JsonValueKind.Object)
-                return text;
-            log.LogError("The configuration {File} is no JSON object", path);
+            {
+                reason = "";
+                return true;
+            }
+            reason = "is no JSON object";
         }
         catch (Exception failure) when (failure is IOException or JsonException)
         {
-            log.LogError("The configuration {File} cannot be read: {Reason}", path, failure.Message);
+            reason = $"cannot be read: {failure.Message}";
         }
-        return null;
+        text = "";
+        return false;
     }
 
     public void WriteConfig(string route, string json)
@@ -170,7 +200,23 @@ internal sealed class ContentFiles(string folder, ILogger log)
         AtomicFile.Write(path, Encoding.UTF8.GetBytes(json));
     }
 
+    /// <summary>The coupons for the game: a file that cannot be read is logged, and holds none.</summary>
     public List<Coupon> ReadCoupons()
+    {
+        try
+        {
+            return ReadCouponsOrFail();
+        }
+        catch (InvalidOperationException failure)
+        {
+            log.LogError("{Reason} So there are none.", failure.Message);
+            return [];
+        }
+    }
+
+    /// <summary>The coupons to change, which must not be taken for none when they are only unreadable.</summary>
+    /// <exception cref="InvalidOperationException">The file cannot be read.</exception>
+    public List<Coupon> ReadCouponsOrFail()
     {
         var path = Path.Combine(folder, CouponFile);
         try
@@ -187,8 +233,7 @@ internal sealed class ContentFiles(string folder, ILogger log)
         }
         catch (Exception failure) when (failure is IOException or JsonException or InvalidOperationException)
         {
-            log.LogError("The coupons in {File} cannot be read, so there are none: {Reason}", path, failure.Message);
-            return [];
+            throw new InvalidOperationException($"The coupons in {path} cannot be read: {failure.Message}", failure);
         }
     }
 

@@ -91,8 +91,14 @@ internal sealed partial class LiveEvents(
         if (list.Activities.Any(known => known.ActivityId == entry.ActivityId))
             throw new InvalidOperationException($"There is an event {entry.ActivityId} already.");
         LiveChecks.Require($"the event {entry.ActivityId}", checks.ProblemsOf(entry));
-        foreach (var (bundle, file) in bundles)
-            entry.ResourcePath.Add(Store(entry.ActivityId, bundle, file));
+        // Every file is read and named before any is stored, so that one refused leaves none behind.
+        var stored = bundles.Select(pair => Stored(pair.Key, pair.Value)).ToList();
+        foreach (var (name, bytes) in stored)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(FilesFolder, entry.ActivityId)).FullName;
+            AtomicFile.Write(Path.Combine(folder, name), bytes);
+            entry.ResourcePath.Add(name);
+        }
         list.Activities.Add(entry);
         files.WriteList(ListFile, list);
         return entry;
@@ -153,10 +159,10 @@ internal sealed partial class LiveEvents(
     }
 
     /// <summary>
-    /// Copies a file into the event's folder under the name that the game reads it by: the bundle's path with "_"
+    /// A file to store in the event's folder, with the name that the game reads it by: the bundle's path with "_"
     /// between its parts, the bundle's hash and the file's MD5.
     /// </summary>
-    private string Store(string id, string bundle, string file)
+    private static (string Name, byte[] Bytes) Stored(string bundle, string file)
     {
         var path = bundle.EndsWith(PackageLayout.BundleExtension, StringComparison.Ordinal)
             ? bundle[..^PackageLayout.BundleExtension.Length]
@@ -170,10 +176,7 @@ internal sealed partial class LiveEvents(
         var bytes = File.ReadAllBytes(file);
         var md5 = Convert.ToHexStringLower(MD5.HashData(bytes));
         var hash = Convert.ToHexStringLower(SHA256.HashData(bytes))[..HashLength];
-        var name = $"{path.Replace('/', '_')}_{hash}_{md5}{PackageLayout.BundleExtension}";
-        var folder = Directory.CreateDirectory(Path.Combine(FilesFolder, id)).FullName;
-        AtomicFile.Write(Path.Combine(folder, name), bytes);
-        return name;
+        return ($"{path.Replace('/', '_')}_{hash}_{md5}{PackageLayout.BundleExtension}", bytes);
     }
 
     private const int HashLength = 16;

@@ -64,11 +64,8 @@ internal static partial class OperatorCommands
                 {
                     var written = arguments.GetRequiredValue(kind);
                     var config = ConfigOf(arguments);
-                    if (config == null && server.RotationConfig(written) is { } rotated)
-                    {
-                        config = rotated;
-                        Console.WriteLine("With the config that the rotation runs it with.");
-                    }
+                    var rotated = config == null ? server.RotationConfig(written) : null;
+                    config ??= rotated;
                     var entry = server.ScheduleEvent(
                         written,
                         config ?? "{}",
@@ -79,6 +76,8 @@ internal static partial class OperatorCommands
                         arguments.GetValue(id),
                         Pairs(arguments.GetValue(bundles))
                     );
+                    if (rotated != null)
+                        Console.WriteLine("With the config that the rotation runs it with.");
                     Console.WriteLine($"Scheduled {Describe(entry, server.Now)}.");
                     Console.WriteLine(
                         "The game reads the events as it loads: one that is running meets it at its next start."
@@ -154,7 +153,8 @@ internal static partial class OperatorCommands
                         Console.WriteLine(
                             $"{Describe(rotated, server.Now)}, on a server that runs the rotation and no event of its kind"
                         );
-                }
+                },
+                tells: true
             )
         );
         return new Command("event", "Schedules, changes, ends and lists live events.")

@@ -82,7 +82,8 @@ internal static partial class OperatorCommands
                         );
                     foreach (var to in summary.RequestsTo)
                         Console.WriteLine($"request\tto {to}");
-                }
+                },
+                tells: true
             )
         );
         return new Command("friends", "Seeds friends and sends gifts of the stand-in's accounts.")

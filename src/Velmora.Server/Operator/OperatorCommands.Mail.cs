@@ -114,7 +114,8 @@ internal static partial class OperatorCommands
                             $"{mail.MailId}\t{mail.MailType}\tto {to}\texpires {until}\t{mail.MailInfo?.Title}\t[{rewardText}]\tclaimed by {claimedBy.Count}: {string.Join(" ", claimedBy)}"
                         );
                     }
-                }
+                },
+                tells: true
             )
         );
         var id = new Argument<string>("ID");

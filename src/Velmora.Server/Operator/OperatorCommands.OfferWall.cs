@@ -16,7 +16,8 @@ internal static partial class OperatorCommands
                     Console.WriteLine(
                         server.OfferWallDocument()?.ToJsonString(new JsonSerializerOptions { WriteIndented = true })
                             ?? "None: the offer wall opens nowhere."
-                    )
+                    ),
+                tells: true
             )
         );
         return new Command(

@@ -113,7 +113,8 @@ internal static partial class OperatorCommands
                 {
                     foreach (var sale in server.StoreSales())
                         Console.WriteLine(Describe(sale, server.Now));
-                }
+                },
+                tells: true
             )
         );
         return new Command("sale", "Publishes, changes, ends and lists store sales.") { publish, change, end, list };
@@ -191,7 +192,8 @@ internal static partial class OperatorCommands
                 {
                     foreach (var bundle in server.Bundles())
                         Console.WriteLine(Describe(bundle, server.Now));
-                }
+                },
+                tells: true
             )
         );
         return new Command("bundle", "Publishes, changes, ends and lists sale bundles.") { publish, change, end, list };

@@ -54,6 +54,10 @@ internal static partial class OperatorCommands
         at its start and whenever the file changes. An entry that cannot be read at all is left out alone, and the rest
         of its file goes out. "rules" lists the fields checked for each kind. A mail's or coupon's reward pays at most
         what a wallet holds; one written by hand to pay more goes to nobody.
+
+        A command that lists or shows names, on the error output after its answer, each file or entry that it cannot
+        read or that the server leaves out, and then ends with 1, not 0. A command that changes a file refuses when it
+        cannot read what the file holds, and leaves it as it was.
         """;
 
     /// <summary>
@@ -150,7 +154,8 @@ internal static partial class OperatorCommands
                         Console.WriteLine(
                             $"{player.Id}\tprofile {player.ProfileVersion}\t{player.FacebookId} {player.FacebookName}"
                         );
-                }
+                },
+                tells: true
             )
         );
         return command;
@@ -214,7 +219,8 @@ internal static partial class OperatorCommands
                 {
                     var profile = server.Profile(arguments.GetRequiredValue(player));
                     Console.WriteLine(profile == null ? "No profile." : $"Version {profile.Version}\n{profile.Json}");
-                }
+                },
+                tells: true
             )
         );
         var file = new Argument<FileInfo>("FILE") { Description = "The save's JSON." };
@@ -323,7 +329,8 @@ internal static partial class OperatorCommands
                         var at = DateTimeOffset.FromUnixTimeMilliseconds((long)message.CreatedAt);
                         Console.WriteLine($"{at:u} {message.MessageType}: {message.Message}");
                     }
-                }
+                },
+                tells: true
             )
         );
         return command;
@@ -439,11 +446,18 @@ internal static partial class OperatorCommands
         return command;
     }
 
-    private static int Act(ParseResult arguments, Action<ServerOperator> act)
+    /// <summary>Does the command on the folder's server and gives its exit code.</summary>
+    /// <param name="tells">
+    /// The command tells what the server holds or sends, so that an answer without what it could not read, or with
+    /// what the server leaves out, is no success.
+    /// </param>
+    private static int Act(ParseResult arguments, Action<ServerOperator> act, bool tells = false)
     {
+        var error = arguments.InvocationConfiguration.Error;
+        ServerOperator? server = null;
         try
         {
-            using var server = new ServerOperator(
+            server = new ServerOperator(
                 arguments.GetRequiredValue(Data),
                 PackageOf(arguments),
                 new ServerOptions { Secret = arguments.GetRequiredValue(Secret) }
@@ -456,7 +470,13 @@ internal static partial class OperatorCommands
                     )
                 );
             act(server);
-            return 0;
+            var problems = server.Problems;
+            foreach (var problem in problems)
+                error.WriteLine(problem);
+            if (!tells || problems.Count == 0)
+                return 0;
+            error.WriteLine("So the answer above leaves out what these lines name.");
+            return 1;
         }
         catch (Exception failure)
             when (failure
@@ -467,8 +487,14 @@ internal static partial class OperatorCommands
                         or ArgumentException
             )
         {
-            Console.Error.WriteLine(failure.Message);
+            foreach (var problem in server?.Problems ?? [])
+                error.WriteLine(problem);
+            error.WriteLine(failure.Message);
             return 1;
+        }
+        finally
+        {
+            server?.Dispose();
         }
     }
 

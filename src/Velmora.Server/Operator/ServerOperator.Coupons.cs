@@ -9,7 +9,8 @@ public sealed partial class ServerOperator
 {
     /// <summary>Publishes a coupon; an earlier one of the same id is replaced.</summary>
     /// <exception cref="InvalidOperationException">
-    /// It has no id, or a reward pays more than a wallet holds or names no item of the game.
+    /// It has no id, a reward pays more than a wallet holds or names no item of the game, or the published coupons
+    /// cannot be read.
     /// </exception>
     public void PublishCoupon(Coupon coupon)
     {
@@ -17,7 +18,7 @@ public sealed partial class ServerOperator
             throw new InvalidOperationException("A coupon needs an id, which its link carries.");
         LiveChecks.Require($"the coupon {coupon.CouponId}", Part<LiveChecks>().ProblemsOf(coupon));
         var files = Part<ContentFiles>();
-        var coupons = files.ReadCoupons();
+        var coupons = files.ReadCouponsOrFail();
         coupons.RemoveAll(known => known.CouponId == coupon.CouponId);
         coupons.Add(coupon);
         files.WriteCoupons(coupons);

@@ -49,16 +49,18 @@ public sealed partial class ServerOperator
                 );
     }
 
-    /// <summary>The published box in its order, expired mails included.</summary>
+    /// <summary>
+    /// The published box in its order, expired mails included, and those that the server leaves out, which are then
+    /// among the <see cref="Problems"/>.
+    /// </summary>
     public IReadOnlyList<MailSummary> Mails()
     {
         var claims = Part<MailClaims>();
-        return
-        [
-            .. Part<ContentFiles>()
-                .ReadListOrFail<SListMail>(MailService.MailList)
-                .Mails.Select(mail => new MailSummary(mail, claims.Claimants(mail.MailId))),
-        ];
+        var service = Part<MailService>();
+        var box = Part<ContentFiles>().ReadListOrFail<SListMail>(MailService.MailList).Mails;
+        foreach (var mail in box)
+            service.Admits(mail);
+        return [.. box.Select(mail => new MailSummary(mail, claims.Claimants(mail.MailId)))];
     }
 
     /// <summary>Takes a mail out of every box; false when there was none of that id.</summary>

@@ -44,7 +44,7 @@ public sealed partial class ServerOperator
             .ToList();
         if (group is { } given && !OfferWallGroups.Contains(given))
             throw new InvalidOperationException($"There is no offer-wall group {given}: use 1 or 4.");
-        var config = DefaultConfig();
+        var config = DefaultConfig(toChange: true);
         var document = config[OfferWallDocumentKey] as JsonObject ?? NewOfferWallDocument();
         config[OfferWallDocumentKey] = document;
         if (document[RowsKey] is not JsonArray rows)
@@ -74,10 +74,13 @@ public sealed partial class ServerOperator
         return document;
     }
 
-    // The empty route's config as the game is sent it: the operator's file, else what the package holds.
-    private JsonObject DefaultConfig()
+    // The empty route's config as the game is sent it: the operator's file, else what the package holds. One to
+    // change must be the operator's own when there is one, since the change is written over it.
+    private JsonObject DefaultConfig(bool toChange = false)
     {
-        var text = Part<ContentFiles>().ReadConfig("") ?? Part<PackagedConfig>().Read() ?? "{}";
+        var files = Part<ContentFiles>();
+        var text =
+            (toChange ? files.ReadConfigOrFail("") : files.ReadConfig("")) ?? Part<PackagedConfig>().Read() ?? "{}";
         return JsonNode.Parse(text) as JsonObject ?? [];
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Google.Protobuf;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Velmora.Server.Data;
 using Velmora.Server.Events;
 using Velmora.Server.Resources;
@@ -23,10 +24,12 @@ public sealed partial class ServerOperator : IDisposable
 {
     private readonly ServiceProvider parts;
 
+    private readonly Operator.OperatorProblems problems = new();
+
     public ServerOperator(string dataFolder, string packageFolder, ServerOptions? options = null)
     {
         parts = new ServiceCollection()
-            .AddLogging()
+            .AddLogging(logging => logging.AddProvider(problems))
             .AddServer(dataFolder, packageFolder, options ?? new())
             .BuildServiceProvider();
         Part<ServerClock>().FollowServedClock();
@@ -37,6 +40,12 @@ public sealed partial class ServerOperator : IDisposable
     /// that clock starts at: the operator's now, from which its spans count.
     /// </summary>
     public DateTimeOffset? OwnClockStart => Part<ServerClock>().FollowedStart;
+
+    /// <summary>
+    /// What the work so far has met that it could not read, or that the server leaves out of its answers, as a
+    /// running server logs it: a line each, once.
+    /// </summary>
+    public IReadOnlyList<string> Problems => problems.Lines;
 
     private T Part<T>()
         where T : notnull => parts.GetRequiredService<T>();
@@ -249,8 +258,16 @@ public sealed partial class ServerOperator : IDisposable
     /// <summary>The operator's events that the game is told of now, one a kind.</summary>
     public IReadOnlyList<LiveEvent> Events() => Part<LiveEvents>().Current(Part<ServerClock>().Now);
 
-    /// <summary>The event of the rotation at the server's now, for a server that runs one.</summary>
-    public ResActivity? RotationEvent() => Part<EventRotation>().At(Part<ServerClock>().Now);
+    /// <summary>
+    /// The event of the rotation at the server's now, for a server that runs one; none when the server would leave it
+    /// out, which is then among the <see cref="Problems"/>.
+    /// </summary>
+    public ResActivity? RotationEvent() =>
+        Part<EventRotation>().At(Part<ServerClock>().Now) is { } rotated
+        && Part<LiveChecks>()
+            .Admits($"The rotation's event {rotated.ActivityId}", Part<LiveChecks>().ProblemsOf(rotated))
+            ? rotated
+            : null;
 
     /// <summary>
     /// Publishes a store sale of a kind on diamond packs, one entry a pack under one instance id; times are spans
@@ -270,14 +287,15 @@ public sealed partial class ServerOperator : IDisposable
             throw new InvalidOperationException("A sale must last a while.");
         if (packs.Count == 0)
             throw new InvalidOperationException("Name the diamond packs that the sale runs on.");
+        if (SaleDataProblem(kind, data) is { } problem)
+            throw new InvalidOperationException($"The game would sell the packs at their plain price: {problem}.");
         var start = At(startsIn);
         var instance = id ?? $"sale-{Part<ServerClock>().Now.ToString(CultureInfo.InvariantCulture)}";
-        var sales = Part<LiveSales>();
-        return
-        [
-            .. packs.Select(pack =>
-                sales.PublishStoreSale(
-                    new ShopSaleConfig
+        return Part<LiveSales>()
+            .PublishStoreSales([
+                .. packs
+                    .Distinct()
+                    .Select(pack => new ShopSaleConfig
                     {
                         ShopItemId = pack,
                         ShopSaleInsId = packs.Count == 1 ? instance : $"{instance}-{pack}",
@@ -288,10 +306,29 @@ public sealed partial class ServerOperator : IDisposable
                         StartTime = start,
                         EndTime = start + (ulong)lasting.TotalMilliseconds,
                         Config = config,
-                    }
-                )
-            ),
-        ];
+                    }),
+            ]);
+    }
+
+    /// <summary>The sale kinds that the game runs on a diamond pack, with how many of the numbers each needs.</summary>
+    private static readonly Dictionary<string, int> SaleKinds = new(StringComparer.Ordinal)
+    {
+        ["HANDSEL_MULTIPLES"] = 1,
+        ["SECOND_DISCOUNT"] = 3,
+        ["BUY_GET_FREE"] = 2,
+        ["BUY_GET_SPIN"] = 2,
+    };
+
+    // The game takes a sale of another kind, or without a number that its kind needs, for no sale at all.
+    private static string? SaleDataProblem(string kind, (int First, int Second, int Third) data)
+    {
+        if (!SaleKinds.TryGetValue(kind, out var needs))
+            return $"'{kind}' is no kind of sale: write {string.Join(", ", SaleKinds.Keys)}";
+        int[] numbers = [data.First, data.Second, data.Third];
+        for (var at = 0; at < needs; at++)
+            if (numbers[at] == 0)
+                return $"{kind} needs its first {needs} numbers, and number {at + 1} is 0";
+        return null;
     }
 
     /// <summary>Changes the times of the store sales of an instance id, or ends them by hand.</summary>

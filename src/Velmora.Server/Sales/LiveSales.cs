@@ -70,20 +70,28 @@ internal sealed partial class LiveSales(
         return SafePath.TryConfine(folder, name, out var file) && File.Exists(file) ? file : null;
     }
 
-    /// <summary>Publishes a store sale; an earlier one of the same instance id is replaced.</summary>
-    public ShopSaleConfig PublishStoreSale(ShopSaleConfig sale)
+    /// <summary>
+    /// Publishes store sales in one write, all or none; an earlier one of the same instance id is replaced.
+    /// </summary>
+    public IReadOnlyList<ShopSaleConfig> PublishStoreSales(IReadOnlyList<ShopSaleConfig> sales)
     {
-        if (!IdPattern().IsMatch(sale.ShopSaleInsId) || SaleRotation.IsRotationId(sale.ShopSaleInsId))
-            throw new InvalidOperationException(
-                $"'{sale.ShopSaleInsId}' cannot be a sale's id: use letters, digits and '-', not starting with 'rotation-'."
-            );
-        LiveChecks.Require($"the store sale {sale.ShopSaleInsId}", checks.ProblemsOf(sale));
+        foreach (var sale in sales)
+        {
+            if (!IdPattern().IsMatch(sale.ShopSaleInsId) || SaleRotation.IsRotationId(sale.ShopSaleInsId))
+                throw new InvalidOperationException(
+                    $"'{sale.ShopSaleInsId}' cannot be a sale's id: use letters, digits and '-', not starting with 'rotation-'."
+                );
+            LiveChecks.Require($"the store sale {sale.ShopSaleInsId}", checks.ProblemsOf(sale));
+        }
         var list = files.ReadListOrFail<SGetShopConfig>(StoreSaleFile);
-        if (list.ShopSaleConfigs.FirstOrDefault(known => known.ShopSaleInsId == sale.ShopSaleInsId) is { } earlier)
-            list.ShopSaleConfigs.Remove(earlier);
-        list.ShopSaleConfigs.Add(sale);
+        foreach (var sale in sales)
+        {
+            if (list.ShopSaleConfigs.FirstOrDefault(known => known.ShopSaleInsId == sale.ShopSaleInsId) is { } earlier)
+                list.ShopSaleConfigs.Remove(earlier);
+            list.ShopSaleConfigs.Add(sale);
+        }
         files.WriteList(StoreSaleFile, list);
-        return sale;
+        return sales;
     }
 
     /// <summary>Changes the operator's store sales of that instance id in place; gives the first as it now is.</summary>
@@ -111,9 +119,15 @@ internal sealed partial class LiveSales(
         if (sources.Count == 0)
             throw new InvalidOperationException("A sale bundle opens only once its files are downloaded: give one.");
         LiveChecks.Require($"the sale bundle {bundle.BundleId}", checks.ProblemsOf(bundle));
-        foreach (var (name, source) in sources)
-            bundle.ResourcePath.Add(Store(bundle.BundleId, name, source));
         var list = files.ReadListOrFail<SGetNewResBundles>(BundleFile);
+        // Every file is read and named before any is stored, so that one refused leaves none behind.
+        var stored = sources.Select(pair => Stored(pair.Key, pair.Value)).ToList();
+        foreach (var (name, bytes) in stored)
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(FilesFolder, bundle.BundleId)).FullName;
+            AtomicFile.Write(Path.Combine(folder, name), bytes);
+            bundle.ResourcePath.Add(name);
+        }
         if (list.BundleActivities.FirstOrDefault(known => known.BundleId == bundle.BundleId) is { } earlier)
             list.BundleActivities.Remove(earlier);
         list.BundleActivities.Add(bundle);
@@ -135,8 +149,9 @@ internal sealed partial class LiveSales(
     }
 
     /// <summary>The store sales of the operator's file as they stand, also those that do not go out.</summary>
+    /// <exception cref="InvalidOperationException">The file cannot be read.</exception>
     public IReadOnlyList<ShopSaleConfig> PublishedStoreSales() =>
-        files.ReadList<SGetShopConfig>(StoreSaleFile).ShopSaleConfigs;
+        files.ReadListOrFail<SGetShopConfig>(StoreSaleFile).ShopSaleConfigs;
 
     private bool Admits(ShopSaleConfig sale, string what) => checks.Admits(what, checks.ProblemsOf(sale));
 
@@ -148,8 +163,8 @@ internal sealed partial class LiveSales(
     private static bool Running(BundleResActivity bundle, ulong now) =>
         !bundle.ManualEnd && bundle.StartTime <= now && now < bundle.EndTime;
 
-    /// <summary>Copies a file into the bundle's folder under its name and its MD5, as the game asks for it.</summary>
-    private string Store(string id, string name, string source)
+    /// <summary>A file to store in the bundle's folder, under its name and its MD5, as the game asks for it.</summary>
+    private static (string Name, byte[] Bytes) Stored(string name, string source)
     {
         if (!NamePattern().IsMatch(name))
             throw new InvalidOperationException(
@@ -162,10 +177,7 @@ internal sealed partial class LiveSales(
         // The game reads the bundle's path, its hash and its MD5 from the name: without the hash it reads no file.
         var hash = Convert.ToHexStringLower(SHA256.HashData(bytes))[..HashLength];
         var dot = name.LastIndexOf('.');
-        var stored = dot < 0 ? $"{name}_{hash}_{md5}" : $"{name[..dot]}_{hash}_{md5}{name[dot..]}";
-        var folder = Directory.CreateDirectory(Path.Combine(FilesFolder, id)).FullName;
-        AtomicFile.Write(Path.Combine(folder, stored), bytes);
-        return stored;
+        return (dot < 0 ? $"{name}_{hash}_{md5}" : $"{name[..dot]}_{hash}_{md5}{name[dot..]}", bytes);
     }
 
     private const int HashLength = 16;

@@ -48,23 +48,21 @@ internal sealed partial class MailService(
     {
         // A mail written by hand that pays more than a wallet holds, or names a reward that the game does not know,
         // is left out, as the operator's commands refuse it.
-        var published = files
-            .ReadEntries<SListMail>(MailList, checks.Unreadable)
-            .Mails.Where(mail =>
-                checks.Admits(
-                    $"The mail {mail.MailId} of {MailList}",
-                    [
-                        .. LiveChecks.Unholdable(
-                            mail.Rewards.Select(reward => (reward.RewardType, reward.RewardValue))
-                        ),
-                        .. LiveChecks.UnknownWords(mail.Rewards.Select(reward => reward.RewardType)),
-                    ]
-                )
-            );
+        var published = files.ReadEntries<SListMail>(MailList, checks.Unreadable).Mails.Where(Admits);
         if (!options.RunsEventRotation)
             return published;
         return published.Where(mail => mail.MailId != WelcomeLetter.Id).Prepend(WelcomeLetter.Create());
     }
+
+    /// <summary>Whether a mail of the operator's box goes out; the first time one does not, the reason is logged.</summary>
+    public bool Admits(Mail mail) =>
+        checks.Admits(
+            $"The mail {mail.MailId} of {MailList}",
+            [
+                .. LiveChecks.Unholdable(mail.Rewards.Select(reward => (reward.RewardType, reward.RewardValue))),
+                .. LiveChecks.UnknownWords(mail.Rewards.Select(reward => reward.RewardType)),
+            ]
+        );
 
     public static bool IsLive(Mail mail, ulong now) => mail.Expire == 0 || mail.Expire > now;
 
