@@ -89,6 +89,10 @@ public class OperatorCommandTests
         "cannot be a sale's id",
         "sale publish BUY_GET_FREE --packs 1 10 --id a23456789b23456789c23456789d23456789e23456789f23456789g2345678"
     )]
+    [InlineData("lists/mail.json", "{", "mail.json cannot be read", "mail seed")]
+    [InlineData(null, "", "--days 0 would show it never", "announce Hello --days 0")]
+    [InlineData(null, "", "--days -1 is no time", "mail send Hello Text --days -1")]
+    [InlineData(null, "", "'nosuch' is no event kind", "rules nosuch")]
     public void A_change_that_cannot_be_made_whole_is_refused_by_name_and_leaves_the_folder_as_it_was(
         string? file,
         string content,
@@ -131,6 +135,26 @@ public class OperatorCommandTests
 
         Assert.Contains("coupons.json cannot be read", refused.Message);
         Assert.Equal("""[{"couponId":"A1","rewards":[""", File.ReadAllText(coupons));
+    }
+
+    [Theory]
+    [InlineData("{")]
+    [InlineData("null")]
+    public void A_version_file_that_cannot_be_read_is_refused_by_name(string content)
+    {
+        using var run = new ServerRun();
+        var versionFile = Path.Combine(run.Package, "server", ServerRun.VersionFile);
+        File.WriteAllText(versionFile, content);
+
+        var (code, error) = Run(run, ["publish"]);
+
+        Assert.Equal(1, code);
+        Assert.Contains($"The version file {versionFile}", error);
+        Assert.Equal(content, File.ReadAllText(versionFile));
+        Assert.Equal(
+            ["v1_0_0"],
+            Directory.GetDirectories(Path.GetDirectoryName(versionFile)!).Select(Path.GetFileName)
+        );
     }
 
     private static (int Code, string Error) Run(ServerRun run, string[] command)

@@ -64,6 +64,10 @@ internal static partial class OperatorCommands
                         },
                     };
                     var lasting = arguments.GetValue(days);
+                    if (!(lasting >= 0))
+                        throw new InvalidOperationException(
+                            $"--days {lasting.ToString(CultureInfo.InvariantCulture)} is no time: give 0 for ever, or more."
+                        );
                     if (lasting > 0)
                     {
                         // Counted on the server's clock, which the operator may have moved, as the box reads it.

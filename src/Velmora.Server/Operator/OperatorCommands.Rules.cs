@@ -23,6 +23,17 @@ internal static partial class OperatorCommands
         rules.SetAction(arguments =>
         {
             var written = arguments.GetValue(kind);
+            var named = "";
+            try
+            {
+                if (written is not (null or "bundle" or "sale"))
+                    named = Velmora.Server.Events.EventKinds.Name(written);
+            }
+            catch (InvalidOperationException failure)
+            {
+                arguments.InvocationConfiguration.Error.WriteLine(failure.Message);
+                return 1;
+            }
             var shown = written switch
             {
                 null =>
@@ -33,13 +44,7 @@ internal static partial class OperatorCommands
                 ],
                 "bundle" => [new("bundle", LiveConfigRules.SaleBundle)],
                 "sale" => [new("sale", LiveConfigRules.StoreSale)],
-                _ => new List<KeyValuePair<string, RecordShape>>
-                {
-                    new(
-                        Velmora.Server.Events.EventKinds.Name(written),
-                        LiveConfigRules.EventConfig(Velmora.Server.Events.EventKinds.Name(written))
-                    ),
-                },
+                _ => new List<KeyValuePair<string, RecordShape>> { new(named, LiveConfigRules.EventConfig(named)) },
             };
             Console.WriteLine(
                 $"Each one ends after it starts and within {LiveTimes.MaxDays} days; its config is a JSON object, and "
@@ -60,6 +65,7 @@ internal static partial class OperatorCommands
                 foreach (var line in lines)
                     Console.WriteLine("  " + line);
             }
+            return 0;
         });
         return rules;
     }

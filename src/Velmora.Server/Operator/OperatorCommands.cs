@@ -298,7 +298,7 @@ internal static partial class OperatorCommands
                         arguments.GetValue(kind),
                         arguments.GetRequiredValue(title),
                         arguments.GetRequiredValue(image),
-                        TimeSpan.FromDays(arguments.GetValue(days))
+                        Days(arguments.GetValue(days))
                     );
                     Console.WriteLine($"Posted {id}.");
                 }
@@ -532,6 +532,20 @@ internal static partial class OperatorCommands
                 failure
             );
         }
+    }
+
+    // A count of days that an announcement shows for, which must be some time, and one that a clock counts.
+    private static TimeSpan Days(double days)
+    {
+        if (!(days > 0))
+            throw new InvalidOperationException(
+                $"--days {days.ToString(CultureInfo.InvariantCulture)} would show it never: give more than 0 days."
+            );
+        if (days >= TimeSpan.MaxValue.TotalDays)
+            throw new InvalidOperationException(
+                $"{days.ToString(CultureInfo.InvariantCulture)} days is longer than any clock counts."
+            );
+        return TimeSpan.FromDays(days);
     }
 
     [GeneratedRegex("^([-+]?[0-9]+(?:\\.[0-9]+)?)(ms|s|m|h|d)$")]

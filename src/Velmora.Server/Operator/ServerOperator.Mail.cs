@@ -83,6 +83,8 @@ public sealed partial class ServerOperator
     public IReadOnlyList<string> SeedMails()
     {
         var week = Part<ServerClock>().Now + (ulong)TimeSpan.FromDays(7).TotalMilliseconds;
+        // The box must take the mails before the poster is drawn for one of them.
+        Part<ContentFiles>().ReadListOrFail<SListMail>(MailService.MailList);
         Part<Pictures>().Write(NewsPicture, DrawNews());
         var welcome = new Mail
         {

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Velmora.Engine.Assets;
@@ -26,9 +27,7 @@ internal sealed partial class ResourcePublisher(string root)
         var files = Directory.Exists(platform) ? Directory.GetFiles(platform, VersionFiles) : [];
         if (files.Length == 0)
             throw new InvalidOperationException($"{platform} holds no version file: pack the content first.");
-        var listed = files
-            .Select(file => (File: file, Json: JsonNode.Parse(File.ReadAllText(file))!.AsObject()))
-            .ToList();
+        var listed = files.Select(file => (File: file, Json: Read(file))).ToList();
         var current = listed.Select(entry => (string?)entry.Json["Version"]).Distinct().ToList();
         if (current is not [{ } old])
             throw new InvalidOperationException("The version files name different versions, or none.");
@@ -82,6 +81,19 @@ internal sealed partial class ResourcePublisher(string root)
             AtomicFile.Write(file, Encoding.UTF8.GetBytes(json.ToJsonString()));
         }
         return next;
+    }
+
+    private static JsonObject Read(string file)
+    {
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(file)) as JsonObject
+                ?? throw new InvalidOperationException($"The version file {file} is no JSON object.");
+        }
+        catch (JsonException failure)
+        {
+            throw new InvalidOperationException($"The version file {file} cannot be read: {failure.Message}", failure);
+        }
     }
 
     // The digests as the packer writes them.
