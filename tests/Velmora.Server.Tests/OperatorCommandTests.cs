@@ -56,14 +56,15 @@ public class OperatorCommandTests
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, content);
 
-        var (code, error) = Run(run, command.Split(' '));
+        var (code, error, _) = Run(run, command.Split(' '));
 
         Assert.Equal(1, code);
         Assert.Contains(named, error);
         Assert.EndsWith("So the answer above leaves out what these lines name.\n", error);
 
         File.Delete(path);
-        Assert.Equal((0, ""), Run(run, command.Split(' ')));
+        var (again, quiet, _) = Run(run, command.Split(' '));
+        Assert.Equal((0, ""), (again, quiet));
     }
 
     [Theory]
@@ -111,7 +112,7 @@ public class OperatorCommandTests
         File.WriteAllBytes(art, [1, 2, 3]);
         var before = Files(run);
 
-        var (code, error) = Run(
+        var (code, error, _) = Run(
             run,
             [.. command.Split(' ').Select(word => word.Replace("ART", art).Replace("NONE", art + ".none"))]
         );
@@ -146,7 +147,7 @@ public class OperatorCommandTests
         var versionFile = Path.Combine(run.Package, "server", ServerRun.VersionFile);
         File.WriteAllText(versionFile, content);
 
-        var (code, error) = Run(run, ["publish"]);
+        var (code, error, _) = Run(run, ["publish"]);
 
         Assert.Equal(1, code);
         Assert.Contains($"The version file {versionFile}", error);
@@ -157,8 +158,35 @@ public class OperatorCommandTests
         );
     }
 
-    private static (int Code, string Error) Run(ServerRun run, string[] command)
+    [Fact]
+    public async Task The_event_list_gives_what_a_server_that_runs_the_rotation_tells_the_game()
     {
+        // Two turns whose rewards last as long as a turn, so that the turn before is always still paying.
+        using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
+        File.WriteAllText(
+            Path.Combine(run.Package, "server", Engine.Assets.PackageLayout.EventPlan),
+            """
+            {"days":3,"events":[
+              {"kind":"OPS_EVENT_TYPE_SWEETPARTY","rewardDays":3},
+              {"kind":"OPS_EVENT_TYPE_COMBO_MASTER","rewardDays":3}]}
+            """
+        );
+        // A streak event of the operator's, which keeps the rotation's streak event from running beside it.
+        Assert.Equal(0, Run(run, ["event", "schedule", "mystery-box", "--id", "box", "--in", "-1h"]).Code);
+        var answer = await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
+
+        var (code, error, output) = Run(run, ["event", "list"]);
+
+        Assert.Equal((0, ""), (code, error));
+        Assert.Equal(
+            answer.Reply.Activities.Select(sent => sent.ActivityId).Order(),
+            output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('\t')[0]).Order()
+        );
+    }
+
+    private static (int Code, string Error, string Output) Run(ServerRun run, string[] command)
+    {
+        using var output = new StringWriter();
         using var error = new StringWriter();
         var code = Operator
             .OperatorCommands.Parse(["--data", run.Data, "--package", run.Package, .. command])
@@ -166,11 +194,11 @@ public class OperatorCommandTests
                 new InvocationConfiguration
                 {
                     EnableDefaultExceptionHandler = false,
-                    Output = TextWriter.Null,
+                    Output = output,
                     Error = error,
                 }
             );
-        return (code, error.ToString().ReplaceLineEndings("\n"));
+        return (code, error.ToString().ReplaceLineEndings("\n"), output.ToString().ReplaceLineEndings("\n"));
     }
 
     // Every file of the folder that the operator's content lies in, with its bytes; the database aside.

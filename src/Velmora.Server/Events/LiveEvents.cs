@@ -42,7 +42,11 @@ internal sealed partial class LiveEvents(
     }
 
     /// <summary>For each kind, the event that runs now, else the next to come, else the last that ran.</summary>
-    public IReadOnlyList<LiveEvent> Current(ulong now)
+    public IReadOnlyList<LiveEvent> Current(ulong now) => Current(now, options.RunsEventRotation);
+
+    /// <inheritdoc cref="Current(ulong)"/>
+    /// <param name="withRotation">Whether the rotation's events join the operator's, as on a server that runs it.</param>
+    public IReadOnlyList<LiveEvent> Current(ulong now, bool withRotation)
     {
         // Checked before one is chosen a kind, so that a broken entry leaves its kind to a sound one.
         var chosen = files
@@ -52,7 +56,7 @@ internal sealed partial class LiveEvents(
             .Select(kind => Choose(kind, now))
             .Select(entry => new LiveEvent(entry, IsRotation: false))
             .ToList();
-        if (!options.RunsEventRotation)
+        if (!withRotation)
             return chosen;
         if (
             rotation.At(now) is { } rotated

@@ -77,11 +77,12 @@ internal static partial class OperatorCommands
                         Pairs(arguments.GetValue(bundles))
                     );
                     if (rotated != null)
-                        Console.WriteLine("With the config that the rotation runs it with.");
-                    Console.WriteLine($"Scheduled {Describe(entry, server.Now)}.");
-                    Console.WriteLine(
-                        "The game reads the events as it loads: one that is running meets it at its next start."
-                    );
+                        Out(arguments).WriteLine("With the config that the rotation runs it with.");
+                    Out(arguments).WriteLine($"Scheduled {Describe(entry, server.Now)}.");
+                    Out(arguments)
+                        .WriteLine(
+                            "The game reads the events as it loads: one that is running meets it at its next start."
+                        );
                 }
             )
         );
@@ -119,12 +120,13 @@ internal static partial class OperatorCommands
                         SpanOf(end),
                         SpanOf(rewardEnd)
                     );
-                    Console.WriteLine($"Changed {Describe(entry, server.Now)}.");
+                    Out(arguments).WriteLine($"Changed {Describe(entry, server.Now)}.");
                     if (arguments.GetValue(start) == null && arguments.GetValue(end) == null)
-                        Console.WriteLine(
-                            "Its times are the same, so a game that has read the event since it started keeps the old "
-                                + "config until it starts again."
-                        );
+                        Out(arguments)
+                            .WriteLine(
+                                "Its times are the same, so a game that has read the event since it started keeps the old "
+                                    + "config until it starts again."
+                            );
                 }
             )
         );
@@ -135,24 +137,28 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        $"Ended {Describe(server.EndEvent(arguments.GetRequiredValue(ended)), server.Now)}."
-                    )
+                    Out(arguments)
+                        .WriteLine($"Ended {Describe(server.EndEvent(arguments.GetRequiredValue(ended)), server.Now)}.")
             )
         );
 
-        var list = new Command("list", "Lists the events that the game is told of now, one a kind.");
+        var list = new Command(
+            "list",
+            "Lists the events that the game is told of now, one a kind, and those that a server that runs the "
+                + "rotation adds."
+        );
         list.SetAction(arguments =>
             Act(
                 arguments,
                 server =>
                 {
-                    foreach (var known in server.Events())
-                        Console.WriteLine(Describe(known.Entry, server.Now));
-                    if (server.RotationEvent() is { } rotated)
-                        Console.WriteLine(
-                            $"{Describe(rotated, server.Now)}, on a server that runs the rotation and no event of its kind"
-                        );
+                    foreach (var known in server.Events(withRotation: true))
+                        Out(arguments)
+                            .WriteLine(
+                                known.IsRotation
+                                    ? $"{Describe(known.Entry, server.Now)}, on a server that runs the rotation"
+                                    : Describe(known.Entry, server.Now)
+                            );
                 },
                 tells: true
             )

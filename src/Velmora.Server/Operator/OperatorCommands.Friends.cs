@@ -20,9 +20,10 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        $"Friends {string.Join(", ", server.SeedFriends(arguments.GetRequiredValue(account)))}."
-                    )
+                    Out(arguments)
+                        .WriteLine(
+                            $"Friends {string.Join(", ", server.SeedFriends(arguments.GetRequiredValue(account)))}."
+                        )
             )
         );
         var id = new Argument<string>("ID") { Description = "The friend's id." };
@@ -38,7 +39,7 @@ internal static partial class OperatorCommands
                         arguments.GetRequiredValue(id),
                         arguments.GetRequiredValue(name)
                     );
-                    Console.WriteLine("Added.");
+                    Out(arguments).WriteLine("Added.");
                 }
             )
         );
@@ -48,11 +49,12 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        server.SendGift(arguments.GetRequiredValue(from), arguments.GetRequiredValue(account))
-                            ? "Sent."
-                            : "That friend has sent one today."
-                    )
+                    Out(arguments)
+                        .WriteLine(
+                            server.SendGift(arguments.GetRequiredValue(from), arguments.GetRequiredValue(account))
+                                ? "Sent."
+                                : "That friend has sent one today."
+                        )
             )
         );
         var ask = new Command("ask", "A friend asks the account for one energy.") { from, account };
@@ -60,11 +62,12 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        server.AskGift(arguments.GetRequiredValue(from), arguments.GetRequiredValue(account))
-                            ? "Asked."
-                            : "That friend has asked today."
-                    )
+                    Out(arguments)
+                        .WriteLine(
+                            server.AskGift(arguments.GetRequiredValue(from), arguments.GetRequiredValue(account))
+                                ? "Asked."
+                                : "That friend has asked today."
+                        )
             )
         );
         var list = new Command("list", "Lists the account's friends, its gifts and what it sent.") { account };
@@ -75,13 +78,14 @@ internal static partial class OperatorCommands
                 {
                     var summary = server.FriendsOf(arguments.GetRequiredValue(account));
                     foreach (var (friend, shown) in summary.Friends)
-                        Console.WriteLine($"friend\t{friend}\t{shown}");
+                        Out(arguments).WriteLine($"friend\t{friend}\t{shown}");
                     foreach (var g in summary.Gifts)
-                        Console.WriteLine(
-                            $"gift {g.Id}\t{g.Sender} -> {g.Receiver}\t{g.Status}\t{(g.IsToday ? "today" : "earlier")}"
-                        );
+                        Out(arguments)
+                            .WriteLine(
+                                $"gift {g.Id}\t{g.Sender} -> {g.Receiver}\t{g.Status}\t{(g.IsToday ? "today" : "earlier")}"
+                            );
                     foreach (var to in summary.RequestsTo)
-                        Console.WriteLine($"request\tto {to}");
+                        Out(arguments).WriteLine($"request\tto {to}");
                 },
                 tells: true
             )

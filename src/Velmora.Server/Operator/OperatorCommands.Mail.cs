@@ -96,7 +96,7 @@ internal static partial class OperatorCommands
                             throw new InvalidOperationException($"{locale} is not CODE=TITLE|TEXT.");
                         mail.LocaleMailInfos[code] = new() { Title = t, Message = m };
                     }
-                    Console.WriteLine($"Posted {server.SendMail(mail)}.");
+                    Out(arguments).WriteLine($"Posted {server.SendMail(mail)}.");
                 }
             )
         );
@@ -114,9 +114,10 @@ internal static partial class OperatorCommands
                             mail.Expire == 0
                                 ? "never"
                                 : $"{DateTimeOffset.FromUnixTimeMilliseconds((long)mail.Expire):u}";
-                        Console.WriteLine(
-                            $"{mail.MailId}\t{mail.MailType}\tto {to}\texpires {until}\t{mail.MailInfo?.Title}\t[{rewardText}]\tclaimed by {claimedBy.Count}: {string.Join(" ", claimedBy)}"
-                        );
+                        Out(arguments)
+                            .WriteLine(
+                                $"{mail.MailId}\t{mail.MailType}\tto {to}\texpires {until}\t{mail.MailInfo?.Title}\t[{rewardText}]\tclaimed by {claimedBy.Count}: {string.Join(" ", claimedBy)}"
+                            );
                     }
                 },
                 tells: true
@@ -128,14 +129,15 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        server.DropMail(arguments.GetRequiredValue(id)) ? "Dropped." : "There is no such mail."
-                    )
+                    Out(arguments)
+                        .WriteLine(
+                            server.DropMail(arguments.GetRequiredValue(id)) ? "Dropped." : "There is no such mail."
+                        )
             )
         );
         var seed = new Command("seed", "Posts the sample mails: a gift, a letter and an announcement with a picture.");
         seed.SetAction(arguments =>
-            Act(arguments, server => Console.WriteLine($"Posted {string.Join(", ", server.SeedMails())}."))
+            Act(arguments, server => Out(arguments).WriteLine($"Posted {string.Join(", ", server.SeedMails())}."))
         );
         return new Command("mail", "Posts, lists and drops the players' system mail.") { send, list, drop, seed };
     }

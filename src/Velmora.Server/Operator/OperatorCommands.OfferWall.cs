@@ -13,10 +13,11 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        server.OfferWallDocument()?.ToJsonString(new JsonSerializerOptions { WriteIndented = true })
-                            ?? "None: the offer wall opens nowhere."
-                    ),
+                    Out(arguments)
+                        .WriteLine(
+                            server.OfferWallDocument()?.ToJsonString(new JsonSerializerOptions { WriteIndented = true })
+                                ?? "None: the offer wall opens nowhere."
+                        ),
                 tells: true
             )
         );
@@ -51,10 +52,11 @@ internal static partial class OperatorCommands
                 server =>
                 {
                     server.SetOfferWall(arguments.GetRequiredValue(places), arguments.GetValue(group), show);
-                    Console.WriteLine(
-                        $"The offer wall is {(show ? "open" : "closed")} at {string.Join(", ", arguments.GetRequiredValue(places))}; "
-                            + "the game takes it when the home screen next greets the player."
-                    );
+                    Out(arguments)
+                        .WriteLine(
+                            $"The offer wall is {(show ? "open" : "closed")} at {string.Join(", ", arguments.GetRequiredValue(places))}; "
+                                + "the game takes it when the home screen next greets the player."
+                        );
                 }
             )
         );

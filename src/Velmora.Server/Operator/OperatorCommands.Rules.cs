@@ -46,24 +46,26 @@ internal static partial class OperatorCommands
                 "sale" => [new("sale", LiveConfigRules.StoreSale)],
                 _ => new List<KeyValuePair<string, RecordShape>> { new(named, LiveConfigRules.EventConfig(named)) },
             };
-            Console.WriteLine(
-                $"Each one ends after it starts and within {LiveTimes.MaxDays} days; its config is a JSON object, and "
-                    + "each field below that it holds is as given. Other fields are passed over by the game. A count "
-                    + $"that the game pays into a wallet is from 0 to {WalletLimits.MaxHolding}, what a wallet holds."
-            );
+            Out(arguments)
+                .WriteLine(
+                    $"Each one ends after it starts and within {LiveTimes.MaxDays} days; its config is a JSON object, and "
+                        + "each field below that it holds is as given. Other fields are passed over by the game. A count "
+                        + $"that the game pays into a wallet is from 0 to {WalletLimits.MaxHolding}, what a wallet holds."
+                );
             foreach (var (name, shape) in shown)
             {
-                Console.WriteLine();
-                Console.WriteLine(
-                    name.StartsWith("OPS_", StringComparison.Ordinal)
-                        ? Velmora.Server.Events.EventKinds.ShortName(name)
-                        : name
-                );
+                Out(arguments).WriteLine();
+                Out(arguments)
+                    .WriteLine(
+                        name.StartsWith("OPS_", StringComparison.Ordinal)
+                            ? Velmora.Server.Events.EventKinds.ShortName(name)
+                            : name
+                    );
                 var lines = Lines(shape, "").ToList();
                 if (lines.Count == 0)
-                    Console.WriteLine("  The game reads none of its config.");
+                    Out(arguments).WriteLine("  The game reads none of its config.");
                 foreach (var line in lines)
-                    Console.WriteLine("  " + line);
+                    Out(arguments).WriteLine("  " + line);
             }
             return 0;
         });

@@ -70,7 +70,7 @@ internal static partial class OperatorCommands
                             ConfigOf(arguments) ?? ""
                         )
                     )
-                        Console.WriteLine($"Published {Describe(sale, server.Now)}.");
+                        Out(arguments).WriteLine($"Published {Describe(sale, server.Now)}.");
                 }
             )
         );
@@ -80,18 +80,19 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        "Changed "
-                            + Describe(
-                                server.ChangeStoreSale(
-                                    arguments.GetRequiredValue(changed),
-                                    SpanOf(arguments, NewStart),
-                                    SpanOf(arguments, NewEnd)
-                                ),
-                                server.Now
-                            )
-                            + "."
-                    )
+                    Out(arguments)
+                        .WriteLine(
+                            "Changed "
+                                + Describe(
+                                    server.ChangeStoreSale(
+                                        arguments.GetRequiredValue(changed),
+                                        SpanOf(arguments, NewStart),
+                                        SpanOf(arguments, NewEnd)
+                                    ),
+                                    server.Now
+                                )
+                                + "."
+                        )
             )
         );
         var ended = new Argument<string>("ID");
@@ -100,9 +101,10 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        $"Ended {Describe(server.ChangeStoreSale(arguments.GetRequiredValue(ended), end: true), server.Now)}."
-                    )
+                    Out(arguments)
+                        .WriteLine(
+                            $"Ended {Describe(server.ChangeStoreSale(arguments.GetRequiredValue(ended), end: true), server.Now)}."
+                        )
             )
         );
         var list = new Command("list", "Lists the store sales that the game is told of now.");
@@ -112,7 +114,7 @@ internal static partial class OperatorCommands
                 server =>
                 {
                     foreach (var sale in server.StoreSales())
-                        Console.WriteLine(Describe(sale, server.Now));
+                        Out(arguments).WriteLine(Describe(sale, server.Now));
                 },
                 tells: true
             )
@@ -142,7 +144,7 @@ internal static partial class OperatorCommands
                         Span(arguments.GetRequiredValue(Lasting)),
                         Pairs(arguments.GetValue(files))
                     );
-                    Console.WriteLine($"Published {Describe(bundle, server.Now)}.");
+                    Out(arguments).WriteLine($"Published {Describe(bundle, server.Now)}.");
                 }
             )
         );
@@ -158,19 +160,20 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        "Changed "
-                            + Describe(
-                                server.ChangeBundle(
-                                    arguments.GetRequiredValue(changed),
-                                    ConfigOf(arguments),
-                                    SpanOf(arguments, NewStart),
-                                    SpanOf(arguments, NewEnd)
-                                ),
-                                server.Now
-                            )
-                            + "."
-                    )
+                    Out(arguments)
+                        .WriteLine(
+                            "Changed "
+                                + Describe(
+                                    server.ChangeBundle(
+                                        arguments.GetRequiredValue(changed),
+                                        ConfigOf(arguments),
+                                        SpanOf(arguments, NewStart),
+                                        SpanOf(arguments, NewEnd)
+                                    ),
+                                    server.Now
+                                )
+                                + "."
+                        )
             )
         );
         var ended = new Argument<string>("ID");
@@ -179,9 +182,10 @@ internal static partial class OperatorCommands
             Act(
                 arguments,
                 server =>
-                    Console.WriteLine(
-                        $"Ended {Describe(server.ChangeBundle(arguments.GetRequiredValue(ended), end: true), server.Now)}."
-                    )
+                    Out(arguments)
+                        .WriteLine(
+                            $"Ended {Describe(server.ChangeBundle(arguments.GetRequiredValue(ended), end: true), server.Now)}."
+                        )
             )
         );
         var list = new Command("list", "Lists the sale bundles that the game is told of now.");
@@ -191,7 +195,7 @@ internal static partial class OperatorCommands
                 server =>
                 {
                     foreach (var bundle in server.Bundles())
-                        Console.WriteLine(Describe(bundle, server.Now));
+                        Out(arguments).WriteLine(Describe(bundle, server.Now));
                 },
                 tells: true
             )

@@ -125,17 +125,18 @@ internal static partial class OperatorCommands
                         Logging = logging => logging.AddSimpleConsole(console => console.SingleLine = true),
                     }
                 );
-                Console.WriteLine(
-                    $"Serving {server.Url}, resources at {server.ResourceUrl}, data in {server.DataFolder}."
-                );
-                Console.WriteLine("Ctrl+C stops it.");
+                Out(arguments)
+                    .WriteLine(
+                        $"Serving {server.Url}, resources at {server.ResourceUrl}, data in {server.DataFolder}."
+                    );
+                Out(arguments).WriteLine("Ctrl+C stops it.");
                 try
                 {
                     await Task.Delay(Timeout.Infinite, cancel);
                 }
                 catch (OperationCanceledException)
                 {
-                    Console.WriteLine("Stopping.");
+                    Out(arguments).WriteLine("Stopping.");
                 }
             }
         );
@@ -151,9 +152,10 @@ internal static partial class OperatorCommands
                 server =>
                 {
                     foreach (var player in server.Players())
-                        Console.WriteLine(
-                            $"{player.Id}\tprofile {player.ProfileVersion}\t{player.FacebookId} {player.FacebookName}"
-                        );
+                        Out(arguments)
+                            .WriteLine(
+                                $"{player.Id}\tprofile {player.ProfileVersion}\t{player.FacebookId} {player.FacebookName}"
+                            );
                 },
                 tells: true
             )
@@ -171,7 +173,7 @@ internal static partial class OperatorCommands
                 server =>
                 {
                     var ahead = server.ShiftClock(Span(arguments.GetRequiredValue(by)));
-                    Console.WriteLine($"The server's clock runs {ahead.TotalMilliseconds} ms ahead.");
+                    Out(arguments).WriteLine($"The server's clock runs {ahead.TotalMilliseconds} ms ahead.");
                 }
             )
         );
@@ -182,7 +184,7 @@ internal static partial class OperatorCommands
                 server =>
                 {
                     server.ResetClock();
-                    Console.WriteLine("The server's clock is the machine's again.");
+                    Out(arguments).WriteLine("The server's clock is the machine's again.");
                 }
             )
         );
@@ -195,14 +197,14 @@ internal static partial class OperatorCommands
         expire.SetAction(arguments =>
             Act(
                 arguments,
-                server => Console.WriteLine($"{server.ExpireTokens(arguments.GetValue(OnePlayer))} expired.")
+                server => Out(arguments).WriteLine($"{server.ExpireTokens(arguments.GetValue(OnePlayer))} expired.")
             )
         );
         var revoke = new Command("revoke", "Drops all tokens, so that the game must log in afresh.") { OnePlayer };
         revoke.SetAction(arguments =>
             Act(
                 arguments,
-                server => Console.WriteLine($"{server.RevokeTokens(arguments.GetValue(OnePlayer))} revoked.")
+                server => Out(arguments).WriteLine($"{server.RevokeTokens(arguments.GetValue(OnePlayer))} revoked.")
             )
         );
         return new Command("tokens", "Expires or revokes login tokens.") { expire, revoke };
@@ -218,7 +220,8 @@ internal static partial class OperatorCommands
                 server =>
                 {
                     var profile = server.Profile(arguments.GetRequiredValue(player));
-                    Console.WriteLine(profile == null ? "No profile." : $"Version {profile.Version}\n{profile.Json}");
+                    Out(arguments)
+                        .WriteLine(profile == null ? "No profile." : $"Version {profile.Version}\n{profile.Json}");
                 },
                 tells: true
             )
@@ -241,7 +244,7 @@ internal static partial class OperatorCommands
                         File.ReadAllText(arguments.GetRequiredValue(file).FullName),
                         arguments.GetValue(force)
                     );
-                    Console.WriteLine($"Now at version {profile.Version}.");
+                    Out(arguments).WriteLine($"Now at version {profile.Version}.");
                 }
             )
         );
@@ -263,9 +266,10 @@ internal static partial class OperatorCommands
                 server =>
                 {
                     server.SetMinimumVersion(arguments.GetRequiredValue(code), arguments.GetValue(force));
-                    Console.WriteLine(
-                        $"Apps older than {arguments.GetRequiredValue(code)} are {(arguments.GetValue(force) ? "made" : "asked")} to update."
-                    );
+                    Out(arguments)
+                        .WriteLine(
+                            $"Apps older than {arguments.GetRequiredValue(code)} are {(arguments.GetValue(force) ? "made" : "asked")} to update."
+                        );
                 }
             )
         );
@@ -300,7 +304,7 @@ internal static partial class OperatorCommands
                         arguments.GetRequiredValue(image),
                         Days(arguments.GetValue(days))
                     );
-                    Console.WriteLine($"Posted {id}.");
+                    Out(arguments).WriteLine($"Posted {id}.");
                 }
             )
         );
@@ -321,13 +325,13 @@ internal static partial class OperatorCommands
                     if (arguments.GetValue(OnePlayer) is not { } player)
                     {
                         foreach (var (who, waiting) in server.Complainants())
-                            Console.WriteLine($"{who}\t{waiting} waiting");
+                            Out(arguments).WriteLine($"{who}\t{waiting} waiting");
                         return;
                     }
                     foreach (var message in server.Conversation(player))
                     {
                         var at = DateTimeOffset.FromUnixTimeMilliseconds((long)message.CreatedAt);
-                        Console.WriteLine($"{at:u} {message.MessageType}: {message.Message}");
+                        Out(arguments).WriteLine($"{at:u} {message.MessageType}: {message.Message}");
                     }
                 },
                 tells: true
@@ -347,7 +351,7 @@ internal static partial class OperatorCommands
                 server =>
                 {
                     server.Reply(arguments.GetRequiredValue(player), arguments.GetRequiredValue(text));
-                    Console.WriteLine("Replied; the game shows it when the player opens the conversation.");
+                    Out(arguments).WriteLine("Replied; the game shows it when the player opens the conversation.");
                 }
             )
         );
@@ -377,7 +381,8 @@ internal static partial class OperatorCommands
                         parser.ParseFrom([]).Descriptor
                     );
                     var players = server.Push(arguments.GetValue(OnePlayer), message);
-                    Console.WriteLine($"Queued for {players} players; it goes out as soon as each is connected.");
+                    Out(arguments)
+                        .WriteLine($"Queued for {players} players; it goes out as soon as each is connected.");
                 }
             )
         );
@@ -404,7 +409,7 @@ internal static partial class OperatorCommands
                         arguments.GetValue(isError),
                         arguments.GetRequiredValue(text)
                     );
-                    Console.WriteLine($"Queued for {players} players.");
+                    Out(arguments).WriteLine($"Queued for {players} players.");
                 }
             )
         );
@@ -439,7 +444,7 @@ internal static partial class OperatorCommands
                             throw new InvalidOperationException($"'{pair}' is no BUNDLE=FILE.");
                         replacements[bundle] = Path.GetFullPath(file);
                     }
-                    Console.WriteLine($"Published {server.Publish(arguments.GetValue(version), replacements)}.");
+                    Out(arguments).WriteLine($"Published {server.Publish(arguments.GetValue(version), replacements)}.");
                 }
             )
         );
@@ -463,12 +468,13 @@ internal static partial class OperatorCommands
                 new ServerOptions { Secret = arguments.GetRequiredValue(Secret) }
             );
             if (server.OwnClockStart is { } start)
-                Console.WriteLine(
-                    string.Create(
-                        CultureInfo.InvariantCulture,
-                        $"The folder's server last ran on a clock of its own, as a driven game's does, which starts each run at {start:yyyy-MM-dd HH:mm} UTC: times count from then."
-                    )
-                );
+                Out(arguments)
+                    .WriteLine(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"The folder's server last ran on a clock of its own, as a driven game's does, which starts each run at {start:yyyy-MM-dd HH:mm} UTC: times count from then."
+                        )
+                    );
             act(server);
             var problems = server.Problems;
             foreach (var problem in problems)
@@ -497,6 +503,9 @@ internal static partial class OperatorCommands
             server?.Dispose();
         }
     }
+
+    /// <summary>Where a command writes its answer: the console, unless the caller of the command line says otherwise.</summary>
+    private static TextWriter Out(ParseResult arguments) => arguments.InvocationConfiguration.Output;
 
     private static string PackageOf(ParseResult arguments) =>
         arguments.GetValue(Package) ?? PackageLayout.FindNearProgram();

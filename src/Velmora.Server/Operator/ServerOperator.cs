@@ -255,19 +255,13 @@ public sealed partial class ServerOperator : IDisposable
     /// <summary>Ends an event by hand: the game closes it at its next fetch of the list.</summary>
     public ResActivity EndEvent(string id) => Part<LiveEvents>().Change(id, entry => entry.ManualEnd = true);
 
-    /// <summary>The operator's events that the game is told of now, one a kind.</summary>
-    public IReadOnlyList<LiveEvent> Events() => Part<LiveEvents>().Current(Part<ServerClock>().Now);
-
     /// <summary>
-    /// The event of the rotation at the server's now, for a server that runs one; none when the server would leave it
-    /// out, which is then among the <see cref="Problems"/>.
+    /// The operator's events that the game is told of now, one a kind, and with the rotation those that a server
+    /// which runs it adds: the rotation's turn where no event of the operator's takes its place, and the turn before
+    /// while its rewards can be taken. One that the server leaves out is then among the <see cref="Problems"/>.
     /// </summary>
-    public ResActivity? RotationEvent() =>
-        Part<EventRotation>().At(Part<ServerClock>().Now) is { } rotated
-        && Part<LiveChecks>()
-            .Admits($"The rotation's event {rotated.ActivityId}", Part<LiveChecks>().ProblemsOf(rotated))
-            ? rotated
-            : null;
+    public IReadOnlyList<LiveEvent> Events(bool withRotation = false) =>
+        Part<LiveEvents>().Current(Part<ServerClock>().Now, withRotation);
 
     /// <summary>
     /// Publishes a store sale of a kind on diamond packs, one entry a pack under one instance id; times are spans
