@@ -159,29 +159,51 @@ public class OperatorCommandTests
     }
 
     [Fact]
-    public async Task The_event_list_gives_what_a_server_that_runs_the_rotation_tells_the_game()
+    public async Task The_lists_give_what_a_server_that_runs_the_rotation_tells_the_game()
     {
-        // Two turns whose rewards last as long as a turn, so that the turn before is always still paying.
         using var run = new ServerRun(new ServerOptions { RunsEventRotation = true });
+        var package = Path.Combine(run.Package, "server");
+        // Two turns whose rewards last as long as a turn, so that the turn before is always still paying.
         File.WriteAllText(
-            Path.Combine(run.Package, "server", Engine.Assets.PackageLayout.EventPlan),
+            Path.Combine(package, Engine.Assets.PackageLayout.EventPlan),
             """
             {"days":3,"events":[
               {"kind":"OPS_EVENT_TYPE_SWEETPARTY","rewardDays":3},
               {"kind":"OPS_EVENT_TYPE_COMBO_MASTER","rewardDays":3}]}
             """
         );
-        // A streak event of the operator's, which keeps the rotation's streak event from running beside it.
-        Assert.Equal(0, Run(run, ["event", "schedule", "mystery-box", "--id", "box", "--in", "-1h"]).Code);
-        var answer = await run.Call<SGetResActivities>(new CGetResActivities(), (await run.Login()).Token);
-
-        var (code, error, output) = Run(run, ["event", "list"]);
-
-        Assert.Equal((0, ""), (code, error));
-        Assert.Equal(
-            answer.Reply.Activities.Select(sent => sent.ActivityId).Order(),
-            output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('\t')[0]).Order()
+        File.WriteAllText(
+            Path.Combine(package, Engine.Assets.PackageLayout.SalePlan),
+            """
+            {"days":2,
+             "storeSales":[{"kind":"BUY_GET_FREE","shopItems":[1,2],"data1":2,"data2":1,"data3":0}],
+             "bundles":[{"bundleId":"feast","files":["feast.ab"]}]}
+            """
         );
+        // A streak event of the operator's, which keeps the rotation's streak event from running beside it, and a
+        // sale of the operator's on one of the rotation's packs.
+        Assert.Equal(0, Run(run, ["event", "schedule", "mystery-box", "--id", "box", "--in", "-1h"]).Code);
+        Assert.Equal(
+            0,
+            Run(run, ["sale", "publish", "BUY_GET_FREE", "--packs", "1", "--id", "mine", "--in", "-1h"]).Code
+        );
+        var token = (await run.Login()).Token;
+        var events = (await run.Call<SGetResActivities>(new CGetResActivities(), token)).Reply.Activities;
+        var sales = (await run.Call<SGetShopConfig>(new CGetShopConfig(), token)).Reply.ShopSaleConfigs;
+        var bundles = (await run.Call<SGetNewResBundles>(new CGetNewResBundles(), token)).Reply.BundleActivities;
+        Assert.Contains(sales, sale => sale.ShopSaleInsId.StartsWith("rotation-", StringComparison.Ordinal));
+
+        Assert.Equal(events.Select(sent => sent.ActivityId).Order(), Listed(run, "event"));
+        Assert.Equal(sales.Select(sent => sent.ShopSaleInsId).Order(), Listed(run, "sale"));
+        Assert.Equal(bundles.Select(sent => sent.BundleId).Order(), Listed(run, "bundle"));
+    }
+
+    // The ids that a list command gives, one a line.
+    private static IEnumerable<string> Listed(ServerRun run, string what)
+    {
+        var (code, error, output) = Run(run, [what, "list"]);
+        Assert.Equal((0, ""), (code, error));
+        return output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split('\t')[0]).Order();
     }
 
     private static (int Code, string Error, string Output) Run(ServerRun run, string[] command)

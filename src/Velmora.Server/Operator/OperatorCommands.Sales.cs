@@ -107,14 +107,17 @@ internal static partial class OperatorCommands
                         )
             )
         );
-        var list = new Command("list", "Lists the store sales that the game is told of now.");
+        var list = new Command(
+            "list",
+            "Lists the store sales that the game is told of now, and those that a server that runs the rotation adds."
+        );
         list.SetAction(arguments =>
             Act(
                 arguments,
                 server =>
                 {
-                    foreach (var sale in server.StoreSales())
-                        Out(arguments).WriteLine(Describe(sale, server.Now));
+                    foreach (var sale in server.StoreSales(withRotation: true))
+                        Out(arguments).WriteLine(Rotated(Describe(sale, server.Now), sale.ShopSaleInsId));
                 },
                 tells: true
             )
@@ -188,20 +191,26 @@ internal static partial class OperatorCommands
                         )
             )
         );
-        var list = new Command("list", "Lists the sale bundles that the game is told of now.");
+        var list = new Command(
+            "list",
+            "Lists the sale bundles that the game is told of now, and the one that a server that runs the rotation adds."
+        );
         list.SetAction(arguments =>
             Act(
                 arguments,
                 server =>
                 {
-                    foreach (var bundle in server.Bundles())
-                        Out(arguments).WriteLine(Describe(bundle, server.Now));
+                    foreach (var bundle in server.Bundles(withRotation: true))
+                        Out(arguments).WriteLine(Rotated(Describe(bundle, server.Now), bundle.BundleId));
                 },
                 tells: true
             )
         );
         return new Command("bundle", "Publishes, changes, ends and lists sale bundles.") { publish, change, end, list };
     }
+
+    private static string Rotated(string line, string id) =>
+        Velmora.Server.Sales.SaleRotation.IsRotationId(id) ? $"{line}, on a server that runs the rotation" : line;
 
     private static TimeSpan? SpanOf(ParseResult arguments, Option<string> option) =>
         arguments.GetValue(option) is { } text ? Span(text) : null;

@@ -357,8 +357,12 @@ public sealed partial class ServerOperator : IDisposable
         return changed!;
     }
 
-    /// <summary>The store sales that the game is told of now.</summary>
-    public IReadOnlyList<ShopSaleConfig> StoreSales() => Part<LiveSales>().StoreSales(Now).ShopSaleConfigs;
+    /// <summary>
+    /// The store sales that the game is told of now, and with the rotation those that a server which runs it adds on
+    /// the packs that the operator's leave free.
+    /// </summary>
+    public IReadOnlyList<ShopSaleConfig> StoreSales(bool withRotation = false) =>
+        Part<LiveSales>().StoreSales(Now, withRotation).ShopSaleConfigs;
 
     /// <summary>Publishes a sale bundle with its config and files; times are spans from the server's now.</summary>
     /// <param name="sources">The files that the game downloads before the bundle opens, by the name each is given.</param>
@@ -414,8 +418,12 @@ public sealed partial class ServerOperator : IDisposable
             );
     }
 
-    /// <summary>The sale bundles that the game is told of now.</summary>
-    public IReadOnlyList<BundleResActivity> Bundles() => Part<LiveSales>().Bundles(Now).BundleActivities;
+    /// <summary>
+    /// The sale bundles that the game is told of now, and with the rotation the one that a server which runs it adds
+    /// while none of the operator's runs.
+    /// </summary>
+    public IReadOnlyList<BundleResActivity> Bundles(bool withRotation = false) =>
+        Part<LiveSales>().Bundles(Now, withRotation).BundleActivities;
 
     /// <summary>The server's time in milliseconds.</summary>
     public ulong Now => Part<ServerClock>().Now;

@@ -26,13 +26,17 @@ internal sealed partial class LiveSales(
     public string FilesFolder => Path.Combine(files.Folder, FileFolder);
 
     /// <summary>The store sales: the operator's, then the rotation's on every pack that no sale of the operator's runs on.</summary>
-    public SGetShopConfig StoreSales(ulong now)
+    public SGetShopConfig StoreSales(ulong now) => StoreSales(now, options.RunsEventRotation);
+
+    /// <inheritdoc cref="StoreSales(ulong)"/>
+    /// <param name="withRotation">Whether the rotation's sales join the operator's, as on a server that runs it.</param>
+    public SGetShopConfig StoreSales(ulong now, bool withRotation)
     {
         var answer = files.ReadEntries<SGetShopConfig>(StoreSaleFile, checks.Unreadable);
         foreach (var sale in answer.ShopSaleConfigs.ToList())
             if (!Admits(sale, $"The store sale {sale.ShopSaleInsId} of {StoreSaleFile}"))
                 answer.ShopSaleConfigs.Remove(sale);
-        if (!options.RunsEventRotation)
+        if (!withRotation)
             return answer;
         var taken = answer
             .ShopSaleConfigs.Where(sale => Running(sale, now))
@@ -45,14 +49,18 @@ internal sealed partial class LiveSales(
     }
 
     /// <summary>The sale bundles: the operator's, and the rotation's while none of the operator's runs.</summary>
-    public SGetNewResBundles Bundles(ulong now)
+    public SGetNewResBundles Bundles(ulong now) => Bundles(now, options.RunsEventRotation);
+
+    /// <inheritdoc cref="Bundles(ulong)"/>
+    /// <param name="withRotation">Whether the rotation's bundle may join the operator's, as on a server that runs it.</param>
+    public SGetNewResBundles Bundles(ulong now, bool withRotation)
     {
         var answer = files.ReadEntries<SGetNewResBundles>(BundleFile, checks.Unreadable);
         foreach (var bundle in answer.BundleActivities.ToList())
             if (!Admits(bundle, $"The sale bundle {bundle.BundleId} of {BundleFile}"))
                 answer.BundleActivities.Remove(bundle);
         if (
-            options.RunsEventRotation
+            withRotation
             && !answer.BundleActivities.Any(bundle => Running(bundle, now))
             && rotation.BundleAt(now) is { } rotated
             && Admits(rotated, $"The rotation's sale bundle {rotated.BundleId}")
