@@ -60,7 +60,7 @@ public class OperatorCommandTests
 
         Assert.Equal(1, code);
         Assert.Contains(named, error);
-        Assert.EndsWith("So the answer above leaves out what these lines name.\n", error);
+        Assert.EndsWith(Operator.OperatorCommands.PartialAnswer + "\n", error);
 
         File.Delete(path);
         var (again, quiet, _) = Run(run, command.Split(' '));

@@ -451,10 +451,14 @@ internal static partial class OperatorCommands
         return command;
     }
 
+    /// <summary>What a command that tells ends with when it met what the server cannot read or leaves out.</summary>
+    internal const string PartialAnswer =
+        "The server cannot read, or leaves out, what these lines name: the answer above does not show it as the game meets it.";
+
     /// <summary>Does the command on the folder's server and gives its exit code.</summary>
     /// <param name="tells">
-    /// The command tells what the server holds or sends, so that an answer without what it could not read, or with
-    /// what the server leaves out, is no success.
+    /// The command tells what the server holds or sends, so that an answer that met what the server cannot read, or
+    /// leaves out, is no success.
     /// </param>
     private static int Act(ParseResult arguments, Action<ServerOperator> act, bool tells = false)
     {
@@ -481,7 +485,7 @@ internal static partial class OperatorCommands
                 error.WriteLine(problem);
             if (!tells || problems.Count == 0)
                 return 0;
-            error.WriteLine("So the answer above leaves out what these lines name.");
+            error.WriteLine(PartialAnswer);
             return 1;
         }
         catch (Exception failure)
