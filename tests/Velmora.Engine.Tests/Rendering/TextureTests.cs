@@ -150,6 +150,36 @@ public sealed class TextureTests
         Assert.NotSame(part, file.GreyPart(new Vector2(2 / 8f, 1 / 6f), new Vector2(4 / 8f, 3 / 6f)).Part);
     }
 
+    /// <summary>
+    /// The codec unpacks no PNG row by row, yet a page sent to the window in bands, or cut into a frame's grey parts,
+    /// leaves the collector no array of the page's size, and still gives its pixels.
+    /// </summary>
+    [Fact]
+    public void APageSentInBandsOrCutIntoGreyPartsLeavesNoArrayOfItsSize()
+    {
+        var drawn = ColourfulPage(1024, 768);
+        var file = Texture.Decode(drawn.EncodePng())!;
+        var pageBytes = drawn.Pixels.Length;
+        var buffer = new byte[64 << 10];
+        var sent = new byte[pageBytes];
+        Texture.LetGoOfPixelsHeldForParts();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        file.UnpackInBands(
+            buffer,
+            (first, rows) => buffer.AsSpan(0, rows * 1024 * 4).CopyTo(sent.AsSpan(first * 1024 * 4))
+        );
+        var (left, _) = file.GreyPart(new Vector2(0.1f, 0.1f), new Vector2(0.2f, 0.2f));
+        var (right, _) = file.GreyPart(new Vector2(0.7f, 0.8f), new Vector2(0.9f, 0.9f));
+        _ = left.Pixels;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(drawn.Pixels, sent);
+        Assert.True(right.HasPixels);
+        Assert.False(file.HasPixels);
+        Assert.True(allocated < pageBytes / 4, $"{allocated} bytes allocated for a page of {pageBytes}");
+    }
+
     [Fact]
     public void ASpriteDrawnGreyLooksAsOnTheWholeGreyCopyYetTakesOnlyItsPart()
     {
