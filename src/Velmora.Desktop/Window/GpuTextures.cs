@@ -36,8 +36,8 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
     private readonly Dictionary<EngineTexture, Copy> copies = [];
 
     /// <summary>
-    /// Where pictures read from files are unpacked for their upload, a band of rows after another: a page of sprites
-    /// unpacked whole would take a buffer of its size, or leave a large array for the collector.
+    /// Where pictures read from files come for their upload, a band of rows after another: a page of sprites in an
+    /// array of its size would leave a large array for the collector.
     /// </summary>
     private byte[]? band;
 

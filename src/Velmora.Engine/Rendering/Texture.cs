@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -20,10 +21,16 @@ public sealed class Texture : Asset
     private static readonly List<Texture> HeldForParts = [];
     private static readonly Lock HeldGate = new();
 
+    /// <summary>Textures that grey parts have been made of since the last frame's parts were cut.</summary>
+    private static readonly List<Texture> HadNewParts = [];
+
     private readonly Func<byte[]> loadPixels;
     private byte[]? pixels;
     private Texture? grey;
     private Dictionary<(int Left, int Top, int Width, int Height), Texture>? greyParts;
+
+    /// <summary>The grey parts made since the last frame's parts were cut, which its back end is yet to ask for.</summary>
+    private List<(int Left, int Top, int Width, int Height)>? newGreyParts;
 
     /// <summary>The rows that each of the latest changes wrote, by version; none until a change names its rows.</summary>
     private (int First, int End)[]? changedRows;
@@ -262,43 +269,67 @@ public sealed class Texture : Asset
     /// <summary>
     /// Unpacks the file that the picture was read from a band of rows at a time, top first, into the start of the
     /// buffer, which holds as many whole rows as fit, and hands each band to the caller by its first row and its rows,
-    /// without keeping the pixels: for a back end that copies them at once, so that a page of sprites needs no buffer
+    /// without keeping the pixels: for a back end that copies them at once, so that a page of sprites needs no array
     /// of its whole size. Rows that a file cut short lacks are clear, as in a new array.
     /// </summary>
     /// <exception cref="InvalidOperationException">It is not <see cref="IsInFileOnly"/>.</exception>
-    public unsafe void UnpackInBands(byte[] buffer, Action<int, int> band)
+    public void UnpackInBands(byte[] buffer, Action<int, int> band)
     {
         if (!IsInFileOnly)
             throw new InvalidOperationException($"{Name} has pixels of its own in memory");
+        ArgumentOutOfRangeException.ThrowIfLessThan(buffer.Length / Info.RowBytes, 1, nameof(buffer));
+        ReadInBands(
+            buffer,
+            Height,
+            (first, rows, pixels) =>
+            {
+                if (!pixels.Overlaps(buffer))
+                    pixels.CopyTo(buffer);
+                band(first, rows);
+            }
+        );
+    }
+
+    /// <summary>Rows of a file's pixels, from the first, as many as given, unpacked.</summary>
+    private delegate void RowsRead(int first, int rows, ReadOnlySpan<byte> pixels);
+
+    /// <summary>
+    /// Unpacks the file's rows from the top to before the end a band at a time into the start of the buffer, as many
+    /// whole rows as it holds. A file that its codec does not unpack row by row, as a PNG, is unpacked whole outside
+    /// the collected heap, into memory that goes back to the system at once, and its bands are read from there: a page
+    /// of sprites unpacked into an array of its size would leave the collector a large array for each picture sent to
+    /// the window.
+    /// </summary>
+    private unsafe void ReadInBands(byte[] buffer, int endRow, RowsRead band)
+    {
         var rowBytes = Info.RowBytes;
         var rowsABand = Math.Min(buffer.Length / rowBytes, Height);
-        ArgumentOutOfRangeException.ThrowIfLessThan(rowsABand, 1, nameof(buffer));
         using var data = OpenFile();
         using var codec = SKCodec.Create(data);
         if (
-            codec.StartScanlineDecode(Info) != SKCodecResult.Success
-            || codec.ScanlineOrder != SKCodecScanlineOrder.TopDown
+            codec.StartScanlineDecode(Info) == SKCodecResult.Success
+            && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown
         )
         {
-            // A file that is not unpacked row by row is unpacked whole, then handed on in the same bands.
-            var whole = Unpack(this, Info);
-            for (var first = 0; first < Height; first += rowsABand)
+            fixed (byte* pixels = buffer)
             {
-                var rows = Math.Min(rowsABand, Height - first);
-                whole.AsSpan(first * rowBytes, rows * rowBytes).CopyTo(buffer);
-                band(first, rows);
+                for (var first = 0; first < endRow; first += rowsABand)
+                {
+                    var rows = Math.Min(rowsABand, endRow - first);
+                    // Rows past the end of a file cut short are cleared by the codec.
+                    codec.GetScanlines((nint)pixels, rows, rowBytes);
+                    band(first, rows, buffer.AsSpan(0, rows * rowBytes));
+                }
             }
             return;
         }
-        fixed (byte* pixels = buffer)
+        using var whole = new PassingMemory(Info.BytesSize);
+        var unpacked = whole.Span;
+        Unpack(codec, Info, whole.Address, unpacked);
+        for (var first = 0; first < endRow; first += rowsABand)
         {
-            for (var first = 0; first < Height; first += rowsABand)
-            {
-                var rows = Math.Min(rowsABand, Height - first);
-                // Rows past the end of a file cut short are cleared by the codec.
-                codec.GetScanlines((nint)pixels, rows, rowBytes);
-                band(first, rows);
-            }
+            var rows = Math.Min(rowsABand, endRow - first);
+            band(first, rows, unpacked.Slice(first * rowBytes, rows * rowBytes));
         }
     }
 
@@ -345,6 +376,12 @@ public sealed class Texture : Asset
                 Name = Name + " (grey part)",
                 CanUnpackAgain = true,
             };
+            lock (HeldGate)
+            {
+                if (newGreyParts == null)
+                    HadNewParts.Add(this);
+                (newGreyParts ??= []).Add(area);
+            }
         }
         return (part, new Vector2(left, top));
     }
@@ -360,6 +397,9 @@ public sealed class Texture : Asset
             foreach (var texture in HeldForParts)
                 texture.ReleasePixels();
             HeldForParts.Clear();
+            foreach (var texture in HadNewParts)
+                texture.newGreyParts = null;
+            HadNewParts.Clear();
         }
     }
 
@@ -369,6 +409,7 @@ public sealed class Texture : Asset
         Version++;
         grey = null;
         greyParts = null;
+        newGreyParts = null;
         if (changedRows != null || firstRow > 0 || endRow < Height)
             (changedRows ??= new (int, int)[ChangesKept])[Version % ChangesKept] = (firstRow, endRow);
     }
@@ -434,13 +475,16 @@ public sealed class Texture : Asset
         using var data = texture.OpenFile();
         using var codec = SKCodec.Create(data);
         fixed (byte* pixels = into)
-        {
-            if (codec.GetPixels(info, (nint)pixels) == SKCodecResult.Success)
-                return;
-            // A file that is cut short leaves part of the picture unwritten, which is clear in a new array.
-            into.AsSpan(0, info.BytesSize).Clear();
-            codec.GetPixels(info, (nint)pixels);
-        }
+            Unpack(codec, info, (nint)pixels, into.AsSpan(0, info.BytesSize));
+    }
+
+    private static void Unpack(SKCodec codec, SKImageInfo info, nint pixels, Span<byte> into)
+    {
+        if (codec.GetPixels(info, pixels) == SKCodecResult.Success)
+            return;
+        // A file that is cut short leaves part of the picture unwritten, which is clear in a new array.
+        into.Clear();
+        codec.GetPixels(info, pixels);
     }
 
     /// <summary>The compression of a quick PNG: the fastest there is, one pass over each row.</summary>
@@ -455,6 +499,13 @@ public sealed class Texture : Asset
 
     private byte[] Desaturate()
     {
+        // Unpacked from its file, the grey copy is the only one made.
+        if (IsInFileOnly)
+        {
+            var unpacked = Unpack(this, Info);
+            Desaturate(unpacked);
+            return unpacked;
+        }
         // The coloured pixels are needed only for this, when the back end has its own copy of them already.
         var hadPixels = HasPixels;
         var result = (byte[])Pixels.Clone();
@@ -466,6 +517,8 @@ public sealed class Texture : Asset
 
     private byte[] CutGrey((int Left, int Top, int Width, int Height) area)
     {
+        if (IsInFileOnly)
+            return CutGreyPartsFromFile(area);
         if (!HasPixels)
         {
             lock (HeldGate)
@@ -481,6 +534,69 @@ public sealed class Texture : Asset
         Desaturate(result);
         return result;
     }
+
+    /// <summary>
+    /// Cuts the part, and with it the other parts made in the same frame that are not cut yet, as a window's grey
+    /// buttons are, in one pass over the file's rows a band at a time, down to the lowest part's last row: a page of
+    /// sprites leaves no array of its size for a few buttons cut from it.
+    /// </summary>
+    private byte[] CutGreyPartsFromFile((int Left, int Top, int Width, int Height) area)
+    {
+        var parts = new List<(Texture Part, (int Left, int Top, int Width, int Height) Area, byte[] Pixels)>();
+        var end = 0;
+        void Cut((int Left, int Top, int Width, int Height) each)
+        {
+            parts.Add((greyParts![each], each, new byte[each.Width * each.Height * BytesPerPixel]));
+            end = Math.Max(end, each.Top + each.Height);
+        }
+        Cut(area);
+        lock (HeldGate)
+        {
+            foreach (var each in newGreyParts ?? [])
+            {
+                if (!each.Equals(area) && greyParts!.TryGetValue(each, out var part) && !part.HasPixels)
+                    Cut(each);
+            }
+        }
+        var buffer = ArrayPool<byte>.Shared.Rent(Math.Max(BandBytes, Info.RowBytes));
+        try
+        {
+            ReadInBands(
+                buffer,
+                end,
+                (first, rows, band) =>
+                {
+                    foreach (var (_, each, pixels) in parts)
+                    {
+                        var (top, bottom) = (Math.Max(first, each.Top), Math.Min(first + rows, each.Top + each.Height));
+                        var rowBytes = each.Width * BytesPerPixel;
+                        for (var row = top; row < bottom; row++)
+                        {
+                            band.Slice(((row - first) * Width + each.Left) * BytesPerPixel, rowBytes)
+                                .CopyTo(pixels.AsSpan((row - each.Top) * rowBytes));
+                        }
+                    }
+                }
+            );
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        byte[]? asked = null;
+        foreach (var (part, each, pixels) in parts)
+        {
+            Desaturate(pixels);
+            if (each.Equals(area))
+                asked = pixels;
+            else
+                part.pixels = pixels;
+        }
+        return asked!;
+    }
+
+    /// <summary>What a band of a file's rows takes, unpacked to cut grey parts from.</summary>
+    private const int BandBytes = 256 << 10;
 
     private static void Desaturate(Span<byte> pixels)
     {

@@ -103,24 +103,41 @@ public sealed class TextureTests
     }
 
     [Fact]
-    public void AGreyPartHoldsItsPlaceOfTheGreyCopyWithAMarginAndAFramesPartsShareOneUnpacking()
+    public void AGreyPartHoldsItsPlaceOfTheGreyCopyWithAMarginAndAFramesPartsAreCutInOnePassOverTheFile()
     {
-        var file = Texture.Decode(ColourfulPage(8, 6).EncodePng())!;
+        var file = Texture.Decode(ColourfulPage(8, 6).EncodePngQuickly())!;
         var whole = file.Grey.Pixels.ToArray();
-        file.ReleasePixels();
+        Assert.False(file.HasPixels);
+        void AssertCut(Texture part, int left, int top)
+        {
+            var rowBytes = part.Width * 4;
+            for (var row = 0; row < part.Height; row++)
+                Assert.Equal(
+                    whole.AsSpan(((top + row) * 8 + left) * 4, rowBytes),
+                    part.Pixels.AsSpan(row * rowBytes, rowBytes)
+                );
+        }
 
+        Texture.LetGoOfPixelsHeldForParts();
         var (part, corner) = file.GreyPart(new Vector2(2 / 8f, 1 / 6f), new Vector2(4 / 8f, 3 / 6f));
-        Assert.Equal(new Vector2(1, 0), corner);
+        var (low, lowCorner) = file.GreyPart(new Vector2(5 / 8f, 4 / 6f), new Vector2(7 / 8f, 5 / 6f));
+        Assert.Equal((new Vector2(1, 0), new Vector2(4, 3)), (corner, lowCorner));
         Assert.Equal((4, 4), (part.Width, part.Height));
-        for (var row = 0; row < 4; row++)
-            Assert.Equal(whole.AsSpan((row * 8 + 1) * 4, 16), part.Pixels.AsSpan(row * 16, 16));
+        AssertCut(part, 1, 0);
         Assert.Same(part, file.GreyPart(new Vector2(2 / 8f, 1 / 6f), new Vector2(4 / 8f, 3 / 6f)).Part);
 
-        // A second part of the same frame is cut from the same unpacked pixels, which go with the frame.
-        Assert.True(file.HasPixels);
-        _ = file.GreyPart(new Vector2(0, 0), new Vector2(1 / 8f, 1 / 6f)).Part.Pixels;
-        Texture.LetGoOfPixelsHeldForParts();
+        // The other part of the same frame was cut in the same pass; the page itself was never unpacked whole.
         Assert.False(file.HasPixels);
+        Assert.True(low.HasPixels);
+        AssertCut(low, 4, 3);
+
+        // A part of a later frame is cut alone, as are the parts let go by the back end and asked for again.
+        Texture.LetGoOfPixelsHeldForParts();
+        part.ReleasePixels();
+        var (top, _) = file.GreyPart(new Vector2(0, 0), new Vector2(1 / 8f, 1 / 6f));
+        AssertCut(top, 0, 0);
+        Assert.False(part.HasPixels || file.HasPixels);
+        AssertCut(part, 1, 0);
 
         // Most of the picture is its whole grey copy; letters, drawn in white, are their own.
         Assert.Equal((file.Grey, null), file.GreyPart(Vector2.Zero, new Vector2(0.9f, 0.9f)));
@@ -131,6 +148,36 @@ public sealed class TextureTests
         file.Pixels[4] = 0;
         file.MarkChanged();
         Assert.NotSame(part, file.GreyPart(new Vector2(2 / 8f, 1 / 6f), new Vector2(4 / 8f, 3 / 6f)).Part);
+    }
+
+    /// <summary>
+    /// The codec unpacks no PNG row by row, yet a page sent to the window in bands, or cut into a frame's grey parts,
+    /// leaves the collector no array of the page's size, and still gives its pixels.
+    /// </summary>
+    [Fact]
+    public void APageSentInBandsOrCutIntoGreyPartsLeavesNoArrayOfItsSize()
+    {
+        var drawn = ColourfulPage(1024, 768);
+        var file = Texture.Decode(drawn.EncodePng())!;
+        var pageBytes = drawn.Pixels.Length;
+        var buffer = new byte[64 << 10];
+        var sent = new byte[pageBytes];
+        Texture.LetGoOfPixelsHeldForParts();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        file.UnpackInBands(
+            buffer,
+            (first, rows) => buffer.AsSpan(0, rows * 1024 * 4).CopyTo(sent.AsSpan(first * 1024 * 4))
+        );
+        var (left, _) = file.GreyPart(new Vector2(0.1f, 0.1f), new Vector2(0.2f, 0.2f));
+        var (right, _) = file.GreyPart(new Vector2(0.7f, 0.8f), new Vector2(0.9f, 0.9f));
+        _ = left.Pixels;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(drawn.Pixels, sent);
+        Assert.True(right.HasPixels);
+        Assert.False(file.HasPixels);
+        Assert.True(allocated < pageBytes / 4, $"{allocated} bytes allocated for a page of {pageBytes}");
     }
 
     [Fact]
