@@ -87,7 +87,7 @@ public sealed class ScriptStepTests
     /// The level step, asked for the wins, leaves the save as the wins on a player's way there would: the first
     /// star of every level up to the one that opens it, in every restaurant before, and the stars before it of its
     /// own number, but no star that the player has not yet reached. Events that wait for a level's own win read
-    /// those.
+    /// those, and the world map reads the keys that opened the restaurants on the way.
     /// </summary>
     [Fact]
     public void TheLevelStepLeavesTheWinOfEveryLevelOnTheWayInTheSave()
@@ -120,12 +120,24 @@ public sealed class ScriptStepTests
                 )
             );
             Assert.True(round > 1 && opened >= round, $"round {round}, opened {opened}");
+            // The keys collected over the game opened the restaurants on the way: the world map enters them.
+            var (keys, needed) = (0, 0);
+            stage.Run(() =>
+                (keys, needed) = (
+                    Velmora.KeyModel.PlayerKeysRecord(),
+                    Gameplay.DataVisiter.Instance!.GetRoomCfg(BakeryRoom)!.Unlock_Key
+                )
+            );
+            Assert.True(needed > 0 && keys >= needed, $"{keys} keys for a room of {needed}");
         }
         finally
         {
             stage.Dispose();
         }
     }
+
+    /// <summary>The bakery's room, which the keys of the diner's levels open.</summary>
+    private const int BakeryRoom = 2;
 
     private static Button Mask(SceneObject layer, Action clicked)
     {

@@ -375,6 +375,8 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
     /// <summary>
     /// Opens the rooms of the main line's restaurants up to the level's own, as the keys of a player who has reached it
     /// opened them: the highest is the room that the game starts in. A festival restaurant's level opens none.
+    /// The keys collected over the game are at least those that the highest room asked for, since the world map
+    /// reads them to tell an open restaurant from one still to earn.
     /// </summary>
     private static void OpenTheRestaurantsOnTheWay(int mapId)
     {
@@ -385,11 +387,16 @@ public sealed partial class LevelSeries(HeadlessHost host, Action? afterFrame = 
             || GlobalSystem<DataVisiter>.Instance is not { } tables
         )
             return;
+        var keys = 0;
         foreach (var room in tables.GetRooms().Values.OrderBy(room => room.id))
         {
             if (room.mapId <= mapId && room.isOpen && IsMainLine(room.mapId))
+            {
                 rooms.UnLockRoom(room.id);
+                keys = Math.Max(keys, room.Unlock_Key);
+            }
         }
+        Saves.Cook.TotalFragmentCount = Math.Max(Saves.Cook.TotalFragmentCount, keys);
     }
 
     /// <summary>

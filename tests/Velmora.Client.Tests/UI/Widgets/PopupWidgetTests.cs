@@ -76,6 +76,29 @@ public sealed class PopupWidgetTests : WindowTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBackKeyPutsATipBubbleAwayAsATouchOutsideItDoes(bool rewards)
+    {
+        var closed = 0;
+        var path = rewards ? TipRewardController.AssetPath : UINameConst.UITipBox;
+        if (rewards)
+            ((TipRewardController)Manager.OpenHomeWindow(path)!).ShowTipMsg(
+                new Dictionary<int, int> { [IWallet.Coin] = 50 },
+                Marker(0, 0)
+            );
+        else
+            UITipBoxController.Show("Finish the earlier steps to unlock this.", () => closed++);
+        Step();
+
+        Assert.True(Manager.PressBack());
+        Step();
+        Assert.Null(Manager.GetOpenedWindowByPath(path));
+        Assert.Equal(rewards ? 0 : 1, closed);
+        Assert.False(Manager.PressBack());
+    }
+
+    [Theory]
     [InlineData(1360, 300, false)]
     [InlineData(4, 760, false)]
     [InlineData(1300, 400, true)]

@@ -56,6 +56,9 @@ public sealed class TipRewardController : UIWindowController, IPointerDown
 
     public void OnPointerDown(PointerEvent pointer) => TipPlacement.CloseUnlessOn(this, TextBack, pointer.Position);
 
+    /// <summary>The back key puts the bubble away as a touch outside it does.</summary>
+    public override bool AnswersBackKey => true;
+
     protected override void PrivateAwake()
     {
         Back = View.Root.In(Owner);

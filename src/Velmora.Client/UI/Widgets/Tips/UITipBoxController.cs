@@ -27,6 +27,9 @@ public sealed class UITipBoxController : UIWindowController, IPointerDown
 
     public void OnPointerDown(PointerEvent pointer) => TipPlacement.CloseUnlessOn(this, TextBack, pointer.Position);
 
+    /// <summary>The back key puts the note away as a touch outside it does, rather than asking over it to quit.</summary>
+    public override bool AnswersBackKey => true;
+
     protected override void PrivateAwake()
     {
         Back = View.Input.In(Owner);
