@@ -169,6 +169,8 @@ public sealed class GameShopPanelController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
+        // Opened again while it swells away, by its own bar's diamonds, the shop stays and can be left again.
+        closing = false;
         UIMainGroupController.AnimHide(false);
         if (objs is [BiParm parm, ..])
         {
