@@ -300,7 +300,7 @@ public sealed class DriverFaultTests
 
     /// <summary>
     /// The soak counts a home screen whose own buttons have gone, with no window over it, as a screen with no way on,
-    /// as closing a window once left one; the home screen as it should be has one.
+    /// as closing a window once left one; the home screen as it should be has one, and so has its room's preview.
     /// </summary>
     [Fact]
     public void AHomeScreenWhoseButtonsHaveGoneIsNoWayOnForTheSoak()
@@ -324,6 +324,13 @@ public sealed class DriverFaultTests
             for (var i = 0; i < 60; i++)
                 host.Step();
             Assert.True(GameSoak.HasWayOn(soak, 0));
+
+            // The room's preview moves the HUD away too, and leaves its own return button.
+            Play(host, "tap BtnDisplayAll\nrun 1");
+            Assert.False(Velmora.Client.Home.UIMainGroupController.IsShown);
+            Assert.True(GameSoak.HasWayOn(soak, 0));
+            Play(host, "tap BtnDisplayReturn/BtnDisplayReturn\nrun 1");
+            Assert.True(Velmora.Client.Home.UIMainGroupController.IsShown);
         }
         finally
         {
