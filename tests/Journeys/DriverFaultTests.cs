@@ -118,6 +118,68 @@ public sealed class DriverFaultTests
     }
 
     /// <summary>
+    /// The soak tells a window whose close button it pressed again and again, each time in vain, as one without a way
+    /// on; the same window with its close as it is goes at the first press and is never told.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWindowThatItsOwnCloseButtonNoLongerClosesIsNoWayOnForTheSoak(bool deaf)
+    {
+        using var watch = new ProblemWatch();
+        using var setup = new RunSetup(dataFolder: null, seed: 1);
+        var stage = GameStart.NewStage(setup.Options);
+        var host = new HeadlessHost(stage, setup.Clock);
+        UIWindow? exit = null;
+        stage.Run(() =>
+        {
+            Velmora.Driver.Shots.WindowShowcase.Ready();
+            new Gameplay.StorageSubSystem().Init();
+            UIManager.Instance.Init();
+            exit = UIManager.Instance.OpenHomeWindow(UINameConst.UIExit)!;
+        });
+        var closes = new DeafCloseButtons();
+        var (frames, presses) = (0, 0);
+        string? told = null;
+        void Play(double seconds)
+        {
+            for (var end = frames + CampaignPlayer.FramesIn(seconds); frames < end; frames++)
+                host.Step();
+        }
+        Play(1);
+        while (told == null && presses < 2 * DeafCloseButtons.Presses)
+        {
+            Vector2? at = null;
+            stage.Run(() =>
+            {
+                if (exit!.mIsOpen && exit.ShownCloseButton() is { } close)
+                {
+                    if (deaf)
+                        close.Clicked = () => { };
+                    at = close.Owner.ScreenBounds().Center;
+                }
+            });
+            if (at is not { } middle)
+                break;
+            stage.InputQueue.MovePointer(middle);
+            stage.InputQueue.PressPointer(middle);
+            stage.InputQueue.ReleasePointer(middle);
+            stage.Run(() => closes.Tapped(HitTest.TopAt(middle), frames * IDrivenHost.FrameSeconds));
+            presses++;
+            Play(DeafCloseButtons.AnswerSeconds);
+            told = closes.Look(frames * IDrivenHost.FrameSeconds);
+        }
+        stage.Dispose();
+
+        Assert.Equal(deaf ? DeafCloseButtons.Presses : 1, presses);
+        if (deaf)
+            Assert.StartsWith("the window Common/Exit stayed open after 5 presses of its close button ", told);
+        else
+            Assert.Null(told);
+        Assert.Null(watch.Take());
+    }
+
+    /// <summary>
     /// At home with the home screen's buttons gone, and in a level that neither ends nor can be left, a new player
     /// stops, and the soak finds no way on; the same home with its buttons and a level in its time have one.
     /// </summary>
@@ -238,7 +300,7 @@ public sealed class DriverFaultTests
 
     /// <summary>
     /// The soak counts a home screen whose own buttons have gone, with no window over it, as a screen with no way on,
-    /// as closing a window once left one; the home screen as it should be has one.
+    /// as closing a window once left one; the home screen as it should be has one, and so has its room's preview.
     /// </summary>
     [Fact]
     public void AHomeScreenWhoseButtonsHaveGoneIsNoWayOnForTheSoak()
@@ -262,6 +324,13 @@ public sealed class DriverFaultTests
             for (var i = 0; i < 60; i++)
                 host.Step();
             Assert.True(GameSoak.HasWayOn(soak, 0));
+
+            // The room's preview moves the HUD away too, and leaves its own return button.
+            Play(host, "tap BtnDisplayAll\nrun 1");
+            Assert.False(Velmora.Client.Home.UIMainGroupController.IsShown);
+            Assert.True(GameSoak.HasWayOn(soak, 0));
+            Play(host, "tap BtnDisplayReturn/BtnDisplayReturn\nrun 1");
+            Assert.True(Velmora.Client.Home.UIMainGroupController.IsShown);
         }
         finally
         {

@@ -6,6 +6,7 @@ using Velmora.Client.UI;
 using Velmora.Client.Views;
 using Velmora.Config;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Bar = Velmora.Client.Views.UICurrencyGroupView;
 
 namespace Velmora.Client.Tests.Ads;
 
@@ -67,8 +68,10 @@ public sealed class ShopCloseOfferTests : AdTest
         Assert.Equal(Math.Max(gained.Item1, gained.Item2), notice.ItemNum);
     }
 
-    [Fact]
-    public void LeavingThePurchasePageOffersTheVideoWhichHandsTheHomeChainOnWhenItCloses()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingThePurchasePageOffersTheVideoWhichHandsTheHomeChainOnWhenItCloses(bool diamondsPressedFirst)
     {
         var checkLock = new UIDecorationMainControllerWorld.CheckLock();
         GameShopPanelController.Open(
@@ -76,9 +79,14 @@ public sealed class ShopCloseOfferTests : AdTest
             checkLock
         );
         Run(0.5);
-        UIManager
-            .Instance.GetOpenedWindowByPath<GameShopPanelController>(UINameConst.GameShopPanel)!
-            .ReturnButtonClicked();
+        var shop = UIManager.Instance.GetOpenedWindowByPath<GameShopPanelController>(UINameConst.GameShopPanel)!;
+        // The diamonds of the shop's own bar open the shop again, on its packs.
+        if (diamondsPressedFirst)
+        {
+            Tap(shop.Owner.Require(Bar.Template.Split('/')[^1]).Require(Bar.TopDiamondsBT.Path));
+            Run(0.5);
+        }
+        shop.ReturnButtonClicked();
         Run(1);
 
         Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UINameConst.GameShopPanel));

@@ -6,6 +6,7 @@ using Velmora.Engine.Text;
 using Velmora.Engine.UI;
 using static Gameplay.UserData.ResourceId;
 using static VelmSDK.Network.API.Protocol.BiEventQM5.Types;
+using Bar = Velmora.Client.Views.UICurrencyGroupView;
 using Boost = Velmora.Client.Views.UIShopBaseBoostItemView;
 using Checkout = Velmora.Client.Views.StoreCheckoutView;
 using Festival = Velmora.Client.Views.FestivalBundleCellView;
@@ -193,6 +194,26 @@ public sealed class ShopWindowTests : BonusWindowTest
             Run(1);
             Assert.Null(UIManager.Instance.GetOpenedWindowByPath(GameShopPanelController.AssetPath));
         }
+    }
+
+    [Fact]
+    public void AShopOpenedAgainByItsOwnDiamondsWhileItClosesStaysAndItsReturnStillClosesIt()
+    {
+        GameShopPanelController.Open(StoreType.Purchase, MonetizationIAPEventPlacement.PlacementLobbyShop);
+        var shop = Shop();
+        var back = shop.Owner.Require(Panel.ReturnButton.Path);
+        // A quick second press, on the diamonds of the shop's own bar, while it swells away.
+        Tap(back);
+        Run(0.2);
+        Tap(shop.Owner.Require(Bar.Template.Split('/')[^1]).Require(Bar.TopDiamondsBT.Path));
+        Run(1);
+        Assert.Same(shop, UIManager.Instance.GetOpenedWindowByPath(GameShopPanelController.AssetPath));
+        // The back key presses the same button.
+        Assert.Same(back, shop.ShownCloseButton()?.Owner);
+
+        Tap(back);
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(GameShopPanelController.AssetPath));
     }
 
     [Fact]

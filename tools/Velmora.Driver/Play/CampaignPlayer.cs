@@ -404,10 +404,21 @@ public sealed class CampaignPlayer(
 
     private static bool Reaches(SceneObject node) => WindowsOnTop.Reaches(node);
 
-    /// <summary>At home with nothing over it, and the HUD, its Play, Map and currencies, moved away.</summary>
+    private static bool PreviewReturnInReach() =>
+        Velmora.Client.Home.UIMainGroupController.Instance is { } hud
+        && Velmora.Client.Views.UIMainGroupView.BtnDisplayReturn_BtnDisplayReturn.Node.In(hud.Owner)
+            is { ActiveInHierarchy: true } back
+        && back.Get<Button>() is { Interactable: true }
+        && Reaches(back);
+
+    /// <summary>
+    /// At home with nothing over it, and the HUD, its Play, Map and currencies, moved away; but not in the preview of
+    /// the room, whose own return button brings them back.
+    /// </summary>
     public static bool HomeLostItsButtons() =>
         Main.Game is { IsInHome: true, IsInTinyGame: false }
         && !Velmora.Client.Home.UIMainGroupController.IsShown
+        && !PreviewReturnInReach()
         && !Scenes
             .FindAll<UIWindow>()
             .Any(window =>

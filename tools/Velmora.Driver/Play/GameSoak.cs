@@ -58,7 +58,8 @@ public sealed record GameSoakTally(
 /// a game already in its data folder goes on from its save, and from then on every action is random, on whatever screen is up, the login, home, windows, map and levels alike.
 /// A game that the player quits starts again on its save. It counts a fault for each problem in the log and for an
 /// exception out of a frame, and a time without a way on whenever, for <see cref="WayOnSeconds"/>, no button could be
-/// pressed and no level ran.
+/// pressed and no level ran, and whenever a window stayed open through presses of its own close button that nothing
+/// else came of (<see cref="DeafCloseButtons"/>).
 /// </summary>
 public static class GameSoak
 {
@@ -133,6 +134,9 @@ public static class GameSoak
         var (told, lastTold) = (0, 0UL);
         var stage = GameStart.Begin(setup.Options);
         var soak = new SoakPlayer(stage.InputQueue, seed, wholeGame: true);
+        var closes = new DeafCloseButtons();
+        var frames = 0;
+        soak.Tapped = hit => closes.Tapped(hit, frames * IDrivenHost.FrameSeconds);
         try
         {
             var series = new LevelSeries(new HeadlessHost(stage, setup.Clock), versions == null ? null : Tell);
@@ -144,7 +148,7 @@ public static class GameSoak
             var host = new HeadlessHost(stage, setup.Clock);
             var failing = setup.Link == null ? null : new ServerFailures(setup.Link, seed);
             object? level = null;
-            var (frames, sinceWayOn, levelFrames) = (0, 0, 0);
+            var (sinceWayOn, levelFrames) = (0, 0);
             while (soak.Actions < actions)
             {
                 soak.Frame((float)IDrivenHost.FrameSeconds);
@@ -176,12 +180,20 @@ public static class GameSoak
                     stage.Dispose();
                     stage = GameStart.Begin(setup.Options);
                     soak.Input = stage.InputQueue;
+                    closes = new DeafCloseButtons();
                     host = new HeadlessHost(stage, setup.Clock);
                     (starts, sinceWayOn) = (starts + 1, 0);
                     continue;
                 }
                 if (++frames % LookEvery != 0)
                     continue;
+                if (closes.Look(frames * IDrivenHost.FrameSeconds) is { } deaf)
+                {
+                    Console.Error.WriteLine(
+                        $"seed {seed}, after {soak.Actions} actions: {deaf}; {Describe()}; the last actions: {string.Join(" > ", soak.LastTaps)}"
+                    );
+                    stuck++;
+                }
                 sinceWayOn = HasWayOn(soak, levelFrames * IDrivenHost.FrameSeconds) ? 0 : sinceWayOn + LookEvery;
                 if (sinceWayOn * IDrivenHost.FrameSeconds < WayOnSeconds)
                     continue;

@@ -44,6 +44,9 @@ public sealed class SoakPlayer(InputQueue input, int seed, bool wholeGame = fals
     /// <summary>What the last few taps hit, the newest last, to tell how a level came to be stuck.</summary>
     public IEnumerable<string> LastTaps => lastTaps;
 
+    /// <summary>Told of each tap, with the node that it hit.</summary>
+    public Action<SceneObject?>? Tapped { get; set; }
+
     /// <summary>The times the level was paused while this played.</summary>
     public int Pauses { get; private set; }
 
@@ -199,7 +202,9 @@ public sealed class SoakPlayer(InputQueue input, int seed, bool wholeGame = fals
 
     private void TapAt(Vector2 point)
     {
-        Remember(HitTest.TopAt(point)?.Path ?? "nothing");
+        var hit = HitTest.TopAt(point);
+        Remember(hit?.Path ?? "nothing");
+        Tapped?.Invoke(hit);
         Input.MovePointer(point);
         Input.PressPointer(point);
         Input.ReleasePointer(point);

@@ -84,7 +84,9 @@ public sealed class GameShopPanelController : UIWindowController
     /// <summary>Opens the shop for a check of the home chain, which waits until the shop is left.</summary>
     public static GameShopPanelController? Open(BiParm biParam, UIDecorationMainControllerWorld.CheckLock? checkLock)
     {
-        Run.CheckLock = checkLock;
+        // Opened again from within, by its own bar's diamonds, the shop still holds the lock of the one who opened it.
+        if (checkLock != null || UIManager.Instance.GetOpenedWindowByPath(AssetPath) == null)
+            Run.CheckLock = checkLock;
         return UIManager.Instance.OpenHomeWindow(AssetPath, biParam) as GameShopPanelController;
     }
 
@@ -169,6 +171,8 @@ public sealed class GameShopPanelController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
+        // Opened again while it swells away, by its own bar's diamonds, the shop stays and can be left again.
+        closing = false;
         UIMainGroupController.AnimHide(false);
         if (objs is [BiParm parm, ..])
         {

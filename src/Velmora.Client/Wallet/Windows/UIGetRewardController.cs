@@ -40,6 +40,9 @@ public sealed class UIGetRewardController : UIGetReward
     private float side = 1;
     private List<ItemData?> itemDatas = [];
     private List<Vector3>? startTrans;
+
+    /// <summary>How many times the window was opened: only the run of the latest opening closes it.</summary>
+    private int shows;
     private RigGraphic? sg;
 
     public int childCount => itemTrans.Count;
@@ -96,36 +99,44 @@ public sealed class UIGetRewardController : UIGetReward
             chef.TweenLocalX(side * (CommonUtils.IsLE_16_10() ? StandXSquare : StandX), SlideInSeconds);
         }
         // On the shared runner, so that the count-up at its end outlives the window.
-        CoroutineChain.Start.Wait(StartDelaySeconds).Play(RewardAnimation());
+        CoroutineChain.Start.Wait(StartDelaySeconds).Play(RewardAnimation(++shows, itemDatas, startTrans));
     }
 
-    private IEnumerator<Wait> RewardAnimation()
+    /// <summary>
+    /// Flies the items of one opening onto the plate, then closes the window and counts them up on the bar. A window
+    /// opened again meanwhile shows its new items: the earlier run then only counts its own up and stops.
+    /// </summary>
+    private IEnumerator<Wait> RewardAnimation(int show, List<ItemData?> items, List<Vector3>? starts)
     {
         if (IsDestroyed)
             yield break;
         if (sg?.Rig?.FindClip(ChefClip) != null)
             sg.Play(0, ChefClip, loop: false);
         yield return Wait.Frame;
-        var count = Math.Min(itemDatas.Count, itemTrans.Count);
-        for (var i = 0; i < count && !IsDestroyed; i++)
+        var count = Math.Min(items.Count, itemTrans.Count);
+        for (var i = 0; i < count && !IsDestroyed && show == shows; i++)
         {
-            if (itemDatas[i] is not { } item)
+            if (items[i] is not { } item)
                 continue;
-            var start = startTrans is { } starts && i < starts.Count ? starts[i] : Vector3.Zero;
+            var start = starts != null && i < starts.Count ? starts[i] : Vector3.Zero;
             FlyRewardItem(item.id, start, itemTrans[i]);
             yield return Wait.Seconds(BetweenItemsSeconds);
         }
-        yield return Wait.Seconds(ShowSeconds);
+        if (show == shows)
+            yield return Wait.Seconds(ShowSeconds);
         if (IsDestroyed)
             yield break;
-        rtf_ChefImage?.Parent?.TweenLocalX(side * OffScreenX, SlideOutSeconds);
-        yield return Wait.Seconds(SlideOutSeconds);
-        CloseWindowWithinUIMgr(destroy: true);
-        CloseAction?.Invoke();
-        yield return Wait.Seconds(AfterCloseSeconds);
+        if (show == shows)
+        {
+            rtf_ChefImage?.Parent?.TweenLocalX(side * OffScreenX, SlideOutSeconds);
+            yield return Wait.Seconds(SlideOutSeconds);
+            CloseWindowWithinUIMgr(destroy: true);
+            CloseAction?.Invoke();
+            yield return Wait.Seconds(AfterCloseSeconds);
+        }
         // Every item counts up on the bar, those that did not fly too.
         var counted = new List<(int id, int count)>();
-        foreach (var item in itemDatas)
+        foreach (var item in items)
         {
             if (item != null)
                 counted.Add(((int)item.id, item.count));

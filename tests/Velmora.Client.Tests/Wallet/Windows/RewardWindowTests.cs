@@ -346,4 +346,22 @@ public sealed class RewardWindowTests : BonusWindowTest
             sum += StoreUIModel.Instance.BoostCount(id);
         return sum;
     }
+
+    [Fact]
+    public void AGetRewardWindowOpenedAgainWhileItsItemsFlyShowsTheNewOnesAndClosesOnceForTheLatestOpener()
+    {
+        var closed = new List<string>();
+        UIGetRewardController.Open(
+            () => closed.Add("first"),
+            new List<ItemData?> { new(Coin, 10), new(Diamond, 2), new(Coin, 5) }
+        );
+        // Between the first item's flight and the third's.
+        Run(0.6);
+        var window = UIGetRewardController.Open(() => closed.Add("second"), new List<ItemData?> { new(Diamond, 1) })!;
+        Assert.Equal([Diamond], window.Items.Select(item => item!.id));
+
+        Run(6);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIGetRewardController.AssetPath));
+        Assert.Equal(["second"], closed);
+    }
 }
