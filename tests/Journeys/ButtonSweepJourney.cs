@@ -17,7 +17,6 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         IDisposable
 {
     private static readonly string SkipButton = NodePath.Of(UIStoryView.Template, UIStoryView.SkipButton);
-    private static readonly string PauseButton = NodePath.Of(GameUIView.Template, GameUIView.PauseButton);
     private static readonly string ContinueButton = PauseView.ContinueButton.Path;
     private static readonly string BtnNextGoToLevel = NodePath.Last(3, UIMainGroupView.BtnNextGoToLevel);
     private static readonly string FoodToggle = NodePath.Of(LevelPropertyView.Template, LevelPropertyView.FoodToggle);
@@ -266,7 +265,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             campaign 1 1051
             run 2
             dead
-            tap {PauseButton}
+            tap {Nodes.PauseButton}
             run 1.5
             dead
             tap {ContinueButton}
@@ -299,7 +298,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             run 2
             level 1061
             run 3
-            tap {PauseButton}
+            tap {Nodes.PauseButton}
             wait {Nodes.PauseExitButton}
             run 1
             tap {Nodes.PauseExitButton}
@@ -434,7 +433,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             {Look("room", [])}
             {Look("room-level-window", ["BtnNextGoToLevel"])}
             tap {State1_PlayButton}
-            wait {PauseButton}
+            wait {Nodes.PauseButton}
             run 2
             dead
             cook
@@ -583,7 +582,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 tap {Prop3_Boost}
                 run 1.5
                 tap State1/PlayButton
-                wait {PauseButton}
+                wait {Nodes.PauseButton}
                 run 1
                 cook
                 wait {NextButton}
@@ -670,7 +669,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             wait {start}
             run 1.5
             tap {start}
-            wait {PauseButton}
+            wait {Nodes.PauseButton}
             run 2
             cook
             wait {next}
@@ -701,7 +700,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             wait {start}
             run 1.5
             tap {start}
-            wait {PauseButton}
+            wait {Nodes.PauseButton}
             run 126
             wait {Nodes.MoreguestClose}
             run 1.5

@@ -14,7 +14,6 @@ public sealed class CabinJourney : IDisposable
         GameCustomerCabinShopPanelView.Template,
         GameCustomerCabinShopPanelView.ReturnButton
     );
-    private static readonly string Buy = StoreCheckoutView.Buy.Path;
     private static readonly string Button = NodePath.Of(ShopPurchaseView.Template, ShopPurchaseView.Button);
     private static readonly string CountText = NodePath.Of(
         GameCustomerCabinShopPanelView.Template,
@@ -23,10 +22,6 @@ public sealed class CabinJourney : IDisposable
     private static readonly string UICustomerCabinCountText = NodePath.Of(
         UICustomerCabinView.Template,
         UICustomerCabinView.CountText
-    );
-    private static readonly string NextButtonVideo = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButtonVideo
     );
     private static readonly string ButtonClose = NodePath.Of(
         UICustomerCabinView.Template,
@@ -78,9 +73,9 @@ public sealed class CabinJourney : IDisposable
                 wait {ReturnButton}
                 run 1.5
                 tap UICustomerCabinShopBaseCommodityItem_9/CellGroup/PriceButton
-                wait {Buy}
+                wait {Nodes.Buy}
                 run 0.5
-                tap {Buy}
+                tap {Nodes.Buy}
                 wait {Button}
                 run 1
                 tap {Button}
@@ -136,9 +131,9 @@ public sealed class CabinJourney : IDisposable
                 skip 90000
                 level 1091
                 cook
-                wait {NextButtonVideo}
+                wait {Nodes.NextButtonVideo}
                 run 6
-                tap {NextButtonVideo}
+                tap {Nodes.NextButtonVideo}
                 wait {Offer}/ButtonBuy
                 run 1.5
                 text {Offer}/CustomerGroup/UIBgName/Text

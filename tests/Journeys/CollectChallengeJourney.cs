@@ -12,10 +12,6 @@ namespace Journeys;
 public sealed class CollectChallengeJourney : IDisposable
 {
     private static readonly string NumberText = CollectChallengeGameUIView.NumberText.Path;
-    private static readonly string LevelCompletedUI = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.LevelCompletedUI
-    );
     private static readonly string Close = CollectChallengeLeaderboardView.Close.Path;
     private static readonly string PlayButton = CollectChallengeNoticeView.PlayButton.Path;
     private static readonly string CollectChallengeMark_Time_Text = LevelPropertyView
@@ -89,7 +85,7 @@ public sealed class CollectChallengeJourney : IDisposable
             cook
             run 6
             text {NumberText}
-            wait {LevelCompletedUI}
+            wait {Nodes.LevelCompleted}
             run 3
             """
         );

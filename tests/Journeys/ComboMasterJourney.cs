@@ -12,10 +12,6 @@ public sealed class ComboMasterJourney : IDisposable
     private static readonly string CopyButton = NodePath.Of(ShareSheetView.Template, ShareSheetView.CopyButton);
     private static readonly string Text = NodePath.Of(ShareSheetView.Template, ShareSheetView.Text);
     private static readonly string Close = NodePath.Of(ShareSheetView.Template, ShareSheetView.Close);
-    private static readonly string NextButtonVideo = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButtonVideo
-    );
     private static readonly string CloseBtn = NodePath.Of(CookingFundMainView.Template, CookingFundMainView.CloseBtn);
 
     private static readonly string Column = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.InsertActivityGroup);
@@ -61,9 +57,9 @@ public sealed class ComboMasterJourney : IDisposable
             wait {Bar(ComboMasterStartUiScheduleView.ComboMasterStartUiSchedule)}
             run 3
             text {Bar(ComboMasterStartUiScheduleView.Label)}
-            wait {NextButtonVideo}
+            wait {Nodes.NextButtonVideo}
             run 2
-            tap {NextButtonVideo}
+            tap {Nodes.NextButtonVideo}
             wait {CloseBtn}
             run 1
             tap {CloseBtn}

@@ -17,7 +17,6 @@ public sealed class FailedClaimJourney : IDisposable
 {
     private static readonly string LetterButton = NodePath.Last(2, UIMainGroupView.LetterButton);
     private static readonly string Button = NodePath.Last(2, MailView.Button);
-    private static readonly string CountText = NodePath.Last(3, UICustomerCabinView.CountText);
 
     private static readonly string OpenTheGift = $"""
         away all
@@ -30,7 +29,7 @@ public sealed class FailedClaimJourney : IDisposable
         tap FBMailBoxItem2(Clone)/Button
         wait {Button}
         run 1
-        text {CountText}
+        text {Nodes.Coins}
         tap {Button}
         """;
 

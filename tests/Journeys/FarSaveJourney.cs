@@ -14,10 +14,6 @@ namespace Journeys;
 public sealed class FarSaveJourney : IDisposable
 {
     private static readonly string Title = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.MsgTitle);
-    private static readonly string Next = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButtonVideo
-    );
 
     private readonly TempFolder folder = new();
 
@@ -37,9 +33,9 @@ public sealed class FarSaveJourney : IDisposable
             away all
             level 4011 wins
             cook
-            wait {Next}
+            wait {Nodes.NextButtonVideo}
             run 1
-            tap {Next}
+            tap {Nodes.NextButtonVideo}
             run 8
             away all
             text {Title}

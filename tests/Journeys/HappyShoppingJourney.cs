@@ -14,15 +14,7 @@ public sealed class HappyShoppingJourney : IDisposable
         UIGetNewItemsRemindView.Template,
         UIGetNewItemsRemindView.Dimmer
     );
-    private static readonly string CollectButton = NodePath.Of(
-        UIDailyBonusView.Template,
-        UIDailyBonusView.CollectButton
-    );
     private static readonly string Close = NodePath.Of(UIDailyBonusView.Template, UIDailyBonusView.close);
-    private static readonly string ReturnButton = NodePath.Of(
-        GameShopPanelView.Template,
-        GameShopPanelView.ReturnButton
-    );
     private static readonly string ConfirmButton = NodePath.Of(
         UIHappyShoppingHelpView.Template,
         UIHappyShoppingHelpView.ConfirmButton
@@ -83,12 +75,12 @@ public sealed class HappyShoppingJourney : IDisposable
             wait {Dimmer}
             run 2
             tap {Dimmer}
-            wait {CollectButton}
+            wait {Nodes.DailyBonusCollectButton}
             run 1
-            tap {CollectButton}
+            tap {Nodes.DailyBonusCollectButton}
             run 3
             tap {Close}
-            wait {ReturnButton}
+            wait {Nodes.GameShopPanelReturnButton}
             away all
             tap HappyShoppingButton
             wait {ConfirmButton}

@@ -13,7 +13,6 @@ namespace Journeys;
 public sealed class HolidayRoomJourney : IDisposable
 {
     private static readonly string State1_PlayButton = LevelListView.State1_PlayButton.Path;
-    private static readonly string PauseButton = NodePath.Of(GameUIView.Template, GameUIView.PauseButton);
     private static readonly string NextButton = NodePath.Last(2, UILevelCompletedView.NextButton);
     private static readonly string CloseButton = NodePath.Of(
         UIFinishedRoomSaveShareView.Template,
@@ -100,7 +99,7 @@ public sealed class HolidayRoomJourney : IDisposable
             wait LevelProperty
             run 2
             tap {State1_PlayButton}
-            wait {PauseButton}
+            wait {Journeys.Nodes.PauseButton}
             cook
             wait {NextButton}
             run 1

@@ -10,7 +10,6 @@ internal static class HomeArrival
 {
     private static readonly string Close = NodePath.Of(UIDailyBonusView.Template, UIDailyBonusView.close);
     private static readonly string Button = NodePath.Of(CrazyTruckGetView.Template, CrazyTruckGetView.Button);
-    private static readonly string Buy = StoreCheckoutView.Buy.Path;
     private static readonly string UIPublicRewardBest = NodePath.Of(
         UIPublicRewardView.Template,
         UIPublicRewardView.UIPublicRewardBest
@@ -114,9 +113,9 @@ internal static class HomeArrival
         text {Nodes.Diamonds}
         text {StarterPack}/Button
         tap {StarterPack}/Button
-        wait {Buy}
+        wait {Nodes.Buy}
         run 0.5
-        tap {Buy}
+        tap {Nodes.Buy}
         wait {UIPublicRewardBest}
         run 1.5
         text UIPublicReward/UIPublicRewardBest/RewardGroup/SubLowerRewardCellGroupUp/RewardCell1/Amount

@@ -6,15 +6,14 @@ namespace Journeys;
 /// <summary>Steps that a player takes inside a running level.</summary>
 internal static class LevelSteps
 {
-    private static readonly string ExitButton = PauseView.ExitButton.Path;
     private static readonly string Button = NodePath.Of(ExitView.Template, ExitView.Button);
 
     /// <summary>Pause and leave, answering the question that the level counts as lost.</summary>
     public static readonly string Quit = $"""
         tap {Nodes.PauseButton}
-        wait {ExitButton}
+        wait {Nodes.PauseExitButton}
         run 1
-        tap {ExitButton}
+        tap {Nodes.PauseExitButton}
         wait {Button}
         run 1
         tap {Button}

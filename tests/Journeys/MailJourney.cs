@@ -8,15 +8,7 @@ namespace Journeys;
 /// <summary>The operator's sample mails, met at home: the gift is claimed into the wallet and stays claimed.</summary>
 public sealed class MailJourney : IDisposable
 {
-    private static readonly string DiamondButton_Root_CountText = NodePath.Last(
-        3,
-        LevelPropertyView.DiamondButton_Root_CountText
-    );
     private static readonly string Button = NodePath.Last(2, MailView.Button);
-    private static readonly string NextButtonVideo = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButtonVideo
-    );
 
     private readonly TempFolder folder = new();
 
@@ -36,7 +28,7 @@ public sealed class MailJourney : IDisposable
                 + "\n"
                 + $"""
                 text {Nodes.Coins}
-                text {DiamondButton_Root_CountText}
+                text {Nodes.Diamonds}
                 text FBMailBoxItem2(Clone)/Title
                 tap FBMailBoxItem2(Clone)/Button
                 wait {Button}
@@ -47,7 +39,7 @@ public sealed class MailJourney : IDisposable
                 tap UIPublicRewardBest
                 run 10
                 text {Nodes.Coins}
-                text {DiamondButton_Root_CountText}
+                text {Nodes.Diamonds}
                 text FBMailBoxItem2(Clone)/Title
                 """
         );
@@ -71,9 +63,9 @@ public sealed class MailJourney : IDisposable
     private static readonly string HomePastTheAnnouncementsLevel = $"""
         level 1053
         cook
-        wait {NextButtonVideo}
+        wait {Nodes.NextButtonVideo}
         run 6
-        tap {NextButtonVideo}
+        tap {Nodes.NextButtonVideo}
         run 20
         away
         wait {Button}

@@ -18,14 +18,9 @@ public sealed class PiggyBankJourney : IDisposable
         PiggyBankRewardAniView.Template,
         PiggyBankRewardAniView.NumText
     );
-    private static readonly string DiamondButton_Root_CountText = NodePath.Last(
-        3,
-        LevelPropertyView.DiamondButton_Root_CountText
-    );
     private static readonly string Root = NodePath.Of(CookingFundMainView.Template, CookingFundMainView.Root);
     private static readonly string Dimmer = NodePath.Of(UIUnlockPanelView.Template, UIUnlockPanelView.Dimmer);
     private static readonly string BuyButton = PiggyBankMainUIView.BuyButton.Path;
-    private static readonly string Buy = StoreCheckoutView.Buy.Path;
     private static readonly string ClaimBtn = PiggyBankRewardView.ClaimBtn.Path;
     private static readonly string PiggyBankRewardNumText = PiggyBankRewardView.NumText.Path;
 
@@ -83,7 +78,7 @@ public sealed class PiggyBankJourney : IDisposable
             wait {Button}
             run 8
             text {Button}/PiggyBankButton/Slider/ScheduleText
-            text {DiamondButton_Root_CountText}
+            text {Nodes.Diamonds}
             wait {Root}
             run 1
             key Escape
@@ -95,15 +90,15 @@ public sealed class PiggyBankJourney : IDisposable
             wait {BuyButton}
             run 1
             tap {BuyButton}
-            wait {Buy}
+            wait {Nodes.Buy}
             run 0.5
-            tap {Buy}
+            tap {Nodes.Buy}
             wait {ClaimBtn}
             run 1
             text {PiggyBankRewardNumText}
             tap {ClaimBtn}
             run 6
-            text {DiamondButton_Root_CountText}
+            text {Nodes.Diamonds}
             text {Button}/PiggyBankButton/Slider/ScheduleText
             """
         );

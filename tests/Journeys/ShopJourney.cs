@@ -15,14 +15,9 @@ public sealed class ShopJourney : IDisposable
         UIShopBaseCommodityItemView.Template,
         UIShopBaseCommodityItemView.FirstRechargeQuantityGroup_QuantityTextX2
     );
-    private static readonly string NextButtonVideo = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButtonVideo
-    );
     private static readonly string PriceButton = NodePath.Last(2, MoreguestView.PriceButton);
     private static readonly string PropCell1_QuantityText = NodePath.Last(4, MoreguestView.PropCell1_QuantityText);
     private static readonly string PriceText = NodePath.Last(3, MoreguestView.PriceText);
-    private static readonly string Buy = StoreCheckoutView.Buy.Path;
     private static readonly string UIPublicRewardBest = NodePath.Of(
         UIPublicRewardView.Template,
         UIPublicRewardView.UIPublicRewardBest
@@ -32,10 +27,6 @@ public sealed class ShopJourney : IDisposable
         GameShopPanelView.DiamondShopToggle
     );
     private static readonly string ButtonOK = NodePath.Of(UIMsgBoxView.Template, UIMsgBoxView.ButtonOK);
-    private static readonly string ReturnButton = NodePath.Of(
-        GameShopPanelView.Template,
-        GameShopPanelView.ReturnButton
-    );
 
     private const string Home = """
         wait PlayButton
@@ -172,9 +163,9 @@ public sealed class ShopJourney : IDisposable
             away all
             level 1111 wins
             cook
-            wait {NextButtonVideo}
+            wait {Nodes.NextButtonVideo}
             run 6
-            tap {NextButtonVideo}
+            tap {Nodes.NextButtonVideo}
             wait ShopButton
             run 8
             away all
@@ -213,9 +204,9 @@ public sealed class ShopJourney : IDisposable
             text {PropCell1_QuantityText}
             text {PriceText}
             tap {PriceButton}
-            wait {Buy}
+            wait {Nodes.Buy}
             run 0.5
-            tap {Buy}
+            tap {Nodes.Buy}
             wait {UIPublicRewardBest}
             run 1.5
             tap {UIPublicRewardBest}
@@ -268,7 +259,7 @@ public sealed class ShopJourney : IDisposable
             tap {ButtonOK}
             run 2
             text {Packs}
-            tap {ReturnButton}
+            tap {Nodes.GameShopPanelReturnButton}
             away all
             level 1031
             {UseTheHeldBoostsUp}
@@ -276,7 +267,7 @@ public sealed class ShopJourney : IDisposable
             run 1
             text BuyAndOk/ButtonBuy/NumberText
             tap BuyAndOk/ButtonBuy
-            wait {ReturnButton}
+            wait {Nodes.GameShopPanelReturnButton}
             run 2
             text {Packs}
             text GameShopPanel/UICurrencyGroup

@@ -10,12 +10,7 @@ namespace Journeys;
 public sealed class ShopTaskCellJourney : IDisposable
 {
     private static readonly string Search = DebugConsoleView.Search.Path;
-    private static readonly string Buy = StoreCheckoutView.Buy.Path;
     private static readonly string Button = NodePath.Of(ShopPurchase2View.Template, ShopPurchase2View.Button);
-    private static readonly string ReturnButton = NodePath.Of(
-        GameShopPanelView.Template,
-        GameShopPanelView.ReturnButton
-    );
 
     private static readonly string Cell = NodePath.Of(
         UIShopBaseIntegralWallItemView.Template,
@@ -60,15 +55,15 @@ public sealed class ShopTaskCellJourney : IDisposable
             run 5
             text {Nodes.Coins}
             tap {Cell}/GiftGroup
-            wait {Buy}
+            wait {Nodes.Buy}
             run 0.5
-            tap {Buy}
+            tap {Nodes.Buy}
             wait {Button}
             run 1
             tap {Button}
             run 3
             text {Cell}/GiftGroup/TimeGroup/Text
-            tap {ReturnButton}
+            tap {Nodes.GameShopPanelReturnButton}
             run 2
             tap ShopButton
             wait {Cell}/TaskGroup

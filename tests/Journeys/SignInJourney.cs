@@ -10,7 +10,6 @@ public sealed class SignInJourney : IDisposable
     private static readonly string Agree = ConsentView.Agree.Path;
     private static readonly string ButtonCancel = StandInSignInView.ButtonCancel.Path;
     private static readonly string ButtonAccept = StandInSignInView.ButtonAccept.Path;
-    private static readonly string IntegrationButton = UIMainGroupView.IntegrationButton.Path;
     private static readonly string Set = NodePath.Last(2, UIMainGroupView.Set);
     private static readonly string FBButton = NodePath.Of(SetView.Template, SetView.FBButton);
     private static readonly string FBButton_Image_checked = NodePath.Of(
@@ -95,7 +94,7 @@ public sealed class SignInJourney : IDisposable
 
     /// <summary>The settings opened from the home screen's menu.</summary>
     private static readonly string OpenTheSettings = $"""
-        tap {IntegrationButton}
+        tap {Nodes.IntegrationButton}
         wait {Set}
         run 0.5
         tap {Set}

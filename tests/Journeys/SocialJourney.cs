@@ -20,10 +20,6 @@ public sealed class SocialJourney : IDisposable
     private static readonly string Text = NodePath.Of(ShareSheetView.Template, ShareSheetView.Text);
     private static readonly string Close = NodePath.Of(ShareSheetView.Template, ShareSheetView.Close);
     private static readonly string InviteBackgroundClose = InviteBackgroundView.close.Path;
-    private static readonly string NextButtonVideo = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButtonVideo
-    );
     private static readonly string Button = NodePath.Of(CrazyTruckGetView.Template, CrazyTruckGetView.Button);
     private static readonly string LaterButton = NodePath.Of(UIRateUsView.Template, UIRateUsView.LaterButton);
     private static readonly string Search = DebugConsoleView.Search.Path;
@@ -63,9 +59,9 @@ public sealed class SocialJourney : IDisposable
     private static readonly string RateAfterAWin = $"""
         level 1081
         cook
-        wait {NextButtonVideo}
+        wait {Nodes.NextButtonVideo}
         run 6
-        tap {NextButtonVideo}
+        tap {Nodes.NextButtonVideo}
         run 20
         key Escape
         wait {Button}
@@ -74,9 +70,9 @@ public sealed class SocialJourney : IDisposable
         run 3
         level 1091
         cook
-        wait {NextButtonVideo}
+        wait {Nodes.NextButtonVideo}
         run 6
-        tap {NextButtonVideo}
+        tap {Nodes.NextButtonVideo}
         run 20
         key Escape
         wait {LaterButton}

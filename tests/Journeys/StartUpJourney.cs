@@ -13,7 +13,6 @@ public sealed class StartUpJourney : IDisposable
     private static readonly string ConsentAgree = ConsentView.Agree.Path;
     private static readonly string Progressinfo = UILoadingView.progressinfo.Path;
     private static readonly string Loadingtips = UILoadingView.loadingtips.Path;
-    private static readonly string SkipButton = NodePath.Of(UICGVideoView.Template, UICGVideoView.SkipButton);
     private static readonly string UIStorySkipButton = NodePath.Last(2, UIStoryView.SkipButton);
 
     /// <summary>A first start's questions answered, then Play.</summary>
@@ -168,7 +167,7 @@ public sealed class StartUpJourney : IDisposable
         var run = DriveOffline(
             $"""
             {FirstPlay}
-            wait {SkipButton}
+            wait {Nodes.FilmSkipButton}
             shot {folder["offline-home.png"]}
             """
         );
@@ -182,7 +181,7 @@ public sealed class StartUpJourney : IDisposable
         var run = Drive(
             $"""
             {FirstPlay}
-            wait {SkipButton}
+            wait {Nodes.FilmSkipButton}
             run 1
             key Escape
             wait {UIStorySkipButton}

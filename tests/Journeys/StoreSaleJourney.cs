@@ -29,10 +29,6 @@ public sealed class StoreSaleJourney : IDisposable
         UIShopBuyGetFreeNoticeView.Template,
         UIShopBuyGetFreeNoticeView.Button
     );
-    private static readonly string ReturnButton = NodePath.Of(
-        GameShopPanelView.Template,
-        GameShopPanelView.ReturnButton
-    );
     private static readonly string ShopPurchaseButton = NodePath.Of(ShopPurchaseView.Template, ShopPurchaseView.Button);
 
     private readonly TempFolder folder = new();
@@ -100,7 +96,7 @@ public sealed class StoreSaleJourney : IDisposable
             wait {Button}
             run 1.5
             tap {Button}
-            wait {ReturnButton}
+            wait {Nodes.GameShopPanelReturnButton}
             run 3
             text GameShopPanel/UICurrencyGroup
             {buy}
@@ -144,7 +140,7 @@ public sealed class StoreSaleJourney : IDisposable
             run 1.5
             text {notice}/Root/Time/TimeText
             tap {notice}/Root/Button
-            wait {ReturnButton}
+            wait {Nodes.GameShopPanelReturnButton}
             run 3
             {more}
             text {pack}/Label/BuyText

@@ -10,7 +10,6 @@ public sealed class SummerChallengeJourney : IDisposable
         UISummerChallengePopupView.Template,
         UISummerChallengePopupView.ButtonClose
     );
-    private static readonly string PauseButton = NodePath.Of(GameUIView.Template, GameUIView.PauseButton);
     private static readonly string Text1 = NodePath.Of(
         UISummerChallengeFailView.Template,
         UISummerChallengeFailView.Text1
@@ -80,7 +79,7 @@ public sealed class SummerChallengeJourney : IDisposable
             run 4
             level 1031
             run 3
-            tap {PauseButton}
+            tap {Nodes.PauseButton}
             wait {Nodes.PauseExitButton}
             run 1
             tap {Nodes.PauseExitButton}
@@ -125,7 +124,7 @@ public sealed class SummerChallengeJourney : IDisposable
         wait LevelProperty
         run 1
         tap {NonPaymentButtonGroup_PlayButton}
-        wait {PauseButton}
+        wait {Nodes.PauseButton}
         run 3
         """;
 
@@ -150,9 +149,9 @@ public sealed class SummerChallengeJourney : IDisposable
             tap {Prop3}
             run 1
             tap State1/PlayButton
-            wait {PauseButton}
+            wait {Nodes.PauseButton}
             run 3
-            tap {PauseButton}
+            tap {Nodes.PauseButton}
             wait {Nodes.PauseExitButton}
             run 1
             tap {Nodes.PauseExitButton}

@@ -8,7 +8,6 @@ namespace Journeys;
 /// <summary>The time-limited pass from a new save: a stage won and its box claimed, then a level given up.</summary>
 public sealed class TimeLimitPassJourney : IDisposable
 {
-    private static readonly string ExitButton = PauseView.ExitButton.Path;
     private static readonly string TimeLimitPassEnabledWarningExitButton = NodePath.Of(
         TimeLimitPassEnabledWarningView.Template,
         TimeLimitPassEnabledWarningView.ExitButton
@@ -52,7 +51,7 @@ public sealed class TimeLimitPassJourney : IDisposable
         campaign 1 1041
         run 2
         tap PauseButton
-        wait {ExitButton}
+        wait {Nodes.PauseExitButton}
         run 0.5
         """;
 
@@ -71,7 +70,7 @@ public sealed class TimeLimitPassJourney : IDisposable
         var run = Drive(
             $"""
             {ToTheLevelsPauseWithThePassRunning}
-            tap {ExitButton}
+            tap {Nodes.PauseExitButton}
             wait {TimeLimitPassEnabledWarningExitButton}
             run 1
             tap {TimeLimitPassEnabledWarningExitButton}

@@ -6,10 +6,6 @@ namespace Journeys;
 /// <summary>The truck mini game, played through the driver from a new save as a player reaches it.</summary>
 public sealed class TruckJourney : IDisposable
 {
-    private static readonly string CollectButton = NodePath.Of(
-        UIDailyBonusView.Template,
-        UIDailyBonusView.CollectButton
-    );
     private static readonly string TimerText = NodePath.Last(4, UIMainGroupView.TimerText);
     private static readonly string CrazyTruckButton_Root = NodePath.Last(2, UIMainGroupView.CrazyTruckButton_Root);
     private static readonly string PlayButton = NodePath.Of(
@@ -68,9 +64,9 @@ public sealed class TruckJourney : IDisposable
         {TruckEarned}
         run 8
         away
-        wait {CollectButton}
+        wait {Nodes.DailyBonusCollectButton}
         run 1
-        tap {CollectButton}
+        tap {Nodes.DailyBonusCollectButton}
         away all
         """;
 
