@@ -30,14 +30,6 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
         LevelRetryView.Template,
         LevelRetryView.BottomGroup_PlayButton
     );
-    private static readonly string NextButton = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButton
-    );
-    private static readonly string UIMainGroupBtnNextGoToLevel = NodePath.Of(
-        UIMainGroupView.Template,
-        UIMainGroupView.BtnNextGoToLevel
-    );
     private static readonly string State1_PlayButton = LevelListView.State1_PlayButton.Path;
     private static readonly string UILevelCompletedNextButton = NodePath.Last(2, UILevelCompletedView.NextButton);
     private static readonly string CloseButton = NodePath.Of(
@@ -366,7 +358,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                     4
                 )}
                 cook
-                wait {NextButton}
+                wait {Nodes.NextButton}
                 run 3
                 {Look("truck-won", [])}
                 {Look("truck-story", [NodePath.Of(UILevelCompletedView.Template, UILevelCompletedView.NextButton)], 8)}
@@ -374,7 +366,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 run 2
                 tap 682 300
                 run 2
-                wait {UIMainGroupBtnNextGoToLevel}
+                wait {Nodes.BtnNextGoToLevel}
                 run 2
                 dead
                 """
@@ -547,7 +539,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 run 3
                 dead
                 tap Back
-                wait {UIMainGroupBtnNextGoToLevel}
+                wait {Nodes.BtnNextGoToLevel}
                 run 3
                 away all
                 """,
@@ -585,10 +577,10 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
                 wait {Nodes.PauseButton}
                 run 1
                 cook
-                wait {NextButton}
+                wait {Nodes.NextButton}
                 run 3
                 {Look("food-adventure-won", [])}
-                tap {NextButton}
+                tap {Nodes.NextButton}
                 wait {wheel}/__SpinButton
                 run 1
                 {Look("food-adventure-spin", [])}
@@ -717,7 +709,7 @@ public sealed class ButtonSweepJourney(ButtonSweepJourney.FarSave far)
             key Escape
             run 1.5
             tap Back
-            wait {UIMainGroupBtnNextGoToLevel}
+            wait {Nodes.BtnNextGoToLevel}
             run 3
             away all
             """,

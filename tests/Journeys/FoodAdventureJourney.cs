@@ -18,10 +18,6 @@ public sealed class FoodAdventureJourney : IDisposable
         UIFoodAdventureStoryView.Template,
         UIFoodAdventureStoryView.CloseButton
     );
-    private static readonly string NextButton = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButton
-    );
     private static readonly string Close = NodePath.Of(AdCardView.Template, AdCardView.Close);
 
     private static readonly string Board = NodePath.Of(UIFoodAdventureView.Template, UIFoodAdventureView.Root);
@@ -76,9 +72,9 @@ public sealed class FoodAdventureJourney : IDisposable
             wait {Nodes.PauseButton}
             run 1
             cook
-            wait {NextButton}
+            wait {Nodes.NextButton}
             run 1
-            tap {NextButton}
+            tap {Nodes.NextButton}
             wait {Close}
             run 6
             wait {Wheel}/__SpinButton

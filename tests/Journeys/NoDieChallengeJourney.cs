@@ -32,10 +32,6 @@ public sealed class NoDieChallengeJourney : IDisposable
         NoDieChallengeEnergyButtonView.TopEnergyBT
     );
     private static readonly string Btn3Button_btn3Button = NoDieChallengeBuyEnergyView.btn3Button_btn3Button.Path;
-    private static readonly string BtnNextGoToLevel = NodePath.Of(
-        UIMainGroupView.Template,
-        UIMainGroupView.BtnNextGoToLevel
-    );
     private static readonly string MsgTitle = NodePath.Of(UIMainGroupView.Template, UIMainGroupView.MsgTitle);
 
     private const string Kind = "OPS_EVENT_TYPE_NO_DIE_CHALLENGE";
@@ -114,7 +110,7 @@ public sealed class NoDieChallengeJourney : IDisposable
             run 2
             text {Tickets}
             tap Back
-            wait {BtnNextGoToLevel}
+            wait {Nodes.BtnNextGoToLevel}
             run 3
             text {MsgTitle}
             """

@@ -31,4 +31,17 @@ internal static class Nodes
         UILevelCompletedView.Template,
         UILevelCompletedView.LevelCompletedUI
     );
+    public static readonly string NextButton = NodePath.Of(
+        UILevelCompletedView.Template,
+        UILevelCompletedView.NextButton
+    );
+    public static readonly string BtnNextGoToLevel = NodePath.Of(
+        UIMainGroupView.Template,
+        UIMainGroupView.BtnNextGoToLevel
+    );
+    public static readonly string TruckButton = NodePath.Last(2, UIMainGroupView.CrazyTruckButton_Root);
+    public static readonly string TruckPlayButton = NodePath.Of(
+        CrazyTruckLevelPropertyView.Template,
+        CrazyTruckLevelPropertyView.PlayButton
+    );
 }

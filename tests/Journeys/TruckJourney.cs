@@ -7,22 +7,9 @@ namespace Journeys;
 public sealed class TruckJourney : IDisposable
 {
     private static readonly string TimerText = NodePath.Last(4, UIMainGroupView.TimerText);
-    private static readonly string CrazyTruckButton_Root = NodePath.Last(2, UIMainGroupView.CrazyTruckButton_Root);
-    private static readonly string PlayButton = NodePath.Of(
-        CrazyTruckLevelPropertyView.Template,
-        CrazyTruckLevelPropertyView.PlayButton
-    );
-    private static readonly string NextButton = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButton
-    );
     private static readonly string LeftDialogGroup_DialogText = NodePath.Last(
         2,
         UIStoryView.LeftDialogGroup_DialogText
-    );
-    private static readonly string BtnNextGoToLevel = NodePath.Of(
-        UIMainGroupView.Template,
-        UIMainGroupView.BtnNextGoToLevel
     );
     private static readonly string PauseButton = NodePath.Of(
         CrazyTruckGameUIView.Template,
@@ -74,10 +61,10 @@ public sealed class TruckJourney : IDisposable
     private static readonly string ToTheTruck = $"""
         {TruckEarnedAtHome}
         text {TimerText}
-        tap {CrazyTruckButton_Root}
-        wait {PlayButton}
+        tap {Nodes.TruckButton}
+        wait {Nodes.TruckPlayButton}
         run 1
-        tap {PlayButton}
+        tap {Nodes.TruckPlayButton}
         run 4
 
         """;
@@ -107,16 +94,16 @@ public sealed class TruckJourney : IDisposable
             ToTheTruck
                 + $"""
                 cook
-                wait {NextButton}
+                wait {Nodes.NextButton}
                 run 3
-                tap {NextButton}
+                tap {Nodes.NextButton}
                 run 8
                 text {LeftDialogGroup_DialogText}
                 tap 682 300
                 run 2
                 tap 682 300
                 run 2
-                wait {BtnNextGoToLevel}
+                wait {Nodes.BtnNextGoToLevel}
                 run 2
                 tree
                 """
@@ -308,7 +295,7 @@ public sealed class TruckJourney : IDisposable
             run 1
             text {Txt}
             tap BtnNextGoToLevel
-            wait {PlayButton}
+            wait {Nodes.TruckPlayButton}
             run 1
             text {TitleText}
             tap {CrazyTruckLevelPropertyClose}

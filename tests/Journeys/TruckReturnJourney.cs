@@ -15,32 +15,18 @@ namespace Journeys;
 [Collection(InProcessGames.Name)]
 public sealed class TruckReturnJourney : IDisposable
 {
-    private static readonly string CrazyTruckButton_Root = NodePath.Last(2, UIMainGroupView.CrazyTruckButton_Root);
-    private static readonly string PlayButton = NodePath.Of(
-        CrazyTruckLevelPropertyView.Template,
-        CrazyTruckLevelPropertyView.PlayButton
-    );
-    private static readonly string NextButton = NodePath.Of(
-        UILevelCompletedView.Template,
-        UILevelCompletedView.NextButton
-    );
-    private static readonly string BtnNextGoToLevel = NodePath.Of(
-        UIMainGroupView.Template,
-        UIMainGroupView.BtnNextGoToLevel
-    );
-
     /// <summary>A holiday room, whose pictures come only with its event's download, which a new save lacks.</summary>
     private const int RoomWithoutItsFiles = 9901;
 
     private static readonly string ToAWonTruckLevel = $"""
         {TruckJourney.TruckEarnedAtHome}
-        tap {CrazyTruckButton_Root}
-        wait {PlayButton}
+        tap {Nodes.TruckButton}
+        wait {Nodes.TruckPlayButton}
         run 1
-        tap {PlayButton}
+        tap {Nodes.TruckPlayButton}
         run 4
         cook
-        wait {NextButton}
+        wait {Nodes.NextButton}
         run 3
         """;
 
@@ -65,9 +51,9 @@ public sealed class TruckReturnJourney : IDisposable
                 host,
                 watch,
                 $"""
-                tap {NextButton}
+                tap {Nodes.NextButton}
                 run 2
-                away until {BtnNextGoToLevel}
+                away until {Nodes.BtnNextGoToLevel}
                 """
             );
             Assert.IsType<StateInHome>(Main.Game?.CurrentState);
