@@ -13,8 +13,6 @@ public sealed class ComboMasterNoticeController : UIWindowController
 {
     public const string AssetName = "/ComboMasterNotice";
 
-    private bool closing;
-
     private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
 
     public static string AssetPath => Model.GetResFolder() + AssetName;
@@ -48,8 +46,7 @@ public sealed class ComboMasterNoticeController : UIWindowController
     }
 
     private void OnClickPlay() =>
-        CommonUtils.TweenCloseOnce(
-            ref closing,
+        CloseOnce(
             Panel,
             () => CloseWindowWithinUIMgr(destroy: true),
             () =>

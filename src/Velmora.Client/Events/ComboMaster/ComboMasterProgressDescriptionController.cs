@@ -19,7 +19,6 @@ public sealed class ComboMasterProgressDescriptionController : UIWindowControlle
     public const int FlagCount = 3;
 
     private readonly List<ComboMasterPercentFlag> _tips = [];
-    private bool closing;
 
     private static ComboMasterActivityModel Model => Manager<ComboMasterActivityModel>.Instance;
 
@@ -125,8 +124,7 @@ public sealed class ComboMasterProgressDescriptionController : UIWindowControlle
     }
 
     private void OnClickPlay() =>
-        CommonUtils.TweenCloseOnce(
-            ref closing,
+        CloseOnce(
             Panel,
             () => CloseWindowWithinUIMgr(destroy: true),
             () =>

@@ -12,7 +12,6 @@ public sealed class CookingFundHelpController : UIWindowController
     private const float SquareScreenScale = 0.75f;
 
     private SceneObject? _rootNode;
-    private bool closing;
 
     public static void Open() => UIManager.Instance.OpenHomeWindow(AssetPath);
 
@@ -27,16 +26,15 @@ public sealed class CookingFundHelpController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         if (_rootNode != null)
             CommonUtils.TweenOpen(_rootNode);
     }
 
     private void Close()
     {
-        if (closing)
+        if (IsClosing)
             return;
-        closing = true;
+        IsClosing = true;
         StartRoutine(
             CommonUtils.PlayAnimation(
                 Owner.Get<Animator>(),

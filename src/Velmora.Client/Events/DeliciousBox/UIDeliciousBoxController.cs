@@ -15,7 +15,6 @@ public sealed class UIDeliciousBoxController : UIWindowController
     public const int ChestCount = 3;
 
     private Animator? animator;
-    private bool closing;
 
     /// <summary>The chest cells by chest level.</summary>
     public Dictionary<int, DeliciousBoxItemController> RewardBoxUis { get; } = [];
@@ -59,9 +58,9 @@ public sealed class UIDeliciousBoxController : UIWindowController
 
     private void OnButtonClose()
     {
-        if (closing)
+        if (IsClosing)
             return;
-        closing = true;
+        IsClosing = true;
         StartRoutine(CloseAfterClip());
     }
 

@@ -9,8 +9,6 @@ public sealed class PiggyBankHelpController : UIWindowController
 {
     public const string AssetPath = "PiggyBank/PiggyBankHelp";
 
-    private bool closing;
-
     private static PiggyBankActivityModel Model => Manager<PiggyBankActivityModel>.Instance;
 
     protected override SceneObject Panel => View.PiggyBankHelp.Node.In(Owner) ?? Owner;
@@ -28,6 +26,5 @@ public sealed class PiggyBankHelpController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs) => CommonUtils.TweenOpen(Panel);
 
-    private void OnClickCloseButton() =>
-        CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
+    private void OnClickCloseButton() => CloseOnce(Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
 }

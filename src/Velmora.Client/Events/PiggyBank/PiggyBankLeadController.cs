@@ -23,7 +23,6 @@ public sealed class PiggyBankLeadController : UIWindowController
     }
 
     private bool loaded;
-    private bool leaving;
 
     public int TalkIndex { get; private set; } = 1;
 
@@ -103,7 +102,7 @@ public sealed class PiggyBankLeadController : UIWindowController
 
     public void OnClickDialogButton()
     {
-        if (leaving)
+        if (IsClosing)
             return;
         switch (PageType)
         {
@@ -112,7 +111,7 @@ public sealed class PiggyBankLeadController : UIWindowController
                 break;
             case PiggyBankLeadType.FirstOpen:
                 // The old man goes at once: a window opened over him would hide him mid-way through his exit.
-                leaving = true;
+                IsClosing = true;
                 var checkLock = CheckLock;
                 CheckLock = null;
                 CloseWindowWithinUIMgr(destroy: true);
@@ -152,7 +151,7 @@ public sealed class PiggyBankLeadController : UIWindowController
 
     private void Leave()
     {
-        leaving = true;
+        IsClosing = true;
         CheckLock?.goOnCheck = true;
         CloseWithTween(Panel);
     }

@@ -23,7 +23,6 @@ public sealed class UISummerChallengeEndController : UIWindowController
     private readonly List<ItemData> getItems = [];
     private Animator? animator;
     private bool paying;
-    private bool closing;
 
     private static SummerChallengeModel Model => Manager<SummerChallengeModel>.Instance;
 
@@ -48,7 +47,7 @@ public sealed class UISummerChallengeEndController : UIWindowController
 
     public void OnGoClick()
     {
-        if (paying || closing)
+        if (paying || IsClosing)
             return;
         TryGetingReward();
     }
@@ -102,7 +101,7 @@ public sealed class UISummerChallengeEndController : UIWindowController
         }
         if (getItems.Count == 0)
         {
-            closing = true;
+            IsClosing = true;
             PlayAnim(animName[1], () => CloseWindowWithinUIMgr(destroy: true));
             return;
         }

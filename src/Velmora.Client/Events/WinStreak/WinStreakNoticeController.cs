@@ -11,8 +11,6 @@ public sealed class WinStreakNoticeController : UIWindowController
 {
     public const string AssetName = "/WinStreakNotice";
 
-    private bool closing;
-
     private static WinStreakActivityModel Model => Manager<WinStreakActivityModel>.Instance;
 
     public static string AssetPath => Model.GetResFolder() + AssetName;
@@ -57,8 +55,7 @@ public sealed class WinStreakNoticeController : UIWindowController
     private void OnClickPlay()
     {
         var levelId = ClientMgr.Instance.CurrentLastFightLevelId;
-        CommonUtils.TweenCloseOnce(
-            ref closing,
+        CloseOnce(
             Panel,
             () => CloseWindowWithinUIMgr(destroy: true),
             () =>

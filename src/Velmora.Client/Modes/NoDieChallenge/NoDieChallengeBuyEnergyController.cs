@@ -14,8 +14,6 @@ public sealed class NoDieChallengeBuyEnergyController : UIWindowController
 
     private static readonly ChildPath<Button> VideoPath = new(Root + "/UI/MidImage2/VideoButton", optional: true);
 
-    private bool closing;
-
     public Label? TextAutoAddEnergyLeftTIme { get; private set; }
 
     public Button? ButtonBuyWithDiamond { get; private set; }
@@ -42,7 +40,6 @@ public sealed class NoDieChallengeBuyEnergyController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         CommonUtils.TweenOpen(Panel);
         DiamondPrice?.Show(Manager<NoDieChallengeActivityModel>.Instance.GetActivityConfig()?.EnergyGemPrice ?? 0);
         RefreshButton();
@@ -89,6 +86,5 @@ public sealed class NoDieChallengeBuyEnergyController : UIWindowController
         Close();
     }
 
-    private void Close() =>
-        CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
+    private void Close() => CloseOnce(Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
 }

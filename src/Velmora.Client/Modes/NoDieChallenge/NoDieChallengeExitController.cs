@@ -9,8 +9,6 @@ public sealed class NoDieChallengeExitController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeExit";
 
-    private bool closing;
-
     public LevelCollection? LevelCollection { get; private set; }
 
     protected override SceneObject Panel => View.NoDieChallengeExit.Node.In(Owner) ?? Owner;
@@ -35,7 +33,6 @@ public sealed class NoDieChallengeExitController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         CommonUtils.TweenOpen(Panel);
         // Over the pause menu, the question takes its place.
         PauseController.ShowMenu(false);
@@ -60,7 +57,7 @@ public sealed class NoDieChallengeExitController : UIWindowController
     {
         Model.SendOps(OpsEventAction.UseEnergyClose, LevelCollection?.ChallengeNumber());
         AudioManager.Instance.PlaySound("sfx_panel_out");
-        CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
+        CloseOnce(Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
     }
 
     public void OnClickExit()

@@ -9,8 +9,6 @@ public sealed class NoDieChallengeHelpController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeHelp";
 
-    private bool closing;
-
     public Button? CloseButton { get; private set; }
 
     public Button? PlayButton { get; private set; }
@@ -35,13 +33,11 @@ public sealed class NoDieChallengeHelpController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         CommonUtils.TweenOpen(Panel);
     }
 
     public void SetData(bool isAoto) =>
         Manager<NoDieChallengeActivityModel>.Instance.SendOps(OpsEventAction.PopHelp, isAuto: isAoto);
 
-    public void OnClickCloseButton() =>
-        CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
+    public void OnClickCloseButton() => CloseOnce(Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
 }

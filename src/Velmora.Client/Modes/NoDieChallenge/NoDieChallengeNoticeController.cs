@@ -12,8 +12,6 @@ public sealed class NoDieChallengeNoticeController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeNotice";
 
-    private bool closing;
-
     public Button? CloseButton { get; private set; }
 
     public Button? PlayButton { get; private set; }
@@ -40,7 +38,6 @@ public sealed class NoDieChallengeNoticeController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         PlayButton?.Interactable = true;
         CommonUtils.TweenOpen(Panel);
     }
@@ -57,8 +54,8 @@ public sealed class NoDieChallengeNoticeController : UIWindowController
             PlayButton?.Interactable = true;
             return;
         }
-        CommonUtils.TweenCloseOnce(ref closing, Panel, () => NoDieChallengeScene.Enter(recommendLevel: open), null);
+        CloseOnce(Panel, () => NoDieChallengeScene.Enter(recommendLevel: open), null);
     }
 
-    public void OnBtnClose() => CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(), null);
+    public void OnBtnClose() => CloseOnce(Panel, () => CloseWindowWithinUIMgr(), null);
 }

@@ -8,8 +8,6 @@ public sealed class NoDieChallengeOverController : UIWindowController
 {
     public const string AssetPath = "NoDieChallenge/NoDieChallengeOver";
 
-    private bool closing;
-
     protected override SceneObject Panel => View.NoDieChallengeOver.Node.In(Owner) ?? Owner;
 
     public static NoDieChallengeOverController? Open() =>
@@ -23,9 +21,8 @@ public sealed class NoDieChallengeOverController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         CommonUtils.TweenOpen(Panel);
     }
 
-    public void OnBtnOK() => CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(), null);
+    public void OnBtnOK() => CloseOnce(Panel, () => CloseWindowWithinUIMgr(), null);
 }

@@ -16,7 +16,6 @@ public sealed class NoDieChallengeQuitController : UIWindowController
 
     private bool mIsFromPause;
     private bool mIsForceQuit;
-    private bool closing;
 
     public LevelCollection? mLevelCollection { get; private set; }
 
@@ -46,7 +45,6 @@ public sealed class NoDieChallengeQuitController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         CommonUtils.TweenOpen(Panel);
         // Over the pause menu, the question takes its place.
         PauseController.ShowMenu(false);
@@ -71,7 +69,7 @@ public sealed class NoDieChallengeQuitController : UIWindowController
             return;
         Model.SendOps(OpsEventAction.QuitNo, level.ChallengeNumber());
         if (mIsFromPause)
-            CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
+            CloseOnce(Panel, () => CloseWindowWithinUIMgr(destroy: true), null);
         else
             MoreguestController.PopUp(level);
     }
@@ -82,8 +80,7 @@ public sealed class NoDieChallengeQuitController : UIWindowController
             return;
         Model.SendOps(OpsEventAction.QuitYes, level.ChallengeNumber());
         var force = mIsForceQuit;
-        CommonUtils.TweenCloseOnce(
-            ref closing,
+        CloseOnce(
             Panel,
             () =>
             {

@@ -43,7 +43,6 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     private readonly SceneObject?[] boostNodes = new SceneObject?[3];
     private readonly Image?[] plates = new Image?[3];
     private NoDieChallengeLevelStartModel? model;
-    private bool closing;
 
     public Label? TitleText { get; private set; }
 
@@ -85,7 +84,6 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     {
         if (objs is not [NoDieChallengeLevelModel level, ..])
             return;
-        closing = false;
         model = new NoDieChallengeLevelStartModel(level);
         Init();
         CommonUtils.TweenOpen(Panel);
@@ -319,7 +317,7 @@ public sealed class NoDieChallengeStartUIController : UIWindowController
     public void OnBtnClose()
     {
         GameStaticMemberManager.Instance.IsRetryUINow = false;
-        CommonUtils.TweenCloseOnce(ref closing, Panel, () => CloseWindowWithinUIMgr(), null);
+        CloseOnce(Panel, () => CloseWindowWithinUIMgr(), null);
     }
 
     protected override void OnCloseWindow(bool destroy = false)

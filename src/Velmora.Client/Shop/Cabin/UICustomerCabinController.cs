@@ -29,7 +29,6 @@ public sealed class UICustomerCabinController : UIWindowController
     /// <summary>The figures made so far, by customer: each is read the first time its customer is shown.</summary>
     private readonly Dictionary<string, SceneObject?> figures = [];
     private Animator? animator;
-    private bool closing;
 
     public StorageCustomerCabin? storage { get; private set; }
     public List<SkinConfig> skinConfigs { get; } = [];
@@ -149,7 +148,6 @@ public sealed class UICustomerCabinController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         animator?.Play(animAppear);
         CommonUtils.TweenOpen(Panel);
         QMBI.SendGameEvent(
@@ -232,9 +230,9 @@ public sealed class UICustomerCabinController : UIWindowController
 
     private void ButtonCloseClicked()
     {
-        if (isAutoChose || closing)
+        if (isAutoChose || IsClosing)
             return;
-        closing = true;
+        IsClosing = true;
         animator?.Play(animDisAppear);
         RestoreMusic();
         CloseWithTween(Panel, () => CloseAction?.Invoke());

@@ -11,8 +11,6 @@ namespace Velmora.Client.Shop;
 /// </summary>
 public abstract class OfferNotice : UIWindowController
 {
-    private bool closing;
-
     protected override SceneObject Panel => View.Root.Node.In(Owner) ?? Owner;
 
     /// <summary>The notice shows its sale; the home screen has moved out already.</summary>
@@ -37,9 +35,9 @@ public abstract class OfferNotice : UIWindowController
     /// </summary>
     protected void Close(bool toShop, Action? then = null)
     {
-        if (closing)
+        if (IsClosing)
             return;
-        closing = true;
+        IsClosing = true;
         Closing();
         CloseWithTween(
             Panel,

@@ -20,7 +20,6 @@ public class SpecialOffer1Controller : UIWindowController
     private readonly List<SaleConfig> _saleConfigs = [];
     private IEnumerator<Wait>? _nextCheckIEnumerator;
     private Action<BaseEvent>? onDestroyAll;
-    private bool closing;
 
     public bool isTimeEnd { get; private set; }
     public string finishStr { get; set; } = "";
@@ -107,9 +106,9 @@ public class SpecialOffer1Controller : UIWindowController
 
     private void closeClicked()
     {
-        if (closing)
+        if (IsClosing)
             return;
-        closing = true;
+        IsClosing = true;
         CloseWithTween(Panel, () => CloseAction?.Invoke());
     }
 

@@ -45,7 +45,6 @@ public sealed class StarterPackController : UIWindowController
 
     private SceneObject? mAniNode;
     private Animator? _animator;
-    private bool closing;
 
     private static StarterPackModel? Model => GlobalSystem<StarterPackModel>.Instance;
 
@@ -105,13 +104,13 @@ public sealed class StarterPackController : UIWindowController
 
     protected override void OnUpdate()
     {
-        if (closing || Model?.config is not { } pack)
+        if (IsClosing || Model?.config is not { } pack)
             return;
         var elapsed = (long)Math.Floor((WallClock.UtcNow - BeginTime).TotalSeconds);
         var left = pack.Duration - elapsed;
         if (elapsed < 0 || left <= 0)
         {
-            closing = true;
+            IsClosing = true;
             CloseWindowWithinUIMgr(destroy: true);
             return;
         }
@@ -150,9 +149,9 @@ public sealed class StarterPackController : UIWindowController
 
     private void OnClickClose()
     {
-        if (closing)
+        if (IsClosing)
             return;
-        closing = true;
+        IsClosing = true;
         UIShell.Play(ClickSound);
         TQUtils.PlayAnim(
             _animator,

@@ -13,8 +13,6 @@ public sealed class BigMagicPuddingStoreController : UIWindow
     public const string AssetPath = UINameConst.BigMagicPuddingStore;
     private const int BigFood = (int)BoostTypeEnum.E_BigFood;
 
-    private bool closing;
-
     public LevelCollection? LevelCollection { get; private set; }
 
     public SceneObject? mAniNode { get; private set; }
@@ -53,7 +51,6 @@ public sealed class BigMagicPuddingStoreController : UIWindow
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         if (mAniNode != null)
             CommonUtils.TweenOpen(mAniNode);
     }
@@ -69,7 +66,7 @@ public sealed class BigMagicPuddingStoreController : UIWindow
     /// <summary>A cake for its diamonds; without enough of them, straight to the shop's diamonds.</summary>
     public void OnBuyClicked()
     {
-        if (closing)
+        if (IsClosing)
             return;
         var reason = LevelCollection?.ReasonOf(ItemChangeReason.BuyInLevelBoost) ?? default;
         if (!DiamondModel.Instance.CostDiamond(price, reason, true))
@@ -88,6 +85,5 @@ public sealed class BigMagicPuddingStoreController : UIWindow
         CloseStore();
     }
 
-    private void CloseStore() =>
-        CommonUtils.TweenCloseOnce(ref closing, mAniNode, () => CloseWindowWithinUIMgr(), then: null);
+    private void CloseStore() => CloseOnce(mAniNode, () => CloseWindowWithinUIMgr(), then: null);
 }

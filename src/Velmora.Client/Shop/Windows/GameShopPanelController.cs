@@ -70,7 +70,6 @@ public sealed class GameShopPanelController : UIWindowController
     private Toggle? boostToggle;
     private Label? oldDiamondCount;
     private bool expanded;
-    private bool closing;
     private Action<BaseEvent>? onDiamonds;
     private Action<BaseEvent>? onPurchase;
 
@@ -171,8 +170,6 @@ public sealed class GameShopPanelController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        // Opened again while it swells away, by its own bar's diamonds, the shop stays and can be left again.
-        closing = false;
         UIMainGroupController.AnimHide(false);
         if (objs is [BiParm parm, ..])
         {
@@ -301,9 +298,9 @@ public sealed class GameShopPanelController : UIWindowController
 
     public void ReturnButtonClicked()
     {
-        if (closing)
+        if (IsClosing)
             return;
-        closing = true;
+        IsClosing = true;
         StartRoutine(CloseStore());
     }
 

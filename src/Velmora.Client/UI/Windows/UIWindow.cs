@@ -28,9 +28,26 @@ public abstract class UIWindow : Behaviour
     /// <summary>Between being shown and being hidden or destroyed.</summary>
     public bool mIsOpen { get; private set; }
 
+    private bool closing;
+
+    /// <summary>
+    /// The window is on its way out by one of its own ways out, which a second press must not start again. A window
+    /// opened again while it goes stays, and its opening clears the mark, so that its ways out work again.
+    /// </summary>
+    protected bool IsClosing
+    {
+        get => closing;
+        set => closing = value;
+    }
+
+    /// <summary>Closes the window once, with the swell of its panel, under <see cref="IsClosing"/>.</summary>
+    protected void CloseOnce(SceneObject? panel, Action close, Action? then = null) =>
+        CommonUtils.TweenCloseOnce(ref closing, panel, close, then);
+
     /// <summary>Shows the window, hands it the arguments and plays the open sound.</summary>
     public void OpenWindow(object?[]? objs)
     {
+        closing = false;
         ShowUI();
         OnOpenWindow(objs ?? []);
         OpenWindowAudio();

@@ -17,7 +17,6 @@ public sealed class Fragment1Controller : UIWindowController
     private Label? KeyText;
     private Label? _buttonText;
     private SceneObject? _goKey;
-    private bool closing;
 
     public bool ShowMainBtn { get; private set; }
 
@@ -42,7 +41,6 @@ public sealed class Fragment1Controller : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         QMBI.SendGameEvent(GameEventType.GameEventFindKeyPop);
         if (mAniNode != null)
             CommonUtils.TweenOpen(mAniNode);
@@ -72,6 +70,5 @@ public sealed class Fragment1Controller : UIWindowController
         PopOut(LeadsToKey ? RestaurantUtils.FindKey : null);
     }
 
-    private void PopOut(Action? then) =>
-        CommonUtils.TweenCloseOnce(ref closing, mAniNode, () => CloseWindowWithinUIMgr(destroy: true), then);
+    private void PopOut(Action? then) => CloseOnce(mAniNode, () => CloseWindowWithinUIMgr(destroy: true), then);
 }

@@ -23,7 +23,6 @@ public sealed class UnlockController : UIWindowController
     private Label? keyText;
     private Image? restaurant;
     private Image? dishes;
-    private bool closing;
 
     public int keyCount { get; private set; }
 
@@ -55,7 +54,6 @@ public sealed class UnlockController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         if (panel != null)
             CommonUtils.TweenOpen(panel);
         if (objs is [int keys, int need, int roomId, ..])
@@ -95,9 +93,9 @@ public sealed class UnlockController : UIWindowController
     /// <summary>Pops the window out, closes it, then runs the close action.</summary>
     public override void CloseButtonClick()
     {
-        if (closing)
+        if (IsClosing)
             return;
-        closing = true;
+        IsClosing = true;
         CloseWithTween(panel, () => CloseAction?.Invoke());
     }
 

@@ -304,6 +304,23 @@ public sealed class PiggyBankTests : BonusWindowTest
     }
 
     [Fact]
+    public void AHelpOpenedAgainWhileItSwellsAwayStaysAndATapStillPutsItAway()
+    {
+        Run(Now - Hour, Now + Hour, Now + 2 * Hour);
+        var help = PiggyBankHelpController.Open()!;
+        Run(0.5);
+        Tap(help.Owner.Require(Help.Close.Path));
+        Run(0.1);
+        Assert.Same(help, PiggyBankHelpController.Open());
+        Run(1);
+        Assert.Same(help, UIManager.Instance.GetOpenedWindowByPath(PiggyBankHelpController.AssetPath));
+
+        Tap(help.Owner.Require(Help.DialogButton.Path));
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(PiggyBankHelpController.AssetPath));
+    }
+
+    [Fact]
     public void TheHelpCountsTheEventDownByTheSecond()
     {
         Run(Now - Hour, Now + Hour, Now + 2 * Hour);

@@ -99,6 +99,23 @@ public sealed class SaleNoticeTests : BonusWindowTest
     }
 
     [Fact]
+    public void ANoticeOpenedAgainWhileItSwellsAwayStaysAndItsCloseAndTheBackKeyStillPutItAway()
+    {
+        UIFirstRechargeNoticeController.Open();
+        Run(0.5);
+        var notice = Open<UIFirstRechargeNoticeController>(UIFirstRechargeNoticeController.AssetPath);
+        Tap(notice.Owner.Require(FirstRecharge.close.Path));
+        Run(0.1);
+        UIFirstRechargeNoticeController.Open();
+        Run(1);
+        Assert.Same(notice, Open<UIFirstRechargeNoticeController>(UIFirstRechargeNoticeController.AssetPath));
+
+        Assert.True(UIManager.Instance.PressBack());
+        Run(1);
+        Assert.Null(UIManager.Instance.GetOpenedWindowByPath(UIFirstRechargeNoticeController.AssetPath));
+    }
+
+    [Fact]
     public void APromotionThatRunsOutWhileItsNoticeIsOpenClosesItAndTellsItsButton()
     {
         var heard = new List<string>();

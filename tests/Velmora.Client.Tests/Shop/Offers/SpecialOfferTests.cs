@@ -88,6 +88,23 @@ public sealed class SpecialOfferTests : BonusWindowTest
     }
 
     [Fact]
+    public void AnOfferOpenedAgainWhileItSwellsAwayStaysAndItsCloseStillPutsItAway()
+    {
+        Sales.OpenSaleSpecialOfferUI(null, null, null);
+        Run(0.5);
+        var window = Assert.IsType<SpecialOffer1Controller>(Offer);
+        Tap(window.Owner.Require(OfferView.close.Path));
+        Run(0.1);
+        Sales.OpenSaleSpecialOfferUI(null, null, null);
+        Run(1);
+        Assert.Same(window, Offer);
+
+        Tap(window.Owner.Require(OfferView.close.Path));
+        Run(1);
+        Assert.Null(Offer);
+    }
+
+    [Fact]
     public void ABundleBoughtWhileItsOfferShowsIsCreditedOnceAndItsRewardWindowTakesTheOfferAlongWhenItCloses()
     {
         Sales.OpenSaleSpecialOfferUI(null, null, null);

@@ -12,7 +12,6 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
     private SceneObject? mAniNode;
     private PriceButton? UpgradePrice;
     private UpgradeDetailModel? detailModel;
-    private bool closing;
 
     public static CookerLevelUpAtRestaurantUIController? Open(UpgradeDetailModel detail) =>
         UIManager.Instance.OpenHomeWindow(UINameConst.UICookerLevelUpAtRestaurant, detail)
@@ -31,7 +30,6 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         detailModel = objs is [UpgradeDetailModel detail, ..] ? detail : null;
         if (detailModel is { } shown)
             UpgradePrice?.Show(shown.TheItemModel.GetUpgradeDiamondCount());
@@ -47,7 +45,7 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
     /// </summary>
     private void OnLevelUp()
     {
-        if (closing || detailModel?.TheItemModel is not { } item)
+        if (IsClosing || detailModel?.TheItemModel is not { } item)
             return;
         var affordable =
             item.IsMaxLevel() || UserData.Instance.GetRes(UserData.ResourceId.Diamond) >= item.GetUpgradeDiamondCount();
@@ -63,7 +61,7 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
     /// <summary>Leads to the restaurant's first level, from the one that opens the item, with a star still to win.</summary>
     private void OnFindLevel()
     {
-        if (closing || detailModel is not { } detail)
+        if (IsClosing || detailModel is not { } detail)
             return;
         UIShell.Play(ClickSound);
         Close();
@@ -72,7 +70,7 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
 
     private void OnClose()
     {
-        if (closing)
+        if (IsClosing)
             return;
         UIShell.Play(ClickSound);
         Close();
@@ -80,7 +78,7 @@ public sealed class CookerLevelUpAtRestaurantUIController : UIWindowController
 
     private void Close()
     {
-        closing = true;
+        IsClosing = true;
         CloseWindowWithinUIMgr(destroy: true);
     }
 }

@@ -16,7 +16,6 @@ public sealed class LevelPropertyBuyNoticeController : UIWindowController
     private Label? LackCoinText;
     private Label? OwnCoinText;
     private Label? NeedDiamondText;
-    private bool closing;
 
     public static LevelPropertyBuyNoticeController? Open(UpgradeShopItemModel item) =>
         UIManager.Instance.OpenHomeWindow(UINameConst.LevelPropertyBuyNotice, item) as LevelPropertyBuyNoticeController;
@@ -36,7 +35,6 @@ public sealed class LevelPropertyBuyNoticeController : UIWindowController
     {
         if (objs.Length == 0)
             return;
-        closing = false;
         _UpgradeShopItemModel = objs[0] as UpgradeShopItemModel;
         if (m_NoticeNode != null)
             CommonUtils.TweenOpen(m_NoticeNode);
@@ -50,17 +48,16 @@ public sealed class LevelPropertyBuyNoticeController : UIWindowController
     /// <summary>Buys the missing exp and starts the upgrade; short of diamonds, the shop's diamonds.</summary>
     private void OnBuyClick()
     {
-        if (closing)
+        if (IsClosing)
             return;
         var bought = _UpgradeShopItemModel?.CanBuyExpWithDiamond() ?? false;
-        closing = true;
+        IsClosing = true;
         CloseWindowWithinUIMgr(destroy: true);
         if (!bought)
             UpgradeShop.OpenDiamondShop();
     }
 
-    private void OnCloseClick() =>
-        CommonUtils.TweenCloseOnce(ref closing, m_NoticeNode, () => CloseWindowWithinUIMgr(destroy: true), then: null);
+    private void OnCloseClick() => CloseOnce(m_NoticeNode, () => CloseWindowWithinUIMgr(destroy: true), then: null);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -26,7 +26,6 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
     private Graphic? _dimmer;
     private Button[] _ways = [];
     private List<StorageCookUpgradeShopItem> _UpgradeShopItems = [];
-    private bool closing;
 
     /// <summary>The page shown, from 0.</summary>
     public int _CurrentIndex { get; private set; }
@@ -61,7 +60,7 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
 
     /// <summary>The close action of both buttons: the notice folds away and is destroyed.</summary>
     public void OnCloseButtonClick() =>
-        CommonUtils.TweenCloseOnce(ref closing, m_NoticeNode, () => CloseWindowWithinUIMgr(destroy: true), then: null);
+        CloseOnce(m_NoticeNode, () => CloseWindowWithinUIMgr(destroy: true), then: null);
 
     protected override void PrivateAwake()
     {
@@ -89,7 +88,6 @@ public sealed class LevelPropertyUpgradeNoticeController : UIWindowController
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         _UpgradeShopItems = objs is [List<StorageCookUpgradeShopItem> items, ..] ? items : [];
         FCUpgradeManager.Instance.UpdateShowUpgradeFinishedPopupData();
         _okText?.Enabled = true;

@@ -14,7 +14,6 @@ public sealed class UpgradeUI2Controller : UIWindow
     private Image? CoinImage;
     private Label? DiamondText;
     private Button? UpgradeButton;
-    private bool closing;
 
     public UpgradeDetailModel? TheUpgradeDetailModel { get; private set; }
 
@@ -38,7 +37,6 @@ public sealed class UpgradeUI2Controller : UIWindow
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         TheUpgradeDetailModel = objs is [UpgradeDetailModel detail, ..] ? detail : null;
         UpgradeButton?.Interactable = true;
         CoinText?.Text = TheUpgradeDetailModel?.UseCoin.ToString(CultureInfo.InvariantCulture) ?? "";
@@ -51,7 +49,7 @@ public sealed class UpgradeUI2Controller : UIWindow
     /// <summary>Pays and upgrades once the window has folded away; a shortfall changes nothing.</summary>
     private void OnUpgrade()
     {
-        if (closing || TheUpgradeDetailModel is not { } detail)
+        if (IsClosing || TheUpgradeDetailModel is not { } detail)
             return;
         UpgradeButton?.Interactable = false;
         UIShell.Play("sfx_upgrade_confirm");
@@ -71,6 +69,5 @@ public sealed class UpgradeUI2Controller : UIWindow
 
     private void OnClose() => FoldAway(null);
 
-    private void FoldAway(Action? then) =>
-        CommonUtils.TweenCloseOnce(ref closing, mAniNode, () => CloseWindowWithinUIMgr(destroy: true), then);
+    private void FoldAway(Action? then) => CloseOnce(mAniNode, () => CloseWindowWithinUIMgr(destroy: true), then);
 }

@@ -23,7 +23,6 @@ public sealed class UpgradeUI3Controller : UIWindow
     private Label? TimeText;
     private SceneObject? TrenchGroup;
     private Label? TrenchText;
-    private bool closing;
 
     public UpgradeDetailModel? TheUpgradeDetailModel { get; private set; }
 
@@ -51,7 +50,6 @@ public sealed class UpgradeUI3Controller : UIWindow
 
     protected override void OnOpenWindow(object?[] objs)
     {
-        closing = false;
         TheUpgradeDetailModel = objs is [UpgradeDetailModel detail, ..] ? detail : null;
         if (TheUpgradeDetailModel is not { } shown)
             return;
@@ -80,6 +78,5 @@ public sealed class UpgradeUI3Controller : UIWindow
         mAniNode.Size = fullWindow with { Y = fullWindow.Y - given };
     }
 
-    private void OnClose() =>
-        CommonUtils.TweenCloseOnce(ref closing, mAniNode, () => CloseWindowWithinUIMgr(destroy: true), then: null);
+    private void OnClose() => CloseOnce(mAniNode, () => CloseWindowWithinUIMgr(destroy: true), then: null);
 }
