@@ -216,6 +216,40 @@ public sealed class FriendsTests : SocialWindowTest
         Assert.False(window.Owner.Require(Invite.SendallButton.Path).ActiveSelf);
     }
 
+    /// <summary>
+    /// The invitation that a player who is not signed in meets asks for the friends of no account, and its cool-down
+    /// once swallowed the request of a sign-in made from it: the Send tab then said that every friend was served.
+    /// </summary>
+    [Fact]
+    public void ASignInFromTheInvitationAsksForTheNewAccountsFriendsAtOnce()
+    {
+        Saves.Common.FacebookId = "";
+        var window = (InviteBackgroundController)Manager.OpenHomeWindow(UINameConst.InviteBackground)!;
+        Step();
+        Assert.Empty(Model.FBFriends);
+
+        var asked = new List<string>();
+        SignInServices.Instance.SocialLoginService.Prompt = answer => answer(true);
+        FacebookManager.Instance.Graph.Answer = (path, _, _) =>
+        {
+            asked.Add(path);
+            return new GraphResult(
+                path == StandInGraph.SignInPath
+                    ? """{"id": "me", "name": "Me", "email": "", "access_token": "signed"}"""
+                    : """{"data": [{"id": "a", "name": "Ada"}, {"id": "b", "name": "Bo"}]}""",
+                null
+            );
+        };
+        FacebookManager.Instance.Login((_, _, _) => { });
+        Saves.Common.FacebookId = Me;
+        EventDispatcher.Instance.DispatchEvent(new BaseEvent(SaveProgressController.FacebookLoginSuccess));
+        Step(3);
+
+        Assert.Equal(InviteBackgroundController.TabType.Send, window.SelectTabType);
+        Assert.Equal([StandInGraph.SignInPath, "me/friends?fields=id,name,picture"], asked);
+        Assert.Equal(["a", "b"], Model.FBFriends.Keys.Order());
+    }
+
     [Fact]
     public void TheSignInQuestionSignsInWithNoCardAfterItAndComesBackWhenTheSignInFails()
     {

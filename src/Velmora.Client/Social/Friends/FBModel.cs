@@ -76,6 +76,16 @@ public sealed class FBModel : Manager<FBModel>
         FacebookManager.Instance.GetFBFriendInGame(OnFriends);
     }
 
+    /// <summary>
+    /// Asks at once for the friends of an account just signed in: a request made before the sign-in, whose cool-down
+    /// may still run, asked for the friends of no account and was answered with none.
+    /// </summary>
+    public void RequestFriendsOfNewAccount()
+    {
+        CooldownTick = 0;
+        RequestFacebookFriendsList();
+    }
+
     public void OnFriends(List<FacebookFriendInfoModel> friends)
     {
         fbFriends.Clear();

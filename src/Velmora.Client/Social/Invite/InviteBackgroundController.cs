@@ -71,7 +71,12 @@ public sealed class InviteBackgroundController : UIWindowController
             foreach (var id in (e as AskedforFriendGiftEvent)?.FacebookIds ?? [])
                 RemoveAskItem(id);
         };
-        onSignedIn = _ => SelectTab(TabType.Send);
+        // Asked for first, so that the tab's own request falls within the new cool-down and is not sent twice.
+        onSignedIn = _ =>
+        {
+            FBModel.Instance.RequestFriendsOfNewAccount();
+            SelectTab(TabType.Send);
+        };
     }
 
     /// <summary>The tabs' buttons in the order of <see cref="Tabs"/>.</summary>

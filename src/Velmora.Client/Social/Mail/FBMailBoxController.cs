@@ -241,7 +241,7 @@ public sealed class FBMailBoxController : UIWindowController
         if (TabType != MailModel.MailType.Friend)
             return;
         Refresh();
-        FBModel.Instance.RequestFacebookFriendsList();
+        FBModel.Instance.RequestFriendsOfNewAccount();
     }
 
     public void RemoveSystemMailById(string mailId)
