@@ -13,6 +13,8 @@ public sealed class BackKeyJourney : IDisposable
     private static readonly string Set = NodePath.Last(2, UIMainGroupView.Set);
     private static readonly string ContinueButton = NodePath.Of(PauseView.Template, PauseView.ContinueButton);
     private static readonly string TargetGroup = NodePath.Of(UIGameTargetView.Template, UIGameTargetView.TargetGroup);
+    private static readonly string BtnDisplayAll = NodePath.Last(2, UIMainGroupView.BtnDisplayAll);
+    private static readonly string BtnRoomList = NodePath.Last(2, UIMainGroupView.BtnRoomList);
 
     private readonly TempFolder folder = new();
 
@@ -111,6 +113,35 @@ public sealed class BackKeyJourney : IDisposable
         );
 
         // A quit question would cover the buttons, and a menu left open would fold at the second tap instead.
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+    }
+
+    /// <summary>
+    /// Escape leaves the room's preview and the world map by their return buttons; the home's Play is then in reach
+    /// again, which neither screen's own buttons cover. The quit question, were it to come, would cover it.
+    /// </summary>
+    [Fact]
+    public void EscapeLeavesTheRoomsPreviewAndTheWorldMapByTheirReturnButtons()
+    {
+        var run = Drive(
+            ToHome
+                + $"""
+
+                tap {BtnDisplayAll}
+                run 1.5
+                key Escape
+                run 1.5
+                tap {BtnRoomList}
+                wait WorldMap
+                run 3
+                key Escape
+                wait BtnDisplayAll
+                run 2
+                tap BtnNextGoToLevel
+                wait LevelProperty
+                """
+        );
+
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
     }
 

@@ -323,6 +323,23 @@ public sealed partial class UIMainGroupController
         decoration?.ResetCurrentSelectPanel();
     }
 
+    /// <summary>
+    /// The back key presses the return button of the room's preview, or on the world map the button back to the
+    /// room, as a tap would; false when neither is on screen within reach of a tap.
+    /// </summary>
+    public bool PressReturn()
+    {
+        var path = Main.Game?.IsInMap == true ? View.BtnRoomReturn : View.BtnDisplayReturn_BtnDisplayReturn;
+        if (
+            path.In(Owner) is not { Interactable: true, Clicked: { } press } button
+            || !button.Owner.ActiveInHierarchy
+            || !HitTest.Reaches(button.Owner, button.Owner.ScreenBounds().Center)
+        )
+            return false;
+        press();
+        return true;
+    }
+
     /// <summary>To the world map of the chapter being played, when its pictures are on the device.</summary>
     private static void OnClickRoomList()
     {

@@ -93,8 +93,9 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
 
     /// <summary>
     /// The back key puts away the message or notice on top, the quit question included, or closes the window on top
-    /// through its close button, instead of putting the quit question over it; an open settings menu folds away;
-    /// otherwise, over the bare home screen, it asks whether to quit. Nothing while the player is choosing between two saves.
+    /// through its close button, instead of putting the quit question over it; the room's preview and the world map
+    /// go back by their return buttons; an open settings menu folds away; otherwise, over the bare home screen, it
+    /// asks whether to quit. Nothing while the player is choosing between two saves.
     /// The home world stays behind a level that it opened, a truck level too, and there the back key is the level's own: it pauses. Nor
     /// does the quit question open under a guide's mask, which would let neither it nor the guide's target be pressed.
     /// </summary>
@@ -107,6 +108,8 @@ public sealed class UIDecorationMainControllerWorld : Behaviour, IHomePopUpHost
         )
             return;
         if (UIManager.Instance.PressBack() || UIDecorationMainController.Instance?.PressBack() == true)
+            return;
+        if (UIMainGroupController.Instance?.PressReturn() == true)
             return;
         if (UIMainGroupController.IsShown && UIMainGroupController.Instance?.FoldSetList() == true)
             return;
