@@ -400,6 +400,18 @@ public sealed partial class UIMainGroupController : UIWindowController
             expBar.Owner.SetActive(atHome);
     }
 
+    /// <summary>
+    /// The level that the play button opens, after the word for a level: its label alone, beside the restaurant's
+    /// stars, reads as a count of stars.
+    /// </summary>
+    public static string PlayLevelText(int level) =>
+        UIShell.GetText("&key.UI_common_text_LevelLabel")
+        + " "
+        + (
+            CommonUtils.GetDisplayIDByLevelId(level)
+            ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+
     /// <summary>The level the player plays next on the play button, and the room's name as its title.</summary>
     public void updateRoomInfo()
     {
@@ -411,8 +423,7 @@ public sealed partial class UIMainGroupController : UIWindowController
             inTruckMap && GlobalSystem<Gameplay.CrazyTruck.CrazyTruckManager>.Instance is { } truck
                 // On the truck's map Play opens the next truck level, counted as its window counts it.
                 ? (truck.GetCompleteLevelCount() + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
-                : CommonUtils.GetDisplayIDByLevelId(level)
-                    ?? level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                : PlayLevelText(level);
         // The room's title may name another restaurant than the one whose level Play opens.
         RestaurantCaption.Show(restaurantText, inTruckMap ? 0 : level);
         restaurantText?.Owner.Parent?.SetActive(restaurantText.Owner.ActiveSelf);

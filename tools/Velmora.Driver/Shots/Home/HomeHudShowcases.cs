@@ -38,7 +38,7 @@ public class HomeHudShowcase : WidgetShowcase
         // Play opens the diner's twelfth level, named after its restaurant as the screen names it.
         WorldConfigManager.Instance.InitConfigs();
         MapConfigManager.Instance.InitConfigs();
-        hud.Owner.Find<Label>(UIMainGroupView.Txt.Path)?.Text = CommonUtils.GetDisplayIDByLevelId(NextLevel) ?? "";
+        hud.Owner.Find<Label>(UIMainGroupView.Txt.Path)?.Text = UIMainGroupController.PlayLevelText(NextLevel);
         RestaurantCaption.Show(hud.Owner.Find<Label>(UIMainGroupView.Restaurant.Path), NextLevel);
         hud.Owner.Find(UIMainGroupView.RestaurantPill.Path)?.SetActive(true);
         // A player a few levels in: the candy oven is unlocked and today's gift waits.
