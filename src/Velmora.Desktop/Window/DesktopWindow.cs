@@ -37,6 +37,7 @@ public sealed class DesktopWindow : Game
     public DesktopWindow(Stage stage, WindowDriver? driver = null)
     {
         this.stage = stage;
+        NativeHeap.MapLargeBlocksApart();
         loop = new WindowLoop(stage);
         this.driver = driver;
         graphics = new GraphicsDeviceManager(this)

@@ -34,6 +34,9 @@ internal sealed class GpuRenderer : IDisposable
     private readonly Dictionary<BlendMode, BlendState> blends;
     private readonly Dictionary<(int Depth, MaskAction Action), DepthStencilState> stencils = [];
     private DynamicVertexBuffer? vertices;
+
+    /// <summary>The frame's corners as the device gets them, where some textures' copies hold only their top rows.</summary>
+    private DrawVertex[] scaledVertices = [];
     private DynamicIndexBuffer? indices;
 
     private readonly DrawVertex[] screenCorners =
@@ -202,8 +205,33 @@ internal sealed class GpuRenderer : IDisposable
                 BufferUsage.WriteOnly
             );
         }
-        vertices.SetData(list.Vertices, 0, list.VertexCount, SetDataOptions.Discard);
+        vertices.SetData(ScaledToCopies(list), 0, list.VertexCount, SetDataOptions.Discard);
         indices.SetData(list.Indices, 0, list.IndexCount, SetDataOptions.Discard);
+    }
+
+    /// <summary>
+    /// The list's corners, with the texture coordinates of the calls whose texture's copy holds only its top rows
+    /// reaching as far down that copy as they did in the texture; the list's own corners where no call needs that.
+    /// </summary>
+    private DrawVertex[] ScaledToCopies(DrawList list)
+    {
+        var corners = list.Vertices;
+        foreach (ref readonly var call in list.Calls)
+        {
+            var scale = textures.RowsScale(call.State.Texture);
+            if (scale == 1)
+                continue;
+            if (corners == list.Vertices)
+            {
+                if (scaledVertices.Length < list.VertexCount)
+                    scaledVertices = new DrawVertex[list.Vertices.Length];
+                list.Vertices.AsSpan(0, list.VertexCount).CopyTo(scaledVertices);
+                corners = scaledVertices;
+            }
+            foreach (ref var corner in corners.AsSpan(call.FirstVertex, call.VertexCount))
+                corner.Uv = corner.Uv with { Y = corner.Uv.Y * scale };
+        }
+        return corners;
     }
 
     private void FillScreen(Color color)

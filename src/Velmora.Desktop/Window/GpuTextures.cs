@@ -33,6 +33,13 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
     /// </summary>
     private const int BandBytes = 256 << 10;
 
+    /// <summary>
+    /// The copy of a picture that fills from the top keeps its filled rows and room below them for this many more, so
+    /// that it is made again only now and then as the picture fills: the glyph atlas, whose letters come in as texts
+    /// first ask for them, is mostly clear for a long time.
+    /// </summary>
+    private const int RowsToGrowBy = 256;
+
     private readonly Dictionary<EngineTexture, Copy> copies = [];
 
     /// <summary>
@@ -52,8 +59,14 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
     {
         get
         {
-            if (!copies.TryGetValue(texture, out var copy))
-                copies[texture] = copy = new Copy(new Texture2D(device, texture.Width, texture.Height), -1);
+            if (copies.TryGetValue(texture, out var copy) && copy.Gpu.Height < texture.FilledRows)
+            {
+                // The picture has filled past its copy: a taller one takes its place.
+                LetGo(texture, copy);
+                copy = null;
+            }
+            if (copy == null)
+                copies[texture] = copy = new Copy(new Texture2D(device, texture.Width, RowsKept(texture)), -1);
             if (copy.Version < 0 && texture.IsInFileOnly)
             {
                 UploadFromFile(copy.Gpu, texture);
@@ -70,6 +83,24 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
             return copy.Gpu;
         }
     }
+
+    /// <summary>
+    /// How far down the picture's texture coordinates reach in its copy for each unit in the picture: above 1 where
+    /// the copy holds only the picture's top rows, the rest being clear. Makes the copy, or a taller one, first.
+    /// </summary>
+    public float RowsScale(EngineTexture texture)
+    {
+        if (texture.FilledRows >= texture.Height)
+            return 1;
+        var gpu = this[texture];
+        return (float)texture.Height / gpu.Height;
+    }
+
+    /// <summary>The rows that a new copy of the picture keeps.</summary>
+    private static int RowsKept(EngineTexture texture) =>
+        texture.FilledRows >= texture.Height
+            ? texture.Height
+            : Math.Min(texture.Height, (texture.FilledRows / RowsToGrowBy + 1) * RowsToGrowBy);
 
     /// <summary>The picture unpacked from its file and uploaded a band of rows at a time.</summary>
     private void UploadFromFile(Texture2D gpu, EngineTexture texture)
@@ -91,12 +122,14 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
     private void Upload(Copy copy, EngineTexture texture)
     {
         var (first, end) = copy.Version < 0 ? (0, texture.Height) : texture.RowsChangedSince(copy.Version);
+        // Rows below the copy's are clear, and its filled rows never reach them.
+        end = Math.Min(end, copy.Gpu.Height);
         if (texture.IsCoverage)
         {
             UploadAsRgba(copy.Gpu, texture, first, end);
             return;
         }
-        if (first == 0 && end == texture.Height)
+        if (first == 0 && end == texture.Height && copy.Gpu.Height == texture.Height)
         {
             copy.Gpu.SetData(texture.Pixels);
             return;
@@ -214,13 +247,15 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
                 unused.Add(texture);
         }
         foreach (var texture in unused)
-        {
-            var gpu = copies[texture].Gpu;
-            bytesLetGo += (long)gpu.Width * gpu.Height * EngineTexture.BytesPerPixel;
-            TextureRelease.Dispose(gpu);
-            copies.Remove(texture);
-        }
+            LetGo(texture, copies[texture]);
         unused.Clear();
+    }
+
+    private void LetGo(EngineTexture texture, Copy copy)
+    {
+        bytesLetGo += (long)copy.Gpu.Width * copy.Gpu.Height * EngineTexture.BytesPerPixel;
+        TextureRelease.Dispose(copy.Gpu);
+        copies.Remove(texture);
     }
 
     public void Dispose()

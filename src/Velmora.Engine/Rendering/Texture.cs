@@ -115,6 +115,19 @@ public sealed class Texture : Asset
     /// </summary>
     public bool IsCoverage { get; init; }
 
+    /// <summary>
+    /// The rows from the top that may hold anything but clear pixels; those below are clear. A picture that fills from
+    /// the top, as the glyph atlas does, says how far it has come, so that a back end may keep a copy of only those
+    /// rows; any other has all of its rows filled.
+    /// </summary>
+    public int FilledRows
+    {
+        get => filledRows < 0 ? Height : filledRows;
+        set => filledRows = Math.Clamp(value, 0, Height);
+    }
+
+    private int filledRows = -1;
+
     /// <summary>The bytes that one pixel takes in <see cref="Pixels"/>.</summary>
     public int PixelBytes => IsCoverage ? 1 : BytesPerPixel;
 
@@ -295,7 +308,8 @@ public sealed class Texture : Asset
 
     /// <summary>
     /// Unpacks the file's rows from the top to before the end a band at a time into the start of the buffer, as many
-    /// whole rows as it holds. A file that its codec does not unpack row by row, as a PNG, is unpacked whole outside
+    /// whole rows as it holds: a PNG as the pack writes it by <see cref="PngRows"/>, any other file by its codec. A
+    /// file that its codec does not unpack row by row, as any other PNG, is unpacked whole outside
     /// the collected heap, into memory that goes back to the system at once, and its bands are read from there: a page
     /// of sprites unpacked into an array of its size would leave the collector a large array for each picture sent to
     /// the window.
@@ -305,6 +319,19 @@ public sealed class Texture : Asset
         var rowBytes = Info.RowBytes;
         var rowsABand = Math.Min(buffer.Length / rowBytes, Height);
         using var data = OpenFile();
+        using (var png = PngRows.TryOpen((byte*)data.Data, checked((int)data.Size)))
+        {
+            if (png != null && png.Width == Width && png.Height == Height)
+            {
+                for (var first = 0; first < endRow; first += rowsABand)
+                {
+                    var rows = Math.Min(rowsABand, endRow - first);
+                    png.Read(buffer, rows);
+                    band(first, rows, buffer.AsSpan(0, rows * rowBytes));
+                }
+                return;
+            }
+        }
         using var codec = SKCodec.Create(data);
         if (
             codec.StartScanlineDecode(Info) == SKCodecResult.Success

@@ -46,8 +46,12 @@ public sealed class RenderTextureTests : CanvasTest
         Assert.True(soft > rough, $"{soft} grey pixels smoothed, {rough} without");
         Assert.Equal("ffffffff", Pixel(smooth.Texture, 32, 18));
 
+        var painted = smooth.Texture;
         smooth.Release();
         Assert.False(smooth.IsCreated);
+        // A copy kept of the picture elsewhere, as on the graphics device, is let go with it.
+        Assert.True(painted.IsDestroyed);
+        Assert.NotSame(painted, smooth.Texture);
     }
 
     [Fact]

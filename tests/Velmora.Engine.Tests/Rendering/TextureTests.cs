@@ -250,6 +250,130 @@ public sealed class TextureTests
         Assert.Contains(Enumerable.Range(0, drawn.Length / 4), i => drawn[i * 4] > drawn[i * 4 + 2] + 100);
     }
 
+    [Fact]
+    public void APngReadInBandsHasThePicturesLibrarysPixelsForEveryRowFilterAndAlpha()
+    {
+        // Every row filter on rows of every alpha, against the library's own unpacking of the same file.
+        const int width = 256;
+        const int height = 15;
+        var straight = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var at = (y * width + x) * 4;
+                straight[at] = (byte)(x * 7 + y * 31);
+                straight[at + 1] = (byte)(255 - x);
+                straight[at + 2] = (byte)(x * y % 251);
+                straight[at + 3] = (byte)(y % 3 == 0 ? 255 : x ^ (y * 17));
+            }
+        }
+        var png = Png(width, height, straight, row => (byte)(row % 5));
+        var rowBytes = width * Texture.BytesPerPixel;
+        var buffer = new byte[3 * rowBytes];
+        var sent = new byte[rowBytes * height];
+        var file = Texture.Decode(png)!;
+        file.UnpackInBands(
+            buffer,
+            (first, rows) => buffer.AsSpan(0, rows * rowBytes).CopyTo(sent.AsSpan(first * rowBytes))
+        );
+        Assert.Equal(Texture.Decode(png)!.Pixels, sent);
+
+        // A broken row and those after it come out clear, the rows before as they were.
+        var spoilt = Png(width, height, straight, row => (byte)(row == 9 ? 7 : row % 5));
+        var file2 = Texture.Decode(spoilt)!;
+        file2.UnpackInBands(
+            buffer,
+            (first, rows) => buffer.AsSpan(0, rows * rowBytes).CopyTo(sent.AsSpan(first * rowBytes))
+        );
+        Assert.Equal(Texture.Decode(png)!.Pixels.AsSpan(0, 9 * rowBytes), sent.AsSpan(0, 9 * rowBytes));
+        Assert.All(sent[(9 * rowBytes)..], value => Assert.Equal(0, value));
+    }
+
+    private static uint Crc(byte[] bytes)
+    {
+        var crc = 0xffffffffu;
+        foreach (var value in bytes)
+        {
+            crc ^= value;
+            for (var bit = 0; bit < 8; bit++)
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xedb88320u : crc >> 1;
+        }
+        return ~crc;
+    }
+
+    /// <summary>A PNG of straight RGBA rows, each written with the filter given for it.</summary>
+    private static byte[] Png(int width, int height, byte[] straight, Func<int, byte> filterOf)
+    {
+        var rowBytes = width * 4;
+        var raw = new MemoryStream();
+        var previous = new byte[rowBytes];
+        for (var y = 0; y < height; y++)
+        {
+            var line = straight.AsSpan(y * rowBytes, rowBytes);
+            var filter = filterOf(y);
+            raw.WriteByte(filter);
+            for (var i = 0; i < rowBytes; i++)
+            {
+                int left = i >= 4 ? line[i - 4] : 0,
+                    up = previous[i],
+                    upLeft = i >= 4 ? previous[i - 4] : 0;
+                var guess = left + up - upLeft;
+                var paeth =
+                    Math.Abs(guess - left) <= Math.Abs(guess - up) && Math.Abs(guess - left) <= Math.Abs(guess - upLeft)
+                        ? left
+                    : Math.Abs(guess - up) <= Math.Abs(guess - upLeft) ? up
+                    : upLeft;
+                var predicted = filter switch
+                {
+                    1 => left,
+                    2 => up,
+                    3 => (left + up) / 2,
+                    4 => paeth,
+                    _ => 0,
+                };
+                raw.WriteByte((byte)(line[i] - predicted));
+            }
+            line.CopyTo(previous);
+        }
+        var packed = new MemoryStream();
+        using (
+            var zlib = new System.IO.Compression.ZLibStream(
+                packed,
+                System.IO.Compression.CompressionLevel.Optimal,
+                true
+            )
+        )
+            raw.WriteTo(zlib);
+        var file = new MemoryStream();
+        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0d, 0x0a, 0x1a, 0x0a]);
+        void Chunk(string type, byte[] data)
+        {
+            var head = new byte[8];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(head, data.Length);
+            System.Text.Encoding.ASCII.GetBytes(type, head.AsSpan(4));
+            file.Write(head);
+            file.Write(data);
+            var crc = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(
+                crc,
+                Crc([.. head.AsSpan(4).ToArray(), .. data])
+            );
+            file.Write(crc);
+        }
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        (header[8], header[9]) = (8, 6);
+        Chunk("IHDR", header);
+        // The data split over two chunks, as a large page's is.
+        var data = packed.ToArray();
+        Chunk("IDAT", data[..(data.Length / 2)]);
+        Chunk("IDAT", data[(data.Length / 2)..]);
+        Chunk("IEND", []);
+        return file.ToArray();
+    }
+
     private static Texture ColourfulPage(int width, int height)
     {
         var page = new Texture(width, height);

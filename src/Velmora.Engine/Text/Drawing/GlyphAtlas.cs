@@ -56,6 +56,7 @@ internal sealed class GlyphAtlas
         };
         for (var y = 0; y < SolidSide; y++)
             Texture.Pixels.AsSpan(y * side, SolidSide).Fill(0xff);
+        Texture.FilledRows = usedHeight;
         surface = OpenSurface();
     }
 
@@ -191,6 +192,7 @@ internal sealed class GlyphAtlas
                 return false;
             corner = new SKPointI(0, usedHeight);
             usedHeight += rowHeight;
+            Texture.FilledRows = usedHeight;
         }
         nextInRow[rowHeight] = new SKPointI(corner.X + size.Width, corner.Y);
         return true;
