@@ -39,8 +39,15 @@ public sealed class RenderTexture : Asset
     /// <summary>The picture, made when first asked for; the same object until <see cref="Release"/>.</summary>
     public Texture Texture => texture ??= new Texture(Width, Height) { Name = Name };
 
-    /// <summary>Lets go of the pixels. Painting or asking for the texture again makes new ones.</summary>
-    public void Release() => texture = null;
+    /// <summary>
+    /// Lets go of the pixels. Painting or asking for the texture again makes new ones. The old texture is destroyed, so
+    /// that a back end drops its own copy at once rather than once it has gone undrawn for a while.
+    /// </summary>
+    public void Release()
+    {
+        texture?.DestroyNow();
+        texture = null;
+    }
 
     /// <summary>Paints what the camera sees, whether or not it is enabled.</summary>
     public Texture Render(Camera camera) => Paint(Stage.Current.System<Compositor>().ComposeView(camera));

@@ -46,8 +46,11 @@ public sealed class RenderTextureTests : CanvasTest
         Assert.True(soft > rough, $"{soft} grey pixels smoothed, {rough} without");
         Assert.Equal("ffffffff", Pixel(smooth.Texture, 32, 18));
 
+        // Destroyed with it, so that a window's back end lets its own copy of the picture go.
+        var painted = smooth.Texture;
         smooth.Release();
         Assert.False(smooth.IsCreated);
+        Assert.True(painted.IsDestroyed);
     }
 
     [Fact]
