@@ -22,6 +22,15 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
 
     private readonly Dictionary<string, Dictionary<string, string>> localeConfigs = [];
     private readonly Dictionary<string, Dictionary<string, string>> bakLocaleConfigs = [];
+
+    /// <summary>
+    /// One copy of each key and text that the tables of several languages share, while they are parsed: every language
+    /// has the same keys, and the tables stay in memory for the run.
+    /// </summary>
+    private readonly Dictionary<string, string> shared = new(StringComparer.Ordinal);
+
+    /// <summary>The tables are parsed on several threads at once.</summary>
+    private readonly Lock sharedGate = new();
     private int referenceDepth;
 
     /// <summary>The backup tables have been read.</summary>
@@ -65,6 +74,7 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
                 localeConfigs[code] = table;
             resources.ReleaseRes(path, free: true);
         }
+        ForgetShared();
         GameTextUtils.PickupLocale();
     }
 
@@ -207,7 +217,7 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
     ) => source.TryGetValue(locale, out var table) && table.ContainsKey(key) ? source : null;
 
     /// <summary>Key to text, a later row replacing an earlier one; none for a table that is absent, broken or empty.</summary>
-    private static Dictionary<string, string>? Parse(string? json, string code, bool skipEmptyKeys)
+    private Dictionary<string, string>? Parse(string? json, string code, bool skipEmptyKeys)
     {
         if (string.IsNullOrEmpty(json))
             return null;
@@ -233,8 +243,29 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
                     DebugUtil.LogError("key is " + row.Key + "  value is " + row.Value);
                 continue;
             }
-            table[row.Key] = row.Value ?? "";
+            table[Shared(row.Key)] = Shared(row.Value ?? "");
         }
         return table;
+    }
+
+    /// <summary>Once every table has been read, the texts are held by the tables alone.</summary>
+    private void ForgetShared()
+    {
+        lock (sharedGate)
+        {
+            shared.Clear();
+            shared.TrimExcess();
+        }
+    }
+
+    private string Shared(string text)
+    {
+        lock (sharedGate)
+        {
+            if (shared.TryGetValue(text, out var first))
+                return first;
+            shared[text] = text;
+            return text;
+        }
     }
 }

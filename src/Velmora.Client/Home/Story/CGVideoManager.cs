@@ -189,6 +189,8 @@ public sealed class CGVideoManager : GlobalSystem<CGVideoManager>
         if (m_VideoObject != null)
             GameObjectFactory.Destroy(m_VideoObject);
         (m_VideoObject, m_VideoPlayer, m_VideoRawImage, m_SkipButton, m_SfxObj) = (null, null, null, null, null);
+        // The subtitles' labels are in the film's tree: held, they would keep it, its player and its picture.
+        (m_FadeInText, m_FadeOutText) = (null, null);
         StateInHome.CGVideoPlay = true;
     }
 

@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Velmora.Client.App.Localization;
 using Velmora.Client.Tests.App;
 using Velmora.Client.UI;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Video;
 using VelmSDK.Storage;
 
@@ -64,6 +66,34 @@ public sealed class OpeningFilmTests() : ShellTest(gamePackage: true)
         Assert.Equal(["skipped"], ends);
         Assert.False(films.IsVideoPlaying);
         Assert.False(UIManager.Instance.PressBack());
+    }
+
+    [Fact]
+    public void ASkippedFilmLeavesNeitherItsTreeNorItsPictureHeld()
+    {
+        var films = Start();
+        var (tree, picture) = PlayAndSkip(films);
+        Run(0.1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(["skipped"], ends);
+        Assert.False(tree.TryGetTarget(out _), "the film's tree is still held after the film was skipped");
+        // A window's back end keeps its copy of a picture until the picture is destroyed or goes undrawn for a while.
+        Assert.True(!picture.TryGetTarget(out var texture) || texture.IsDestroyed);
+    }
+
+    /// <summary>Plays the film a second and skips it; the tree and the picture it painted, weakly held.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private (WeakReference<SceneObject>, WeakReference<Texture>) PlayAndSkip(CGVideoManager films)
+    {
+        films.TryStartCG(null, () => ends.Add("skipped"));
+        Run(1);
+        var tree = films.VideoObject!;
+        var picture = tree.Get<VideoPlayer>()!.Target!;
+        tree.Find<Velmora.Engine.UI.Button>(Velmora.Client.Views.UICGVideoView.SkipButton.Path)!.Click();
+        return (new WeakReference<SceneObject>(tree), new WeakReference<Texture>(picture));
     }
 
     private CGVideoManager Start()
