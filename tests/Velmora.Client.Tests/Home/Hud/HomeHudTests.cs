@@ -33,6 +33,15 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     private static List<SceneObject> Nodes(UIMainGroupController hud, params ChildPath[] children) =>
         [.. children.Select(child => child.In(hud.Owner)!)];
 
+    /// <summary>The left column with only these buttons showing, as a save with only their features would have it.</summary>
+    private static List<SceneObject> ShowOnlyInColumn(UIMainGroupController hud, params ChildPath[] buttons)
+    {
+        var shown = Nodes(hud, buttons);
+        foreach (var button in HomeView.LeftUI.In(hud.Owner)!.Children)
+            button.SetActive(shown.Contains(button));
+        return shown;
+    }
+
     /// <summary>The strip's room before its first button: its spacer and a gap.</summary>
     private const float StripLeadIn = 24;
 
@@ -94,7 +103,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var hud = OpenHud();
         var column = HomeView.LeftUI.In(hud.Owner)!;
         // The daily gift and the tasks above the shop and the video treats below it, every mark of each showing.
-        var shown = Nodes(
+        var shown = ShowOnlyInColumn(
             hud,
             HomeView.personalButton,
             HomeView.DailyBonusButton,
@@ -104,7 +113,6 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         );
         foreach (var button in column.Children)
         {
-            button.SetActive(shown.Contains(button));
             foreach (var mark in button.Children)
                 mark.SetActive(true);
         }
@@ -462,7 +470,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
     {
         var hud = OpenHud();
         var column = HomeView.LeftUI.In(hud.Owner)!;
-        var shown = Nodes(
+        var shown = ShowOnlyInColumn(
             hud,
             HomeView.personalButton,
             HomeView.HourlyBonus,
@@ -470,8 +478,6 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             HomeView.ShopButton,
             HomeView.RewardVideoButton
         );
-        foreach (var button in column.Children)
-            button.SetActive(shown.Contains(button));
         Step(2);
 
         // The candy oven, today's gift and the TV treats together: no caption shrinks, no button covers another,
@@ -512,7 +518,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var column = HomeView.LeftUI.In(hud.Owner)!;
         // The profile, the daily gift, the shop, the TV treats and the cooking fund, each a button of the column's
         // kind: a shrunk column would show their captions under the least size of text.
-        var five = Nodes(
+        var five = ShowOnlyInColumn(
             hud,
             HomeView.personalButton,
             HomeView.DailyBonusButton,
@@ -520,8 +526,6 @@ public sealed class HomeHudTests : WindowTest, IDisposable
             HomeView.RewardVideoButton,
             HomeView.CookingFundButton
         );
-        foreach (var child in column.Children)
-            child.SetActive(five.Contains(child));
         Step(2);
 
         Assert.Equal(1, column.LocalScale.X, 3);
@@ -543,9 +547,14 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         OpenTheFund();
         var hud = OpenHud();
         var column = HomeView.LeftUI.In(hud.Owner)!;
-        string[] shown = ["personalButton", "DailyBonusButton", "ShopButton", "RewardVideoButton", "CookingFundButton"];
-        foreach (var button in column.Children)
-            button.SetActive(shown.Contains(button.Name));
+        ShowOnlyInColumn(
+            hud,
+            HomeView.personalButton,
+            HomeView.DailyBonusButton,
+            HomeView.ShopButton,
+            HomeView.RewardVideoButton,
+            HomeView.CookingFundButton
+        );
         Step(2);
 
         Assert.Equal(1, column.LocalScale.X, 3);
