@@ -501,6 +501,16 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         Assert.True(tv.ScreenBounds().XMax <= column.ScreenBounds().XMax + 0.5f);
     }
 
+    /// <summary>The column's buttons over the first levels, once the cooking fund has opened.</summary>
+    private static readonly ChildPath[] FirstLevelsColumn =
+    [
+        HomeView.personalButton,
+        HomeView.DailyBonusButton,
+        HomeView.ShopButton,
+        HomeView.RewardVideoButton,
+        HomeView.CookingFundButton,
+    ];
+
     /// <summary>The fund opened an hour ago, after its level.</summary>
     private static void OpenTheFund()
     {
@@ -518,14 +528,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         var column = HomeView.LeftUI.In(hud.Owner)!;
         // The profile, the daily gift, the shop, the TV treats and the cooking fund, each a button of the column's
         // kind: a shrunk column would show their captions under the least size of text.
-        var five = ShowOnlyInColumn(
-            hud,
-            HomeView.personalButton,
-            HomeView.DailyBonusButton,
-            HomeView.ShopButton,
-            HomeView.RewardVideoButton,
-            HomeView.CookingFundButton
-        );
+        var five = ShowOnlyInColumn(hud, FirstLevelsColumn);
         Step(2);
 
         Assert.Equal(1, column.LocalScale.X, 3);
@@ -547,14 +550,7 @@ public sealed class HomeHudTests : WindowTest, IDisposable
         OpenTheFund();
         var hud = OpenHud();
         var column = HomeView.LeftUI.In(hud.Owner)!;
-        ShowOnlyInColumn(
-            hud,
-            HomeView.personalButton,
-            HomeView.DailyBonusButton,
-            HomeView.ShopButton,
-            HomeView.RewardVideoButton,
-            HomeView.CookingFundButton
-        );
+        ShowOnlyInColumn(hud, FirstLevelsColumn);
         Step(2);
 
         Assert.Equal(1, column.LocalScale.X, 3);
