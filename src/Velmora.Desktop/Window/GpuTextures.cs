@@ -66,7 +66,7 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
                 copy = null;
             }
             if (copy == null)
-                copies[texture] = copy = new Copy(new Texture2D(device, texture.Width, RowsKept(texture)), -1);
+                copies[texture] = copy = new Copy(NewCopy(texture), -1);
             if (copy.Version < 0 && texture.IsInFileOnly)
             {
                 UploadFromFile(copy.Gpu, texture);
@@ -94,6 +94,14 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
             return 1;
         var gpu = this[texture];
         return (float)texture.Height / gpu.Height;
+    }
+
+    /// <summary>A coverage, as the glyph atlas's, is kept at a byte a pixel where the device can read it so.</summary>
+    private Texture2D NewCopy(EngineTexture texture)
+    {
+        var rows = RowsKept(texture);
+        return (texture.IsCoverage ? CoverageTexture.Create(device, texture.Width, rows) : null)
+            ?? new Texture2D(device, texture.Width, rows);
     }
 
     /// <summary>The rows that a new copy of the picture keeps.</summary>
@@ -124,7 +132,7 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
         var (first, end) = copy.Version < 0 ? (0, texture.Height) : texture.RowsChangedSince(copy.Version);
         // Rows below the copy's are clear, and its filled rows never reach them.
         end = Math.Min(end, copy.Gpu.Height);
-        if (texture.IsCoverage)
+        if (texture.IsCoverage && copy.Gpu.Format != SurfaceFormat.Alpha8)
         {
             UploadAsRgba(copy.Gpu, texture, first, end);
             return;
@@ -136,15 +144,12 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
         }
         if (end <= first)
             return;
-        var rowBytes = texture.Width * EngineTexture.BytesPerPixel;
+        var rowBytes = texture.Width * PixelBytes(copy.Gpu);
         var rows = new Rectangle(0, first, texture.Width, end - first);
         copy.Gpu.SetData(0, rows, texture.Pixels, first * rowBytes, (end - first) * rowBytes);
     }
 
-    /// <summary>
-    /// A coverage's rows as RGBA, a band at a time. A texture of one byte a pixel would take a quarter of the memory,
-    /// but a graphics driver may filter it otherwise than the same white in RGBA, and letters would change.
-    /// </summary>
+    /// <summary>A coverage's rows as RGBA, a band at a time, where the device cannot read it at a byte a pixel.</summary>
     private void UploadAsRgba(Texture2D gpu, EngineTexture texture, int first, int end)
     {
         var rowBytes = texture.Width * EngineTexture.BytesPerPixel;
@@ -253,10 +258,13 @@ internal sealed class GpuTextures(GraphicsDevice device, Action screenLetGo) : I
 
     private void LetGo(EngineTexture texture, Copy copy)
     {
-        bytesLetGo += (long)copy.Gpu.Width * copy.Gpu.Height * EngineTexture.BytesPerPixel;
+        bytesLetGo += (long)copy.Gpu.Width * copy.Gpu.Height * PixelBytes(copy.Gpu);
         TextureRelease.Dispose(copy.Gpu);
         copies.Remove(texture);
     }
+
+    private static int PixelBytes(Texture2D gpu) =>
+        gpu.Format == SurfaceFormat.Alpha8 ? 1 : EngineTexture.BytesPerPixel;
 
     public void Dispose()
     {
