@@ -1,4 +1,3 @@
-using System.Reflection;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Velmora.Desktop.Window;
@@ -20,11 +19,6 @@ internal static unsafe class CoverageTexture
     /// <summary>More errors waiting than a device keeps, one for each kind.</summary>
     private const int ErrorsAtMost = 16;
 
-    private static readonly FieldInfo? DeviceName = typeof(Texture).GetField(
-        "glTexture",
-        BindingFlags.NonPublic | BindingFlags.Instance
-    );
-
     private static delegate* unmanaged<int, int*, void> getIntegers;
     private static delegate* unmanaged<int, int, void> bindTexture;
     private static delegate* unmanaged<int, int, int*, void> setParameters;
@@ -40,7 +34,8 @@ internal static unsafe class CoverageTexture
         if (!Load())
             return null;
         var texture = new Texture2D(device, width, height, false, SurfaceFormat.Alpha8);
-        if (DeviceName?.GetValue(texture) is not int name || name <= 0)
+        var name = TextureRelease.DeviceNameOf(texture);
+        if (name == 0)
         {
             texture.Dispose();
             return null;

@@ -20,13 +20,16 @@ internal static unsafe class TextureRelease
 
     private static delegate* unmanaged<int, int*, void> deleteTextures;
 
+    /// <summary>The device's name of a texture; 0 where the library has none for it or its name cannot be had.</summary>
+    public static int DeviceNameOf(Texture texture) => DeviceName?.GetValue(texture) is int name && name > 0 ? name : 0;
+
     /// <summary>Call on the frame thread.</summary>
     public static void Dispose(Texture2D texture)
     {
-        if (DeviceName?.GetValue(texture) is int name && name > 0 && DeleteTextures() is var delete && delete != null)
+        if (DeviceNameOf(texture) is var name and > 0 && DeleteTextures() is var delete && delete != null)
         {
             delete(1, &name);
-            DeviceName.SetValue(texture, -1);
+            DeviceName!.SetValue(texture, -1);
         }
         texture.Dispose();
     }
