@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Velmora.Config;
 
@@ -39,9 +40,29 @@ public static class ConfigJson
 
     private static JsonSerializerOptions Frozen(JsonSerializerOptions options)
     {
-        options.TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver();
+        options.TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ReadingOnly } };
         options.NumberHandling = JsonNumberHandling.Strict;
         options.MakeReadOnly();
         return options;
     }
+
+    /// <summary>
+    /// Lets go of the getter that the resolver makes for each member of a plain value: the game only ever reads its
+    /// configs with these options, which read such a member by its setter alone, and the getters, code made for each
+    /// member of the many records, would stay in memory for the run. A list or record member keeps its getter.
+    /// </summary>
+    private static void ReadingOnly(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+            return;
+        foreach (var member in info.Properties)
+        {
+            if (IsPlain(member.PropertyType))
+                member.Get = null;
+        }
+    }
+
+    private static bool IsPlain(Type type) =>
+        (Nullable.GetUnderlyingType(type) ?? type) is { IsPrimitive: true } or { IsEnum: true }
+        || type == typeof(string);
 }

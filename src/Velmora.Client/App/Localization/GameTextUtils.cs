@@ -1,6 +1,6 @@
 namespace Velmora.Client.App.Localization;
 
-/// <summary>The tips of the loading screen, in every language.</summary>
+/// <summary>The tips of the loading screen, in each language as it is shown.</summary>
 public static class GameTextUtils
 {
     public const int TipCount = 12;
@@ -10,30 +10,45 @@ public static class GameTextUtils
         .. Enumerable.Range(1, TipCount).Select(number => $"{LocalizationManager.KeyPrefix}UI_tips_text{number}"),
     ];
 
-    private static Dictionary<string, List<string>> LocalTipsDict => Stage.Current.System<TipTable>().Tips;
+    private static TipTable Tips => Stage.Current.System<TipTable>();
 
-    /// <summary>Resolves the tips again in every language; runs after each load of the tables.</summary>
+    /// <summary>
+    /// Resolves the tips again, in the current language now and in another when it is first shown; runs after each
+    /// load of the tables.
+    /// </summary>
     public static void PickupLocale()
     {
-        var table = LocalTipsDict;
-        table.Clear();
-        var localization = LocalizationManager.Instance;
-        foreach (var code in Locales.Codes)
-            table[code] = [.. tips.Select(key => localization.GetLocalizedString(key, code))];
+        var table = Tips;
+        table.ByLocale.Clear();
+        table.IsPickedUp = true;
+        TipsIn(LocalizationManager.Instance.current_locale);
     }
 
     /// <summary>One tip in the current language; empty before any table has loaded.</summary>
     public static string GetRandomTip()
     {
-        var table = LocalTipsDict;
-        if (table.Count == 0)
+        if (!Tips.IsPickedUp)
             return "";
-        var list = table.GetValueOrDefault(LocalizationManager.Instance.current_locale) ?? table[Locales.English];
+        var list = TipsIn(LocalizationManager.Instance.current_locale);
         return list[Dice.Range(0, list.Count)];
+    }
+
+    private static List<string> TipsIn(string locale)
+    {
+        var table = Tips.ByLocale;
+        if (!table.TryGetValue(locale, out var list))
+        {
+            var localization = LocalizationManager.Instance;
+            table[locale] = list = [.. tips.Select(key => localization.GetLocalizedString(key, locale))];
+        }
+        return list;
     }
 
     private sealed class TipTable : StageSystem
     {
-        public Dictionary<string, List<string>> Tips { get; } = [];
+        public Dictionary<string, List<string>> ByLocale { get; } = [];
+
+        /// <summary>Some table has loaded since the run began.</summary>
+        public bool IsPickedUp { get; set; }
     }
 }

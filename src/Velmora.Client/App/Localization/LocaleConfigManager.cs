@@ -8,7 +8,9 @@ namespace Velmora.Client.App.Localization;
 
 /// <summary>
 /// Holds the texts of every language and resolves a key through its three sources: the server's texts, the locale
-/// tables that come with the resources, and the backup tables built into the game for the loading screen.
+/// tables that come with the resources, and the backup tables built into the game for the loading screen. A language's
+/// locale table is read when its texts are first wanted, the current language's as the tables are first asked for:
+/// most players only ever see one language, and each table is large.
 /// </summary>
 public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
 {
@@ -21,17 +23,23 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
     private const string sep = " = ";
 
     private readonly Dictionary<string, Dictionary<string, string>> localeConfigs = [];
+
+    /// <summary>The languages whose table has been looked for since the tables were last asked for, found or not.</summary>
+    private readonly HashSet<string> sought = [];
     private readonly Dictionary<string, Dictionary<string, string>> bakLocaleConfigs = [];
 
     /// <summary>
-    /// One copy of each key and text that the tables of several languages share, while they are parsed: every language
-    /// has the same keys, and the tables stay in memory for the run.
+    /// One copy of each key and text while a table is parsed: every language has the same keys, which a table read
+    /// later takes from one read before, and the tables stay in memory for the run.
     /// </summary>
     private readonly Dictionary<string, string> shared = new(StringComparer.Ordinal);
 
     /// <summary>The tables are parsed on several threads at once.</summary>
     private readonly Lock sharedGate = new();
     private int referenceDepth;
+
+    /// <summary>The locale tables have been asked for, so that a language's is read when it is first wanted.</summary>
+    private bool tablesWanted;
 
     /// <summary>The backup tables have been read.</summary>
     public bool loadedFromApp { get; private set; }
@@ -57,40 +65,57 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
         loadedFromApp = true;
     }
 
-    /// <summary>Reads the locale tables of the languages that have none yet; an absent or empty one is tried again next time.</summary>
+    /// <summary>
+    /// Reads the current language's locale table, when it has none yet, and lets every other language's be read when
+    /// it is first wanted; one that was absent or empty is looked for again.
+    /// </summary>
     public void InitConfigs()
     {
-        var resources = VelmSDK.Asset.ResourcesManager.Instance;
-        foreach (var code in Locales.Codes)
-        {
-            if (localeConfigs.ContainsKey(code))
-                continue;
-            var path = LocaleTablePath + code;
-            var text = resources.LoadResource<TextAsset>(path, addToCache: false)?.Text;
-            var parsed = string.IsNullOrEmpty(text)
-                ? null
-                : ConfigsAhead.Instance.Parse(path, text, text => Parse(text, code, skipEmptyKeys: true));
-            if (parsed is { } table)
-                localeConfigs[code] = table;
-            resources.ReleaseRes(path, free: true);
-        }
-        ForgetShared();
+        tablesWanted = true;
+        sought.RemoveWhere(code => !localeConfigs.ContainsKey(code));
+        TableOf(LocalizationManager.Instance.current_locale);
         GameTextUtils.PickupLocale();
     }
 
-    /// <summary>Starts parsing the tables that the next <see cref="InitConfigs"/> reads, each on another thread.</summary>
+    /// <summary>Starts parsing, on another thread, the current language's table that the next <see cref="InitConfigs"/> reads.</summary>
     public void ReadAhead()
     {
+        var code = LocalizationManager.Instance.current_locale;
+        var path = LocaleTablePath + code;
+        if (
+            !localeConfigs.ContainsKey(code)
+            && VelmSDK.Asset.ResourcesManager.Instance.LoadOptionalResource<TextAsset>(path, addToCache: false)?.Text
+                is { Length: > 0 } text
+        )
+            ConfigsAhead.Instance.Begin(path, text, text => Parse(text, code, skipEmptyKeys: true));
+    }
+
+    /// <summary>Whether the language's locale table has been read, for the tests.</summary>
+    internal bool HasRead(string locale) => localeConfigs.ContainsKey(locale);
+
+    /// <summary>
+    /// A language's locale table, read the first time that it is wanted once the tables have been asked for; none
+    /// before then, and none for a language whose table is absent, broken or empty.
+    /// </summary>
+    private Dictionary<string, string>? TableOf(string locale)
+    {
+        if (localeConfigs.TryGetValue(locale, out var table))
+            return table;
+        if (!tablesWanted || !Locales.IsSupported(locale) || !sought.Add(locale))
+            return null;
         var resources = VelmSDK.Asset.ResourcesManager.Instance;
-        foreach (var code in Locales.Codes)
+        var path = LocaleTablePath + locale;
+        var text = resources.LoadResource<TextAsset>(path, addToCache: false)?.Text;
+        if (!string.IsNullOrEmpty(text))
         {
-            var path = LocaleTablePath + code;
-            if (
-                !localeConfigs.ContainsKey(code)
-                && resources.LoadOptionalResource<TextAsset>(path, addToCache: false)?.Text is { Length: > 0 } text
-            )
-                ConfigsAhead.Instance.Begin(path, text, text => Parse(text, code, skipEmptyKeys: true));
+            ShareKeysOfTheTablesRead();
+            table = ConfigsAhead.Instance.Parse(path, text, text => Parse(text, locale, skipEmptyKeys: true));
+            ForgetShared();
         }
+        if (table != null)
+            localeConfigs[locale] = table;
+        resources.ReleaseRes(path, free: true);
+        return table;
     }
 
     /// <summary>Resolves a bare key in a language; false, with the key as the result, when no source has it.</summary>
@@ -99,7 +124,7 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
         var server = ReplaceLocalConfigManager.Instance.GetLocaleConfigs();
         var source =
             Holding(server, locale, key)
-            ?? Holding(localeConfigs, locale, key)
+            ?? (TableOf(locale)?.ContainsKey(key) == true ? localeConfigs : null)
             ?? Holding(bakLocaleConfigs, locale, key);
         if (source == null)
         {
@@ -121,7 +146,7 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
         if (!characters.EnumerateRunes().Any(TakesOtherForms))
             return [.. characters.EnumerateRunes().Select(rune => rune.ToString())];
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var text in localeConfigs[locale].Values)
+        foreach (var text in TableOf(locale)!.Values)
         {
             foreach (var word in Tags().Replace(text, " ").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
                 counts[word] = counts.GetValueOrDefault(word) + 1;
@@ -142,7 +167,7 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
     /// <summary>Every character of a language's texts once, those that occur most first; blanks and tags left out.</summary>
     public string CharactersOf(string locale)
     {
-        if (localeConfigs.GetValueOrDefault(locale) is not { } table)
+        if (TableOf(locale) is not { } table)
             return "";
         var counts = new Dictionary<Rune, int>();
         foreach (var text in table.Values)
@@ -195,7 +220,7 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
     public string AllConfigs(int index, int total)
     {
         var listing = new StringBuilder("\n");
-        if (localeConfigs.TryGetValue(LanguageModel.Instance.GetLocale(), out var table) && total > 0)
+        if (TableOf(LanguageModel.Instance.GetLocale()) is { } table && total > 0)
         {
             var page = Math.Min(Math.Max(index, 1), total);
             var (first, last) = (table.Count * (page - 1) / total, table.Count * page / total);
@@ -248,7 +273,19 @@ public sealed partial class LocaleConfigManager : Manager<LocaleConfigManager>
         return table;
     }
 
-    /// <summary>Once every table has been read, the texts are held by the tables alone.</summary>
+    /// <summary>A table read after another takes the keys that they share from it, rather than a copy of its own.</summary>
+    private void ShareKeysOfTheTablesRead()
+    {
+        if (localeConfigs.Values.FirstOrDefault() is not { } read)
+            return;
+        lock (sharedGate)
+        {
+            foreach (var key in read.Keys)
+                shared.TryAdd(key, key);
+        }
+    }
+
+    /// <summary>Once a table has been read, its texts are held by the tables alone.</summary>
     private void ForgetShared()
     {
         lock (sharedGate)

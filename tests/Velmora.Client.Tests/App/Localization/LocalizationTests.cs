@@ -27,7 +27,8 @@ public sealed class LocalizationTests : ShellTest
                     ("UI_circle", "round %{UI_circle}")
                 )
             ),
-            ("de", "not a table")
+            ("de", "not a table"),
+            ("fr", Rows(("UI_everywhere", "Tableau")))
         );
     }
 
@@ -41,7 +42,7 @@ public sealed class LocalizationTests : ShellTest
     public void EveryFormOfAKeyFindsItsText(string key)
     {
         LocaleConfigManager.Instance.InitConfigs();
-        TakeProblems(); // The broken German table.
+        TakeProblems(); // Tips that the table lacks.
 
         Assert.Equal("Serve quickly", Texts.GetLocalizedString(key));
     }
@@ -75,6 +76,35 @@ public sealed class LocalizationTests : ShellTest
         TakeProblems();
         Assert.Equal("Server", Texts.GetLocalizedString("UI_everywhere"));
         Assert.Equal("Sicherung", Texts.GetLocalizedString("UI_everywhere", "de"));
+    }
+
+    [Fact]
+    public void ALanguagesTableIsReadWhenItsTextsAreFirstWanted()
+    {
+        var configs = LocaleConfigManager.Instance;
+        configs.InitConfigs();
+
+        TakeProblems(); // Tips that the table lacks.
+        Assert.True(configs.HasRead("en"));
+        Assert.False(configs.HasRead("fr"));
+
+        Assert.True(Texts.SetCurrentLocale("fr", sendBi: false));
+        Assert.Equal("Tableau", Texts.GetLocalizedString("UI_everywhere"));
+        Assert.True(configs.HasRead("fr"));
+        Assert.Equal("Table", Texts.GetLocalizedString("UI_everywhere", "en"));
+
+        // A broken table is reported when it is first wanted, and looked at again when the tables are asked for again.
+        configs.LoadBakLocale();
+        TakeProblems();
+        int Reports() => Logged.Count(entry => entry.Message.Contains("\"de\" cannot be read"));
+        Assert.Equal(0, Reports());
+        Assert.Equal("Sicherung", Texts.GetLocalizedString("UI_everywhere", "de"));
+        Texts.GetLocalizedString("UI_everywhere", "de");
+        Assert.Equal(1, Reports());
+        configs.InitConfigs();
+        TakeProblems();
+        Texts.GetLocalizedString("UI_everywhere", "de");
+        Assert.Equal(2, Reports());
     }
 
     [Fact]
