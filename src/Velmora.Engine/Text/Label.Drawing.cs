@@ -115,6 +115,17 @@ public partial class Label
     private static float PixelsPerUnit(in Matrix3x2 placed) =>
         Math.Max(new Vector2(placed.M11, placed.M12).Length(), new Vector2(placed.M21, placed.M22).Length());
 
+    /// <summary>
+    /// A label that is hidden lets go of letters in an atlas that new letters no longer go into: its mesh would keep
+    /// that whole atlas alive for as long as it is hidden, which may be for good, and it is built again when shown.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (!BuiltMesh.IsEmpty && Stage.Current.System<Typesetter>().IsLeftBehind(BuiltMesh))
+            LetGoOfMesh();
+    }
+
     protected override void BuildMesh(Mesh mesh)
     {
         if (builtLook.PixelsPerUnit > 0)

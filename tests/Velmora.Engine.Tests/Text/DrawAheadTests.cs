@@ -91,6 +91,45 @@ public class DrawAheadTests : LabelTest
         Assert.Equal(whole, Atlas.Count == drawn);
     }
 
+    /// <summary>
+    /// The first atlas, which drawing ahead leaves behind for one of its own, lives on only while a shown label shows
+    /// its letters: a hidden label lets go of them, and shows the same text from the new atlas once it is shown again.
+    /// </summary>
+    [Fact]
+    public void AnAtlasLeftBehindGoesOnceTheLabelsShowingItAreHidden()
+    {
+        var label = AddLabel("Loading tips", fontSize: Size);
+        var first = ShownThenLeftBehind();
+
+        Assert.True(IsAlive(first));
+        label.Owner.SetActive(false);
+        Stage.Render();
+        Assert.False(IsAlive(first));
+
+        label.Owner.SetActive(true);
+        Stage.Render();
+        Assert.Equal(Atlas.Texture, Assert.Single(label.Mesh.Runs.ToArray()).Texture);
+    }
+
+    /// <summary>The texture of the atlas that the labels were drawn in, once drawing ahead has left it behind.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference ShownThenLeftBehind()
+    {
+        Stage.Render();
+        var first = Atlas.Texture;
+        Assert.True(Label.DrawAhead(Latin, Size, Outline));
+        Assert.NotSame(first, Atlas.Texture);
+        return new WeakReference(first);
+    }
+
+    private static bool IsAlive(WeakReference reference)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return reference.IsAlive;
+    }
+
     [Fact]
     public void DrawingAheadLeavesRoomForTheLabelsToCome()
     {

@@ -50,6 +50,17 @@ internal sealed class Typesetter : StageSystem
         Finish(atlas);
     }
 
+    /// <summary>Whether a text's mesh shows letters of an atlas that new letters no longer go into.</summary>
+    internal bool IsLeftBehind(Mesh mesh)
+    {
+        foreach (var run in mesh.Runs)
+        {
+            if (run.Texture != atlas?.Texture)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Whether a label popping in may have its text built in this frame, the new letters of its text counted against
     /// the frame's <see cref="PoppingLettersAFrame"/>; a text with none always may.

@@ -47,6 +47,16 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether the mesh is built anew when it is next painted.</summary>
     internal bool IsMeshStale => isMeshStale || builtFor != Owner.Rect;
 
+    /// <summary>The mesh as it was last built, without building it.</summary>
+    private protected Mesh BuiltMesh => mesh;
+
+    /// <summary>Empties the mesh, which is built anew when it is next painted, so that it holds no texture meanwhile.</summary>
+    private protected void LetGoOfMesh()
+    {
+        mesh.Clear();
+        isMeshStale = true;
+    }
+
     /// <summary>Paints the graphic under the combined alpha of the groups above it.</summary>
     protected internal virtual void Draw(Painter painter, float alpha)
     {
